@@ -1,0 +1,8 @@
+namespace ZibboCommander.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
