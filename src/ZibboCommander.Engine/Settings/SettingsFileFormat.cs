@@ -57,6 +57,12 @@ internal static class SettingsFileFormat
     /// </summary>
     public static string? Read(ReadOnlySpan<byte> bytes, Dictionary<string, SettingsValue> into)
     {
+        // Editors may add a byte-order mark; the reader does not take one.
+        if (bytes.StartsWith("\uFEFF"u8))
+        {
+            bytes = bytes[3..];
+        }
+
         var reader = new Utf8JsonReader(bytes);
         string? problem = null;
         bool sawVersion = false;
