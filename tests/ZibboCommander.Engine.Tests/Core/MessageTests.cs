@@ -84,6 +84,29 @@ public class MessageTests
         Assert.True(t.logCapture.Any(LogLevel.Error, "Thrower.Ping"));
     }
 
+    [Fact]
+    public void A_posted_message_is_delivered_by_object_name_on_the_next_frame_with_its_text_argument()
+    {
+        var t = new TestWorld();
+        Receiver r = t.Live("Sdk").AddComponent<Receiver>();
+
+        Task.Run(() => t.world.PostMessage("Sdk", "SdkCallPaySuccess", "3")).Wait();
+        Assert.Empty(r.got);
+        t.Frames(1);
+        t.world.PostMessage("Nobody", "SdkCallPaySuccess", "4");
+        t.Frames(1);
+
+        Assert.Equal(new[] { "3" }, r.got);
+        Assert.True(t.logCapture.Any(LogLevel.Warning, "Nobody"));
+    }
+
+    private sealed class Receiver : Behaviour
+    {
+        public List<string> got = new();
+
+        public void SdkCallPaySuccess(string id) => got.Add(id);
+    }
+
     private sealed class Thrower : Behaviour
     {
         public void Ping() => throw new InvalidOperationException("bad");
