@@ -33,12 +33,11 @@ public class FlushRuleTests
     public void Each_writer_flushes_as_the_key_table_says(string writer, bool flushes, Action<FakeSettingsStore> write)
     {
         var store = new FakeSettingsStore();
-        int before = 0;
         write(store);
 
         if (flushes)
         {
-            Assert.True(store.Flushes > before && store.UnflushedWrites == 0, $"{writer} must flush");
+            Assert.True(store.Flushes > 0 && store.UnflushedWrites == 0, $"{writer} must flush");
         }
         else
         {
