@@ -2,48 +2,36 @@ using ZibboCommander.Engine.Settings;
 
 namespace ZibboCommander.Game.Tests;
 
-/// <summary>A dictionary store that counts flushes and the writes not yet flushed.</summary>
+/// <summary>The engine's memory store, counting flushes and the writes not yet flushed.</summary>
 public sealed class FakeSettingsStore : ISettingsStore
 {
-    private readonly Dictionary<string, int> ints = new();
-    private readonly Dictionary<string, string> strings = new();
+    private readonly MemorySettingsStore inner = new();
 
     public int Flushes { get; private set; }
 
     public int UnflushedWrites { get; private set; }
 
-    public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
+    public bool HasKey(string key) => inner.HasKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out int v) ? v : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "") =>
-        strings.TryGetValue(key, out string? v) ? v : defaultValue;
+    public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
 
     public void SetInt(string key, int value)
     {
-        strings.Remove(key);
-        ints[key] = value;
+        inner.SetInt(key, value);
         UnflushedWrites++;
     }
 
     public void SetString(string key, string value)
     {
-        ints.Remove(key);
-        strings[key] = value;
+        inner.SetString(key, value);
         UnflushedWrites++;
     }
 
-    public void DeleteKey(string key)
-    {
-        ints.Remove(key);
-        strings.Remove(key);
-    }
+    public void DeleteKey(string key) => inner.DeleteKey(key);
 
-    public void DeleteAll()
-    {
-        ints.Clear();
-        strings.Clear();
-    }
+    public void DeleteAll() => inner.DeleteAll();
 
     public void Save()
     {

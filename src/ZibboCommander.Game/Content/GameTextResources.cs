@@ -1,4 +1,5 @@
 using System.Text;
+using ZibboCommander.Engine.Assets;
 
 namespace ZibboCommander.Game.Content;
 
@@ -19,5 +20,16 @@ public static class GameTextResources
 
         using var reader = new StreamReader(stream, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
+    }
+
+    /// <summary>Makes every built-in text loadable as a <see cref="TextAsset"/> by its logical name.</summary>
+    public static void Register(Resources resources)
+    {
+        string[] names = typeof(GameTextResources).Assembly.GetManifestResourceNames();
+        for (int i = 0; i < names.Length; i++)
+        {
+            string name = names[i];
+            resources.RegisterText(name, () => Read(name) ?? string.Empty);
+        }
     }
 }

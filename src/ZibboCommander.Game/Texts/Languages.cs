@@ -1,13 +1,15 @@
 using System.Globalization;
+using ZibboCommander.Engine.Core;
 
 namespace ZibboCommander.Game.Texts;
 
 /// <summary>
 /// Picks the language table once per run from the system language: any Chinese selects
 /// "ChineseSimplified", everything else "DefaultLanguage". On the desktop the system
-/// language is the current UI culture; the host may set an override.
+/// language is the current UI culture; the host may set an override. The component
+/// runs the choice when its object is created; lookups run it too.
 /// </summary>
-public class Languages
+public sealed class Languages : Behaviour
 {
     public const string DefaultLanguage = "DefaultLanguage";
     public const string ChineseSimplified = "ChineseSimplified";
@@ -32,8 +34,8 @@ public class Languages
         CultureInfo system = systemLanguage;
         string chosen = TableFor(system);
         Localization.language = chosen;
-        Localization.log?.Info("[Languages] Language set to: " + chosen);
-        Localization.log?.Info("[Languages] systemLanguage is: " + system.EnglishName);
+        Localization.currentLog?.Info("[Languages] Language set to: " + chosen);
+        Localization.currentLog?.Info("[Languages] systemLanguage is: " + system.EnglishName);
     }
 
     /// <summary>The table name for a culture: Chinese of any script or region, or the default.</summary>
@@ -43,4 +45,6 @@ public class Languages
             || culture.Name.StartsWith("zh-", StringComparison.OrdinalIgnoreCase)
             ? ChineseSimplified
             : DefaultLanguage;
+
+    protected override void Awake() => Init();
 }

@@ -1,4 +1,7 @@
+using ZibboCommander.Engine.Assets;
+using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
+using ZibboCommander.Engine.Messaging;
 using ZibboCommander.Game.Content;
 
 namespace ZibboCommander.Game.Texts;
@@ -24,7 +27,10 @@ public static class Localization
     /// <summary>Resource name of the table; <see cref="language"/> reads it and reloads on writes.</summary>
     public static string currentLanguage = InitialLanguage;
 
-    /// <summary>Where warnings and debug lines go; none until the host sets it.</summary>
+    /// <summary>Objects whose texts are refilled ("LoadKey") after a language change.</summary>
+    public static readonly List<GameObject> localizeObjects = new();
+
+    /// <summary>Where warnings and debug lines go; the current world's log when not set.</summary>
     public static Log? log;
 
     /// <summary>Reads a text resource by path, null when missing. The engine's resources may replace it.</summary>
@@ -38,15 +44,24 @@ public static class Localization
             currentLanguage = value;
             localizationLoaded = false;
             Load();
+            for (int i = 0; i < localizeObjects.Count; i++)
+            {
+                localizeObjects[i].SendMessage("LoadKey", SendMessageOptions.DontRequireReceiver);
+            }
         }
     }
+
+    internal static Log? currentLog => log ?? GameWorld.Current?.log;
+
+    /// <summary>Reads the tables through the engine's resources instead of the assembly directly.</summary>
+    public static void UseResources(Resources resources) => loadText = path => resources.Load<TextAsset>(path)?.text;
 
     public static void Load() => LoadLocalization();
 
     /// <summary>Loads the table of <see cref="currentLanguage"/> unless it is loaded already.</summary>
     public static void LoadLocalization()
     {
-        log?.Info("LoadLocalization Load");
+        currentLog?.Info("LoadLocalization Load");
         if (localizationLoaded)
         {
             return;
@@ -57,11 +72,11 @@ public static class Localization
         string? text = loadText(path);
         if (text is null)
         {
-            log?.Warning("[Localization] Localization not found: " + path);
+            currentLog?.Warning("[Localization] Localization not found: " + path);
             return;
         }
 
-        LocalizationTable.Fill(text, dictionary, log);
+        LocalizationTable.Fill(text, dictionary, currentLog);
         localizationLoaded = true;
     }
 
@@ -71,7 +86,7 @@ public static class Localization
         Languages.Init();
         if (!localizationLoaded)
         {
-            log?.Warning("[Localization] Localization hasn't been loaded yet.");
+            currentLog?.Warning("[Localization] Localization hasn't been loaded yet.");
             return key;
         }
 
@@ -80,12 +95,12 @@ public static class Localization
             return value;
         }
 
-        log?.Warning("[Localization] Could not find the key " + key);
+        currentLog?.Warning("[Localization] Could not find the key " + key);
         return key;
     }
 
     /// <summary>As <see cref="Get(string)"/>; the object is not used.</summary>
-    public static string Get(object? currentObject, string key) => Get(key);
+    public static string Get(GameObject? currentObject, string key) => Get(key);
 
     /// <summary>Changes or adds one entry in memory; an existing entry keeps its place.</summary>
     public static void Set(string key, string value)
@@ -106,6 +121,7 @@ public static class Localization
         localizationLoaded = false;
         currentLanguage = InitialLanguage;
         loadText = GameTextResources.Read;
+        localizeObjects.Clear();
         Languages.isInitLanguages = false;
         Languages.systemLanguageOverride = null;
     }
