@@ -85,12 +85,12 @@ public class MessageTests
     }
 
     [Fact]
-    public void A_posted_message_is_delivered_by_object_name_on_the_next_frame_with_its_text_argument()
+    public async Task A_posted_message_is_delivered_by_object_name_on_the_next_frame_with_its_text_argument()
     {
         var t = new TestWorld();
         Receiver r = t.Live("Sdk").AddComponent<Receiver>();
 
-        Task.Run(() => t.world.PostMessage("Sdk", "SdkCallPaySuccess", "3")).Wait();
+        await Task.Run(() => t.world.PostMessage("Sdk", "SdkCallPaySuccess", "3"));
         Assert.Empty(r.got);
         t.Frames(1);
         t.world.PostMessage("Nobody", "SdkCallPaySuccess", "4");
