@@ -50,7 +50,7 @@ public sealed partial class GameWorld
         time = new GameClock();
         input = new Input();
         screen = new Screen();
-        audio = new AudioSystem();
+        audio = new AudioSystem(this.log);
         routines = new RoutineScheduler(this);
         invokes = new InvokeScheduler(this);
         sceneManager = new SceneManager(this);
