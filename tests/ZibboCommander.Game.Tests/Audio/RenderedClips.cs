@@ -25,10 +25,10 @@ public sealed class RenderedClips
 
     public static readonly string[] MusicNames = ["menuMusic", "gameplayMusic", "bossMusic", "comicMusic"];
 
-    /// <summary>Music, the engine hums of the bosses and the helicopter, and the wind of the intro.</summary>
+    /// <summary>Music and the engine hums of the bosses and the helicopter.</summary>
     public static readonly string[] LoopingNames =
     [
-        .. MusicNames, "bossPlaneMovement", "bossTankMovement", "bossShipMovement", "helicopterMoving", "cloudsPassing",
+        .. MusicNames, "bossPlaneMovement", "bossTankMovement", "bossShipMovement", "helicopterMoving",
     ];
 
     public static TheoryData<string> Sources() => new(SourceNames);

@@ -25,7 +25,7 @@ public sealed class SoundCatalogueTests(RenderedClips rendered) : IClassFixture<
 
     [Theory]
     [MemberData(nameof(RenderedClips.Sources), MemberType = typeof(RenderedClips))]
-    public void Only_music_hums_and_wind_loop(string name)
+    public void Only_music_and_engine_hums_loop(string name)
     {
         Assert.Equal(RenderedClips.LoopingNames.Contains(name), rendered.Clips[name].Loops);
     }

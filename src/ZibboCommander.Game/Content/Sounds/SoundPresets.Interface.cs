@@ -40,9 +40,11 @@ public static partial class SoundPresets
             Held(BrownNoise, 0f, 0.8f, attack: 0.1f, release: 0.1f, delay: 0.1f, gain: 0.7f) with { Filter = LowPass, Cutoff = 600f, Seed = 106 },
             Struck(Sine, 80f, 0.2f, delay: 1f, gain: 0.6f) with { FrequencyEnd = 45f }));
 
-        d.Add("cloudsPassing", SoundPreset.Loop(8f, 0.45f,
-            Held(PinkNoise, 0f, 8f) with { Filter = ResonantLowPass, Cutoff = 700f, Resonance = 2f, FilterLfo = Lfo.Sine(0.25f, 1.2f), Seed = 107 },
-            Held(BrownNoise, 0f, 8f, gain: 0.5f) with { Filter = LowPass, Cutoff = 300f, Tremolo = Lfo.Sine(0.125f, 0.5f), Seed = 108 }));
+        // Wind of the clouds the camera flies through while the loading doors open. A one-shot that
+        // dies away by itself: going back to the menu before the start circle never stops it.
+        d.Add("cloudsPassing", SoundPreset.Effect(0.5f,
+            Held(PinkNoise, 0f, 3f, attack: 1.2f, release: 1.5f) with { Filter = ResonantLowPass, Cutoff = 700f, Resonance = 2f, FilterLfo = Lfo.Sine(0.4f, 1.2f), Seed = 107 },
+            Held(BrownNoise, 0f, 3f, attack: 1f, release: 1.5f, gain: 0.5f) with { Filter = LowPass, Cutoff = 300f, Tremolo = Lfo.Sine(0.5f, 0.5f), Seed = 108 }));
 
         d.Add("dialogPopupArrival", SoundPreset.Effect(0.7f,
             Held(PinkNoise, 0f, 0.14f, attack: 0.06f, gain: 0.7f) with { Filter = BandPass, Cutoff = 600f, CutoffEnd = 3000f, Resonance = 1.5f, Seed = 109 },
