@@ -18,7 +18,7 @@ public static class SoundLibrary
     /// <exception cref="KeyNotFoundException">No sound has that name.</exception>
     public static SynthClip Render(string clipName)
     {
-        if (!SoundPresets.TryGet(clipName, out SoundPreset preset))
+        if (!SoundPresets.TryGet(clipName, out SoundPreset? preset))
         {
             throw new KeyNotFoundException($"There is no sound named \"{clipName}\".");
         }
@@ -29,7 +29,7 @@ public static class SoundLibrary
     /// <summary>Renders the clip, or gives false when no sound has that name.</summary>
     public static bool TryRender(string clipName, out SynthClip? clip)
     {
-        clip = SoundPresets.TryGet(clipName, out SoundPreset preset) ? SoundRenderer.Render(clipName, preset) : null;
+        clip = SoundPresets.TryGet(clipName, out SoundPreset? preset) ? SoundRenderer.Render(clipName, preset) : null;
         return clip is not null;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using ZibboCommander.Game.Audio.Synthesis;
 
 namespace ZibboCommander.Game.Content.Sounds;
@@ -12,17 +13,8 @@ public static partial class SoundPresets
 
     public static IReadOnlyDictionary<string, SoundPreset> All => Catalogue;
 
-    public static bool TryGet(string clipName, out SoundPreset preset)
-    {
-        if (Catalogue.TryGetValue(clipName, out SoundPreset? found))
-        {
-            preset = found;
-            return true;
-        }
-
-        preset = SoundPreset.Effect(0f);
-        return false;
-    }
+    public static bool TryGet(string clipName, [MaybeNullWhen(false)] out SoundPreset preset) =>
+        Catalogue.TryGetValue(clipName, out preset);
 
     private static Dictionary<string, SoundPreset> Build()
     {
