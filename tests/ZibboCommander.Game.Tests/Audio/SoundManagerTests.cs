@@ -146,6 +146,19 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void Every_source_of_the_real_manager_gets_a_synthesized_clip_and_only_music_and_hums_loop()
+    {
+        GameObject prefab = SoundManagerPrefab.BuildSoundManager();
+        var sources = new List<AudioSource>();
+        prefab.GetComponentsInChildren(sources, includeInactive: true);
+
+        Assert.Equal(SoundManager.SourceNames.Length, sources.Count);
+        Assert.All(sources, s => Assert.NotNull(s.clip));
+        Assert.True(sources.Single(s => s.name == "gameplayMusic").loop);
+        Assert.False(sources.Single(s => s.name == "goblinLaugh").loop);
+    }
+
+    [Fact]
     public void The_manager_survives_a_scene_load_and_the_instance_is_found_in_the_scene()
     {
         world.sceneManager.Register("A", 0, _ => { });

@@ -7,39 +7,18 @@ namespace ZibboCommander.Game.Content.Audio;
 
 /// <summary>
 /// The sound manager objects: one child with an audio source per sound, named after the source,
-/// its clip from the given clip source and its configured volume.
+/// its clip and its configured volume (by default the synthesized clip and its preset's volume).
 /// </summary>
 public static class SoundManagerPrefab
 {
-    // Configured volumes; everything not listed plays at 0.9.
-    private static readonly Dictionary<string, float> volumes = new(StringComparer.Ordinal)
-    {
-        ["menuMusic"] = 0.55f,
-        ["gameplayMusic"] = 0.5f,
-        ["bossMusic"] = 0.55f,
-        ["comicMusic"] = 0.55f,
-        ["cloudsPassing"] = 0.6f,
-        ["bossPlaneMovement"] = 0.5f,
-        ["bossTankMovement"] = 0.5f,
-        ["bossShipMovement"] = 0.5f,
-        ["helicopterMoving"] = 0.45f,
-        ["meteorMovement"] = 0.6f,
-        ["dialogTextTyping"] = 0.45f,
-        ["dialogTextTypingBoss"] = 0.45f,
-        ["fireBullet"] = 0.35f,
-        ["enemyFire"] = 0.4f,
-        ["enemyHit"] = 0.5f,
-        ["collectStar"] = 0.6f,
-        ["bossExplosion"] = 1f,
-    };
+    public static GameObject BuildSoundManager() => BuildSoundManager(GameSounds.Clip, GameSounds.Volume);
 
-    public static GameObject BuildSoundManager(Func<string, AudioClip?> clips) =>
-        Build<SoundManager>("SoundManager", SoundManager.SourceNames, clips);
+    public static GameObject BuildComicSoundManager() => Build<SoundManager_ComicScene>("SoundManager_ComicScene", SoundManager_ComicScene.SourceNames, GameSounds.Clip, GameSounds.Volume);
 
-    public static GameObject BuildComicSoundManager(Func<string, AudioClip?> clips) =>
-        Build<SoundManager_ComicScene>("SoundManager_ComicScene", SoundManager_ComicScene.SourceNames, clips);
+    public static GameObject BuildSoundManager(Func<string, AudioClip?> clips, Func<string, float>? volumes = null) =>
+        Build<SoundManager>("SoundManager", SoundManager.SourceNames, clips, volumes ?? (_ => 0.9f));
 
-    private static GameObject Build<T>(string name, string[] sourceNames, Func<string, AudioClip?> clips) where T : Behaviour, new()
+    private static GameObject Build<T>(string name, string[] sourceNames, Func<string, AudioClip?> clips, Func<string, float> volumes) where T : Behaviour, new()
     {
         var root = new GameObject(name);
         T manager = root.AddComponent<T>();
@@ -50,7 +29,7 @@ public static class SoundManagerPrefab
             AudioSource source = child.AddComponent<AudioSource>();
             source.playOnAwake = false;
             source.clip = clips(sourceName);
-            source.volume = volumes.TryGetValue(sourceName, out float v) ? v : 0.9f;
+            source.volume = volumes(sourceName);
             FieldInfo field = typeof(T).GetField(sourceName) ?? throw new InvalidOperationException($"{typeof(T).Name} has no source '{sourceName}'.");
             field.SetValue(manager, source);
         }
