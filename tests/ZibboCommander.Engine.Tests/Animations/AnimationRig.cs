@@ -68,6 +68,13 @@ public sealed class EventRecorder : Behaviour
     public void Count(int value) => calls.Add($"int {value}");
 
     public void Take(object value) => calls.Add($"object {value}");
+
+    /// <summary>Stops this object's animation from inside an event.</summary>
+    public void Halt()
+    {
+        calls.Add("Halt");
+        GetComponent<Animation>()!.Stop();
+    }
 }
 
 /// <summary>Stands in for a sprite renderer: a colour property, a sprite reference and a bool.</summary>
