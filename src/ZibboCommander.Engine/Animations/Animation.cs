@@ -6,7 +6,11 @@ namespace ZibboCommander.Engine.Animations;
 /// Plays clips on its object and the object's children, one <see cref="AnimationState"/> per clip.
 /// <list type="bullet">
 /// <item>Clips advance in this component's Update with the world's scaled frame time (real time with
-/// <see cref="AnimatorUpdateMode.UnscaledTime"/>), so LateUpdate code sees this frame's pose.</item>
+/// <see cref="AnimatorUpdateMode.UnscaledTime"/>), so LateUpdate code sees this frame's pose; other
+/// behaviours' Update runs before or after it in the order the components were enabled.</item>
+/// <item>Each event fires once per pass over its time, as a message to this object: a forward pass
+/// includes both ends (a Once clip fires its end events on the frame it stops), and so does a backward
+/// one (played from normalized time 1 at speed −1, the end events fire on its first update).</item>
 /// <item>Play does not sample at once: the next update samples the state's current time (0 unless it
 /// was set) and fires the events exactly at it; later updates advance. Play on a playing state goes on.</item>
 /// <item>A Once clip that reaches its end (its start when backwards) samples that frame, stops and rewinds
