@@ -116,9 +116,13 @@ public sealed class PolygonCollider2D : Collider2D
                 world?.log.Warning($"PolygonCollider2D on '{gameObject.path}': path {p} crosses itself; using its convex hull.");
                 convex = new List<Vertices> { GiftWrap.GetConvexHull(outline) };
             }
-            else
+            else if (MathF.Abs(outline.GetSignedArea()) >= ShapeMath.MinExtent * ShapeMath.MinExtent)
             {
                 convex = Triangulate.ConvexPartition(outline, TriangulationAlgorithm.Bayazit);
+            }
+            else
+            {
+                continue;
             }
 
             for (int i = 0; i < convex.Count; i++)
@@ -133,7 +137,7 @@ public sealed class PolygonCollider2D : Collider2D
         return result;
     }
 
-    // The path without repeated or unusable points, or null when no area is left.
+    // The path without repeated or unusable points, or null when fewer than three are left.
     private static Vertices? Outline(Vector2[] path)
     {
         var outline = new Vertices(path.Length);
@@ -152,6 +156,6 @@ public sealed class PolygonCollider2D : Collider2D
             outline.RemoveAt(outline.Count - 1);
         }
 
-        return outline.Count >= 3 && MathF.Abs(outline.GetSignedArea()) >= ShapeMath.MinExtent * ShapeMath.MinExtent ? outline : null;
+        return outline.Count >= 3 ? outline : null;
     }
 }

@@ -111,6 +111,26 @@ public sealed class TriggerEnterExitTests
         Assert.Equal(new[] { "enter Bullet" }, Log(enemy).lines);
     }
 
+    [Fact]
+    public void A_copy_of_a_live_collider_pairs_on_its_own()
+    {
+        var world = new GameWorld();
+        BoxCollider2D enemy = Box(world, "Enemy", 0f, 0f);
+        var polygon = Add<PolygonCollider2D>(world, "Shard", 0.2f, 0f);
+        world.Step(1f / 60f);
+
+        GameObject copy = world.Instantiate(polygon.gameObject);
+        TriggerLog copyLog = copy.GetComponent<TriggerLog>()!;
+        copyLog.lines.Clear();
+        world.Step(1f / 60f);
+        world.Destroy(polygon.gameObject);
+        world.Step(1f / 60f);
+        world.Step(1f / 60f);
+
+        Assert.Equal(new[] { "enter Shard", "enter Shard(Clone)", "exit Shard" }, Log(enemy).lines);
+        Assert.Equal(new[] { "enter Enemy" }, copyLog.lines.FindAll(line => line.EndsWith("Enemy", StringComparison.Ordinal)));
+    }
+
     /// <summary>Moves its object to the next x of <see cref="xs"/> every frame.</summary>
     private sealed class Hop : Behaviour
     {
