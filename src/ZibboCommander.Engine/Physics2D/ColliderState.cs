@@ -11,6 +11,7 @@ internal sealed class ColliderState
     public int partCount;
     public AetherTransform xf;
     public AABB box;
+    public AABB localBox;
     public int proxy = -1;
     public int slot = -1;
     public int layer;

@@ -2,12 +2,17 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace ZibboCommander.Engine.Physics2D;
 
 // Following the objects' transforms: world shapes, boxes and tree proxies.
 public sealed partial class PhysicsWorld2D
 {
+    // A moving proxy's tree box reaches this many moves ahead (times the library's own factor), so a
+    // steady mover is re-inserted every few steps instead of every step.
+    private const float Lookahead = 4f;
+
     private void RefreshPoses()
     {
         for (int i = 0; i < colliders.Count; i++)
@@ -63,14 +68,24 @@ public sealed partial class PhysicsWorld2D
         }
 
         var displacement = ShapeMath.ToAether(p.X - state.x, p.Y - state.y);
+        bool turned = !state.posed || reshaped || angle != state.angle;
         state.x = p.X;
         state.y = p.Y;
-        state.angle = angle;
-        state.xf = new AetherTransform(ShapeMath.ToAether(p.X, p.Y), angle);
-        UpdateBoxes(state);
+        if (turned)
+        {
+            state.angle = angle;
+            state.xf = new AetherTransform(ShapeMath.ToAether(p.X, p.Y), angle);
+            UpdateBoxes(state);
+        }
+        else
+        {
+            // Only moved: place the boxes instead of measuring the shapes again.
+            state.xf.p = ShapeMath.ToAether(p.X, p.Y);
+            PlaceBoxes(state);
+        }
         if (state.proxy >= 0)
         {
-            tree.MoveProxy(state.proxy, ref state.box, state.posed ? displacement : default);
+            tree.MoveProxy(state.proxy, ref state.box, state.posed ? displacement * Lookahead : default);
         }
 
         state.posed = true;
@@ -134,8 +149,8 @@ public sealed partial class PhysicsWorld2D
     {
         if (state.partCount == 0)
         {
-            var at = ShapeMath.ToAether(state.x, state.y);
-            state.box = new AABB(at, at);
+            state.box = new AABB(state.xf.p, state.xf.p);
+            state.localBox = default;
             return;
         }
 
@@ -148,6 +163,7 @@ public sealed partial class PhysicsWorld2D
             box.UpperBound.X -= part.skin;
             box.UpperBound.Y -= part.skin;
             part.box = box;
+            part.localBox = new AABB(box.LowerBound - state.xf.p, box.UpperBound - state.xf.p);
             if (i == 0)
             {
                 state.box = box;
@@ -157,6 +173,22 @@ public sealed partial class PhysicsWorld2D
                 state.box.Combine(ref box);
             }
         }
+
+        state.localBox = new AABB(state.box.LowerBound - state.xf.p, state.box.UpperBound - state.xf.p);
+    }
+
+    private static void PlaceBoxes(ColliderState state)
+    {
+        AVector2 at = state.xf.p;
+        for (int i = 0; i < state.partCount; i++)
+        {
+            ref ShapePart part = ref state.parts[i];
+            part.box.LowerBound = part.localBox.LowerBound + at;
+            part.box.UpperBound = part.localBox.UpperBound + at;
+        }
+
+        state.box.LowerBound = state.localBox.LowerBound + at;
+        state.box.UpperBound = state.localBox.UpperBound + at;
     }
 
     internal Bounds2D BoundsOf(Collider2D collider)

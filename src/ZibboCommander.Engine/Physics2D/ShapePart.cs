@@ -19,4 +19,7 @@ internal struct ShapePart
     public float skin;
 
     public AABB box;
+
+    /// <summary><see cref="box"/> less the object's position, so a move without a turn just adds the new position.</summary>
+    public AABB localBox;
 }

@@ -31,6 +31,38 @@ public sealed class TriggerEnterExitTests
     }
 
     [Fact]
+    public void Many_bullets_crossing_a_standing_and_a_drifting_enemy_on_another_layer_each_enter_and_exit_once()
+    {
+        var world = new GameWorld();
+        world.physics2D.IgnoreLayerCollision(8, 8);
+        BoxCollider2D standing = Box(world, "Standing", 0f, 0f, 6f, 1f, layer: 9);
+        BoxCollider2D drifting = Box(world, "Drifting", 0f, 3f, 8f, 1f, layer: 9);
+        drifting.gameObject.AddComponent<Drift>();
+        var bullets = new List<BoxCollider2D>();
+        for (int i = 0; i < 10; i++)
+        {
+            BoxCollider2D bullet = Box(world, "Bullet", -2.25f + 0.5f * i, -2f - 0.1f * i, 0.2f, 0.2f, layer: 8);
+            bullet.gameObject.AddComponent<Rigidbody2D>().velocity = new Vector2(0f, 9f);
+            bullets.Add(bullet);
+        }
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            world.Step(1f / 60f);
+        }
+
+        foreach (BoxCollider2D bullet in bullets)
+        {
+            Assert.Equal(new[] { "enter Standing", "exit Standing", "enter Drifting", "exit Drifting" }, Log(bullet).lines);
+        }
+
+        Assert.Equal(10, Log(standing).enters);
+        Assert.Equal(20, Log(standing).lines.Count);
+        Assert.Equal(10, Log(drifting).enters);
+        Assert.Equal(20, Log(drifting).lines.Count);
+    }
+
+    [Fact]
     public void At_a_tenth_of_the_speed_an_object_moved_every_frame_meets_an_enemy_between_physics_steps()
     {
         var world = new GameWorld();
@@ -129,6 +161,15 @@ public sealed class TriggerEnterExitTests
 
         Assert.Equal(new[] { "enter Shard", "enter Shard(Clone)", "exit Shard" }, Log(enemy).lines);
         Assert.Equal(new[] { "enter Enemy" }, copyLog.lines.FindAll(line => line.EndsWith("Enemy", StringComparison.Ordinal)));
+    }
+
+    /// <summary>Sways its object sideways every frame.</summary>
+    private sealed class Drift : Behaviour
+    {
+        protected internal override void Update()
+        {
+            transform.position = new Vector3(0.5f * MathF.Sin(Time.time * 5f), transform.position.Y, 0f);
+        }
     }
 
     /// <summary>Moves its object to the next x of <see cref="xs"/> every frame.</summary>
