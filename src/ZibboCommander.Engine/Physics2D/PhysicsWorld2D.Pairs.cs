@@ -1,9 +1,8 @@
 using nkast.Aether.Physics2D.Collision;
-using ZibboCommander.Engine.Core;
 
 namespace ZibboCommander.Engine.Physics2D;
 
-// Pair checks and trigger callbacks.
+// Pair checks: which colliders moved, who looks for their pairs, and the overlap test.
 public sealed partial class PhysicsWorld2D
 {
     // Cores closer than this (plus circle radii) overlap; GJK reports touching shapes at about 0.
@@ -21,14 +20,11 @@ public sealed partial class PhysicsWorld2D
     // For two different layers that pair, the one whose colliders look for the pairs.
     private readonly int[] edgeOwner = new int[LayerMask.LayerCount * LayerMask.LayerCount];
     private readonly List<Collider2D> movedColliders = new(256);
-    private readonly List<TriggerEvent> events = new(64);
-    private readonly List<TriggerEvent> pendingExits = new(16);
     private List<TriggerPair> contacts = new(256);
     private List<TriggerPair> nextContacts = new(256);
     private HashSet<long> contactKeys = new(256);
     private HashSet<long> nextKeys = new(256);
     private Collider2D? querying;
-    private int dispatchIndex;
 
     private void CheckPairs()
     {
@@ -217,88 +213,5 @@ public sealed partial class PhysicsWorld2D
         }
 
         return false;
-    }
-
-    /// <summary>Drops the pairs of a collider that leaves; their exits are raised at the next check.</summary>
-    private void EndPairsOf(Collider2D collider)
-    {
-        for (int i = contacts.Count - 1; i >= 0; i--)
-        {
-            TriggerPair pair = contacts[i];
-            if (!pair.Involves(collider))
-            {
-                continue;
-            }
-
-            contacts[i] = contacts[^1];
-            contacts.RemoveAt(contacts.Count - 1);
-            contactKeys.Remove(pair.key);
-            if (!CancelUnraisedEnter(pair.key))
-            {
-                pendingExits.Add(new TriggerEvent(pair, enter: false));
-            }
-        }
-    }
-
-    // An enter of this check not raised yet is dropped, and so is its exit: neither side hears of the pair.
-    private bool CancelUnraisedEnter(long key)
-    {
-        for (int i = dispatchIndex + 1; i < events.Count; i++)
-        {
-            TriggerEvent e = events[i];
-            if (e.enter && !e.cancelled && e.pair.key == key)
-            {
-                e.cancelled = true;
-                events[i] = e;
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private void RaiseEvents()
-    {
-        for (dispatchIndex = 0; dispatchIndex < events.Count; dispatchIndex++)
-        {
-            TriggerEvent e = events[dispatchIndex];
-            if (!e.cancelled)
-            {
-                Notify(e.pair.a.gameObject, e.pair.b, e.enter);
-                Notify(e.pair.b.gameObject, e.pair.a, e.enter);
-            }
-        }
-
-        events.Clear();
-        dispatchIndex = 0;
-    }
-
-    // Every behaviour of the object hears it, enabled or not; a destroyed object hears nothing.
-    private void Notify(GameObject target, Collider2D other, bool enter)
-    {
-        List<Component> components = target.components;
-        for (int i = 0; i < components.Count && !target.destroyed; i++)
-        {
-            if (components[i] is not Behaviour b || b.destroyed)
-            {
-                continue;
-            }
-
-            try
-            {
-                if (enter)
-                {
-                    b.OnTriggerEnter2D(other);
-                }
-                else
-                {
-                    b.OnTriggerExit2D(other);
-                }
-            }
-            catch (Exception ex)
-            {
-                world.ReportException(b, enter ? "OnTriggerEnter2D" : "OnTriggerExit2D", ex);
-            }
-        }
     }
 }

@@ -83,6 +83,7 @@ public sealed partial class PhysicsWorld2D
             state.xf.p = ShapeMath.ToAether(p.X, p.Y);
             PlaceBoxes(state);
         }
+
         if (state.proxy >= 0)
         {
             tree.MoveProxy(state.proxy, ref state.box, state.posed ? displacement * Lookahead : default);
