@@ -1,5 +1,13 @@
+using System.Numerics;
+using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Physics2D;
+using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.Scenes;
+using ZibboCommander.Game.Hud;
+using ZibboCommander.Game.Player;
+using FlightHud = ZibboCommander.Game.Player.Interface;
+using static ZibboCommander.Game.Content.Interface.UiKit;
 
 namespace ZibboCommander.Game.Content.Interface;
 
@@ -11,8 +19,107 @@ public static class FlightInterfaceContent
     {
     }
 
-    /// <summary>Adds the interface objects to a stage scene being built.</summary>
+    /// <summary>
+    /// Adds "Canvas" (menus and pop-ups, drawn with "GUICamera"), "Interface" (start circle, in-flight
+    /// menu, clouds; follows "GUICamera") and "LoadingCanvas" (the doors "LoadingHolder 1").
+    /// </summary>
     public static void AddToStage(SceneBuilder scene)
     {
+        GameObject canvas = FlightCanvasContent.Build(out SpriteRenderer slowTimeFlag);
+        scene.Add(canvas);
+        scene.Add(BuildInterface(slowTimeFlag.gameObject));
+        scene.Add(BuildLoadingDoors());
+    }
+
+    private static GameObject BuildInterface(GameObject slowTimeFlag)
+    {
+        var root = new GameObject("Interface") { layer = GameLayers.UI };
+        FlightHud hud = root.AddComponent<FlightHud>();
+        hud.slowTimeScreen = slowTimeFlag;
+        root.AddComponent<GuiCameraLink>().follow = true;
+
+        GameObject circle = World(root, FlightHud.StartCircleName, new Vector3(0f, -5f, 0f));
+        World(circle, "Circle", Vector3.Zero).AddComponent<SpriteRenderer>().sprite = Sprite.Create("fx/start_circle", 3f, 3f);
+        World(circle, "Finger", new Vector3(0.4f, -0.6f, -0.01f)).AddComponent<SpriteRenderer>().sprite = Sprite.Create("fx/start_finger", 1.2f, 1.5f, 0.375f, 0.03f);
+        circle.AddComponent<BoxCollider>().size = new Vector3(3f, 3f, 1f);
+        Animation circleAnimation = circle.AddComponent<Animation>();
+        circleAnimation.clip = Clip.Named("StartCirclePulse", 1.2f)
+            .ScaleX("Circle", AnimationCurve.Smooth((0f, 1f), (0.6f, 1.12f), (1.2f, 1f)))
+            .ScaleY("Circle", AnimationCurve.Smooth((0f, 1f), (0.6f, 1.12f), (1.2f, 1f)))
+            .Loop();
+        circleAnimation.AddClip(Clip.Named("StartCircleDisappear_Animation", 0.5f)
+            .Scale("", (0f, Vector3.One), (0.15f, new Vector3(1.2f)), (0.5f, Vector3.Zero))
+            .Once());
+
+        GameObject menuHolder = World(root, "MenuHolder", Vector3.Zero);
+        GameObject menu = World(menuHolder, "Menu", new Vector3(0f, 30f, -1f));
+        menu.transform.localScale = new Vector3(10f);
+        World(menu, "Panel", Vector3.Zero).AddComponent<SpriteRenderer>().sprite = Sprite.Create("ui/panel_small", 1.05f, 0.65f);
+        Control(menu, "ControlsType1", -0.25f, "ui/icon_laser");
+        Control(menu, "ControlsType2", 0.25f, "ui/icon_blades");
+        World(menu, "ControlsSelection", new Vector3(-0.25f, 0f, -0.1f)).AddComponent<SpriteRenderer>().sprite = Sprite.Create("ui/button_round", 0.24f, 0.24f);
+        Animator menuAnimator = menu.AddComponent<Animator>();
+        menuAnimator.updateMode = AnimatorUpdateMode.UnscaledTime;
+        menuAnimator.controller = new AnimatorController("InFlightMenu")
+            .State("Hidden", null)
+            .State("PauseGame", Clip.Named("PauseGame", 0.35f).PositionY("", AnimationCurve.Smooth((0f, 30f), (0.28f, -0.4f), (0.35f, 0f))).Once())
+            .State("UnPauseGame", Clip.Named("UnPauseGame", 0.3f).PositionY("", AnimationCurve.Smooth((0f, 0f), (0.3f, 30f))).Once())
+            .Default("Hidden");
+
+        GameObject clouds = World(root, "ShopAndClouds", new Vector3(0f, 0f, 1f));
+        GameObject opening = World(clouds, "Clouds", Vector3.Zero);
+        World(opening, "CloudLeft", new Vector3(-3f, 2f, 0f)).AddComponent<SpriteRenderer>().sprite = Sprite.Create("fx/cloud2", 9.78f, 5.83f);
+        World(opening, "CloudRight", new Vector3(3f, -3f, 0f)).AddComponent<SpriteRenderer>().sprite = Sprite.Create("fx/cloud1", 7.83f, 4.83f);
+        Animation part = opening.AddComponent<Animation>();
+        part.playAutomatically = false;
+        part.clip = Clip.Named("CloudsOpening", 1.6f)
+            .PositionX("CloudLeft", AnimationCurve.Smooth((0f, -3f), (1.6f, -14f)))
+            .PositionX("CloudRight", AnimationCurve.Smooth((0f, 3f), (1.6f, 14f)))
+            .Once();
+        return root;
+    }
+
+    private static GameObject BuildLoadingDoors()
+    {
+        GameObject root = Node(null, "LoadingCanvas", 0f, 0f, 540f, 960f);
+        Engine.UI.Canvas canvas = root.AddComponent<Engine.UI.Canvas>();
+        canvas.renderMode = Engine.UI.RenderMode.ScreenSpaceCamera;
+        canvas.sortingOrder = 100;
+        root.AddComponent<GuiCameraLink>();
+        GameObject holder = Stretched(root, PopUpHandler.LoadingDoorsName);
+        GameObject doors = Stretched(holder, "Doors");
+        Door(doors, "DoorLeft", "ui/loading_door_left", -135f);
+        Door(doors, "DoorRight", "ui/loading_door_right", 135f);
+        Animation animation = doors.AddComponent<Animation>();
+        animation.clip = Clip.Named("LoadingDeparture", 0.8f)
+            .PositionX("DoorLeft", AnimationCurve.Smooth((0f, -135f), (0.2f, -135f), (0.8f, -420f)))
+            .PositionX("DoorRight", AnimationCurve.Smooth((0f, 135f), (0.2f, 135f), (0.8f, 420f)))
+            .Once();
+        animation.AddClip(Clip.Named(PopUpHandler.LoadingClip, 0.7f)
+            .PositionX("DoorLeft", AnimationCurve.Smooth((0f, -420f), (0.6f, -128f), (0.7f, -135f)))
+            .PositionX("DoorRight", AnimationCurve.Smooth((0f, 420f), (0.6f, 128f), (0.7f, 135f)))
+            .Once());
+        return root;
+    }
+
+    private static void Door(GameObject parent, string name, string art, float x)
+    {
+        Engine.UI.Image door = Picture(parent, name, art, x, 0f, 270f, 960f);
+        door.raycastTarget = false;
+    }
+
+    private static void Control(GameObject menu, string name, float x, string art)
+    {
+        GameObject button = World(menu, name, new Vector3(x, 0f, 0f));
+        button.AddComponent<SpriteRenderer>().sprite = Sprite.Create(art, 0.2f, 0.2f);
+        button.AddComponent<BoxCollider>().size = new Vector3(0.22f, 0.22f, 0.1f);
+    }
+
+    private static GameObject World(GameObject parent, string name, Vector3 position)
+    {
+        var go = new GameObject(name) { layer = GameLayers.UI };
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = position;
+        return go;
     }
 }

@@ -1,0 +1,57 @@
+using ZibboCommander.Engine.Animations;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Mathematics;
+using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Hud;
+using ZibboCommander.Game.Menus;
+using ZibboCommander.Game.Player;
+using static ZibboCommander.Game.Content.Interface.UiKit;
+
+namespace ZibboCommander.Game.Content.Interface;
+
+/// <summary>The stage's "Canvas": the menu controller, the pop-up handler and their panels.</summary>
+internal static class FlightCanvasContent
+{
+    public static GameObject Build(out SpriteRenderer slowTimeFlag)
+    {
+        GameObject root = Node(null, "Canvas", 0f, 0f, 540f, 960f);
+        Canvas canvas = root.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceCamera;
+        canvas.sortingOrder = 10;
+        root.AddComponent<GuiCameraLink>();
+        MenuManager menus = root.AddComponent<MenuManager>();
+        PopUpHandler popUps = root.AddComponent<PopUpHandler>();
+
+        popUps.resume = FlightOverlayContent.Build(root, popUps);
+        menus.EmptyMenu = Panel(root, MenuManager.EmptyMenuName, PanelAnimations.Panel);
+        menus.CurrentMenu = menus.EmptyMenu;
+        popUps.slowTimeMenu = SlowTimeScreenContent.Build(root, popUps, out slowTimeFlag);
+        popUps.pauseMenu = PopUpPanelsContent.BuildPause(root, popUps);
+        popUps.keepPlayingMenu = PopUpPanelsContent.BuildKeepPlaying(root, popUps);
+        popUps.gameOverMenu = PopUpPanelsContent.BuildGameOver(root, popUps);
+
+        GameObject sources = Node(root, "ButtonSources", 0f, 0f, 1f, 1f);
+        sources.SetActive(false);
+        popUps.GreenButton = Picture(sources, "GreenButton", "ui/button_green", 0f, 0f, 150f, 55f);
+        popUps.GrayButton = Picture(sources, "GrayButton", "ui/button_grey", 0f, 0f, 150f, 55f);
+        return root;
+    }
+
+    /// <summary>A closed menu panel over the whole canvas, with its "AnimationHolder" that eases in.</summary>
+    public static Menu Panel(GameObject canvas, string name, AnimatorController controller)
+    {
+        GameObject panel = Stretched(canvas, name);
+        CanvasGroup group = panel.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+        Animator animator = panel.AddComponent<Animator>();
+        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.controller = controller;
+        return panel.AddComponent<Menu>();
+    }
+
+    public static GameObject Holder(Menu panel) => Node(panel.gameObject, "AnimationHolder", 0f, 0f, 540f, 960f);
+
+    public static Color Tint(float r, float g, float b, float a = 1f) => new(r, g, b, a);
+}

@@ -1,0 +1,71 @@
+using ZibboCommander.Engine.Animations;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Menus;
+using ZibboCommander.Game.Player;
+using static ZibboCommander.Game.Content.Interface.UiKit;
+
+namespace ZibboCommander.Game.Content.Interface;
+
+/// <summary>The flight overlay ("FlightMenu", the pop-ups' resume menu): bars, score, indicators, danger zone, pause button.</summary>
+internal static class FlightOverlayContent
+{
+    public static Menu Build(GameObject canvas, PopUpHandler popUps)
+    {
+        Menu menu = FlightCanvasContent.Panel(canvas, "FlightMenu", PanelAnimations.Panel);
+        GameObject holder = FlightCanvasContent.Holder(menu);
+
+        GameObject danger = Stretched(holder, "DangerZone");
+        Image vignette = danger.AddComponent<Image>();
+        vignette.sprite = Art("fx/danger_vignette", 540f, 960f);
+        vignette.raycastTarget = false;
+        danger.AddComponent<Animator>().controller = PanelAnimations.DangerZone;
+
+        GameObject top = Anchored(holder, "HudTop", 0.5f, 1f, 0f, -55f, 540f, 110f);
+        top.AddComponent<Image>().sprite = Art("ui/hud_top", 540f, 110f);
+        Label(top, "ScoreText", "Score: 0", 0f, 2f, 250f, 42f, 26, Cream);
+
+        Bar(holder, "ZibboHealthBar", "HealthBarText", "ui/bar_health_fill", -135f, -135f);
+        GameObject armorGroup = Anchored(holder, "ZibboArmor", 0.5f, 1f, 135f, -135f, 220f, 28f);
+        Bar(armorGroup, "ZibboArmorBar", "ArmorBarText", "ui/bar_armor_fill", 0f, 0f, anchored: false);
+
+        Indicator(holder, "IndicatorShield", "ui/indicator_shield", -200f);
+        Indicator(holder, "IndicatorMagnet", "ui/indicator_magnet", -130f);
+        Indicator(holder, "IndicatorDoubleStars", "ui/indicator_doublestars", -60f);
+
+        GameObject pause = Anchored(holder, "PauseButtonHolder", 1f, 1f, -50f, -170f, 90f, 90f);
+        Button button = Press(pause, "PauseButton", "ui/button_round", 0f, 0f, 76f, 76f, popUps, "ShowPauseScreen");
+        Picture(button.gameObject, "PauseIcon", "ui/icon_pause", 0f, 3f, 46f, 46f);
+
+        GameObject fps = Anchored(holder, "FrameRate", 0f, 0f, 70f, 16f, 130f, 24f);
+        Text fpsText = fps.AddComponent<Text>();
+        fpsText.fontSize = 14;
+        fpsText.raycastTarget = false;
+        fps.AddComponent<HUDFPSnewUI>();
+        return menu;
+    }
+
+    private static void Bar(GameObject parent, string name, string textName, string fillArt, float x, float y, bool anchored = true)
+    {
+        GameObject frame = anchored
+            ? Anchored(parent, name + "Frame", 0.5f, 1f, x, y, 220f, 28f)
+            : Node(parent, name + "Frame", x, y, 220f, 28f);
+        frame.AddComponent<Image>().sprite = Art("ui/bar_frame", 220f, 28f);
+        GameObject bar = Node(frame, name, 0f, 0f, 212f, 20f);
+        Image fill = bar.AddComponent<Image>();
+        fill.sprite = Art(fillArt, 212f, 20f, 0f, 0.5f);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 1f;
+        Label(bar, textName, "", 0f, 0f, 212f, 20f, 16, Cream);
+        frame.name = name + "Frame";
+    }
+
+    private static void Indicator(GameObject parent, string name, string art, float y)
+    {
+        GameObject go = Anchored(parent, name, 0f, 1f, 45f, y, 56f, 56f);
+        go.AddComponent<Image>().sprite = Art(art, 56f, 56f);
+        Animator animator = go.AddComponent<Animator>();
+        animator.controller = PanelAnimations.Indicator;
+    }
+}

@@ -1,0 +1,98 @@
+using ZibboCommander.Engine.Animations;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Menus;
+using ZibboCommander.Game.Player;
+using static ZibboCommander.Game.Content.Interface.UiKit;
+
+namespace ZibboCommander.Game.Content.Interface;
+
+/// <summary>The pause screen with its leave-game confirmation, the keep-playing offer and the game-over screen.</summary>
+internal static class PopUpPanelsContent
+{
+    public static Menu BuildPause(GameObject canvas, PopUpHandler popUps)
+    {
+        Menu menu = FlightCanvasContent.Panel(canvas, "PausePopUp", PanelAnimations.Panel);
+        GameObject holder = FlightCanvasContent.Holder(menu);
+        Picture(holder, "Panel", "ui/panel_small", 0f, 0f, 420f, 260f);
+        Localized(holder, "Title", "PauseTitle", 0f, 80f, 380f, 44f, 32, Ink);
+        TextButton(holder, "ResumeButton", "ui/button_green", "PauseResume", 0f, 5f, popUps, "ResumeGameFromPause");
+        TextButton(holder, "LeaveButton", "ui/button_red", "PauseLeaveGame", 0f, -75f, popUps, "OpenConfirmationMessagePopup");
+
+        GameObject confirm = Node(holder, "PopUpHolderConfirmationMessage", 0f, 0f, 420f, 260f);
+        GameObject box = Node(confirm, "AnimationHolder", 0f, 0f, 420f, 260f);
+        box.AddComponent<Animator>().controller = PanelAnimations.Message;
+        box.GetComponent<Animator>()!.updateMode = AnimatorUpdateMode.UnscaledTime;
+        Picture(box, "Panel", "ui/panel_small", 0f, 0f, 420f, 260f);
+        Localized(box, "Title", "ConfirmLeaveTitle", 0f, 85f, 380f, 40f, 28, Ink);
+        Localized(box, "Message", "ConfirmLeaveMessage", 0f, 30f, 360f, 60f, 18, Ink);
+        TextButton(box, "YesButton", "ui/button_red", "ConfirmYes", -95f, -70f, popUps, "LoadMainScene", 170f);
+        TextButton(box, "NoButton", "ui/button_green", "ConfirmNo", 95f, -70f, popUps, "CloseConfirmationMessagePopup", 170f);
+        return menu;
+    }
+
+    public static Menu BuildKeepPlaying(GameObject canvas, PopUpHandler popUps)
+    {
+        Menu menu = FlightCanvasContent.Panel(canvas, "KeepPlayingPopUp", PanelAnimations.Panel);
+        GameObject holder = FlightCanvasContent.Holder(menu);
+        GameObject offer = Node(holder, "PopUpHolder", 0f, 0f, 460f, 560f);
+        GameObject box = Node(offer, "AnimationHolder", 0f, 0f, 460f, 560f);
+        Picture(box, "Panel", "ui/panel_large", 0f, 0f, 460f, 560f);
+        Localized(box, "Title", "KeepPlayingTitle", 0f, 220f, 400f, 44f, 32, Ink);
+        Localized(box, "Message", "KeepPlayingMessage", 0f, 150f, 400f, 80f, 20, Ink);
+        GameObject stars = Node(box, "CurrentStarsHolder", 0f, 70f, 300f, 50f);
+        GameObject pulse = Node(stars, "AnimationHolder", 0f, 0f, 300f, 50f);
+        pulse.AddComponent<Animator>().controller = PanelAnimations.Pulse("NotEnoughStars");
+        Localized(pulse, "YourStars", "KeepPlayingYourStars", -50f, 0f, 180f, 40f, 20, Ink);
+        Picture(pulse, "StarIcon", "ui/icon_star", 60f, 0f, 36f, 36f);
+        Label(pulse, "CurrentStarsTextKeep", "0", 115f, 0f, 90f, 40f, 24, Ink);
+        Engine.UI.Button pay = TextButton(box, "PayButton", "ui/button_green", "KeepPlayingPay", 0f, -10f, popUps, "Ressurect");
+        Picture(pay.gameObject, "StarIcon", "ui/icon_star", 60f, 2f, 26f, 26f);
+        Label(pay.gameObject, "StarsNumberTextKeepPlaying", "0", 85f, 2f, 80f, 30f, 20, Cream);
+        Localized(box, "Or", "KeepPlayingOr", 0f, -70f, 100f, 30f, 20, Ink);
+        Engine.UI.Button video = TextButton(box, "WatchVideoButton", "ui/button_green", "KeepPlayingWatchVideo", 0f, -130f, popUps, "ShowWatchVideo");
+        Picture(video.gameObject, "VideoIcon", "ui/icon_video", -85f, 2f, 36f, 36f);
+        TextButton(box, "GiveUpButton", "ui/button_grey", "KeepPlayingGiveUp", 0f, -215f, popUps, "ShowGameOverScreen");
+
+        GameObject noVideo = Node(holder, "PopUpHolderNoVideo", 0f, 0f, 420f, 260f);
+        GameObject message = Node(noVideo, "AnimationHolder", 0f, 0f, 420f, 260f);
+        message.AddComponent<Animator>().controller = PanelAnimations.Message;
+        Picture(message, "Panel", "ui/panel_small", 0f, 0f, 420f, 260f);
+        Localized(message, "Title", "NoVideoTitle", 0f, 85f, 380f, 40f, 28, Ink);
+        Localized(message, "Message", "NoVideoMessage", 0f, 25f, 360f, 70f, 18, Ink);
+        TextButton(message, "OkButton", "ui/button_green", "NoVideoOk", 0f, -70f, popUps, "CloseNoVideoAvailablePopUp", 170f);
+        return menu;
+    }
+
+    public static Menu BuildGameOver(GameObject canvas, PopUpHandler popUps)
+    {
+        Menu menu = FlightCanvasContent.Panel(canvas, "GameOverPopUp", PanelAnimations.Panel);
+        GameObject holder = FlightCanvasContent.Holder(menu);
+        Picture(holder, "Panel", "ui/panel_large", 0f, 0f, 460f, 560f);
+        Localized(holder, "Title", "GameOverTitle", 0f, 220f, 400f, 48f, 36, Ink);
+        Localized(holder, "ScoreLabel", "GameOverScore", 0f, 130f, 300f, 36f, 22, Ink);
+        Label(holder, "GameOverScoreText", "0", 0f, 75f, 340f, 60f, 44, Ink);
+        GameObject best = Node(holder, "HighScoreHolder", 0f, -20f, 260f, 120f);
+        GameObject stampHolder = Node(best, "AnimationHolder", 0f, 0f, 260f, 120f);
+        GameObject stamp = Node(stampHolder, "HighScoreStamp", 0f, 0f, 260f, 120f);
+        stamp.AddComponent<Engine.UI.Image>().sprite = Art("ui/stamp_highscore", 260f, 120f);
+        stamp.transform.localRotation = Engine.Mathematics.Rotation.Euler(0f, 0f, 8f);
+        stamp.transform.localScale = System.Numerics.Vector3.Zero;
+        Localized(stamp, "StampText", "GameOverNewHighScore", 0f, 0f, 174f, 38f, 22, Cream);
+        Animation stamping = stampHolder.AddComponent<Animation>();
+        stamping.playAutomatically = false;
+        stamping.clip = Clip.Named("HighScoreStamp", 0.5f)
+            .ScaleX("HighScoreStamp", AnimationCurve.Smooth((0f, 2.5f), (0.3f, 0.9f), (0.5f, 1f)))
+            .ScaleY("HighScoreStamp", AnimationCurve.Smooth((0f, 2.5f), (0.3f, 0.9f), (0.5f, 1f)))
+            .Once();
+        TextButton(holder, "RestartButton", "ui/button_green", "GameOverRestart", 0f, -140f, popUps, "RestartGame");
+        TextButton(holder, "MenuButton", "ui/button_grey", "GameOverMainMenu", 0f, -215f, popUps, "LoadMainScene");
+        return menu;
+    }
+
+    private static Engine.UI.Button TextButton(GameObject parent, string name, string art, string key, float x, float y, PopUpHandler target, string operation, float w = 220f)
+    {
+        Engine.UI.Button button = Press(parent, name, art, x, y, w, 70f, target, operation);
+        Localized(button.gameObject, "Label", key, 0f, 4f, w - 20f, 40f, 22, Cream);
+        return button;
+    }
+}

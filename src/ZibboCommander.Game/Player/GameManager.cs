@@ -1,0 +1,47 @@
+using ZibboCommander.Engine.Core;
+
+namespace ZibboCommander.Game.Player;
+
+/// <summary>Scrolls the view upward at <see cref="speed"/> while <see cref="canMove"/>; carries the boss-time flag.</summary>
+public sealed class GameManager : Behaviour
+{
+    public static bool canMove;
+
+    private static GameManager? instance;
+
+    public float speed = 4f;
+    public bool bossTime;
+    public GameObject? slowTimeScreen;
+    public bool normalTime;
+
+    public static GameManager? Instance
+    {
+        get
+        {
+            GameWorld? world = GameWorld.Current;
+            if ((!instance || instance!.world != world) && world is not null)
+            {
+                instance = world.FindObjectOfType<GameManager>();
+            }
+
+            return instance;
+        }
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        canMove = false;
+        Input.multiTouchEnabled = false;
+    }
+
+    // After every Update, so the camera climbs once all movement of the frame is done.
+    protected override void LateUpdate()
+    {
+        if (canMove)
+        {
+            transform.Translate(0f, speed * Time.deltaTime, 0f);
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using System.Collections;
+using System.Numerics;
+using ZibboCommander.Engine.Animations;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Game.Level;
+
+namespace ZibboCommander.Game.Player;
+
+/// <summary>
+/// The in-flight interface: starts stages that need no start circle, toggles pause from the pause
+/// button, and keeps the flag that says whether full speed has been asked for after a slow-down.
+/// </summary>
+public sealed class Interface : Behaviour
+{
+    public const string StartCircleName = "StartCircleHolder";
+    public const string MenuPath = "MenuHolder/Menu";
+    public const string ControlsSelectionPath = "MenuHolder/Menu/ControlsSelection";
+    public const float AutoStartDelay = 1.5f;
+
+    public static readonly Vector3 FingerControlMarker = new(-0.25f, 0f, -0.1f);
+    public static readonly Vector3 ParallelControlMarker = new(0.25f, 0f, -0.1f);
+
+    private static Interface? instance;
+
+    public GameObject? slowTimeScreen;
+    public bool normalTime = true;
+    public SpriteRenderer? weaponLaser;
+    public SpriteRenderer? weaponTesla;
+    public SpriteRenderer? weaponBlades;
+    public SpriteRenderer? weaponBomb;
+    public SpriteRenderer? slowTimeScreenSprite;
+
+    public static Interface? Instance
+    {
+        get
+        {
+            GameWorld? world = GameWorld.Current;
+            if ((!instance || instance!.world != world) && world is not null)
+            {
+                instance = world.FindObjectOfType<Interface>();
+            }
+
+            return instance;
+        }
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        // Flying on from the previous stage: no start circle, play begins by itself.
+        if (LevelGenerator.currentStage >= 2 && !LevelGenerator.checkpoint)
+        {
+            transform.Find(StartCircleName)?.gameObject.SetActive(false);
+            Invoke(nameof(StartPlaying), AutoStartDelay);
+        }
+    }
+
+    public void StartPlaying() => PlaneManager.Instance?.StartPlaying();
+
+    /// <summary>The pause button: pauses, or resumes into the slowed state when the slow-time overlay shows.</summary>
+    public void PauseGame()
+    {
+        PlaneManager? plane = PlaneManager.Instance;
+        Animator? menu = transform.Find(MenuPath)?.GetComponent<Animator>();
+        if (Time.timeScale == 0f)
+        {
+            Time.timeScale = SlowTimeOverlayShows() ? 0.1f : 1f;
+            if (plane)
+            {
+                plane!.gameActive = true;
+            }
+
+            menu?.Play("UnPauseGame");
+            return;
+        }
+
+        Time.timeScale = 0f;
+        if (plane)
+        {
+            plane!.gameActive = false;
+        }
+
+        Transform? marker = transform.Find(ControlsSelectionPath);
+        if (marker is not null)
+        {
+            marker.localPosition = PlaneManager.controlType == 1 ? FingerControlMarker : ParallelControlMarker;
+        }
+
+        menu?.Play("PauseGame");
+    }
+
+    /// <summary>Back to full speed if a touch has asked for it; ends after one frame.</summary>
+    public IEnumerator NormalTime()
+    {
+        if (normalTime)
+        {
+            Time.timeScale = 1f;
+        }
+
+        yield return null;
+    }
+
+    private bool SlowTimeOverlayShows()
+    {
+        SpriteRenderer? overlay = slowTimeScreen ? slowTimeScreen!.GetComponent<SpriteRenderer>() : null;
+        return overlay is not null && overlay.color.a != 0f;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Collections;
+using ZibboCommander.Engine.Animations;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Physics2D;
+using ZibboCommander.Engine.Routines;
+using ZibboCommander.Game.Audio;
+using ZibboCommander.Game.Level;
+using ZibboCommander.Game.Platform;
+using ZibboCommander.Game.Save;
+
+namespace ZibboCommander.Game.Player;
+
+// The game-over screen, restarting the run and leaving for the main menu.
+public sealed partial class PopUpHandler
+{
+    public const string LoadingDoorsName = "LoadingHolder 1";
+    public const string LoadingClip = "LoadingArrival2New";
+    public const string RestartScene = "Woods";
+    public const string MainScene = "MainScene";
+    public const int ScoreLeaderboard = 1;
+    public const float DoorsCloseSeconds = 2f;
+
+    public void ShowGameOverScreen()
+    {
+        GameSdkBridge sdk = GameSdkBridge.Instance;
+        sdk.showInterstitial(0);
+        sdk.hideBanner();
+
+        Time.timeScale = 1f;
+        StopStageMusic();
+        Show(gameOverMenu);
+
+        if (ZibboPlane.highScore > ZibboPlane.score)
+        {
+            Named("HighScoreStamp")?.SetActive(false);
+            SaveWallet();
+        }
+        else
+        {
+            ZibboPlane.highScore = ZibboPlane.score;
+            SaveWallet();
+            Named("HighScoreHolder/AnimationHolder")?.GetComponent<Animation>()?.Play();
+            sdk.submitScoreToRank(ScoreLeaderboard, ZibboPlane.score);
+        }
+
+        popupType = 4;
+        SetText("GameOverScoreText", ZibboPlane.score);
+        SoundManager.Instance?.Play_GameOver();
+    }
+
+    public void RestartGame() => StartCoroutine(Restart());
+
+    public void LoadMainScene()
+    {
+        Time.timeScale = 1f;
+        StopStageMusic();
+        StartCoroutine(LoadMain());
+    }
+
+    /// <summary>Opens the flight overlay once per run, then shows the use buttons and captions.</summary>
+    public IEnumerator Resume()
+    {
+        PlaneManager? plane = PlaneManager.Instance;
+        if (plane)
+        {
+            plane!.menuIsActive = false;
+        }
+
+        if (gameStarted)
+        {
+            yield break;
+        }
+
+        gameStarted = true;
+        Show(resume);
+        yield return new WaitForSeconds(0.5f);
+
+        for (int w = 0; w < WeaponCount; w++)
+        {
+            EntryPart(w, "ButtonUse")?.SetActive(true);
+        }
+
+        SetSlowTimeCaptionsShown(true);
+        popupType = 0;
+    }
+
+    public void ResumeGame() => StartCoroutine(Resume());
+
+    private IEnumerator Restart()
+    {
+        CloseLoadingDoors();
+        LevelGenerator.terrainsPassed = 0;
+        gameStarted = false;
+        ZibboPlane.score = 0;
+        LevelGenerator.checkpoint = true;
+        LevelGenerator.currentStage = 1;
+        LevelGenerator.bossPlaneLevel = 1;
+        LevelGenerator.bossShipLevel = 1;
+        LevelGenerator.bossTankLevel = 1;
+        ZibboPlane.numberOfKills = 0;
+        OnRunReset();
+
+        yield return new WaitForSeconds(DoorsCloseSeconds);
+        SceneManager.LoadScene(RestartScene);
+        StopBossMovement();
+    }
+
+    private IEnumerator LoadMain()
+    {
+        Time.timeScale = 1f;
+        Collider2D? planeCollider = PlaneManager.Instance?.GetComponent<Collider2D>();
+        if (planeCollider is not null)
+        {
+            planeCollider.enabled = false;
+        }
+
+        CloseLoadingDoors();
+        yield return new WaitForSeconds(DoorsCloseSeconds);
+        SceneManager.LoadScene(MainScene);
+        StopBossMovement();
+        popupType = 5;
+    }
+
+    /// <summary>The terrain scroller's own run reset (its bridge flag), filled in by the stage-flow part of this class.</summary>
+    partial void OnRunReset();
+
+    private void CloseLoadingDoors()
+    {
+        GameObject? doors = Named(LoadingDoorsName);
+        if (doors is not null && doors.transform.childCount > 0)
+        {
+            doors.transform.GetChild(0).GetComponent<Animation>()?.Play(LoadingClip);
+        }
+
+        SoundManager.Instance?.Play_DoorClosing();
+    }
+
+    private void SaveWallet()
+    {
+        new PlayerRecords(Settings, Debug).SaveWallet(new WalletRecord
+        {
+            stars = ZibboPlane.stars,
+            highScore = ZibboPlane.highScore,
+            laserWeaponNumber = ZibboPlane.laserWeaponNumber,
+            teslaWeaponNumber = ZibboPlane.teslaWeaponNumber,
+            bladesWeaponNumber = ZibboPlane.bladesWeaponNumber,
+            bombWeaponNumber = ZibboPlane.bombWeaponNumber,
+        });
+    }
+
+    private static void StopStageMusic()
+    {
+        SoundManager? sounds = SoundManager.Instance;
+        sounds?.Stop_GameplayMusic();
+        sounds?.Stop_BossMusic();
+        StopBossMovement();
+    }
+
+    private static void StopBossMovement()
+    {
+        SoundManager? sounds = SoundManager.Instance;
+        sounds?.Stop_BossPlaneMovement();
+        sounds?.Stop_BossShipMovement();
+        sounds?.Stop_BossTankMovement();
+    }
+}

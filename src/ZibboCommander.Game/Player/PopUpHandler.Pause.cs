@@ -1,0 +1,87 @@
+using System.Collections;
+using ZibboCommander.Engine.Animations;
+using ZibboCommander.Game.Audio;
+using ZibboCommander.Game.Level;
+
+namespace ZibboCommander.Game.Player;
+
+// The pause screen, its leave-game confirmation, and pausing when the application goes to the background.
+public sealed partial class PopUpHandler
+{
+    public const string ConfirmationAnimatorPath = "PausePopUp/AnimationHolder/PopUpHolderConfirmationMessage/AnimationHolder";
+
+    public void ShowPauseScreen()
+    {
+        PlaneManager? plane = PlaneManager.Instance;
+        if (plane)
+        {
+            plane!.menuIsActive = true;
+        }
+
+        Show(pauseMenu);
+        popupType = 2;
+        Debug.Info("TEST ShowPauseScreen poziv");
+        Time.timeScale = 0f;
+        Debug.Info("TEST timescale na 0");
+    }
+
+    /// <summary>Leaves the pause screen into the slowed state with the slow-time screen, not to full speed.</summary>
+    public void ResumeGameFromPause()
+    {
+        StartCoroutine(ShowSlowTimeMenu());
+        Time.timeScale = 0.1f;
+        popupType = 1;
+
+        // The pause set this; left on, a touch could never bring full speed back.
+        PlaneManager? plane = PlaneManager.Instance;
+        if (plane)
+        {
+            plane!.menuIsActive = false;
+        }
+    }
+
+    public void OpenConfirmationMessagePopup()
+    {
+        popupType = 5;
+        SoundManager.Instance?.Play_ButtonClick();
+        PlayState(ConfirmationAnimatorPath, "ConfirmationMessageShow");
+    }
+
+    public void CloseConfirmationMessagePopup()
+    {
+        popupType = 2;
+        SoundManager.Instance?.Play_ButtonClick();
+        PlayState(ConfirmationAnimatorPath, "ConfirmationMessageClose");
+    }
+
+    protected override void OnApplicationPause(bool status)
+    {
+        if (!status)
+        {
+            return;
+        }
+
+        LevelGenerator? level = LevelGenerator.Instance;
+        bool stageCleared = level is not null && level.stageCleared;
+        if (!stageCleared && ZibboPlane.health >= 1)
+        {
+            Debug.Info("TEST PAUSE poziva se pause screen");
+            if (!progressQuit)
+            {
+                ShowPauseScreen();
+            }
+        }
+        else
+        {
+            Debug.Info("TEST PAUSE ne poziva se pause screen");
+        }
+    }
+
+    private IEnumerator ShowSlowTimeMenu()
+    {
+        Show(slowTimeMenu);
+        yield return null;
+    }
+
+    private void PlayState(string path, string state) => transform.Find(path)?.GetComponent<Animator>()?.Play(state, 0, 0f);
+}

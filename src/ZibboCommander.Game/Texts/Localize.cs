@@ -1,0 +1,51 @@
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Engine.UI;
+
+namespace ZibboCommander.Game.Texts;
+
+/// <summary>Fills its object's text, picture or 3D text from the language table when the object is created.</summary>
+public sealed class Localize : Behaviour
+{
+    public const string FilePathKey = "FilePath";
+
+    public string Key = "";
+    public string filePath = "";
+
+    protected override void Awake() => LoadKey();
+
+    /// <summary>Fills the first kind of display the object has: a text, an image, a 3D text.</summary>
+    public void LoadKey()
+    {
+        Text? text = GetComponent<Text>();
+        if (text is not null)
+        {
+            text.text = Localization.Get(Key);
+            Debug.Info(text.text);
+            return;
+        }
+
+        Image? image = GetComponent<Image>();
+        if (image is not null)
+        {
+            filePath = Localization.Get(FilePathKey);
+            string path = filePath + Localization.Get(Key);
+            Sprite? picture = Resources.Load<Sprite>(path);
+            if (picture is null)
+            {
+                Debug.Warning($"[Localize] No picture at {path} for '{gameObject.path}'");
+                return;
+            }
+
+            image.sprite = picture;
+            return;
+        }
+
+        TextMesh? mesh = GetComponent<TextMesh>();
+        if (mesh is not null)
+        {
+            mesh.text = Localization.Get(Key);
+            Debug.Info(mesh.text);
+        }
+    }
+}
