@@ -1,0 +1,508 @@
+using System.Numerics;
+using ZibboCommander.Engine.Assets;
+using ZibboCommander.Engine.Audio;
+using ZibboCommander.Engine.Cloning;
+using ZibboCommander.Engine.Diagnostics;
+using ZibboCommander.Engine.InputSystem;
+using ZibboCommander.Engine.Mathematics;
+using ZibboCommander.Engine.Physics2D;
+using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Engine.Routines;
+using ZibboCommander.Engine.Scenes;
+using ZibboCommander.Engine.Scheduling;
+using ZibboCommander.Engine.Settings;
+using ZibboCommander.Engine.Timing;
+
+namespace ZibboCommander.Engine.Core;
+
+/// <summary>
+/// One running game: its objects, clock and services. Driven by <see cref="Step"/>, once per frame:
+/// <list type="number">
+/// <item>a scene load asked for outside a frame; the clock advances; input is read;</item>
+/// <item>Start for behaviours enabled since the last frame;</item>
+/// <item>physics steps (FixedUpdate, triggers), one per 0.02 s of game time;</item>
+/// <item>Update; timed routines; scheduled operations; LateUpdate;</item>
+/// <item>triggers of objects moved this frame; visibility; audio;</item>
+/// <item>destruction of objects destroyed during the frame; a scene load asked for during the frame.</item>
+/// </list>
+/// An exception in one component is logged with its object's path and the frame goes on.
+/// </summary>
+public sealed partial class GameWorld
+{
+    private const int MaxPhysicsStepsPerFrame = 8;
+
+    [ThreadStatic]
+    private static GameWorld? current;
+
+    private readonly List<GameObject> roots = new(64);
+    private readonly BehaviourList updateList = new(0);
+    private readonly BehaviourList lateUpdateList = new(1);
+    private readonly BehaviourList fixedUpdateList = new(2);
+    private readonly List<Behaviour> pendingStart = new(64);
+    private readonly List<EngineObject> destroyQueue = new(64);
+    private readonly List<(EngineObject target, double due)> delayedDestroys = new(32);
+
+    public GameWorld(ISettingsStore? settings = null, int seed = 0, Log? log = null)
+    {
+        this.log = log ?? new Log();
+        this.settings = settings ?? new MemorySettingsStore();
+        random = new GameRandom(seed);
+        time = new GameClock();
+        input = new Input();
+        screen = new Screen();
+        audio = new AudioSystem();
+        routines = new RoutineScheduler(this);
+        invokes = new InvokeScheduler(this);
+        sceneManager = new SceneManager(this);
+        resources = new Resources(this);
+        physics2D = new PhysicsWorld2D(this);
+        rendering = new RenderWorld(this);
+        current = this;
+    }
+
+    /// <summary>The world most recently created or stepped on this thread (for class-wide accessors).</summary>
+    public static GameWorld? Current => current;
+
+    public GameClock time { get; }
+
+    public Input input { get; }
+
+    public GameRandom random { get; }
+
+    public Log log { get; }
+
+    public ISettingsStore settings { get; }
+
+    public Screen screen { get; }
+
+    public AudioSystem audio { get; }
+
+    public RoutineScheduler routines { get; }
+
+    public InvokeScheduler invokes { get; }
+
+    public SceneManager sceneManager { get; }
+
+    public Resources resources { get; }
+
+    public PhysicsWorld2D physics2D { get; }
+
+    public RenderWorld rendering { get; }
+
+    public IReadOnlyList<GameObject> rootObjects => roots;
+
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real seconds (the host clamps it).</summary>
+    public void Step(float realDeltaSeconds)
+    {
+        current = this;
+        if (sceneManager.pending is not null)
+        {
+            ProcessSceneLoad();
+        }
+
+        time.BeginFrame(realDeltaSeconds);
+        input.BeginFrame();
+
+        RunStarts();
+        RunPhysicsSteps();
+        RunList(updateList, FrameCall.Update);
+        routines.Tick();
+        invokes.Tick();
+        RunList(lateUpdateList, FrameCall.LateUpdate);
+        physics2D.FrameSync();
+        rendering.LateFrame();
+        audio.Update(time.unscaledDeltaTime);
+
+        ProcessDestroys();
+        ProcessSceneLoad();
+        updateList.Compact();
+        lateUpdateList.Compact();
+        fixedUpdateList.Compact();
+    }
+
+    private void RunStarts()
+    {
+        updateList.MergePending();
+        lateUpdateList.MergePending();
+        fixedUpdateList.MergePending();
+
+        int n = pendingStart.Count;
+        for (int i = 0; i < n; i++)
+        {
+            Behaviour b = pendingStart[i];
+            b.startQueued = false;
+            if (b.started || !b.enabledState || b.destroyed)
+            {
+                continue;
+            }
+
+            b.started = true;
+            try
+            {
+                b.Start();
+            }
+            catch (Exception e)
+            {
+                ReportException(b, "Start", e);
+            }
+        }
+
+        // Behaviours enabled during these Start calls start next frame.
+        pendingStart.RemoveRange(0, n);
+    }
+
+    private void RunPhysicsSteps()
+    {
+        float step = time.fixedDeltaTime;
+        int steps = 0;
+        while (time.fixedAccumulator >= step - 1e-7 && steps < MaxPhysicsStepsPerFrame)
+        {
+            time.fixedAccumulator -= step;
+            time.fixedTimeValue += step;
+            time.inFixedStep = true;
+            try
+            {
+                RunList(fixedUpdateList, FrameCall.FixedUpdate);
+                physics2D.FixedStep(step);
+            }
+            finally
+            {
+                time.inFixedStep = false;
+            }
+
+            steps++;
+        }
+
+        if (steps == MaxPhysicsStepsPerFrame && time.fixedAccumulator > step)
+        {
+            // Too far behind: drop the backlog rather than spiral.
+            time.fixedAccumulator = 0;
+        }
+    }
+
+    private enum FrameCall
+    {
+        Update,
+        LateUpdate,
+        FixedUpdate,
+    }
+
+    private void RunList(BehaviourList list, FrameCall call)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            Behaviour? b = list[i];
+            if (b is null)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (call)
+                {
+                    case FrameCall.Update:
+                        b.Update();
+                        break;
+                    case FrameCall.LateUpdate:
+                        b.LateUpdate();
+                        break;
+                    default:
+                        b.FixedUpdate();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                ReportException(b, call.ToString(), e);
+            }
+        }
+    }
+
+    internal void ReportException(Behaviour b, string operation, Exception e)
+    {
+        string where = b.gameObject is null ? b.GetType().Name : b.gameObject.path;
+        log.Error($"{e.GetType().Name} in {b.GetType().Name}.{operation} on '{where}': {e.Message}\n{e.StackTrace}");
+    }
+
+    /// <summary>Copies <paramref name="original"/> (a template or a live object) into the world at its root.</summary>
+    public GameObject Instantiate(GameObject original)
+    {
+        GameObject copy = ObjectCloner.Clone(original);
+        copy.name = original.name + "(Clone)";
+        Attach(copy, null);
+        return copy;
+    }
+
+    public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        GameObject copy = ObjectCloner.Clone(original);
+        copy.name = original.name + "(Clone)";
+        copy.transform.localPosition = position;
+        copy.transform.localRotation = rotation;
+        if (parent is not null)
+        {
+            copy.transform.SetParentLink(parent);
+            copy.transform.position = position;
+            copy.transform.rotation = rotation;
+            Attach(copy, parent, alreadyLinked: true);
+        }
+        else
+        {
+            Attach(copy, null);
+        }
+
+        return copy;
+    }
+
+    /// <summary>A copy placed under <paramref name="parent"/> with the original's local position, rotation and scale.</summary>
+    public GameObject Instantiate(GameObject original, Transform parent)
+    {
+        GameObject copy = ObjectCloner.Clone(original);
+        copy.name = original.name + "(Clone)";
+        copy.transform.SetParentLink(parent);
+        Attach(copy, parent, alreadyLinked: true);
+        return copy;
+    }
+
+    /// <summary>Copies the object of <paramref name="original"/> and returns the matching component of the copy.</summary>
+    public T Instantiate<T>(T original) where T : Component
+    {
+        GameObject source = original.gameObject;
+        int index = source.components.IndexOf(original);
+        GameObject copy = Instantiate(source);
+        return (T)copy.components[index];
+    }
+
+    /// <summary>Keeps the object's root across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject target) => target.transform.root.gameObject.keepAcrossLoads = true;
+
+    /// <summary>Destroys the object or component at the end of this frame, or after <paramref name="delay"/> game seconds.</summary>
+    public void Destroy(EngineObject? target, float delay = 0f)
+    {
+        if (target is null || target.destroyed)
+        {
+            return;
+        }
+
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((target, time.scaledTime + delay));
+            return;
+        }
+
+        Queue(target);
+    }
+
+    private void Queue(EngineObject target)
+    {
+        if (target is GameObject go)
+        {
+            if (go.destroyQueued)
+            {
+                return;
+            }
+
+            go.destroyQueued = true;
+        }
+        else if (target is Transform t)
+        {
+            log.Error($"Cannot destroy the transform of '{t.gameObject.path}'; destroy the object instead.");
+            return;
+        }
+
+        destroyQueue.Add(target);
+    }
+
+    /// <summary>Destroys at once, running OnDisable and OnDestroy now. For builders and tests.</summary>
+    public void DestroyImmediate(EngineObject? target)
+    {
+        switch (target)
+        {
+            case null:
+                return;
+            case GameObject go:
+                DestroyNow(go);
+                break;
+            case Transform t:
+                log.Error($"Cannot destroy the transform of '{t.gameObject.path}'; destroy the object instead.");
+                break;
+            case Component c:
+                DestroyComponentNow(c);
+                break;
+        }
+    }
+
+    private void ProcessDestroys()
+    {
+        double now = time.scaledTime;
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (now >= delayedDestroys[i].due - 1e-5)
+            {
+                EngineObject target = delayedDestroys[i].target;
+                delayedDestroys.RemoveAt(i);
+                if (!target.destroyed)
+                {
+                    Queue(target);
+                }
+            }
+        }
+
+        // OnDestroy may destroy more; those go in this same pass.
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            DestroyImmediate(destroyQueue[i]);
+        }
+
+        destroyQueue.Clear();
+    }
+
+    private void DestroyNow(GameObject go)
+    {
+        if (go.destroyed)
+        {
+            return;
+        }
+
+        if (go.world is null)
+        {
+            MarkDestroyed(go);
+            return;
+        }
+
+        if (go.activeInHierarchyFlag)
+        {
+            ClearActiveFlags(go);
+            DisableTree(go);
+        }
+
+        DestroyCallbacks(go);
+        if (go.transform.parent is null)
+        {
+            roots.Remove(go);
+        }
+        else
+        {
+            go.transform.SetParentLink(null);
+        }
+
+        MarkDestroyed(go);
+    }
+
+    private void DestroyCallbacks(GameObject go)
+    {
+        for (int i = 0; i < go.components.Count; i++)
+        {
+            if (go.components[i] is Behaviour b && !b.destroyed)
+            {
+                invokes.Cancel(b, null);
+                if (b.awoken)
+                {
+                    try
+                    {
+                        b.OnDestroy();
+                    }
+                    catch (Exception e)
+                    {
+                        ReportException(b, "OnDestroy", e);
+                    }
+                }
+            }
+        }
+
+        for (int i = 0; i < go.transform.children.Count; i++)
+        {
+            DestroyCallbacks(go.transform.children[i].gameObject);
+        }
+    }
+
+    private static void MarkDestroyed(GameObject go)
+    {
+        go.destroyed = true;
+        for (int i = 0; i < go.components.Count; i++)
+        {
+            go.components[i].destroyed = true;
+        }
+
+        for (int i = 0; i < go.transform.children.Count; i++)
+        {
+            MarkDestroyed(go.transform.children[i].gameObject);
+        }
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.destroyed)
+        {
+            return;
+        }
+
+        if (c is Behaviour b && c.gameObject.world is not null)
+        {
+            if (b.enabledState)
+            {
+                DisableBehaviour(b);
+            }
+
+            routines.StopAll(b);
+            invokes.Cancel(b, null);
+            if (b.awoken)
+            {
+                try
+                {
+                    b.OnDestroy();
+                }
+                catch (Exception e)
+                {
+                    ReportException(b, "OnDestroy", e);
+                }
+            }
+        }
+
+        c.gameObject.components.Remove(c);
+        c.destroyed = true;
+    }
+
+    private void ProcessSceneLoad()
+    {
+        SceneDefinition? scene = sceneManager.pending;
+        if (scene is null)
+        {
+            return;
+        }
+
+        sceneManager.pending = null;
+        for (int i = roots.Count - 1; i >= 0; i--)
+        {
+            if (i < roots.Count && !roots[i].keepAcrossLoads)
+            {
+                DestroyNow(roots[i]);
+            }
+        }
+
+        sceneManager.activeSceneName = scene.name;
+        sceneManager.activeSceneBuildIndex = scene.buildIndex;
+        var builder = new SceneBuilder(this);
+        try
+        {
+            scene.build(builder);
+        }
+        catch (Exception e)
+        {
+            log.Error($"Building scene '{scene.name}' failed: {e}");
+        }
+
+        foreach (GameObject root in builder.roots)
+        {
+            if (root.world is null)
+            {
+                Attach(root, null);
+            }
+        }
+
+        log.Info($"Scene '{scene.name}' ({scene.buildIndex}) loaded.");
+    }
+}

@@ -1,0 +1,248 @@
+using System.Numerics;
+using ZibboCommander.Engine.Mathematics;
+
+namespace ZibboCommander.Engine.Core;
+
+/// <summary>
+/// Position, rotation and scale of a game object, and its place in the hierarchy.
+/// World values are derived from the parent chain on each read.
+/// </summary>
+public sealed class Transform : Component
+{
+    internal readonly List<Transform> children = new();
+    private Transform? parentTransform;
+
+    public Vector3 localPosition { get; set; }
+
+    public Quaternion localRotation { get; set; } = Quaternion.Identity;
+
+    public Vector3 localScale { get; set; } = Vector3.One;
+
+    public Transform? parent
+    {
+        get => parentTransform;
+        set => SetParent(value, true);
+    }
+
+    public Transform root
+    {
+        get
+        {
+            Transform t = this;
+            while (t.parentTransform is not null)
+            {
+                t = t.parentTransform;
+            }
+
+            return t;
+        }
+    }
+
+    public int childCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    public int GetSiblingIndex() => parentTransform is null ? 0 : parentTransform.children.IndexOf(this);
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            return parentTransform is null ? local : local * parentTransform.localToWorldMatrix;
+        }
+    }
+
+    public Vector3 position
+    {
+        get => parentTransform is null ? localPosition : parentTransform.TransformPoint(localPosition);
+        set => localPosition = parentTransform is null ? value : parentTransform.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => parentTransform is null ? localRotation : Quaternion.Normalize(parentTransform.rotation * localRotation);
+        set => localRotation = parentTransform is null
+            ? value
+            : Quaternion.Normalize(Quaternion.Inverse(parentTransform.rotation) * value);
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => Rotation.ToEuler(rotation);
+        set => rotation = Rotation.Euler(value);
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => Rotation.ToEuler(localRotation);
+        set => localRotation = Rotation.Euler(value);
+    }
+
+    public Vector3 lossyScale
+    {
+        get
+        {
+            Vector3 s = localScale;
+            for (Transform? p = parentTransform; p is not null; p = p.parentTransform)
+            {
+                s *= p.localScale;
+            }
+
+            return s;
+        }
+    }
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+
+    public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, localToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 point) =>
+        Matrix4x4.Invert(localToWorldMatrix, out Matrix4x4 inverse) ? Vector3.Transform(point, inverse) : point - position;
+
+    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, rotation);
+
+    public void Translate(Vector3 translation, Space relativeTo = Space.Self)
+    {
+        position += relativeTo == Space.Self ? Vector3.Transform(translation, rotation) : translation;
+    }
+
+    public void Translate(float x, float y, float z, Space relativeTo = Space.Self) => Translate(new Vector3(x, y, z), relativeTo);
+
+    public void Rotate(Vector3 eulerDegrees, Space relativeTo = Space.Self)
+    {
+        Quaternion delta = Rotation.Euler(eulerDegrees);
+        if (relativeTo == Space.Self)
+        {
+            localRotation = Quaternion.Normalize(localRotation * delta);
+        }
+        else
+        {
+            rotation = Quaternion.Normalize(delta * rotation);
+        }
+    }
+
+    public void Rotate(float x, float y, float z, Space relativeTo = Space.Self) => Rotate(new Vector3(x, y, z), relativeTo);
+
+    /// <summary>Child by name, or by a path of names separated by '/' ("BossHealthBar/HealthBarText"). Inactive children count.</summary>
+    public Transform? Find(string path)
+    {
+        Transform current = this;
+        int start = 0;
+        while (start <= path.Length)
+        {
+            int slash = path.IndexOf('/', start);
+            int end = slash < 0 ? path.Length : slash;
+            ReadOnlySpan<char> part = path.AsSpan(start, end - start);
+            Transform? next = null;
+            for (int i = 0; i < current.children.Count; i++)
+            {
+                if (part.SequenceEqual(current.children[i].gameObject.name))
+                {
+                    next = current.children[i];
+                    break;
+                }
+            }
+
+            if (next is null)
+            {
+                return null;
+            }
+
+            current = next;
+            if (slash < 0)
+            {
+                return current;
+            }
+
+            start = slash + 1;
+        }
+
+        return current;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (Transform? t = this; t is not null; t = t.parentTransform)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Moves this object under <paramref name="newParent"/> (null: to the scene root).
+    /// With <paramref name="worldPositionStays"/> the world position, rotation and scale are kept.
+    /// </summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parentTransform)
+        {
+            return;
+        }
+
+        if (newParent is not null && newParent.IsChildOf(this))
+        {
+            gameObject.world?.log.Error($"Cannot parent '{gameObject.path}' under its own child '{newParent.gameObject.path}'.");
+            return;
+        }
+
+        Vector3 worldPosition = position;
+        Quaternion worldRotation = rotation;
+        Vector3 worldScale = lossyScale;
+
+        gameObject.Reparent(newParent);
+
+        if (worldPositionStays)
+        {
+            position = worldPosition;
+            rotation = worldRotation;
+            Vector3 parentScale = newParent?.lossyScale ?? Vector3.One;
+            localScale = new Vector3(
+                parentScale.X == 0f ? worldScale.X : worldScale.X / parentScale.X,
+                parentScale.Y == 0f ? worldScale.Y : worldScale.Y / parentScale.Y,
+                parentScale.Z == 0f ? worldScale.Z : worldScale.Z / parentScale.Z);
+        }
+    }
+
+    internal void SetParentLink(Transform? newParent, int index = -1)
+    {
+        parentTransform?.children.Remove(this);
+        parentTransform = newParent;
+        if (newParent is not null)
+        {
+            if (index < 0 || index > newParent.children.Count)
+            {
+                newParent.children.Add(this);
+            }
+            else
+            {
+                newParent.children.Insert(index, this);
+            }
+        }
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parentTransform is null)
+        {
+            return;
+        }
+
+        List<Transform> siblings = parentTransform.children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+}

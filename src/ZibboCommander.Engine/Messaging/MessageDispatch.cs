@@ -1,0 +1,54 @@
+using ZibboCommander.Engine.Core;
+
+namespace ZibboCommander.Engine.Messaging;
+
+/// <summary>Delivers one by-name call to one behaviour; a throwing receiver is logged, not propagated.</summary>
+internal static class MessageDispatch
+{
+    public static bool TrySend(Behaviour target, string methodName, object? value, bool hasValue, GameWorld world)
+    {
+        MethodBinding? binding = MethodCache.Get(target.GetType(), methodName);
+        if (binding is null)
+        {
+            return false;
+        }
+
+        try
+        {
+            if (hasValue && binding.callWithArg is not null && (value is null || binding.parameterType!.IsInstanceOfType(value)))
+            {
+                binding.callWithArg(target, value);
+            }
+            else
+            {
+                binding.callNoArg!(target);
+            }
+        }
+        catch (Exception e)
+        {
+            world.ReportException(target, methodName, e);
+        }
+
+        return true;
+    }
+
+    public static bool TrySend<T>(Behaviour target, string methodName, T value, GameWorld world)
+    {
+        Action<object, T>? caller = TypedMethodCache<T>.Get(target.GetType(), methodName);
+        if (caller is null)
+        {
+            return false;
+        }
+
+        try
+        {
+            caller(target, value);
+        }
+        catch (Exception e)
+        {
+            world.ReportException(target, methodName, e);
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,7 @@
+namespace ZibboCommander.Engine.Messaging;
+
+public enum SendMessageOptions
+{
+    RequireReceiver,
+    DontRequireReceiver,
+}

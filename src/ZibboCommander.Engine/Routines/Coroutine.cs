@@ -1,0 +1,28 @@
+using System.Collections;
+using ZibboCommander.Engine.Core;
+
+namespace ZibboCommander.Engine.Routines;
+
+/// <summary>A running timed routine. Yield it from another routine to wait for it to end.</summary>
+public sealed class Coroutine : YieldInstruction
+{
+    internal Coroutine(Behaviour owner, IEnumerator routine, string? methodName)
+    {
+        this.owner = owner;
+        this.routine = routine;
+        this.methodName = methodName;
+    }
+
+    internal readonly Behaviour owner;
+    internal readonly IEnumerator routine;
+    internal readonly string? methodName;
+    internal RoutineWait wait;
+    internal double resumeAt;
+    internal Coroutine? waitingFor;
+    internal int lastStepFrame;
+
+    /// <summary>True once the routine ran to its end, was stopped, or its object went away.</summary>
+    public bool finished { get; internal set; }
+
+    public void Stop() => finished = true;
+}

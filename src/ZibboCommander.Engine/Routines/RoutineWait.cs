@@ -1,0 +1,9 @@
+namespace ZibboCommander.Engine.Routines;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    GameTime,
+    RealTime,
+    Routine,
+}

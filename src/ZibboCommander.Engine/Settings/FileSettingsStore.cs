@@ -1,0 +1,204 @@
+using System.Globalization;
+using ZibboCommander.Engine.Diagnostics;
+
+namespace ZibboCommander.Engine.Settings;
+
+/// <summary>
+/// The settings store kept in "settings.json" in a folder. Writes stay in memory until
+/// <see cref="Save"/>, which replaces the file atomically: a crash or power cut during a save
+/// leaves the previous file whole. Loading never throws; a damaged file is kept aside under
+/// another name and whatever entries it still holds are recovered.
+/// </summary>
+public sealed class FileSettingsStore : ISettingsStore
+{
+    public const string fileName = "settings.json";
+
+    private const string tempPattern = fileName + ".*.tmp";
+
+    private readonly MemorySettingsStore values = new();
+    private readonly Log log;
+    private int savedChangeCount;
+
+    // Set when a file exists that this store could neither read nor move aside:
+    // saving over it would destroy the player's data.
+    private bool keepFileUntouched;
+    private bool warnedNotSaving;
+
+    public FileSettingsStore(string folder, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        this.log = log;
+        this.folder = Path.GetFullPath(folder);
+        filePath = Path.Combine(this.folder, fileName);
+        RemoveLeftoverTempFiles();
+        Load();
+    }
+
+    public string folder { get; }
+
+    public string filePath { get; }
+
+    public bool HasKey(string key) => values.HasKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);
+
+    public void SetInt(string key, int value) => values.SetInt(key, value);
+
+    public void SetString(string key, string value) => values.SetString(key, value);
+
+    public void DeleteKey(string key) => values.DeleteKey(key);
+
+    public void DeleteAll() => values.DeleteAll();
+
+    /// <summary>
+    /// Writes a temporary file beside the settings file, flushes it to disk and renames it
+    /// over the old one. Skips the write when nothing changed since the last save. A failure
+    /// is logged; the values stay in memory and the next save tries again.
+    /// </summary>
+    public void Save()
+    {
+        if (values.changeCount == savedChangeCount)
+        {
+            return;
+        }
+
+        if (keepFileUntouched)
+        {
+            if (!warnedNotSaving)
+            {
+                warnedNotSaving = true;
+                log.Warning($"Settings: not saving, so that the unreadable '{filePath}' is not replaced.");
+            }
+
+            return;
+        }
+
+        string tempPath = Path.Combine(folder, $"{fileName}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, 64 * 1024))
+            {
+                SettingsFileFormat.Write(stream, values.entries);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(tempPath, filePath, overwrite: true);
+            savedChangeCount = values.changeCount;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Settings: could not save '{filePath}' ({e.Message}); the values stay in memory.");
+            TryDelete(tempPath);
+        }
+    }
+
+    private void Load()
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(filePath);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            keepFileUntouched = true;
+            log.Error($"Settings: could not read '{filePath}' ({e.Message}); starting from defaults and leaving the file as it is.");
+            return;
+        }
+
+        var entries = new Dictionary<string, SettingsValue>(StringComparer.Ordinal);
+        string? problem = SettingsFileFormat.Read(bytes, entries);
+        foreach (KeyValuePair<string, SettingsValue> entry in entries)
+        {
+            values.Set(entry.Key, entry.Value);
+        }
+
+        if (problem == null)
+        {
+            savedChangeCount = values.changeCount;
+            return;
+        }
+
+        string? keptAs = KeepDamagedFile();
+        if (keptAs == null)
+        {
+            keepFileUntouched = true;
+            log.Warning($"Settings file '{filePath}' is damaged ({problem}) and could not be kept aside; " +
+                $"recovered {entries.Count} entries and will not save over it.");
+            return;
+        }
+
+        log.Warning($"Settings file '{filePath}' is damaged ({problem}); kept it as '{keptAs}' " +
+            $"and recovered {entries.Count} entries.");
+
+        // The recovered entries now live only in memory; put them back on disk at once.
+        Save();
+    }
+
+    private string? KeepDamagedFile()
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        for (int attempt = 0; attempt < 100; attempt++)
+        {
+            string suffix = attempt == 0 ? "" : "-" + attempt.ToString(CultureInfo.InvariantCulture);
+            string aside = Path.Combine(folder, $"settings.damaged-{stamp}{suffix}.json");
+            if (File.Exists(aside))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Move(filePath, aside);
+                return aside;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"Settings: could not move '{filePath}' to '{aside}' ({e.Message}).");
+                return null;
+            }
+        }
+
+        return null;
+    }
+
+    // A temporary file is only renamed into place once complete, so one left behind is a
+    // save that never finished; the settings file still holds the save before it.
+    private void RemoveLeftoverTempFiles()
+    {
+        string[] leftovers;
+        try
+        {
+            leftovers = Directory.GetFiles(folder, tempPattern);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        for (int i = 0; i < leftovers.Length; i++)
+        {
+            TryDelete(leftovers[i]);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Harmless: leftovers are ignored and removed on the next start.
+        }
+    }
+}

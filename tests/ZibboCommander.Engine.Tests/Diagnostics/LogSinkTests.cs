@@ -1,0 +1,86 @@
+using System.Text.RegularExpressions;
+using ZibboCommander.Engine.Diagnostics;
+using ZibboCommander.Engine.Tests.Settings;
+
+namespace ZibboCommander.Engine.Tests.Diagnostics;
+
+public sealed class LogSinkTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string logPath => Path.Combine(folder.path, FileLogSink.fileName);
+
+    private string previousPath => Path.Combine(folder.path, FileLogSink.previousFileName);
+
+    // Read while the sink still holds the file open, as a player sending a log would.
+    private static string[] ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    [Fact]
+    public void The_file_sink_writes_each_line_at_once_with_utc_time_and_level()
+    {
+        using var sink = new FileLogSink(folder.path);
+        var log = new Log();
+        log.AddSink(sink);
+
+        log.Info("start 中文");
+        log.Warning("odd window size");
+        log.Error("no audio device");
+
+        string[] lines = ReadShared(logPath);
+        Assert.Equal(3, lines.Length);
+        Assert.Matches(new Regex(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z \[info\] start 中文$"), lines[0]);
+        Assert.EndsWith(" [warning] odd window size", lines[1]);
+        Assert.EndsWith(" [error] no audio device", lines[2]);
+    }
+
+    [Fact]
+    public void Each_start_keeps_only_the_previous_run_as_the_previous_log()
+    {
+        string[] runs = ["first run", "second run", "third run"];
+        foreach (string run in runs)
+        {
+            using var sink = new FileLogSink(folder.path);
+            sink.Write(LogLevel.Info, run);
+        }
+
+        string[] current = ReadShared(logPath);
+        string[] previous = ReadShared(previousPath);
+        Assert.EndsWith("third run", Assert.Single(current));
+        Assert.EndsWith("second run", Assert.Single(previous));
+    }
+
+    [Fact]
+    public void A_file_log_that_cannot_open_is_reported_and_gives_no_sink()
+    {
+        string notAFolder = Path.Combine(folder.path, "file");
+        File.WriteAllText(notAFolder, "");
+        var log = new Log();
+        var recorder = new RecordingLogSink();
+        log.AddSink(recorder);
+
+        Assert.Null(FileLogSink.TryOpen(notAFolder, log));
+        Assert.Equal(LogLevel.Warning, Assert.Single(recorder.lines).level);
+    }
+
+    [Fact]
+    public void The_console_sink_sends_info_to_output_and_problems_to_errors()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var sink = new ConsoleLogSink(output, errors);
+
+        sink.Write(LogLevel.Info, "loaded");
+        sink.Write(LogLevel.Warning, "damaged");
+        sink.Write(LogLevel.Error, "failed");
+
+        Assert.Equal("[info] loaded" + Environment.NewLine, output.ToString());
+        Assert.Equal("[warning] damaged" + Environment.NewLine + "[error] failed" + Environment.NewLine, errors.ToString());
+    }
+}
