@@ -1,4 +1,3 @@
-using ZibboCommander.Desktop.Rendering;
 using ZibboCommander.Engine.Diagnostics;
 
 namespace ZibboCommander.Desktop.Art;

@@ -1,0 +1,8 @@
+namespace ZibboCommander.Desktop.Input;
+
+internal enum PointerEventKind
+{
+    Down,
+    Move,
+    Up,
+}
