@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Xml;
 using SkiaSharp;
 using Svg.Skia;
 using ZibboCommander.Desktop.Rendering;
@@ -16,6 +18,7 @@ internal static class SvgRasterizer
 
     public static (RasterImage Image, float ViewWidth, float ViewHeight) Rasterize(string svgText, float scale)
     {
+        var (viewWidth, viewHeight) = ViewBox(svgText);
         using var svg = new SKSvg();
         SKPicture? picture;
         try
@@ -38,8 +41,8 @@ internal static class SvgRasterizer
             throw new InvalidDataException("the SVG has no view box area");
         }
 
-        int w = Math.Max(1, (int)Math.Ceiling(box.Width * scale));
-        int h = Math.Max(1, (int)Math.Ceiling(box.Height * scale));
+        int w = Math.Max(1, (int)Math.Ceiling(viewWidth * scale));
+        int h = Math.Max(1, (int)Math.Ceiling(viewHeight * scale));
         if (w > MaxSide || h > MaxSide)
         {
             throw new InvalidDataException($"the SVG would rasterize to {w} × {h}, more than {MaxSide} a side");
@@ -49,11 +52,42 @@ internal static class SvgRasterizer
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            canvas.Scale(scale);
+            // The picture comes at the document's width and height; the art's size is its view box.
+            canvas.Scale(viewWidth * scale / box.Width, viewHeight * scale / box.Height);
             canvas.Translate(-box.Left, -box.Top);
             canvas.DrawPicture(picture);
         }
 
-        return (new RasterImage(w, h, bitmap.Bytes), box.Width, box.Height);
+        return (new RasterImage(w, h, bitmap.Bytes), viewWidth, viewHeight);
+    }
+
+    /// <summary>Width and height of the root element's view box; every art file must have one.</summary>
+    public static (float Width, float Height) ViewBox(string svgText)
+    {
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null, IgnoreComments = true };
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(svgText), settings);
+            if (reader.MoveToContent() != XmlNodeType.Element || reader.LocalName != "svg")
+            {
+                throw new InvalidDataException("the root element is not <svg>");
+            }
+
+            string? viewBox = reader.GetAttribute("viewBox");
+            string[] parts = (viewBox ?? "").Split([' ', ',', '\t', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 4
+                && float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float width)
+                && float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float height)
+                && width > 0 && height > 0 && float.IsFinite(width) && float.IsFinite(height))
+            {
+                return (width, height);
+            }
+
+            throw new InvalidDataException($"the SVG has no usable view box (\"{viewBox}\")");
+        }
+        catch (XmlException e)
+        {
+            throw new InvalidDataException("the SVG is not well-formed XML: " + e.Message, e);
+        }
     }
 }

@@ -43,7 +43,7 @@ internal sealed class FrameClock
         else
         {
             delta = timestampSeconds - lastTimestamp;
-            if (!double.IsFinite(delta) || delta < 0)
+            if (double.IsNaN(delta) || delta < 0)
             {
                 delta = NominalDelta;
             }

@@ -35,8 +35,8 @@ internal sealed class Letterbox
         }
 
         double scale = Math.Min(windowWidth / (double)ReferenceWidth, windowHeight / (double)ReferenceHeight);
-        int width = Math.Clamp((int)Math.Round(ReferenceWidth * scale), 1, windowWidth);
-        int height = Math.Clamp((int)Math.Round(ReferenceHeight * scale), 1, windowHeight);
+        int width = Math.Clamp((int)Math.Round(ReferenceWidth * scale, MidpointRounding.AwayFromZero), 1, windowWidth);
+        int height = Math.Clamp((int)Math.Round(ReferenceHeight * scale, MidpointRounding.AwayFromZero), 1, windowHeight);
         return new PixelRect((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
     }
 

@@ -34,8 +34,8 @@ internal sealed class WindowSettingsFile
             using var doc = JsonDocument.Parse(File.ReadAllText(FilePath));
             JsonElement root = doc.RootElement;
             if (root.ValueKind == JsonValueKind.Object
-                && root.TryGetProperty("width", out JsonElement w) && w.TryGetInt32(out int width)
-                && root.TryGetProperty("height", out JsonElement h) && h.TryGetInt32(out int height))
+                && root.TryGetProperty("width", out JsonElement w) && w.ValueKind == JsonValueKind.Number && w.TryGetInt32(out int width)
+                && root.TryGetProperty("height", out JsonElement h) && h.ValueKind == JsonValueKind.Number && h.TryGetInt32(out int height))
             {
                 bool fullscreen = root.TryGetProperty("fullscreen", out JsonElement f) && f.ValueKind == JsonValueKind.True;
                 return new WindowSettings(width, height, fullscreen);
