@@ -55,8 +55,10 @@ internal sealed class FrameClock
 
         lastTimestamp = timestampSeconds;
         hasLast = true;
-        UnscaledTime += delta;
         FrameCount++;
+
+        // Counted, not summed, in fixed mode: 90 frames are exactly 1.5 s.
+        UnscaledTime = FixedStep ? FrameCount / 60.0 : UnscaledTime + delta;
         return delta;
     }
 
