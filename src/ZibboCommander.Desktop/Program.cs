@@ -56,13 +56,14 @@ public static class Program
         PrepareSdl(options.Headless);
         try
         {
-            if (options.Scene != null && options.Scene != "HostCheck")
+            if (options.Scene is not (null or "HostCheck" or "HostCheckStress"))
             {
                 log.Warning($"Host: scene \"{options.Scene}\" is not available yet; showing HostCheck");
             }
 
             int seed = options.Seed ?? Environment.TickCount;
-            using var game = new ZibboGame(options, log, profile, atlas => new HostCheckPreview(log, atlas, seed));
+            int crowd = options.Scene == "HostCheckStress" ? 2000 : 0;
+            using var game = new ZibboGame(options, log, profile, atlas => new HostCheckPreview(log, atlas, seed, crowd));
             game.Run();
             return game.ExitCode;
         }

@@ -31,9 +31,13 @@ internal sealed class HostCheckPreview : IHostScene
     private int nextSpark;
     private float sparkTimer;
 
-    public HostCheckPreview(Log log, ArtAtlas atlas, int seed)
+    private readonly int crowd;
+
+    /// <param name="crowd">Extra sprites drifting over the scene, for measuring the renderer under load.</param>
+    public HostCheckPreview(Log log, ArtAtlas atlas, int seed, int crowd = 0)
     {
         this.log = log;
+        this.crowd = crowd;
         random = new Random(seed);
         OnArtChanged(atlas);
     }
@@ -158,7 +162,20 @@ internal sealed class HostCheckPreview : IHostScene
         }
 
         Sprite(batch, art, view, plane, planeX, planeY, 2.5f, 2.5f, 0f, white);
+        DrawCrowd(batch, art, view);
         DrawInterface(frame);
+    }
+
+    private void DrawCrowd(QuadBatch batch, AtlasTextures art, WorldView view)
+    {
+        float t = (float)time;
+        for (int i = 0; i < crowd; i++)
+        {
+            int region = (i % 3) switch { 0 => star, 1 => goblin, _ => bullet };
+            float x = MathF.Sin((i * 1.7f) + (t * 0.5f)) * 6.2f;
+            float y = (((i * 0.37f) + (t * 3f)) % 26f) - 13f;
+            Sprite(batch, art, view, region, x, y, 0.8f, 0.8f, t + i, Color.White);
+        }
     }
 
     private void DrawGround(QuadBatch batch, AtlasTextures art, WorldView view)

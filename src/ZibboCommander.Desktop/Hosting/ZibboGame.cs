@@ -31,6 +31,8 @@ internal sealed partial class ZibboGame : Game
     private readonly InputQueue queue = new();
     private readonly SdlEventRecorder recorder = new();
     private readonly Stopwatch wall = new();
+    private readonly FrameStats stats = new();
+    private double lastUpdateMs = -1;
     private List<RawInput> rawEvents = new(64);
     private Func<ArtAtlas, IHostScene> sceneFactory;
     private WindowSettings windowed;
@@ -49,6 +51,10 @@ internal sealed partial class ZibboGame : Game
     private bool wasPaused;
     private bool screenshotDone;
     private long drawnFrames;
+    private long lastDrawBytes;
+
+    // The frame that encodes a screenshot is slow by design; it is left out of the figures.
+    private bool screenshotInFrame;
     private double rescaleSince = -1;
 
     public ZibboGame(HostOptions options, Log log, string profileFolder, Func<ArtAtlas, IHostScene> sceneFactory)
@@ -190,6 +196,15 @@ internal sealed partial class ZibboGame : Game
             log.Info($"Host: first frame presented {ms:0} ms after process start");
         }
 
+        double nowMs = wall.Elapsed.TotalMilliseconds;
+        if (lastUpdateMs >= 0 && !screenshotInFrame)
+        {
+            stats.Record(nowMs - lastUpdateMs, lastDrawBytes);
+        }
+
+        screenshotInFrame = false;
+
+        lastUpdateMs = nowMs;
         UpdateLetterbox();
         ReadInput();
         bool paused = hostInput.Paused;
@@ -320,6 +335,7 @@ internal sealed partial class ZibboGame : Game
         }
 
         GraphicsDevice.Clear(Color.Black);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         if (!letterbox.Viewport.IsEmpty)
         {
             batch!.Begin(letterbox.WindowWidth, letterbox.WindowHeight);
@@ -329,6 +345,7 @@ internal sealed partial class ZibboGame : Game
             batch.End();
         }
 
+        lastDrawBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         drawnFrames++;
         TakeScreenshotIfDue();
         if (target != null)
@@ -348,6 +365,7 @@ internal sealed partial class ZibboGame : Game
         }
 
         screenshotDone = true;
+        screenshotInFrame = true;
         bool saved = target != null
             ? ScreenshotWriter.SaveTarget(target, options.ScreenshotPath, log)
             : ScreenshotWriter.SaveBackBuffer(GraphicsDevice, options.ScreenshotPath, log);
@@ -371,6 +389,7 @@ internal sealed partial class ZibboGame : Game
         }
 
         OnQuit();
+        log.Info(stats.Summary());
         log.Info("Host: closing");
         base.OnExiting(sender, args);
     }

@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace ZibboCommander.Desktop.Hosting;
+
+/// <summary>
+/// Presented-frame times and per-frame draw allocations of a run, reported once at exit.
+/// The first <see cref="WarmUpFrames"/> are left out: they carry JIT and first uploads.
+/// Storage is fixed; recording allocates nothing.
+/// </summary>
+internal sealed class FrameStats
+{
+    public const int WarmUpFrames = 60;
+
+    private readonly double[] frameMs;
+    private readonly long[] drawBytes;
+    private int count;
+    private long seen;
+
+    public FrameStats(int capacity = 1 << 16)
+    {
+        frameMs = new double[capacity];
+        drawBytes = new long[capacity];
+    }
+
+    public int Count => count;
+
+    public void Record(double frameMilliseconds, long drawAllocatedBytes)
+    {
+        if (seen++ < WarmUpFrames || count == frameMs.Length)
+        {
+            return;
+        }
+
+        frameMs[count] = frameMilliseconds;
+        drawBytes[count] = drawAllocatedBytes;
+        count++;
+    }
+
+    public double Percentile(double p)
+    {
+        if (count == 0)
+        {
+            return 0;
+        }
+
+        var sorted = new double[count];
+        Array.Copy(frameMs, sorted, count);
+        Array.Sort(sorted);
+        int index = (int)Math.Ceiling((p / 100.0 * count) - 1);
+        return sorted[Math.Clamp(index, 0, count - 1)];
+    }
+
+    public long MaxDrawBytes()
+    {
+        long max = 0;
+        for (int i = 0; i < count; i++)
+        {
+            max = Math.Max(max, drawBytes[i]);
+        }
+
+        return max;
+    }
+
+    public long TotalDrawBytes()
+    {
+        long total = 0;
+        for (int i = 0; i < count; i++)
+        {
+            total += drawBytes[i];
+        }
+
+        return total;
+    }
+
+    public string Summary() => count == 0
+        ? "Frames: too few to measure"
+        : string.Create(
+            CultureInfo.InvariantCulture,
+            $"Frames: {count} measured, frame time p50 {Percentile(50):0.00} ms, p99 {Percentile(99):0.00} ms, max {Percentile(100):0.00} ms; draw allocations max {MaxDrawBytes()} B/frame, total {TotalDrawBytes()} B");
+}
