@@ -18,7 +18,7 @@ namespace ZibboCommander.Engine.Core;
 /// <summary>
 /// One running game: its objects, clock and services. Driven by <see cref="Step"/>, once per frame:
 /// <list type="number">
-/// <item>a scene load asked for outside a frame; the clock advances; input is read;</item>
+/// <item>a scene load asked for outside a frame; the clock advances; input is read; posted messages are delivered;</item>
 /// <item>Start for behaviours enabled since the last frame;</item>
 /// <item>physics steps (FixedUpdate, triggers), one per 0.02 s of game time;</item>
 /// <item>Update; timed routines; scheduled operations; LateUpdate;</item>
@@ -50,7 +50,7 @@ public sealed partial class GameWorld
         time = new GameClock();
         input = new Input();
         screen = new Screen();
-        audio = new AudioSystem();
+        audio = new AudioSystem(this.log);
         routines = new RoutineScheduler(this);
         invokes = new InvokeScheduler(this);
         sceneManager = new SceneManager(this);
@@ -104,6 +104,7 @@ public sealed partial class GameWorld
 
         time.BeginFrame(realDeltaSeconds);
         input.BeginFrame();
+        DeliverPosted();
 
         RunStarts();
         RunPhysicsSteps();

@@ -1,0 +1,3 @@
+namespace ZibboCommander.Desktop.Publisher;
+
+public readonly record struct LeaderboardEntry(int score, DateTime date);

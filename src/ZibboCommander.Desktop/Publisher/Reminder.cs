@@ -1,0 +1,3 @@
+namespace ZibboCommander.Desktop.Publisher;
+
+public readonly record struct Reminder(int id, DateTime dueUtc, string text);

@@ -1,0 +1,80 @@
+namespace ZibboCommander.Engine.Audio;
+
+/// <summary>A silent voice that keeps time.</summary>
+internal sealed class NullAudioVoice : IAudioVoice, IFrameTimedVoice
+{
+    // Float frame times summed over a clip must still end it on the frame its length is reached.
+    private const double Tolerance = 1e-5;
+
+    private readonly NullAudioBackend owner;
+    private readonly double length;
+    private double elapsed;
+    private bool playing;
+    private bool paused;
+    private bool looping;
+    private bool fresh;
+    internal int index;
+
+    public NullAudioVoice(NullAudioBackend owner, AudioClip clip)
+    {
+        this.owner = owner;
+        length = clip.length;
+    }
+
+    public float volume { get; private set; }
+
+    public bool isPlaying => playing;
+
+    public void Play(float volume, bool loop)
+    {
+        this.volume = volume;
+        looping = loop;
+        elapsed = 0;
+        paused = false;
+        fresh = false;
+        playing = loop || length > 0;
+    }
+
+    public void HoldFirstUpdate() => fresh = playing;
+
+    public void SetVolume(float volume) => this.volume = volume;
+
+    public void Pause() => paused = playing;
+
+    public void Resume() => paused = false;
+
+    public void Stop()
+    {
+        playing = false;
+        paused = false;
+    }
+
+    public void Dispose()
+    {
+        playing = false;
+        if (index >= 0)
+        {
+            owner.Remove(this);
+        }
+    }
+
+    internal void Advance(double realDeltaTime)
+    {
+        if (!playing || paused || looping)
+        {
+            return;
+        }
+
+        if (fresh)
+        {
+            fresh = false;
+            return;
+        }
+
+        elapsed += realDeltaTime;
+        if (elapsed >= length - Tolerance)
+        {
+            playing = false;
+        }
+    }
+}

@@ -1,0 +1,150 @@
+using System.Collections;
+using ZibboCommander.Engine.Audio;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Save;
+
+namespace ZibboCommander.Game.Audio;
+
+/// <summary>
+/// Owns the game's music and sound effects. Other components call its Play_ and Stop_ operations; the
+/// music and sound switches gate every one of them (stops included). Kept across scene loads.
+/// </summary>
+public sealed partial class SoundManager : Behaviour
+{
+    public const float GameplayMusicFadeStep = 0.005f;
+    public const float BossExplosionFadeStep = 0.0035f;
+
+    public static int musicOn = 1;
+    public static int soundOn = 1;
+    public static bool forceTurnOff;
+
+    private static SoundManager? instance;
+
+    public float initialGameplayMusicVolume;
+    public float initialBossExplosionVolume;
+
+    public static SoundManager? Instance
+    {
+        get
+        {
+            GameWorld? world = GameWorld.Current;
+            if ((!instance || instance!.world != world) && world is not null)
+            {
+                instance = world.FindObjectOfType<SoundManager>();
+            }
+
+            return instance;
+        }
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        DontDestroyOnLoad(gameObject);
+        if (Settings.HasKey(SaveKeys.SoundOn))
+        {
+            musicOn = Settings.GetInt(SaveKeys.MusicOn);
+            soundOn = Settings.GetInt(SaveKeys.SoundOn);
+        }
+
+        initialGameplayMusicVolume = gameplayMusic?.volume ?? 1f;
+        initialBossExplosionVolume = bossExplosion?.volume ?? 1f;
+        Screen.sleepTimeout = -1;
+    }
+
+    private static bool HasClip(AudioSource? source) => source is not null && source.clip is not null;
+
+    private static void PlayEffect(AudioSource? source)
+    {
+        if (soundOn == 1 && HasClip(source))
+        {
+            source!.Play();
+        }
+    }
+
+    private static void PlayEffectOnce(AudioSource? source)
+    {
+        if (soundOn == 1 && HasClip(source) && !source!.isPlaying)
+        {
+            source.Play();
+        }
+    }
+
+    private static void StopEffect(AudioSource? source)
+    {
+        if (soundOn == 1 && HasClip(source))
+        {
+            source!.Stop();
+        }
+    }
+
+    private static void PlayMusic(AudioSource? source)
+    {
+        if (musicOn == 1 && HasClip(source))
+        {
+            source!.Play();
+        }
+    }
+
+    private static void StopMusic(AudioSource? source)
+    {
+        if (musicOn == 1 && HasClip(source))
+        {
+            source!.Stop();
+        }
+    }
+
+    public void Play_MenuMusic() => PlayMusic(menuMusic);
+
+    public void Stop_MenuMusic() => StopMusic(menuMusic);
+
+    public void Play_BossMusic() => PlayMusic(bossMusic);
+
+    public void Stop_BossMusic() => StopMusic(bossMusic);
+
+    public void Play_GameplayMusic()
+    {
+        if (musicOn == 1 && HasClip(gameplayMusic))
+        {
+            gameplayMusic!.volume = initialGameplayMusicVolume;
+            gameplayMusic.Play();
+        }
+    }
+
+    public void Stop_GameplayMusic()
+    {
+        if (musicOn == 1 && HasClip(gameplayMusic))
+        {
+            StartCoroutine(FadeOut(gameplayMusic!, GameplayMusicFadeStep));
+        }
+    }
+
+    public void Play_BossExplosion()
+    {
+        if (soundOn == 1 && HasClip(bossExplosion))
+        {
+            bossExplosion!.volume = initialBossExplosionVolume;
+            bossExplosion.Play();
+        }
+    }
+
+    public void Stop_BossExplosion()
+    {
+        if (soundOn == 1 && HasClip(bossExplosion))
+        {
+            StartCoroutine(FadeOut(bossExplosion!, BossExplosionFadeStep));
+        }
+    }
+
+    /// <summary>Lowers the volume by <paramref name="time"/> per frame; at 0 stops the sound and puts the volume back.</summary>
+    public IEnumerator FadeOut(AudioSource sound, float time) => VolumeFade.Run(sound, time);
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+}

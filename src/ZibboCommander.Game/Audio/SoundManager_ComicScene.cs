@@ -1,0 +1,83 @@
+using System.Collections;
+using ZibboCommander.Engine.Audio;
+using ZibboCommander.Engine.Core;
+
+namespace ZibboCommander.Game.Audio;
+
+/// <summary>The comic cut-scene's sounds, gated by the same switches as <see cref="SoundManager"/>.</summary>
+public sealed class SoundManager_ComicScene : Behaviour
+{
+    private static SoundManager_ComicScene? instance;
+
+    public AudioSource? beepSound;
+    public AudioSource? swoosh1;
+    public AudioSource? swoosh2;
+    public AudioSource? swoosh3;
+    public AudioSource? swoosh4;
+    public AudioSource? clickToAnswer;
+    public AudioSource? comicMusic;
+
+    public static readonly string[] SourceNames = { "beepSound", "swoosh1", "swoosh2", "swoosh3", "swoosh4", "clickToAnswer", "comicMusic" };
+
+    public static SoundManager_ComicScene? Instance
+    {
+        get
+        {
+            GameWorld? world = GameWorld.Current;
+            if ((!instance || instance!.world != world) && world is not null)
+            {
+                instance = world.FindObjectOfType<SoundManager_ComicScene>();
+            }
+
+            return instance;
+        }
+    }
+
+    protected override void Awake() => instance = this;
+
+    private static void Effect(AudioSource? source)
+    {
+        if (SoundManager.soundOn == 1 && source?.clip is not null)
+        {
+            source.Play();
+        }
+    }
+
+    public void Play_BeepSound() => Effect(beepSound);
+
+    public void Play_Swoosh1() => Effect(swoosh1);
+
+    public void Play_Swoosh2() => Effect(swoosh2);
+
+    public void Play_Swoosh3() => Effect(swoosh3);
+
+    public void Play_Swoosh4() => Effect(swoosh4);
+
+    public void Play_ClickToAnswer() => Effect(clickToAnswer);
+
+    public void Play_ComicMusic()
+    {
+        if (SoundManager.musicOn == 1 && comicMusic?.clip is not null)
+        {
+            comicMusic.Play();
+        }
+    }
+
+    public void Stop_ComicMusic()
+    {
+        if (SoundManager.musicOn == 1 && comicMusic?.clip is not null)
+        {
+            StartCoroutine(FadeOut(comicMusic, SoundManager.BossExplosionFadeStep));
+        }
+    }
+
+    public IEnumerator FadeOut(AudioSource sound, float time) => VolumeFade.Run(sound, time);
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+}

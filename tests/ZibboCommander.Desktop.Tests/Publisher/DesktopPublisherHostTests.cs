@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using ZibboCommander.Desktop.Publisher;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Platform;
+
+namespace ZibboCommander.Desktop.Tests.Publisher;
+
+[Collection("Host player")]
+public sealed class DesktopPublisherHostTests : IDisposable
+{
+    private readonly GameWorld world = new();
+    private readonly FakeOverlays overlays = new();
+    private readonly List<ProcessStartInfo> launched = new();
+    private DateTime now = new(2026, 12, 22, 10, 0, 0, DateTimeKind.Utc);
+    private readonly DesktopPublisherHost host;
+    private readonly GameSdkBridge bridge;
+
+    public DesktopPublisherHostTests()
+    {
+        host = new DesktopPublisherHost(world, overlays, new StorePage(world.log, s => { launched.Add(s); return true; }), () => now);
+        HostPlayer.currentActivity = host;
+        bridge = GameSdkBridge.Instance;
+    }
+
+    public void Dispose() => HostPlayer.currentActivity = null;
+
+    private void Frames(int n = 2)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            world.Step(1f / 60f);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, new[] { 3 })]
+    [InlineData(false, new int[0])]
+    public void A_purchase_pays_the_goods_id_only_when_the_player_presses_Buy(bool buy, int[] expected)
+    {
+        var paid = new List<int>();
+        bridge.payGoods(3, paid.Add);
+        Assert.Equal(new StarPack(3, 30), overlays.store!.Value.pack);
+
+        overlays.store.Value.answer(buy);
+        Frames();
+
+        Assert.Equal(expected, paid);
+    }
+
+    [Fact]
+    public void A_rewarded_video_pays_only_when_watched_to_the_end()
+    {
+        int rewarded = 0;
+        bridge.showVideoAds("free", () => rewarded++);
+        overlays.video!.Tick(4.9f);
+        overlays.video.Close();
+        Frames();
+        Assert.Equal(0, rewarded);
+
+        bridge.showVideoAds("free", () => rewarded++);
+        for (int i = 0; i < 300; i++)
+        {
+            overlays.video!.Tick(1f / 60f);
+        }
+
+        overlays.video!.Close();
+        Frames();
+        Assert.Equal(1, rewarded);
+    }
+
+    [Fact]
+    public void Scores_go_to_a_local_top_ten_that_the_leaderboard_shows_best_first()
+    {
+        for (int i = 1; i <= 12; i++)
+        {
+            bridge.submitScoreToRank(1, i * 100);
+        }
+
+        bridge.openRank();
+
+        Assert.Equal(10, overlays.leaderboard!.Count);
+        Assert.Equal(1200, overlays.leaderboard[0].score);
+        Assert.Equal(300, overlays.leaderboard[9].score);
+        Assert.Equal(new DateTime(2026, 12, 22), overlays.leaderboard[0].date.Date);
+    }
+
+    [Fact]
+    public void Reminders_are_kept_and_the_ones_due_show_as_toasts_on_the_next_start_while_cancelled_ones_never_do()
+    {
+        host.Call("SendNotification", "86400", "Collect your daily reward and upgrade your plane!", 11223312);
+        host.Call("SendNotification", "432000", "Help commander Stonefur defeat evil goblins!", 11223313);
+        host.Call("SendNotification", "259200", "Visit our pages and earn extra stars", 11223311);
+        host.Call("CancelNotification", 11223311);
+
+        now = now.AddDays(2);
+        var nextStart = new DesktopPublisherHost(world, overlays, null, () => now);
+        nextStart.ShowDueReminders();
+        nextStart.ShowDueReminders();
+
+        Assert.Equal(new[] { "Collect your daily reward and upgrade your plane!" }, overlays.toasts);
+        Assert.Single(nextStart.reminders.Pending());
+    }
+
+    [Fact]
+    public void The_store_page_opens_with_the_address_as_one_argument_and_bad_calls_only_log()
+    {
+        bridge.openReteGame();
+        host.Call("payGoods", "not a number");
+        host.Call("payGoods", 42);
+        host.Call("noSuchMethod");
+
+        ProcessStartInfo start = Assert.Single(launched);
+        Assert.Contains(StorePage.DefaultAddress, start.ArgumentList.Count > 0 ? start.ArgumentList[0] : start.FileName);
+        Assert.Null(overlays.store);
+    }
+
+    [Theory]
+    [InlineData("https://zibbo-commander.example.org/", true)]
+    [InlineData("http://example.org/page?x=1", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("https://example.org/; rm -rf ~", true)]
+    [InlineData("--help", false)]
+    [InlineData("", false)]
+    public void Only_http_and_https_addresses_are_opened(string address, bool safe)
+    {
+        Assert.Equal(safe, StorePage.IsSafe(address, out _));
+    }
+}

@@ -1,0 +1,139 @@
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Diagnostics;
+using ZibboCommander.Game.Platform;
+using ZibboCommander.Game.Tests.Support;
+
+namespace ZibboCommander.Game.Tests.Platform;
+
+public sealed class GameSdkBridgeTests : IDisposable
+{
+    private readonly FakeHost host = new();
+    private readonly ListLogSink logLines = new();
+    private readonly GameWorld world;
+
+    public GameSdkBridgeTests()
+    {
+        HostPlayer.currentActivity = host;
+        var log = new Log();
+        log.AddSink(logLines);
+        world = new GameWorld(log: log);
+    }
+
+    public void Dispose() => HostPlayer.currentActivity = null;
+
+    private void Seconds(float seconds)
+    {
+        for (int i = 0; i < (int)Math.Round(seconds * 60); i++)
+        {
+            world.Step(1f / 60f);
+        }
+    }
+
+    [Fact]
+    public void The_start_request_reaches_the_host_once_when_the_splash_asks_first_and_the_five_second_timer_fires_later()
+    {
+        GameSdkBridge bridge = GameSdkBridge.Instance;
+        Assert.Equal("Sdk", bridge.gameObject.name);
+
+        bridge.initGameSdk();
+        Seconds(4.9f);
+        Assert.Equal(1, host.Count("initSdk"));
+        Seconds(0.2f);
+
+        Assert.Equal(1, host.Count("initSdk"));
+        Assert.Single(logLines.Lines, l => l.Message.Contains("initGameSdk"));
+    }
+
+    [Fact]
+    public void The_timer_alone_starts_the_sdk_after_five_seconds()
+    {
+        _ = GameSdkBridge.Instance;
+        Seconds(4.95f);
+        Assert.Equal(0, host.Count("initSdk"));
+        Seconds(0.1f);
+        Assert.Equal(1, host.Count("initSdk"));
+    }
+
+    [Fact]
+    public void Two_video_requests_before_one_success_run_only_the_second_callback_once()
+    {
+        GameSdkBridge bridge = GameSdkBridge.Instance;
+        var ran = new List<string>();
+        bridge.showVideoAds("free", () => ran.Add("first"));
+        bridge.showVideoAds("free", () => ran.Add("second"));
+
+        world.PostMessage("Sdk", "SdkCallVideoSuccess");
+        world.PostMessage("Sdk", "SdkCallVideoSuccess");
+        Seconds(0.1f);
+
+        Assert.Equal(new[] { "second" }, ran);
+        Assert.Equal(2, host.Count("showRewardVideo"));
+    }
+
+    [Fact]
+    public void Restored_ids_reach_the_callback_in_order_without_a_host_call_and_the_slot_stays_filled()
+    {
+        GameSdkBridge bridge = GameSdkBridge.Instance;
+        var ids = new List<int>();
+        bridge.restoreGoods(ids.Add, new[] { 3, 5 });
+        world.PostMessage("Sdk", "SdkCallRestoreSuccess", "2");
+        Seconds(0.05f);
+
+        Assert.Equal(new[] { 3, 5, 2 }, ids);
+        Assert.DoesNotContain(host.calls, c => c.method != "initSdk");
+    }
+
+    [Theory]
+    [InlineData("4", 4)]
+    [InlineData("-1", -1)]
+    [InlineData("abc", null)]
+    [InlineData("", null)]
+    [InlineData("99999999999", null)]
+    public void A_purchase_callback_gets_the_parsed_id_once_and_text_that_is_not_a_decimal_id_is_logged_and_ignored(string text, int? expected)
+    {
+        GameSdkBridge bridge = GameSdkBridge.Instance;
+        var paid = new List<int>();
+        bridge.payGoods(4, paid.Add);
+        Assert.Single(host.calls, c => c.method == "payGoods" && (int)c.args[0] == 4);
+
+        world.PostMessage("Sdk", "SdkCallPaySuccess", text);
+        world.PostMessage("Sdk", "SdkCallPaySuccess", "4");
+        Seconds(0.05f);
+
+        if (expected is int id)
+        {
+            Assert.Equal(new[] { id }, paid);
+        }
+        else
+        {
+            Assert.Equal(new[] { 4 }, paid);
+            Assert.Contains(logLines.Lines, l => l.Message.Contains("not a decimal"));
+        }
+    }
+
+    [Fact]
+    public void Without_a_host_requests_only_log()
+    {
+        HostPlayer.currentActivity = null;
+        var quiet = new GameWorld();
+        GameSdkBridge bridge = GameSdkBridge.Instance;
+        Assert.Same(quiet, bridge.world);
+
+        bridge.showInterstitial(0);
+        bridge.submitScoreToRank(1, 500);
+
+        Assert.Empty(host.calls);
+    }
+
+    [Theory]
+    [InlineData(768, 1024, true)]
+    [InlineData(1024, 768, true)]
+    [InlineData(540, 960, false)]
+    [InlineData(1000, 1000, false)]
+    public void A_four_by_three_screen_counts_as_a_tablet(int width, int height, bool expected)
+    {
+        world.screen.width = width;
+        world.screen.height = height;
+        Assert.Equal(expected, GameSdkBridge.Instance.deviceIsIpad());
+    }
+}
