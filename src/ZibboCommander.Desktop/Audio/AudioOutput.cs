@@ -12,11 +12,11 @@ namespace ZibboCommander.Desktop.Audio;
 internal sealed class AudioOutput
 {
     private readonly Log log;
-    private readonly Func<byte[], int, SoundEffect> createEffect;
+    private readonly Func<byte[], int, int, SoundEffect> createEffect;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private bool warnedPlayLimit;
 
-    public AudioOutput(Log log, bool enabled, Func<byte[], int, SoundEffect>? createEffect = null)
+    public AudioOutput(Log log, bool enabled, Func<byte[], int, int, SoundEffect>? createEffect = null)
     {
         this.log = log;
         this.createEffect = createEffect ?? CreateMonoEffect;
@@ -34,14 +34,20 @@ internal sealed class AudioOutput
 
     internal double Now() => TimeSource != null ? TimeSource() : clock.Elapsed.TotalSeconds;
 
-    public PcmClip CreateClip(ReadOnlySpan<short> samples, int sampleRate)
+    /// <summary>A clip of 16-bit PCM, interleaved when stereo.</summary>
+    public PcmClip CreateClip(ReadOnlySpan<short> samples, int sampleRate, int channels = 1)
     {
         if (sampleRate is < 8000 or > 48000)
         {
             throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "sample rate must be 8000 to 48000 Hz");
         }
 
-        double duration = samples.Length / (double)sampleRate;
+        if (channels is not (1 or 2))
+        {
+            throw new ArgumentOutOfRangeException(nameof(channels), channels, "clips are mono or stereo");
+        }
+
+        double duration = samples.Length / (double)(sampleRate * channels);
         if (IsSilent || samples.Length == 0)
         {
             return new PcmClip(null, duration);
@@ -56,7 +62,7 @@ internal sealed class AudioOutput
 
         try
         {
-            return new PcmClip(createEffect(bytes, sampleRate), duration);
+            return new PcmClip(createEffect(bytes, sampleRate, channels), duration);
         }
         catch (NoAudioHardwareException e)
         {
@@ -114,6 +120,24 @@ internal sealed class AudioOutput
         }
     }
 
-    private static SoundEffect CreateMonoEffect(byte[] pcm, int sampleRate) =>
-        new(pcm, sampleRate, AudioChannels.Mono);
+    private static SoundEffect CreateMonoEffect(byte[] pcm, int sampleRate, int channels) =>
+        new(pcm, sampleRate, channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+
+    /// <summary>
+    /// Opens the device with a one-sample clip, so a machine without sound is found at start-up
+    /// (one log line) rather than at the first explosion.
+    /// </summary>
+    public bool Probe()
+    {
+        if (!IsSilent)
+        {
+            CreateClip(stackalloc short[] { 0 }, 22050).Dispose();
+            if (!IsSilent)
+            {
+                log.Info("Audio: sound device open");
+            }
+        }
+
+        return !IsSilent;
+    }
 }

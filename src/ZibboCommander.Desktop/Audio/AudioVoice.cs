@@ -15,6 +15,8 @@ internal sealed class AudioVoice : IDisposable
     private bool loop;
     private bool silentPlaying;
     private double silentStartedAt;
+    private bool paused;
+    private double pausedAt;
 
     public AudioVoice(PcmClip clip, SoundEffectInstance? instance, AudioOutput output)
     {
@@ -69,16 +71,20 @@ internal sealed class AudioVoice : IDisposable
         {
             if (instance != null)
             {
-                return instance.State == SoundState.Playing;
+                return instance.State != SoundState.Stopped;
             }
 
-            return silentPlaying && (loop || output.Now() - silentStartedAt < Clip.DurationSeconds);
+            double now = paused ? pausedAt : output.Now();
+            return silentPlaying && (loop || now - silentStartedAt < Clip.DurationSeconds);
         }
     }
+
+    public bool IsPaused => paused;
 
     /// <summary>Plays from the start, restarting if already playing.</summary>
     public void Play()
     {
+        paused = false;
         if (instance != null)
         {
             instance.Stop();
@@ -96,6 +102,32 @@ internal sealed class AudioVoice : IDisposable
     {
         instance?.Stop();
         silentPlaying = false;
+        paused = false;
+    }
+
+    /// <summary>Holds a playing voice where it is; it still counts as playing.</summary>
+    public void Pause()
+    {
+        if (paused || !IsPlaying)
+        {
+            return;
+        }
+
+        paused = true;
+        pausedAt = output.Now();
+        instance?.Pause();
+    }
+
+    public void Resume()
+    {
+        if (!paused)
+        {
+            return;
+        }
+
+        paused = false;
+        silentStartedAt += output.Now() - pausedAt;
+        instance?.Resume();
     }
 
     public void Dispose() => instance?.Dispose();

@@ -88,6 +88,11 @@ internal sealed class HostCheckPreview : IHostScene
 
                 buttonHeld = false;
             }
+            else if (e.Kind == PointerEventKind.Cancel)
+            {
+                pointerDown = false;
+                buttonHeld = false;
+            }
         }
 
         if (pointerDown && !buttonHeld)

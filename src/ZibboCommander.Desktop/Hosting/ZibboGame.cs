@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input.Touch;
 using ZibboCommander.Desktop.Art;
+using ZibboCommander.Desktop.Audio;
 using ZibboCommander.Desktop.Input;
 using ZibboCommander.Desktop.Options;
 using ZibboCommander.Desktop.Platform;
@@ -17,7 +18,7 @@ namespace ZibboCommander.Desktop.Hosting;
 /// target in headless runs) that steps its scene once per presented frame with a clamped real
 /// delta, letterboxes it, feeds it pointer and back-key input and remembers its size.
 /// </summary>
-internal sealed partial class ZibboGame : Game
+internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 {
     public const string Title = "Zibbo Commander";
 
@@ -48,6 +49,8 @@ internal sealed partial class ZibboGame : Game
     private AtlasTextures? art;
     private IHostScene? scene;
     private RenderTarget2D? target;
+    private AudioOutput? audioOutput;
+    private DesktopAudioBackend? audioBackend;
     private bool wasPaused;
     private bool screenshotDone;
     private long drawnFrames;
@@ -149,6 +152,12 @@ internal sealed partial class ZibboGame : Game
             target = new RenderTarget2D(GraphicsDevice, graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight, false, SurfaceFormat.Color, DepthFormat.None);
         }
 
+        audioOutput = new AudioOutput(log, enabled: !options.Headless);
+        if (audioOutput.Probe())
+        {
+            audioBackend = new DesktopAudioBackend(audioOutput);
+        }
+
         UpdateLetterbox();
         artBuilder = new ArtBuilder(log, new ArtCache(Path.Combine(profileFolder, "cache", "art")));
         BuildArt(ArtScale.ForViewportHeight(letterbox.Viewport.Height));
@@ -211,6 +220,7 @@ internal sealed partial class ZibboGame : Game
         if (paused != wasPaused)
         {
             log.Info(paused ? "Host: window lost focus or was minimized; paused" : "Host: window active again; resumed");
+            audioBackend?.SetHostPaused(paused);
             OnPauseChanged(paused);
             wasPaused = paused;
             if (!paused)

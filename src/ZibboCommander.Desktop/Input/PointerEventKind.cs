@@ -5,4 +5,7 @@ internal enum PointerEventKind
     Down,
     Move,
     Up,
+
+    /// <summary>The touch was taken away without a release (focus lost, window minimized).</summary>
+    Cancel,
 }

@@ -71,14 +71,14 @@ internal sealed class PointerTracker
         }
     }
 
-    /// <summary>Lifts a held touch where it last was (focus lost, window hidden).</summary>
+    /// <summary>Takes a held touch away where it last was (focus lost, window hidden): no release, no click.</summary>
     public void Cancel(InputQueue queue)
     {
         ignoringPress = false;
         if (IsDown)
         {
             IsDown = false;
-            queue.Add(new PointerEvent(PointerEventKind.Up, lastX, lastY));
+            queue.Add(new PointerEvent(PointerEventKind.Cancel, lastX, lastY));
         }
     }
 }

@@ -25,7 +25,7 @@ public class AudioOutputTests
     public void Without_a_device_the_output_says_so_once_and_goes_silent()
     {
         int attempts = 0;
-        var output = new AudioOutput(log.Log, enabled: true, (_, _) =>
+        var output = new AudioOutput(log.Log, enabled: true, (_, _, _) =>
         {
             attempts++;
             throw new NoAudioHardwareException("no device");
@@ -43,7 +43,7 @@ public class AudioOutputTests
     [Fact]
     public void A_headless_output_never_touches_the_audio_library()
     {
-        var output = new AudioOutput(log.Log, enabled: false, (_, _) => throw new InvalidOperationException("must not be called"));
+        var output = new AudioOutput(log.Log, enabled: false, (_, _, _) => throw new InvalidOperationException("must not be called"));
         PcmClip clip = output.CreateClip(Tone(100), 22050);
         Assert.True(output.IsSilent);
         Assert.Null(clip.Effect);
@@ -72,6 +72,18 @@ public class AudioOutputTests
         voice.Stop();
         Assert.False(voice.IsPlaying);
 
+        voice.Loop = false;
+        voice.Play();
+        now = 30.3;
+        voice.Pause();
+        now = 100;
+        Assert.True(voice.IsPlaying); // a held voice still counts as playing
+        voice.Resume();
+        now = 100.15;
+        Assert.True(voice.IsPlaying);
+        now = 100.25;
+        Assert.False(voice.IsPlaying);
+
         voice.Volume = 1.7f;
         Assert.Equal(1f, voice.Volume);
         voice.Volume = float.NaN;
@@ -83,7 +95,7 @@ public class AudioOutputTests
     {
         byte[]? seen = null;
         int rate = 0;
-        var output = new AudioOutput(log.Log, enabled: true, (bytes, sampleRate) =>
+        var output = new AudioOutput(log.Log, enabled: true, (bytes, sampleRate, _) =>
         {
             seen = bytes;
             rate = sampleRate;

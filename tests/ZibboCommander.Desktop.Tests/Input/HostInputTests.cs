@@ -88,12 +88,16 @@ public class HostInputTests
     }
 
     [Fact]
-    public void Losing_focus_lifts_a_held_touch_and_pauses_until_focus_returns()
+    public void Losing_focus_cancels_a_held_touch_and_pauses_until_focus_returns()
     {
         Frame(portrait, Down(100, 100));
         Frame(portrait, new RawInput(RawInputKind.FocusLost, 0, 0));
         Assert.True(input.Paused);
-        Assert.Equal(PointerEventKind.Up, queue[1].Kind);
+        Assert.Equal(PointerEventKind.Cancel, queue[1].Kind);
+
+        // The button's release, arriving after the cancel, is not a second lift.
+        Frame(portrait, Up(100, 100));
+        Assert.Equal(2, queue.Count);
         Frame(portrait, new RawInput(RawInputKind.FocusGained, 0, 0));
         Assert.False(input.Paused);
 

@@ -34,6 +34,7 @@ public class WindowedSmokeTests
         Assert.True(game.WaitForExit(30000), "the game did not exit after --quit-after");
         Assert.Equal(0, game.ExitCode);
         Assert.Contains("\"width\": 600", File.ReadAllText(profile.Combine("window.json")));
+        Assert.Contains("Audio: sound device open", ReadShared(logPath));
     }
 
     private static bool WaitFor(Func<bool> condition, double seconds)
