@@ -105,6 +105,11 @@ internal sealed class HostCheckPreview : IHostScene
             planeY += (targetY - planeY) * k;
         }
 
+        for (int i = 0; i < input.BackPresses; i++)
+        {
+            log.Info(HostCheckLayout.BackLine);
+        }
+
         StepSparks(dt);
     }
 

@@ -59,6 +59,8 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     // The frame that encodes a screenshot is slow by design; it is left out of the figures.
     private bool screenshotInFrame;
     private double rescaleSince = -1;
+    private (int, int) lastResync;
+    private Point? windowedPosition;
 
     public ZibboGame(HostOptions options, Log log, string profileFolder, Func<ArtAtlas, IHostScene> sceneFactory)
     {
@@ -112,9 +114,11 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
     private void ApplyWindowMode(DisplayMode display)
     {
-        graphics.IsFullScreen = fullscreen;
-        graphics.PreferredBackBufferWidth = fullscreen ? display.Width : windowed.Width;
-        graphics.PreferredBackBufferHeight = fullscreen ? display.Height : windowed.Height;
+        // Fullscreen is a borderless window over the whole display, laid out once the window exists.
+        graphics.IsFullScreen = false;
+        graphics.PreferredBackBufferWidth = windowed.Width;
+        graphics.PreferredBackBufferHeight = windowed.Height;
+        _ = display;
     }
 
     protected override void Initialize()
@@ -137,8 +141,17 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             SdlNative.SDL_SetWindowMinimumSize(Window.Handle, WindowSettings.MinWidth, WindowSettings.MinHeight);
             touchConnected = TouchPanel.GetCapabilities().IsConnected;
         }
+        else
+        {
+            fullscreen = false;
+        }
 
-        log.Info($"Host: video driver {driver}, {(fullscreen ? "fullscreen" : "windowed")} {graphics.PreferredBackBufferWidth} × {graphics.PreferredBackBufferHeight}, profile {profileFolder}");
+        log.Info($"Host: video driver {driver}, window {graphics.PreferredBackBufferWidth} × {graphics.PreferredBackBufferHeight}, profile {profileFolder}");
+        if (fullscreen)
+        {
+            LayOutWindow();
+        }
+
         base.Initialize();
     }
 
@@ -184,6 +197,32 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>
+    /// Keeps the back buffer the size of what the window really shows. They can part when the
+    /// system refuses a mode change (no window manager to make a window fullscreen) and the
+    /// game would then draw for a screen it does not have.
+    /// </summary>
+    private void MatchDrawable()
+    {
+        if (offscreen)
+        {
+            return;
+        }
+
+        SdlNative.SDL_GL_GetDrawableSize(Window.Handle, out int w, out int h);
+        PresentationParameters pp = GraphicsDevice.PresentationParameters;
+        if (w <= 0 || h <= 0 || (w == pp.BackBufferWidth && h == pp.BackBufferHeight) || (w, h) == lastResync)
+        {
+            return;
+        }
+
+        lastResync = (w, h);
+        log.Warning($"Host: the window shows {w} × {h} but the back buffer is {pp.BackBufferWidth} × {pp.BackBufferHeight}; matching the window");
+        graphics.PreferredBackBufferWidth = w;
+        graphics.PreferredBackBufferHeight = h;
+        graphics.ApplyChanges();
+    }
+
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
         Rectangle bounds = Window.ClientBounds;
@@ -214,6 +253,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         screenshotInFrame = false;
 
         lastUpdateMs = nowMs;
+        MatchDrawable();
         UpdateLetterbox();
         ReadInput();
         bool paused = hostInput.Paused;
@@ -309,9 +349,38 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private void ToggleFullscreen()
     {
         fullscreen = !fullscreen;
-        ApplyWindowMode(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode);
+        LayOutWindow();
+    }
+
+    /// <summary>
+    /// Borderless fullscreen is a window without decorations covering its display: it works the
+    /// same with or without a window manager and never changes the display's mode.
+    /// </summary>
+    private void LayOutWindow()
+    {
+        if (fullscreen && SdlNative.TryGetDisplayBounds(Window.Handle, out SdlNative.SdlRect display))
+        {
+            windowedPosition = Window.Position;
+            Window.IsBorderless = true;
+            graphics.PreferredBackBufferWidth = display.W;
+            graphics.PreferredBackBufferHeight = display.H;
+            graphics.ApplyChanges();
+            Window.Position = new Point(display.X, display.Y);
+            log.Info($"Host: borderless fullscreen {display.W} × {display.H}");
+            return;
+        }
+
+        fullscreen = false;
+        Window.IsBorderless = false;
+        graphics.PreferredBackBufferWidth = windowed.Width;
+        graphics.PreferredBackBufferHeight = windowed.Height;
         graphics.ApplyChanges();
-        log.Info(fullscreen ? "Host: borderless fullscreen" : $"Host: windowed {windowed.Width} × {windowed.Height}");
+        if (windowedPosition is Point position)
+        {
+            Window.Position = position;
+        }
+
+        log.Info($"Host: windowed {windowed.Width} × {windowed.Height}");
     }
 
     private void CheckArtScale()

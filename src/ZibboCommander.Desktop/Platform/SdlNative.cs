@@ -54,6 +54,29 @@ internal static class SdlNative
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
     private static extern IntPtr SDL_GetCurrentVideoDriver();
 
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    public static extern int SDL_GetWindowDisplayIndex(IntPtr window);
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    public static extern int SDL_GetDisplayBounds(int displayIndex, out SdlRect rect);
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct SdlRect
+    {
+        public int X;
+        public int Y;
+        public int W;
+        public int H;
+    }
+
+    /// <summary>The bounds of the display showing the window, or false when SDL cannot tell.</summary>
+    public static bool TryGetDisplayBounds(IntPtr window, out SdlRect bounds)
+    {
+        bounds = default;
+        int index = SDL_GetWindowDisplayIndex(window);
+        return index >= 0 && SDL_GetDisplayBounds(index, out bounds) == 0 && bounds.W > 0 && bounds.H > 0;
+    }
+
     public static string CurrentVideoDriver()
     {
         IntPtr name = SDL_GetCurrentVideoDriver();

@@ -31,6 +31,10 @@ public class WindowedSmokeTests
         display.XDoTool("mouseup", "1");
         Assert.True(WaitFor(() => ReadShared(logPath).Contains("HostCheck: button clicked"), 5), "the click was not logged");
 
+        // Escape is the back key; keys go to the window under the pointer.
+        display.XDoTool("key", "Escape");
+        Assert.True(WaitFor(() => ReadShared(logPath).Contains("HostCheck: back key"), 5), "the back key was not seen");
+
         Assert.True(game.WaitForExit(30000), "the game did not exit after --quit-after");
         Assert.Equal(0, game.ExitCode);
         Assert.Contains("\"width\": 600", File.ReadAllText(profile.Combine("window.json")));
