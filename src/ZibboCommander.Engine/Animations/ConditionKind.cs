@@ -1,0 +1,8 @@
+namespace ZibboCommander.Engine.Animations;
+
+internal enum ConditionKind
+{
+    Bool,
+    Trigger,
+    ExitTime,
+}
