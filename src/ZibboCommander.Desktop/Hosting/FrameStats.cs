@@ -13,6 +13,7 @@ internal sealed class FrameStats
 
     private readonly double[] frameMs;
     private readonly long[] drawBytes;
+    private readonly long[] frameBytes;
     private int count;
     private long seen;
 
@@ -20,11 +21,14 @@ internal sealed class FrameStats
     {
         frameMs = new double[capacity];
         drawBytes = new long[capacity];
+        frameBytes = new long[capacity];
     }
 
     public int Count => count;
 
-    public void Record(double frameMilliseconds, long drawAllocatedBytes)
+    /// <param name="drawAllocatedBytes">Allocated while drawing the frame.</param>
+    /// <param name="frameAllocatedBytes">Allocated over the whole frame: input, step, draw and MonoGame's own loop.</param>
+    public void Record(double frameMilliseconds, long drawAllocatedBytes, long frameAllocatedBytes)
     {
         if (seen++ < WarmUpFrames || count == frameMs.Length)
         {
@@ -33,6 +37,7 @@ internal sealed class FrameStats
 
         frameMs[count] = frameMilliseconds;
         drawBytes[count] = drawAllocatedBytes;
+        frameBytes[count] = frameAllocatedBytes;
         count++;
     }
 
@@ -50,23 +55,41 @@ internal sealed class FrameStats
         return sorted[Math.Clamp(index, 0, count - 1)];
     }
 
-    public long MaxDrawBytes()
+    public long MaxDrawBytes() => Max(drawBytes);
+
+    public long TotalDrawBytes() => Total(drawBytes);
+
+    public long TotalFrameBytes() => Total(frameBytes);
+
+    /// <summary>Frames that allocated anything at all.</summary>
+    public int AllocatingFrames()
+    {
+        int n = 0;
+        for (int i = 0; i < count; i++)
+        {
+            n += frameBytes[i] > 0 ? 1 : 0;
+        }
+
+        return n;
+    }
+
+    private long Max(long[] values)
     {
         long max = 0;
         for (int i = 0; i < count; i++)
         {
-            max = Math.Max(max, drawBytes[i]);
+            max = Math.Max(max, values[i]);
         }
 
         return max;
     }
 
-    public long TotalDrawBytes()
+    private long Total(long[] values)
     {
         long total = 0;
         for (int i = 0; i < count; i++)
         {
-            total += drawBytes[i];
+            total += values[i];
         }
 
         return total;
@@ -76,5 +99,5 @@ internal sealed class FrameStats
         ? "Frames: too few to measure"
         : string.Create(
             CultureInfo.InvariantCulture,
-            $"Frames: {count} measured, frame time p50 {Percentile(50):0.00} ms, p99 {Percentile(99):0.00} ms, max {Percentile(100):0.00} ms; draw allocations max {MaxDrawBytes()} B/frame, total {TotalDrawBytes()} B");
+            $"Frames: {count} measured, frame time p50 {Percentile(50):0.00} ms, p99 {Percentile(99):0.00} ms, max {Percentile(100):0.00} ms; draw allocations max {MaxDrawBytes()} B/frame, total {TotalDrawBytes()} B; whole-frame allocations {TotalFrameBytes()} B in {AllocatingFrames()} frames");
 }

@@ -55,6 +55,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private bool screenshotDone;
     private long drawnFrames;
     private long lastDrawBytes;
+    private long lastFrameAllocated;
 
     // The frame that encodes a screenshot is slow by design; it is left out of the figures.
     private bool screenshotInFrame;
@@ -245,11 +246,13 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
 
         double nowMs = wall.Elapsed.TotalMilliseconds;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         if (lastUpdateMs >= 0 && !screenshotInFrame)
         {
-            stats.Record(nowMs - lastUpdateMs, lastDrawBytes);
+            stats.Record(nowMs - lastUpdateMs, lastDrawBytes, allocated - lastFrameAllocated);
         }
 
+        lastFrameAllocated = allocated;
         screenshotInFrame = false;
 
         lastUpdateMs = nowMs;
