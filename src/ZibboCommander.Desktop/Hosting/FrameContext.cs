@@ -14,7 +14,7 @@ internal sealed class FrameContext
 
     public QuadBatch Batch { get; }
 
-    public TextPainter Text { get; }
+    public TextPainter Text { get; set; }
 
     public AtlasTextures Art { get; set; } = null!;
 

@@ -158,9 +158,11 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        var started = Stopwatch.StartNew();
+
+        // Fonts are looked up (a fontconfig call, a few file reads) while the art is built.
+        Task<FontChoice> fonts = Task.Run(() => FontChooser.Choose(FontLocator.Latin(), FontLocator.Cjk(), log));
         batch = new QuadBatch(GraphicsDevice);
-        text = new TextPainter(GraphicsDevice, FontChooser.Choose(FontLocator.Latin(), FontLocator.Cjk(), log));
-        frame = new FrameContext(batch, text);
         if (offscreen)
         {
             target = new RenderTarget2D(GraphicsDevice, graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight, false, SurfaceFormat.Color, DepthFormat.None);
@@ -172,10 +174,16 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             audioBackend = new DesktopAudioBackend(audioOutput);
         }
 
+        double audioMs = started.Elapsed.TotalMilliseconds;
         UpdateLetterbox();
         artBuilder = new ArtBuilder(log, new ArtCache(Path.Combine(profileFolder, "cache", "art")));
+        frame = new FrameContext(batch, null!);
         BuildArt(ArtScale.ForViewportHeight(letterbox.Viewport.Height));
+        double artMs = started.Elapsed.TotalMilliseconds;
+        text = new TextPainter(GraphicsDevice, fonts.GetAwaiter().GetResult());
+        frame.Text = text;
         scene = sceneFactory(art!.Atlas);
+        log.Info($"Host: content loaded in {started.Elapsed.TotalMilliseconds:0} ms (audio {audioMs:0} ms, art {artMs - audioMs:0} ms, fonts waited {started.Elapsed.TotalMilliseconds - artMs:0} ms)");
     }
 
     private void BuildArt(float scale)
