@@ -2,13 +2,15 @@ using System.Collections;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Routines;
 
 namespace ZibboCommander.Benchmarks;
 
 /// <summary>
-/// One 60 Hz frame of a busy stage: 500 moving objects, 200 running timed routines and
-/// 100 pending scheduled operations. Goal: well under 0.5 ms and 0 bytes per frame.
+/// One 60 Hz frame of a busy stage: 500 moving player bullets with trigger colliders against
+/// 40 enemies, 200 running timed routines and 100 pending scheduled operations.
+/// Goal: under 0.5 ms and 0 bytes per frame.
 /// </summary>
 [MemoryDiagnoser]
 public class WorldFrameBenchmarks
@@ -19,11 +21,30 @@ public class WorldFrameBenchmarks
     public void Setup()
     {
         world = new GameWorld(seed: 3);
+        const int bullets = 8;
+        const int enemies = 9;
+        for (int a = 0; a < 32; a++)
+        {
+            for (int b = a; b < 32; b++)
+            {
+                world.physics2D.IgnoreLayerCollision(a, b, !(a == bullets && b == enemies));
+            }
+        }
+
         for (int i = 0; i < 500; i++)
         {
-            var go = new GameObject("Mover" + i, world);
+            var go = new GameObject("Bullet" + i, world) { layer = bullets };
             go.transform.position = new Vector3(i % 13 - 6, i / 13 * 0.5f - 12, 0);
             go.AddComponent<Mover>().speed = 5 + i % 7;
+            go.AddComponent<CircleCollider2D>().radius = 0.15f;
+        }
+
+        for (int i = 0; i < 40; i++)
+        {
+            var go = new GameObject("Enemy" + i, world) { layer = enemies };
+            go.transform.position = new Vector3(i % 8 * 1.6f - 5.6f, i / 8 * 3f - 2f, 0);
+            go.AddComponent<BoxCollider2D>().size = new Vector2(1.5f, 1.2f);
+            go.AddComponent<HitCounter>();
         }
 
         for (int i = 0; i < 200; i++)
@@ -61,6 +82,13 @@ public class WorldFrameBenchmarks
 
             transform.position = p;
         }
+    }
+
+    public sealed class HitCounter : Behaviour
+    {
+        public int hits;
+
+        protected internal override void OnTriggerEnter2D(Collider2D other) => hits++;
     }
 
     public sealed class Ticker : Behaviour

@@ -1,9 +1,58 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using ZibboCommander.Engine.Core;
 
 namespace ZibboCommander.Engine.Physics2D;
 
-/// <summary>A 2D trigger shape. Pairs of overlapping colliders raise trigger enter and exit on both objects.</summary>
+/// <summary>
+/// A 2D trigger shape. While enabled and active it follows its object's position, turn about z and
+/// scale (x, y) at every pair check. Pairs of overlapping colliders raise OnTriggerEnter2D and
+/// OnTriggerExit2D on every behaviour of both objects; disabling, deactivating or destroying one
+/// side raises the exit at the next check.
+/// </summary>
 public abstract class Collider2D : Behaviour
 {
+    private Vector2 offsetValue;
+    internal ColliderState? state;
+
+    /// <summary>Kept from scene data; every collider of this game acts as a trigger.</summary>
     public bool isTrigger = true;
+
+    /// <summary>Shift of the shape in the object's own axes (before scale and turn).</summary>
+    public Vector2 offset
+    {
+        get => offsetValue;
+        set
+        {
+            offsetValue = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The 2D body on this object or its nearest ancestor that has one.</summary>
+    public Rigidbody2D? attachedRigidbody => gameObject?.GetComponentInParent<Rigidbody2D>();
+
+    /// <summary>The world box of the shape now; empty while the collider is not enabled and active.</summary>
+    public Bounds2D bounds => state is { slot: >= 0 } && world is not null ? world.physics2D.BoundsOf(this) : default;
+
+    protected internal sealed override void OnEnable() => world?.physics2D.Register(this);
+
+    protected internal sealed override void OnDisable() => world?.physics2D.Unregister(this);
+
+    /// <summary>Called by shape setters: the shapes are rebuilt at the next check.</summary>
+    internal void ShapeChanged()
+    {
+        if (state is not null)
+        {
+            state.shapeDirty = true;
+        }
+    }
+
+    /// <summary>Adds the shapes in the object's frame before its turn, scaled by <paramref name="scale"/>.</summary>
+    internal abstract void BuildShapes(List<Shape> shapes, Vector2 scale);
+
+    internal override void OnCloned(Component original)
+    {
+        state = null;
+    }
 }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using ZibboCommander.Engine.Core;
+
+namespace ZibboCommander.Engine.Physics2D;
+
+/// <summary>
+/// A 3D box (<see cref="center"/>, <see cref="size"/>, in the object's own axes) that marks an
+/// interface object for <see cref="PhysicsWorld2D.RaycastInterface"/>. It takes no part in 2D pairs.
+/// </summary>
+public sealed class BoxCollider : Behaviour
+{
+    internal int slot = -1;
+
+    public Vector3 center { get; set; }
+
+    public Vector3 size { get; set; } = Vector3.One;
+
+    public bool isTrigger { get; set; }
+
+    protected internal override void OnEnable() => world?.physics2D.Register(this);
+
+    protected internal override void OnDisable() => world?.physics2D.Unregister(this);
+
+    /// <summary>Distance along <paramref name="unitDirection"/> to where the ray enters the box; false if it misses or starts inside.</summary>
+    internal bool RayDistance(Vector3 origin, Vector3 unitDirection, out float distance)
+    {
+        distance = 0f;
+        if (!Matrix4x4.Invert(transform.localToWorldMatrix, out Matrix4x4 toLocal))
+        {
+            return false;
+        }
+
+        // The map is affine, so the ray parameter stays the world distance.
+        Vector3 o = Vector3.Transform(origin, toLocal);
+        Vector3 d = Vector3.TransformNormal(unitDirection, toLocal);
+        Vector3 half = Vector3.Abs(size) * 0.5f;
+        Vector3 min = center - half;
+        Vector3 max = center + half;
+        float enter = float.NegativeInfinity;
+        float exit = float.PositiveInfinity;
+        if (!Slab(o.X, d.X, min.X, max.X, ref enter, ref exit)
+            || !Slab(o.Y, d.Y, min.Y, max.Y, ref enter, ref exit)
+            || !Slab(o.Z, d.Z, min.Z, max.Z, ref enter, ref exit)
+            || enter < 0f)
+        {
+            return false;
+        }
+
+        distance = enter;
+        return true;
+    }
+
+    private static bool Slab(float origin, float direction, float min, float max, ref float enter, ref float exit)
+    {
+        if (MathF.Abs(direction) < 1e-12f)
+        {
+            return origin >= min && origin <= max;
+        }
+
+        float t1 = (min - origin) / direction;
+        float t2 = (max - origin) / direction;
+        if (t1 > t2)
+        {
+            (t1, t2) = (t2, t1);
+        }
+
+        enter = MathF.Max(enter, t1);
+        exit = MathF.Min(exit, t2);
+        return enter <= exit;
+    }
+
+    internal override void OnCloned(Component original)
+    {
+        slot = -1;
+    }
+}

@@ -1,0 +1,94 @@
+using ZibboCommander.Engine.Core;
+
+namespace ZibboCommander.Engine.Physics2D;
+
+// Trigger callbacks, raised from a buffered list after each check.
+public sealed partial class PhysicsWorld2D
+{
+    private readonly List<TriggerEvent> events = new(64);
+    private readonly List<TriggerEvent> pendingExits = new(16);
+    private int dispatchIndex;
+
+    /// <summary>Drops the pairs of a collider that leaves; their exits are raised at the next check.</summary>
+    private void EndPairsOf(Collider2D collider)
+    {
+        for (int i = contacts.Count - 1; i >= 0; i--)
+        {
+            TriggerPair pair = contacts[i];
+            if (!pair.Involves(collider))
+            {
+                continue;
+            }
+
+            contacts[i] = contacts[^1];
+            contacts.RemoveAt(contacts.Count - 1);
+            contactKeys.Remove(pair.key);
+            if (!CancelUnraisedEnter(pair.key))
+            {
+                pendingExits.Add(new TriggerEvent(pair, enter: false));
+            }
+        }
+    }
+
+    // An enter of this check not raised yet is dropped, and so is its exit: neither side hears of the pair.
+    private bool CancelUnraisedEnter(long key)
+    {
+        for (int i = dispatchIndex + 1; i < events.Count; i++)
+        {
+            TriggerEvent e = events[i];
+            if (e.enter && !e.cancelled && e.pair.key == key)
+            {
+                e.cancelled = true;
+                events[i] = e;
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void RaiseEvents()
+    {
+        for (dispatchIndex = 0; dispatchIndex < events.Count; dispatchIndex++)
+        {
+            TriggerEvent e = events[dispatchIndex];
+            if (!e.cancelled)
+            {
+                Notify(e.pair.a.gameObject, e.pair.b, e.enter);
+                Notify(e.pair.b.gameObject, e.pair.a, e.enter);
+            }
+        }
+
+        events.Clear();
+        dispatchIndex = 0;
+    }
+
+    // Every awoken behaviour of the object hears it, enabled or not; a destroyed object hears nothing.
+    private void Notify(GameObject target, Collider2D other, bool enter)
+    {
+        List<Component> components = target.components;
+        for (int i = 0; i < components.Count && !target.destroyed; i++)
+        {
+            if (components[i] is not Behaviour b || b.destroyed || !b.awoken)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (enter)
+                {
+                    b.OnTriggerEnter2D(other);
+                }
+                else
+                {
+                    b.OnTriggerExit2D(other);
+                }
+            }
+            catch (Exception ex)
+            {
+                world.ReportException(b, enter ? "OnTriggerEnter2D" : "OnTriggerExit2D", ex);
+            }
+        }
+    }
+}

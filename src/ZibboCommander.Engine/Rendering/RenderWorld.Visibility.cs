@@ -1,0 +1,128 @@
+using System.Numerics;
+using ZibboCommander.Engine.Core;
+
+namespace ZibboCommander.Engine.Rendering;
+
+// Culling against every enabled camera, the cameras' draw lists and the visibility notices.
+public sealed partial class RenderWorld
+{
+    private readonly List<VisibilityNotice> notices = new(64);
+
+    private readonly struct VisibilityNotice
+    {
+        public readonly Renderer renderer;
+        public readonly bool visible;
+
+        public VisibilityNotice(Renderer renderer, bool visible)
+        {
+            this.renderer = renderer;
+            this.visible = visible;
+        }
+    }
+
+    /// <summary>Bounds of every renderer against every camera it is on the layers of; changes are noted, not yet sent.</summary>
+    private void Cull()
+    {
+        SortCameras();
+        int cameraCount = cameraList.Count;
+        for (int c = 0; c < cameraCount; c++)
+        {
+            Camera cam = cameraList[c];
+            cam.drawBuffer.Clear();
+            cam.frameView = cam.ComputeViewRect();
+        }
+
+        int seenCount = 0;
+        int drawn = 0;
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            Renderer r = sorted[i];
+            Matrix4x4 m = r.transform.localToWorldMatrix;
+            r.lastMatrix = m;
+            bool seen = false;
+            if (r.TryComputeBounds(m, out Bounds b))
+            {
+                r.lastBounds = b;
+                float x0 = b.center.X - b.extents.X;
+                float x1 = b.center.X + b.extents.X;
+                float y0 = b.center.Y - b.extents.Y;
+                float y1 = b.center.Y + b.extents.Y;
+                int bit = 1 << (r.gameObject.layer & 31);
+                for (int c = 0; c < cameraCount; c++)
+                {
+                    Camera cam = cameraList[c];
+                    Rect v = cam.frameView;
+                    if ((cam.cullingMask & bit) != 0 && x1 >= v.xMin && x0 <= v.xMax && y1 >= v.yMin && y0 <= v.yMax)
+                    {
+                        cam.drawBuffer.Add(r);
+                        seen = true;
+                        drawn++;
+                    }
+                }
+            }
+            else
+            {
+                r.lastBounds = default;
+            }
+
+            if (seen)
+            {
+                seenCount++;
+            }
+
+            if (seen != r.visible)
+            {
+                r.visible = seen;
+                notices.Add(new VisibilityNotice(r, seen));
+            }
+        }
+
+        frameStats.visibleRenderers = seenCount;
+        frameStats.drawnRenderers = drawn;
+    }
+
+    /// <summary>Sends the noted changes; a notice overtaken by a later change (a callback disabled the renderer) is dropped.</summary>
+    private void DispatchVisibility()
+    {
+        for (int i = 0; i < notices.Count; i++)
+        {
+            VisibilityNotice n = notices[i];
+            if (n.renderer.visible == n.visible && !n.renderer.destroyed)
+            {
+                Notify(n.renderer, n.visible);
+            }
+        }
+
+        frameStats.visibilityChanges = notices.Count;
+        notices.Clear();
+    }
+
+    private void Notify(Renderer renderer, bool visible)
+    {
+        GameObject go = renderer.gameObject;
+        List<Component> components = go.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || !b.awoken || b.destroyed)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (visible)
+                {
+                    b.OnBecameVisible();
+                }
+                else
+                {
+                    b.OnBecameInvisible();
+                }
+            }
+            catch (Exception e)
+            {
+                World.ReportException(b, visible ? "OnBecameVisible" : "OnBecameInvisible", e);
+            }
+        }
+    }
+}

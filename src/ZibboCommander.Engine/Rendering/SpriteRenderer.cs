@@ -1,0 +1,57 @@
+using System.Numerics;
+using ZibboCommander.Engine.Mathematics;
+
+namespace ZibboCommander.Engine.Rendering;
+
+/// <summary>
+/// Draws a <see cref="Sprite"/> at its object, tinted by <see cref="color"/> (times the material colour).
+/// Flips mirror it about its pivot. In <see cref="SpriteDrawMode.Tiled"/> mode the sprite repeats over
+/// <see cref="size"/> (placed by the sprite's pivot), and the material's main texture offset scrolls it.
+/// </summary>
+public sealed class SpriteRenderer : Renderer
+{
+    private Vector2? tiledSize;
+
+    public Sprite? sprite { get; set; }
+
+    public Color color { get; set; } = Color.white;
+
+    public bool flipX { get; set; }
+
+    public bool flipY { get; set; }
+
+    public SpriteDrawMode drawMode { get; set; }
+
+    /// <summary>The area covered in tiled mode, in world units; the sprite's size until set.</summary>
+    public Vector2 size
+    {
+        get => tiledSize ?? sprite?.size ?? Vector2.Zero;
+        set => tiledSize = new Vector2(MathF.Max(0f, value.X), MathF.Max(0f, value.Y));
+    }
+
+    internal override bool TryComputeBounds(in Matrix4x4 localToWorld, out Bounds result)
+    {
+        Sprite? s = sprite;
+        if (s is null)
+        {
+            result = default;
+            return false;
+        }
+
+        Vector2 extent = drawMode == SpriteDrawMode.Tiled ? size : s.size;
+        Vector2 min = -s.pivot * extent;
+        Vector2 max = min + extent;
+        if (flipX)
+        {
+            (min.X, max.X) = (-max.X, -min.X);
+        }
+
+        if (flipY)
+        {
+            (min.Y, max.Y) = (-max.Y, -min.Y);
+        }
+
+        result = BoundsOfRect(localToWorld, min, max);
+        return true;
+    }
+}

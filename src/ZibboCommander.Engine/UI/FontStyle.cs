@@ -1,0 +1,9 @@
+namespace ZibboCommander.Engine.UI;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

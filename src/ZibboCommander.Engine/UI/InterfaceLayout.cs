@@ -1,0 +1,240 @@
+using System.Numerics;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Rendering;
+
+namespace ZibboCommander.Engine.UI;
+
+/// <summary>
+/// Lays out every root canvas, once per frame after visibility (or when asked): walks each tree parent
+/// first, computes every rectangle's matrix into canvas pixels, its clip and group alpha, runs grids, scroll
+/// views, scrollbars and colour tints, and collects the graphics in drawing order. Reuses its lists.
+/// </summary>
+internal sealed class InterfaceLayout
+{
+    private readonly RenderWorld rendering;
+    private readonly List<Canvas> registered = new(16);
+    internal readonly List<Canvas> roots = new(16);
+    internal int passes;
+    internal int graphicCount;
+    private float frameDelta;
+
+    public InterfaceLayout(RenderWorld rendering)
+    {
+        this.rendering = rendering;
+    }
+
+    public void Register(Canvas canvas)
+    {
+        if (!canvas.registered)
+        {
+            canvas.registered = true;
+            registered.Add(canvas);
+        }
+    }
+
+    public void Unregister(Canvas canvas)
+    {
+        if (canvas.registered)
+        {
+            canvas.registered = false;
+            registered.Remove(canvas);
+            roots.Remove(canvas);
+            canvas.isRoot = false;
+            canvas.drawBuffer.Clear();
+        }
+    }
+
+    public void Run()
+    {
+        frameDelta = rendering.World.time.unscaledDeltaTime;
+        roots.Clear();
+        for (int i = 0; i < registered.Count; i++)
+        {
+            Canvas c = registered[i];
+            c.isRoot = c.IsRootCanvas();
+            c.drawBuffer.Clear();
+            if (c.isRoot)
+            {
+                roots.Add(c);
+            }
+        }
+
+        SortRoots();
+        graphicCount = 0;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            LayOut(roots[i]);
+            graphicCount += roots[i].drawBuffer.Count;
+        }
+
+        passes++;
+    }
+
+    private void SortRoots()
+    {
+        for (int i = 1; i < roots.Count; i++)
+        {
+            Canvas c = roots[i];
+            int j = i - 1;
+            while (j >= 0 && DrawsAfter(roots[j], c))
+            {
+                roots[j + 1] = roots[j];
+                j--;
+            }
+
+            roots[j + 1] = c;
+        }
+    }
+
+    /// <summary>Canvases drawn with cameras come first (by camera depth), overlays last; then sorting order, then age.</summary>
+    private static bool DrawsAfter(Canvas a, Canvas b)
+    {
+        Camera? ca = a.drawCamera;
+        Camera? cb = b.drawCamera;
+        if ((ca is null) != (cb is null))
+        {
+            return ca is null;
+        }
+
+        if (ca is not null && cb is not null && ca.depth != cb.depth)
+        {
+            return ca.depth > cb.depth;
+        }
+
+        if (a.sortingOrder != b.sortingOrder)
+        {
+            return a.sortingOrder > b.sortingOrder;
+        }
+
+        return a.serial > b.serial;
+    }
+
+    private void LayOut(Canvas canvas)
+    {
+        canvas.TakeFrame();
+        RectTransform rt = canvas.rectTransform;
+        Vector2 size = canvas.frameSize;
+        if (canvas.renderMode != RenderMode.WorldSpace)
+        {
+            rt.sizeDelta = size;
+        }
+
+        var rect = new Rect(-rt.pivot * size, size);
+        Visit(canvas, canvas.gameObject, rt, rect, Matrix3x2.CreateTranslation(rt.pivot * size), 1f, false, default);
+    }
+
+    private void Visit(Canvas canvas, GameObject go, RectTransform? rt, Rect rect, Matrix3x2 m, float alpha, bool clipped, Rect clip)
+    {
+        Graphic? graphic = null;
+        GridLayoutGroup? grid = null;
+        Scrollbar? bar = null;
+        List<Component> components = go.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup g when g.isActiveAndEnabled:
+                    alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+                    break;
+                case Graphic gr when gr.isActiveAndEnabled:
+                    graphic ??= gr;
+                    break;
+                case GridLayoutGroup gl when gl.isActiveAndEnabled:
+                    grid = gl;
+                    break;
+                case ScrollRect sr when sr.isActiveAndEnabled:
+                    sr.LayoutStep(frameDelta);
+                    break;
+                case Scrollbar sb when sb.isActiveAndEnabled:
+                    bar = sb;
+                    sb.ApplyTint();
+                    break;
+                case Selectable s when s.isActiveAndEnabled:
+                    s.ApplyTint();
+                    break;
+            }
+        }
+
+        Rect box = BoxOf(rect, m);
+        if (rt is not null)
+        {
+            ScrollRect? owner = rt.clipBy;
+            if (owner is not null && owner.isActiveAndEnabled && owner.ViewportOrSelf == rt)
+            {
+                clip = clipped ? Rect.Intersect(clip, box) : box;
+                clipped = true;
+            }
+
+            rt.layoutRect = rect;
+            rt.layoutMatrix = m;
+            rt.layoutScreenMatrix = m * canvas.frameToScreen;
+            rt.layoutCanvasRect = box;
+            rt.layoutClip = clip;
+            rt.layoutClipped = clipped;
+            rt.layoutAlpha = alpha;
+            rt.layoutCanvas = canvas;
+        }
+
+        if (graphic is not null)
+        {
+            canvas.drawBuffer.Add(graphic);
+        }
+
+        grid?.Arrange(rect);
+        bar?.UpdateHandle();
+
+        List<Transform> children = go.transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Transform child = children[i];
+            GameObject cgo = child.gameObject;
+            if (!cgo.activeSelf)
+            {
+                continue;
+            }
+
+            RectTransform? crt = cgo.GetComponent<RectTransform>();
+            Vector2 pivotPosition;
+            Rect childRect;
+            if (crt is not null)
+            {
+                crt.Place(rect, out Vector2 size, out pivotPosition);
+                childRect = new Rect(-crt.pivot * size, size);
+            }
+            else
+            {
+                Vector3 p = child.localPosition;
+                pivotPosition = new Vector2(p.X, p.Y);
+                childRect = default;
+            }
+
+            Visit(canvas, cgo, crt, childRect, LocalMatrix(child, pivotPosition) * m, alpha, clipped, clip);
+        }
+    }
+
+    /// <summary>Scale and turn about the pivot, then the move to the pivot's place in the parent.</summary>
+    private static Matrix3x2 LocalMatrix(Transform t, Vector2 pivotPosition)
+    {
+        Vector3 s = t.localScale;
+        Quaternion q = t.localRotation;
+        if (q.IsIdentity)
+        {
+            return new Matrix3x2(s.X, 0f, 0f, s.Y, pivotPosition.X, pivotPosition.Y);
+        }
+
+        Vector3 ax = Vector3.Transform(new Vector3(s.X, 0f, 0f), q);
+        Vector3 ay = Vector3.Transform(new Vector3(0f, s.Y, 0f), q);
+        return new Matrix3x2(ax.X, ax.Y, ay.X, ay.Y, pivotPosition.X, pivotPosition.Y);
+    }
+
+    private static Rect BoxOf(Rect r, Matrix3x2 m)
+    {
+        Vector2 a = Vector2.Transform(r.min, m);
+        Vector2 b = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);
+        Vector2 c = Vector2.Transform(new Vector2(r.xMin, r.yMax), m);
+        Vector2 d = Vector2.Transform(r.max, m);
+        Vector2 min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        Vector2 max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
+    }
+}

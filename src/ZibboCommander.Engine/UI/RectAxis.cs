@@ -1,0 +1,7 @@
+namespace ZibboCommander.Engine.UI;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}
