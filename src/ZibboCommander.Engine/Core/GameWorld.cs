@@ -18,7 +18,7 @@ namespace ZibboCommander.Engine.Core;
 /// <summary>
 /// One running game: its objects, clock and services. Driven by <see cref="Step"/>, once per frame:
 /// <list type="number">
-/// <item>a scene load asked for outside a frame; the clock advances; input is read; posted messages are delivered;</item>
+/// <item>a scene load asked for outside a frame; the clock advances; input is read and routed to the interface; posted messages are delivered;</item>
 /// <item>Start for behaviours enabled since the last frame;</item>
 /// <item>physics steps (FixedUpdate, triggers), one per 0.02 s of game time;</item>
 /// <item>Update; timed routines; scheduled operations; LateUpdate;</item>
@@ -104,6 +104,8 @@ public sealed partial class GameWorld
 
         time.BeginFrame(realDeltaSeconds);
         input.BeginFrame();
+        rendering.eventSystem.ProcessPointer(
+            input.GetMouseButtonDown(0), input.GetMouseButton(0), input.GetMouseButtonUp(0), new System.Numerics.Vector2(input.mousePosition.X, input.mousePosition.Y));
         DeliverPosted();
 
         RunStarts();

@@ -160,7 +160,7 @@ public sealed class PointerRoutingTests
         Assert.Equal(new Color(0f, 0.78f, 0f, 1f), image.finalColor);
 
         ui.Up(150f, 150f);
-        ui.events.ProcessPointer(false, false, false, new System.Numerics.Vector2(500f, 900f));
+        ui.Hold(500f, 900f);
         ui.Frame();
         Assert.Equal(Color.white, image.tintColor);
         Assert.Equal(new Color(0f, 1f, 0f, 1f), image.color);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.InputSystem;
 using ZibboCommander.Engine.Tests.Settings;
 using ZibboCommander.Engine.UI;
 
@@ -18,6 +19,7 @@ internal sealed class UiFixture
         world.screen.width = screenWidth;
         world.screen.height = screenHeight;
         canvas = NewCanvas("Canvas", 0);
+        world.input.source = pointer;
     }
 
     public EventSystem events => world.rendering.eventSystem;
@@ -65,17 +67,30 @@ internal sealed class UiFixture
 
     public void Frame() => world.Step(1f / 60f);
 
-    public void Down(float x, float y) => events.ProcessPointer(true, true, false, new Vector2(x, y));
+    public readonly ScriptedInputSource pointer = new();
 
-    public void Hold(float x, float y) => events.ProcessPointer(false, true, false, new Vector2(x, y));
+    // The pointer goes through the world's input, as the host feeds it; each call runs the frame that reads it.
+    public void Down(float x, float y)
+    {
+        pointer.Press(new Vector2(x, y));
+        Frame();
+    }
 
-    public void Up(float x, float y) => events.ProcessPointer(false, false, true, new Vector2(x, y));
+    public void Hold(float x, float y)
+    {
+        pointer.Move(new Vector2(x, y));
+        Frame();
+    }
+
+    public void Up(float x, float y)
+    {
+        pointer.Release(new Vector2(x, y));
+        Frame();
+    }
 
     public void Tap(float x, float y)
     {
         Down(x, y);
-        Frame();
         Up(x, y);
-        Frame();
     }
 }
