@@ -2,6 +2,7 @@ using ZibboCommander.Desktop.Hosting;
 using ZibboCommander.Desktop.HostCheck;
 using ZibboCommander.Desktop.Options;
 using ZibboCommander.Desktop.Platform;
+using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.Settings;
 
@@ -53,17 +54,26 @@ public static class Program
 
     private static int Run(HostOptions options, string profile, Log log)
     {
+        var settings = new FileSettingsStore(profile, log);
+        var world = new GameWorld(settings, options.Seed ?? Environment.TickCount, log);
+        HostCheckScenes.Register(world, log);
+        string? scene = StartScene(world, options.Scene);
+        if (scene == null)
+        {
+            Console.Error.WriteLine($"ZibboCommander.Desktop: --scene '{options.Scene}' is not a scene of this build ({SceneNames(world)})");
+            return UsageExitCode;
+        }
+
+        if (options.Language != HostLanguage.System)
+        {
+            log.Info($"Host: --language {options.Language.ToString().ToLowerInvariant()} asked for");
+        }
+
         PrepareSdl(options.Headless);
         try
         {
-            if (options.Scene is not (null or "HostCheck" or "HostCheckStress"))
-            {
-                log.Warning($"Host: scene \"{options.Scene}\" is not available yet; showing HostCheck");
-            }
-
-            int seed = options.Seed ?? Environment.TickCount;
-            int crowd = options.Scene == "HostCheckStress" ? 2000 : 0;
-            using var game = new ZibboGame(options, log, profile, atlas => new HostCheckPreview(log, atlas, seed, crowd));
+            world.sceneManager.LoadScene(scene);
+            using var game = new ZibboGame(options, log, profile, world);
             game.Run();
             return game.ExitCode;
         }
@@ -72,6 +82,31 @@ public static class Program
             log.Error($"Host: stopped by an unexpected error: {e}");
             return 1;
         }
+    }
+
+    /// <summary>The scene asked for, else the game's first scene, else the host check; null for an unknown name.</summary>
+    private static string? StartScene(GameWorld world, string? asked)
+    {
+        if (asked != null)
+        {
+            return world.sceneManager.Contains(asked) ? asked : null;
+        }
+
+        return world.sceneManager.Find(0)?.name ?? HostCheckScenes.HostCheck;
+    }
+
+    private static string SceneNames(GameWorld world)
+    {
+        var names = new List<string>();
+        for (int i = 0; i < 1000; i++)
+        {
+            if (world.sceneManager.Find(i) is { } scene)
+            {
+                names.Add(scene.name);
+            }
+        }
+
+        return string.Join(", ", names);
     }
 
     /// <summary>SDL reads these before it starts, inside MonoGame's Game constructor.</summary>

@@ -4,12 +4,19 @@ namespace ZibboCommander.Desktop.Art;
 
 /// <summary>
 /// The packed art: CPU-side page pixels and one region per sprite name ("group/name").
-/// Region 0 is the magenta marker; unknown names resolve to it with one log line each.
+/// Region 0 is the magenta marker (unknown names resolve to it with one log line each), 1 a
+/// white square and 2 a soft dot, both made here rather than drawn.
 /// Resolve a name once and keep the index; <see cref="Region(int)"/> is the per-frame path.
 /// </summary>
 internal sealed class ArtAtlas
 {
     public const int MarkerIndex = 0;
+
+    /// <summary>A white square: plain colour boxes, camera clears, untextured lines.</summary>
+    public const int WhiteIndex = 1;
+
+    /// <summary>A soft round dot: particles without a texture of their own.</summary>
+    public const int DotIndex = 2;
 
     private readonly Dictionary<string, int> indexByName;
     private readonly SpriteRegion[] regions;

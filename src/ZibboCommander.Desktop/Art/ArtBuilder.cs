@@ -145,8 +145,8 @@ internal sealed class ArtBuilder
 
     private ArtAtlas Pack(List<(string Name, string Path)> files, RasterImage?[] images, (float W, float H)[] views, string?[] errors, float scale, ArtBuildReport report)
     {
-        var packed = new List<RasterImage> { MarkerImage.Create() };
-        var packedViews = new List<(float W, float H)> { (MarkerImage.ViewSide, MarkerImage.ViewSide) };
+        var packed = new List<RasterImage> { MarkerImage.Create(), MarkerImage.White(), MarkerImage.Dot() };
+        var packedViews = new List<(float W, float H)> { (MarkerImage.ViewSide, MarkerImage.ViewSide), (8f, 8f), (32f, 32f) };
         var packedIndex = new int[files.Count];
         for (int i = 0; i < files.Count; i++)
         {

@@ -9,6 +9,8 @@ using ZibboCommander.Desktop.Options;
 using ZibboCommander.Desktop.Platform;
 using ZibboCommander.Desktop.Rendering;
 using ZibboCommander.Desktop.Text;
+using ZibboCommander.Engine.Audio;
+using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
 
 namespace ZibboCommander.Desktop.Hosting;
@@ -35,7 +37,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private readonly FrameStats stats = new();
     private double lastUpdateMs = -1;
     private List<RawInput> rawEvents = new(64);
-    private Func<ArtAtlas, IHostScene> sceneFactory;
+    private readonly GameWorld world;
     private WindowSettings windowed;
     private bool fullscreen;
     private bool offscreen;
@@ -63,12 +65,12 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private (int, int) lastResync;
     private Point? windowedPosition;
 
-    public ZibboGame(HostOptions options, Log log, string profileFolder, Func<ArtAtlas, IHostScene> sceneFactory)
+    public ZibboGame(HostOptions options, Log log, string profileFolder, GameWorld world)
     {
         this.options = options;
         this.log = log;
         this.profileFolder = profileFolder;
-        this.sceneFactory = sceneFactory;
+        this.world = world;
         windowFile = new WindowSettingsFile(profileFolder, log);
         clock = new FrameClock(fixedStep: options.Headless);
         graphics = new GraphicsDeviceManager(this)
@@ -182,7 +184,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         double artMs = started.Elapsed.TotalMilliseconds;
         text = new TextPainter(GraphicsDevice, fonts.GetAwaiter().GetResult());
         frame.Text = text;
-        scene = sceneFactory(art!.Atlas);
+        scene = new EngineScene(world, audioBackend ?? (IAudioBackend)new NullAudioBackend(), art!);
         log.Info($"Host: content loaded in {started.Elapsed.TotalMilliseconds:0} ms (audio {audioMs:0} ms, art {artMs - audioMs:0} ms, fonts waited {started.Elapsed.TotalMilliseconds - artMs:0} ms)");
     }
 
@@ -193,7 +195,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         art?.Dispose();
         art = next;
         frame!.Art = next;
-        scene?.OnArtChanged(atlas);
+        scene?.OnArtChanged(next);
     }
 
     private void UpdateLetterbox()
@@ -272,7 +274,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         {
             log.Info(paused ? "Host: window lost focus or was minimized; paused" : "Host: window active again; resumed");
             audioBackend?.SetHostPaused(paused);
-            OnPauseChanged(paused);
+            scene!.OnPause(paused);
             wasPaused = paused;
             if (!paused)
             {
@@ -288,6 +290,12 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
         queue.Clear();
         CheckArtScale();
+        if (scene!.QuitRequested)
+        {
+            log.Info("Host: the game asked to quit; closing");
+            Exit();
+        }
+
         if (options.QuitAfter is double quitAfter && RunSeconds >= quitAfter)
         {
             log.Info($"Host: --quit-after {quitAfter:0.###} s reached after {clock.FrameCount} frames; exiting");
@@ -478,7 +486,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             windowFile.Save(windowed with { Fullscreen = fullscreen });
         }
 
-        OnQuit();
+        scene?.OnQuit();
         log.Info(stats.Summary());
         log.Info("Host: closing");
         base.OnExiting(sender, args);

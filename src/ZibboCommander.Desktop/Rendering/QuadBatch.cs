@@ -84,13 +84,17 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     public PixelRect Clip => new(clip.X, clip.Y, clip.Width, clip.Height);
 
     /// <summary>One quad: corners top-left, top-right, bottom-left, bottom-right with their texture coordinates.</summary>
-    public void DrawQuad(Texture2D quadTexture, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, Vector2 uvTl, Vector2 uvTr, Vector2 uvBl, Vector2 uvBr, Color color)
+    public void DrawQuad(Texture2D quadTexture, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, Vector2 uvTl, Vector2 uvTr, Vector2 uvBl, Vector2 uvBr, Color color) =>
+        DrawQuad(quadTexture, tl, tr, bl, br, uvTl, uvTr, uvBl, uvBr, color, color);
+
+    /// <summary>A quad whose left corners (top-left, bottom-left) take one colour and right corners another.</summary>
+    public void DrawQuad(Texture2D quadTexture, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, Vector2 uvTl, Vector2 uvTr, Vector2 uvBl, Vector2 uvBr, Color left, Color right)
     {
         int v = Reserve(quadTexture);
-        vertices[v] = new VertexPositionColorTexture(new Vector3(tl, 0), color, uvTl);
-        vertices[v + 1] = new VertexPositionColorTexture(new Vector3(tr, 0), color, uvTr);
-        vertices[v + 2] = new VertexPositionColorTexture(new Vector3(bl, 0), color, uvBl);
-        vertices[v + 3] = new VertexPositionColorTexture(new Vector3(br, 0), color, uvBr);
+        vertices[v] = new VertexPositionColorTexture(new Vector3(tl, 0), left, uvTl);
+        vertices[v + 1] = new VertexPositionColorTexture(new Vector3(tr, 0), right, uvTr);
+        vertices[v + 2] = new VertexPositionColorTexture(new Vector3(bl, 0), left, uvBl);
+        vertices[v + 3] = new VertexPositionColorTexture(new Vector3(br, 0), right, uvBr);
     }
 
     /// <summary>An axis-aligned quad showing a texture rectangle (pixels) at a target rectangle.</summary>

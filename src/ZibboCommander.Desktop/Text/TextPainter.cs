@@ -58,6 +58,10 @@ internal sealed class TextPainter : IDisposable
         return BitmapFont.Measure(text, pixelHeight);
     }
 
+    /// <summary>Distance between the tops of two lines at this size.</summary>
+    public float LineHeight(float pixelHeight) =>
+        fonts != null ? fonts.GetFont(Quantize(pixelHeight)).LineHeight : pixelHeight;
+
     /// <summary>Draws with a premultiplied colour, top-left at <paramref name="topLeft"/> (target pixels).</summary>
     public void Draw(QuadBatch batch, string text, Vector2 topLeft, float pixelHeight, Color color)
     {
