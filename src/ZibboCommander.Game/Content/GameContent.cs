@@ -1,0 +1,24 @@
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Content.Interface;
+using ZibboCommander.Game.Content.Player;
+using ZibboCommander.Game.Content.Scenes;
+using ZibboCommander.Game.Texts;
+
+namespace ZibboCommander.Game.Content;
+
+/// <summary>Everything the game brings to a world: layers, texts, resources and the scenes of the build.</summary>
+public static class GameContent
+{
+    /// <summary>The scene a fresh start opens.</summary>
+    public static string FirstScene => WoodsScene.Name;
+
+    public static void Register(GameWorld world)
+    {
+        GameLayers.Apply(world);
+        GameTextResources.Register(world.resources);
+        Localization.log = world.log;
+        PlayerContent.Register(world);
+        FlightInterfaceContent.Register(world);
+        world.sceneManager.Register(WoodsScene.Name, WoodsScene.BuildIndex, WoodsScene.Build);
+    }
+}

@@ -1,0 +1,18 @@
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Scenes;
+
+namespace ZibboCommander.Game.Content.Player;
+
+/// <summary>The player's plane, its guns and projectile pools, stars and power-ups.</summary>
+public static class PlayerContent
+{
+    /// <summary>Resources loaded by path: projectile pools, stars, power-ups.</summary>
+    public static void Register(GameWorld world)
+    {
+    }
+
+    /// <summary>Adds the plane, the camera rig, the bounds and the pools to a stage scene being built.</summary>
+    public static void AddToStage(SceneBuilder scene)
+    {
+    }
+}
