@@ -5,6 +5,7 @@ using ZibboCommander.Desktop.Platform;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.Settings;
+using ZibboCommander.Game.Content;
 
 namespace ZibboCommander.Desktop;
 
@@ -56,6 +57,7 @@ public static class Program
     {
         var settings = new FileSettingsStore(profile, log);
         var world = new GameWorld(settings, options.Seed ?? Environment.TickCount, log);
+        GameContent.Register(world);
         HostCheckScenes.Register(world, log);
         string? scene = StartScene(world, options.Scene);
         if (scene == null)
@@ -84,15 +86,11 @@ public static class Program
         }
     }
 
-    /// <summary>The scene asked for, else the game's first scene, else the host check; null for an unknown name.</summary>
+    /// <summary>The scene asked for, else the game's first scene; null for an unknown name.</summary>
     private static string? StartScene(GameWorld world, string? asked)
     {
-        if (asked != null)
-        {
-            return world.sceneManager.Contains(asked) ? asked : null;
-        }
-
-        return world.sceneManager.Find(0)?.name ?? HostCheckScenes.HostCheck;
+        string name = asked ?? GameContent.FirstScene;
+        return world.sceneManager.Contains(name) ? name : null;
     }
 
     private static string SceneNames(GameWorld world)

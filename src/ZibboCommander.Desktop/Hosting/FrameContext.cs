@@ -1,5 +1,5 @@
 using ZibboCommander.Desktop.Rendering;
-using ZibboCommander.Desktop.Text;
+using ZibboCommander.Desktop.Typography;
 
 namespace ZibboCommander.Desktop.Hosting;
 

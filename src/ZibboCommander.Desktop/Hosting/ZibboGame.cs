@@ -8,7 +8,7 @@ using ZibboCommander.Desktop.Input;
 using ZibboCommander.Desktop.Options;
 using ZibboCommander.Desktop.Platform;
 using ZibboCommander.Desktop.Rendering;
-using ZibboCommander.Desktop.Text;
+using ZibboCommander.Desktop.Typography;
 using ZibboCommander.Engine.Audio;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;

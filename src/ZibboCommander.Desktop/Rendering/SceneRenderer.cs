@@ -1,7 +1,7 @@
 using System.Numerics;
 using ZibboCommander.Desktop.Art;
 using ZibboCommander.Desktop.Hosting;
-using ZibboCommander.Desktop.Text;
+using ZibboCommander.Desktop.Typography;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.UI;

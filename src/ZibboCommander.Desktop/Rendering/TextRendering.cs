@@ -1,5 +1,5 @@
 using System.Numerics;
-using ZibboCommander.Desktop.Text;
+using ZibboCommander.Desktop.Typography;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.UI;
 using XnaColor = Microsoft.Xna.Framework.Color;

@@ -1,6 +1,6 @@
 using ZibboCommander.Engine.Diagnostics;
 
-namespace ZibboCommander.Desktop.Text;
+namespace ZibboCommander.Desktop.Typography;
 
 /// <summary>
 /// Picks the first candidate that loads and has the glyphs of its script: "Ag09" for the

@@ -1,8 +1,8 @@
 using ZibboCommander.Desktop.Tests.Support;
-using ZibboCommander.Desktop.Text;
+using ZibboCommander.Desktop.Typography;
 using ZibboCommander.Engine.Diagnostics;
 
-namespace ZibboCommander.Desktop.Tests.Text;
+namespace ZibboCommander.Desktop.Tests.Typography;
 
 public class FontChooserTests
 {

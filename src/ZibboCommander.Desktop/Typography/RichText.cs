@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace ZibboCommander.Desktop.Text;
+namespace ZibboCommander.Desktop.Typography;
 
 /// <summary>
 /// Removes the rich-text tags the game's texts may carry (&lt;b&gt;, &lt;i&gt;, &lt;color=…&gt;, &lt;size=…&gt;

@@ -1,4 +1,4 @@
-namespace ZibboCommander.Desktop.Text;
+namespace ZibboCommander.Desktop.Typography;
 
 /// <summary>
 /// Lays texts out in lines (breaking at '\n', and at the given width between words, or between

@@ -1,7 +1,7 @@
 using ZibboCommander.Desktop.Tests.Support;
-using ZibboCommander.Desktop.Text;
+using ZibboCommander.Desktop.Typography;
 
-namespace ZibboCommander.Desktop.Tests.Text;
+namespace ZibboCommander.Desktop.Tests.Typography;
 
 public class GlyphCoverageTests
 {

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace ZibboCommander.Desktop.Text;
+namespace ZibboCommander.Desktop.Typography;
 
 /// <summary>
 /// Reads TrueType/OpenType collections (.ttc), which our font loader cannot open, and

@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 using ZibboCommander.Desktop.Tests.Support;
-using ZibboCommander.Desktop.Text;
+using ZibboCommander.Desktop.Typography;
 
-namespace ZibboCommander.Desktop.Tests.Text;
+namespace ZibboCommander.Desktop.Tests.Typography;
 
 public class TrueTypeCollectionTests
 {

@@ -1,4 +1,4 @@
-namespace ZibboCommander.Desktop.Text;
+namespace ZibboCommander.Desktop.Typography;
 
 /// <summary>The faces picked for text; either may be missing, and the bitmap font covers the gap.</summary>
 internal sealed class FontChoice

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace ZibboCommander.Desktop.Text;
+namespace ZibboCommander.Desktop.Typography;
 
 /// <summary>
 /// Lists the system's font files in order of preference for Latin and for Chinese text:

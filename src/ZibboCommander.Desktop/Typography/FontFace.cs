@@ -1,4 +1,4 @@
-namespace ZibboCommander.Desktop.Text;
+namespace ZibboCommander.Desktop.Typography;
 
 /// <summary>A loaded, stand-alone font file (a collection's face already extracted) and where it came from.</summary>
 internal sealed class FontFace

@@ -1,6 +1,6 @@
 using ZibboCommander.Desktop.Rendering;
 
-namespace ZibboCommander.Desktop.Text;
+namespace ZibboCommander.Desktop.Typography;
 
 /// <summary>
 /// Lays the bitmap glyphs out on one small white-on-transparent sheet, each glyph with a

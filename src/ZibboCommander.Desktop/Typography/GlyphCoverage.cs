@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace ZibboCommander.Desktop.Text;
+namespace ZibboCommander.Desktop.Typography;
 
 /// <summary>
 /// Answers whether a font file has glyphs for characters, from its Unicode character map

@@ -1,4 +1,4 @@
-namespace ZibboCommander.Desktop.Text;
+namespace ZibboCommander.Desktop.Typography;
 
 /// <summary>
 /// Our own last-resort glyphs, so text never vanishes on a machine without fonts: printable

@@ -1,6 +1,6 @@
-using ZibboCommander.Desktop.Text;
+using ZibboCommander.Desktop.Typography;
 
-namespace ZibboCommander.Desktop.Tests.Text;
+namespace ZibboCommander.Desktop.Tests.Typography;
 
 public class BitmapGlyphTests
 {

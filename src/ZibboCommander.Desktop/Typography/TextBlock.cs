@@ -1,4 +1,4 @@
-namespace ZibboCommander.Desktop.Text;
+namespace ZibboCommander.Desktop.Typography;
 
 /// <summary>
 /// A text laid out in lines for one owner (a label, a 3D text): the input it was made from, so it
