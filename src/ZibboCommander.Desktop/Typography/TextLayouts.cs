@@ -12,12 +12,12 @@ internal sealed class TextLayouts
 
     private readonly Dictionary<object, TextBlock> blocks = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> stale = new();
-    private readonly TextPainter painter;
+    private readonly ITextMetrics metrics;
     private long frame;
 
-    public TextLayouts(TextPainter painter)
+    public TextLayouts(ITextMetrics metrics)
     {
-        this.painter = painter;
+        this.metrics = metrics;
     }
 
     public int Count => blocks.Count;
@@ -92,7 +92,7 @@ internal sealed class TextLayouts
         block.Lines.Clear();
         block.Widths.Clear();
         block.PixelSize = size;
-        block.LineHeight = painter.LineHeight(size);
+        block.LineHeight = metrics.LineHeight(size);
         int start = 0;
         while (start <= text.Length)
         {
@@ -126,7 +126,7 @@ internal sealed class TextLayouts
 
     private void Wrap(TextBlock block, string paragraph, float size)
     {
-        if (painter.Measure(paragraph, size).X <= block.WrapWidth)
+        if (metrics.Width(paragraph, size) <= block.WrapWidth)
         {
             Add(block, paragraph, size);
             return;
@@ -140,7 +140,7 @@ internal sealed class TextLayouts
             if (breakBefore)
             {
                 string candidate = paragraph[lineStart..i];
-                if (painter.Measure(candidate, size).X > block.WrapWidth && lastBreak > lineStart)
+                if (metrics.Width(candidate, size) > block.WrapWidth && lastBreak > lineStart)
                 {
                     Add(block, paragraph[lineStart..lastBreak].TrimEnd(), size);
                     lineStart = paragraph[lastBreak] == ' ' ? lastBreak + 1 : lastBreak;
@@ -151,7 +151,7 @@ internal sealed class TextLayouts
         }
 
         string rest = paragraph[lineStart..];
-        if (painter.Measure(rest, size).X > block.WrapWidth && lastBreak > lineStart)
+        if (metrics.Width(rest, size) > block.WrapWidth && lastBreak > lineStart)
         {
             Add(block, paragraph[lineStart..lastBreak].TrimEnd(), size);
             lineStart = paragraph[lastBreak] == ' ' ? lastBreak + 1 : lastBreak;
@@ -164,7 +164,7 @@ internal sealed class TextLayouts
     private void Add(TextBlock block, string line, float size)
     {
         block.Lines.Add(line);
-        block.Widths.Add(line.Length == 0 ? 0f : painter.Measure(line, size).X);
+        block.Widths.Add(line.Length == 0 ? 0f : metrics.Width(line, size));
     }
 
     private static bool IsCjk(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';

@@ -11,7 +11,7 @@ namespace ZibboCommander.Desktop.Typography;
 /// Chinese captions on a machine without a CJK face). The choice is made per string from a
 /// per-character coverage table, so it costs nothing once warm.
 /// </summary>
-internal sealed class TextPainter : IDisposable
+internal sealed class TextPainter : ITextMetrics, IDisposable
 {
     private readonly FontSystem? fonts;
     private readonly GlyphCoverage?[] coverage;
@@ -57,6 +57,8 @@ internal sealed class TextPainter : IDisposable
 
         return BitmapFont.Measure(text, pixelHeight);
     }
+
+    public float Width(string text, float pixelHeight) => Measure(text, pixelHeight).X;
 
     /// <summary>Distance between the tops of two lines at this size.</summary>
     public float LineHeight(float pixelHeight) =>

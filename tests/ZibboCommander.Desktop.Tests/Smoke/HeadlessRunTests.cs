@@ -20,6 +20,10 @@ public class HeadlessRunTests
         string log = File.ReadAllText(profile.Combine("logs", "zibbo.log"));
         Assert.Contains("--quit-after 1.5 s reached after 90 frames", log);
         Assert.Contains("Audio: headless run, no audio device opened", log);
+        Assert.Contains("Scene 'HostCheck' (900) loaded.", log);
+
+        // A measured run, not a timed test: steady frames of the renderer allocate nothing.
+        Assert.Contains("draw allocations max 0 B/frame", log);
         Assert.False(File.Exists(profile.Combine("window.json")), "a headless run must not overwrite the player's window size");
     }
 

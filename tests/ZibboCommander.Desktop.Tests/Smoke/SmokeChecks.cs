@@ -36,6 +36,15 @@ internal static class SmokeChecks
         Assert.True(IsRedFill(shot.At(Left + 220, 180)), $"filled half is {shot.At(Left + 220, 180)}");
         Assert.True(IsDarkTrough(shot.At(Left + 320, 180)), $"empty half is {shot.At(Left + 320, 180)}");
 
+        // The dial at reference (470, 780) filled clockwise from the top to one half: its right half lit, its left dimmed.
+        var lit = shot.At(Left + 485, 180);
+        var dim = shot.At(Left + 455, 180);
+        Assert.True(lit.R + lit.G + lit.B > 2 * (dim.R + dim.G + dim.B), $"dial halves are {lit} and {dim}");
+
+        // The additive beam above the plane at reference (270, 300..420): much brighter than grass.
+        var beam = shot.At(Left + 270, 600);
+        Assert.True(beam.G > 230 && beam.B > 150, $"the beam is {beam}");
+
         // The Latin title and the Chinese caption on the panel.
         Assert.True(shot.Count(Left + 120, 66, Left + 420, 88, IsTitleInk) > 150, "the title is not drawn");
         Assert.True(shot.Count(Left + 195, 100, Left + 255, 126, IsCaptionRed) > 60, "the Chinese caption's first glyphs are not drawn");
