@@ -14,6 +14,8 @@ internal sealed class FrameStats
     private readonly double[] frameMs;
     private readonly long[] drawBytes;
     private readonly long[] frameBytes;
+    private readonly double[] stepMs;
+    private readonly double[] drawMs;
     private int count;
     private long seen;
 
@@ -22,13 +24,17 @@ internal sealed class FrameStats
         frameMs = new double[capacity];
         drawBytes = new long[capacity];
         frameBytes = new long[capacity];
+        stepMs = new double[capacity];
+        drawMs = new double[capacity];
     }
 
     public int Count => count;
 
     /// <param name="drawAllocatedBytes">Allocated while drawing the frame.</param>
     /// <param name="frameAllocatedBytes">Allocated over the whole frame: input, step, draw and MonoGame's own loop.</param>
-    public void Record(double frameMilliseconds, long drawAllocatedBytes, long frameAllocatedBytes)
+    /// <param name="stepMilliseconds">The engine's step.</param>
+    /// <param name="drawMilliseconds">Walking the render data and handing it to the GPU (not the GPU's own work).</param>
+    public void Record(double frameMilliseconds, long drawAllocatedBytes, long frameAllocatedBytes, double stepMilliseconds = 0, double drawMilliseconds = 0)
     {
         if (seen++ < WarmUpFrames || count == frameMs.Length)
         {
@@ -38,10 +44,14 @@ internal sealed class FrameStats
         frameMs[count] = frameMilliseconds;
         drawBytes[count] = drawAllocatedBytes;
         frameBytes[count] = frameAllocatedBytes;
+        stepMs[count] = stepMilliseconds;
+        drawMs[count] = drawMilliseconds;
         count++;
     }
 
-    public double Percentile(double p)
+    public double Percentile(double p) => Percentile(frameMs, p);
+
+    private double Percentile(double[] values, double p)
     {
         if (count == 0)
         {
@@ -49,7 +59,7 @@ internal sealed class FrameStats
         }
 
         var sorted = new double[count];
-        Array.Copy(frameMs, sorted, count);
+        Array.Copy(values, sorted, count);
         Array.Sort(sorted);
         int index = (int)Math.Ceiling((p / 100.0 * count) - 1);
         return sorted[Math.Clamp(index, 0, count - 1)];
@@ -99,5 +109,5 @@ internal sealed class FrameStats
         ? "Frames: too few to measure"
         : string.Create(
             CultureInfo.InvariantCulture,
-            $"Frames: {count} measured, frame time p50 {Percentile(50):0.00} ms, p99 {Percentile(99):0.00} ms, max {Percentile(100):0.00} ms; draw allocations max {MaxDrawBytes()} B/frame, total {TotalDrawBytes()} B; whole-frame allocations {TotalFrameBytes()} B in {AllocatingFrames()} frames");
+            $"Frames: {count} measured, frame time p50 {Percentile(50):0.00} ms, p99 {Percentile(99):0.00} ms, max {Percentile(100):0.00} ms (step p50 {Percentile(stepMs, 50):0.00} ms, draw p50 {Percentile(drawMs, 50):0.00} ms); draw allocations max {MaxDrawBytes()} B/frame, total {TotalDrawBytes()} B; whole-frame allocations {TotalFrameBytes()} B in {AllocatingFrames()} frames");
 }

@@ -58,6 +58,8 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private long drawnFrames;
     private long lastDrawBytes;
     private long lastFrameAllocated;
+    private double lastStepMs;
+    private double lastDrawMs;
 
     // The frame that encodes a screenshot is slow by design; it is left out of the figures.
     private bool screenshotInFrame;
@@ -259,7 +261,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         if (lastUpdateMs >= 0 && !screenshotInFrame)
         {
-            stats.Record(nowMs - lastUpdateMs, lastDrawBytes, allocated - lastFrameAllocated);
+            stats.Record(nowMs - lastUpdateMs, lastDrawBytes, allocated - lastFrameAllocated, lastStepMs, lastDrawMs);
         }
 
         lastFrameAllocated = allocated;
@@ -285,7 +287,9 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         if (!paused)
         {
             double delta = clock.Tick(wall.Elapsed.TotalSeconds);
+            long stepStart = Stopwatch.GetTimestamp();
             scene!.Step(delta, queue, letterbox);
+            lastStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
         }
 
         queue.Clear();
@@ -439,7 +443,10 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             batch!.Begin(letterbox.WindowWidth, letterbox.WindowHeight);
             batch.SetClip(letterbox.Viewport);
             frame!.Letterbox = letterbox;
+            long drawStart = Stopwatch.GetTimestamp();
             scene!.Draw(frame);
+            batch.Flush();
+            lastDrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
             batch.End();
         }
 
@@ -488,6 +495,11 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
         scene?.OnQuit();
         log.Info(stats.Summary());
+        if (batch != null)
+        {
+            log.Info($"Renderer: {batch.DrawCalls} draw calls for {batch.QuadsDrawn} quads in the last frame");
+        }
+
         log.Info("Host: closing");
         base.OnExiting(sender, args);
     }
