@@ -13,6 +13,9 @@ internal sealed class ArtCache
     private const uint Magic = 0x3152435A; // "ZCR1"
     private const int HeaderSize = 20;
 
+    /// <summary>Raised whenever rasterizing changes, so old cached pictures are not reused.</summary>
+    private const int RasterVersion = 2;
+
     public ArtCache(string folder)
     {
         Folder = folder;
@@ -21,7 +24,7 @@ internal sealed class ArtCache
     public string Folder { get; }
 
     public string PathFor(string contentHash, float scale) =>
-        System.IO.Path.Combine(Folder, $"{contentHash}-{ArtScale.Key(scale)}.rgba");
+        System.IO.Path.Combine(Folder, $"{contentHash}-{ArtScale.Key(scale)}-r{RasterVersion}.rgba");
 
     public bool TryLoad(string contentHash, float scale, out RasterImage? image, out float viewWidth, out float viewHeight)
     {

@@ -52,8 +52,9 @@ internal static class SvgRasterizer
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            // The picture comes at the document's width and height; the art's size is its view box.
-            canvas.Scale(viewWidth * scale / box.Width, viewHeight * scale / box.Height);
+            // The picture comes at the document's width and height; it is stretched to fill the whole
+            // pixels exactly, so an edge never ends in a half-covered row (a seam between tiles).
+            canvas.Scale(w / box.Width, h / box.Height);
             canvas.Translate(-box.Left, -box.Top);
             canvas.DrawPicture(picture);
         }
