@@ -47,6 +47,26 @@ public class ArtBuilderTests : IDisposable
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, atlas.Pages[box.Page].AsSpan(centre, 4).ToArray());
     }
 
+    [Theory]
+    [InlineData(0.4375f)]
+    [InlineData(0.53125f)]
+    public void A_picture_filling_its_view_box_is_opaque_to_its_last_pixel_at_any_scale(float scale)
+    {
+        // A half-covered last row would show as a seam between tiles.
+        ArtAtlas atlas = Builder().Build(ArtFolder, scale);
+        SpriteRegion box = atlas.Region("ui/box");
+        int stride = atlas.PageSizes[box.Page].Width * 4;
+        for (int x = box.X; x < box.X + box.Width; x++)
+        {
+            Assert.Equal(255, atlas.Pages[box.Page][((box.Y + box.Height - 1) * stride) + (x * 4) + 3]);
+        }
+
+        for (int y = box.Y; y < box.Y + box.Height; y++)
+        {
+            Assert.Equal(255, atlas.Pages[box.Page][(y * stride) + ((box.X + box.Width - 1) * 4) + 3]);
+        }
+    }
+
     [Fact]
     public void A_warm_start_reads_every_sprite_from_the_cache_with_the_same_pixels()
     {
