@@ -2,16 +2,21 @@ using System.Collections.Concurrent;
 using ZibboCommander.Engine.Audio;
 using ZibboCommander.Game.Audio;
 using ZibboCommander.Game.Audio.Synthesis;
+using ZibboCommander.Game.Content.Sounds;
 
 namespace ZibboCommander.Game.Content.Audio;
 
 /// <summary>
-/// The game's clips, synthesized from their presets on first use and kept for the process.
-/// <see cref="Prewarm"/> renders them all in parallel (the host calls it early, off the main thread).
+/// The game's clips, synthesized from their presets and kept for the process. The host starts
+/// <see cref="BeginPrewarm"/> first thing, so the clips render on all cores while the window and the art
+/// are prepared; a clip asked for before that ends waits for it.
 /// </summary>
 public static class GameSounds
 {
-    private static readonly ConcurrentDictionary<string, (AudioClip clip, float volume)> rendered = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, AudioClip> rendered = new(StringComparer.Ordinal);
+    private static Task? prewarm;
+
+    public static void BeginPrewarm() => prewarm ??= Task.Run(Prewarm);
 
     public static void Prewarm()
     {
@@ -22,26 +27,21 @@ public static class GameSounds
     }
 
     /// <summary>The clip of a sound source, or null when the catalogue has none of that name.</summary>
-    public static AudioClip? Clip(string sourceName) => Get(sourceName)?.clip;
-
-    /// <summary>The volume the preset suggests for its source (clips are all normalized to the same peak).</summary>
-    public static float Volume(string sourceName) => Get(sourceName)?.volume ?? 0.9f;
-
-    private static (AudioClip clip, float volume)? Get(string name)
+    public static AudioClip? Clip(string sourceName)
     {
-        if (rendered.TryGetValue(name, out (AudioClip clip, float volume) hit))
+        prewarm?.Wait();
+        if (rendered.TryGetValue(sourceName, out AudioClip? hit))
         {
             return hit;
         }
 
-        if (!SoundLibrary.TryRender(name, out SynthClip? synth) || synth is null)
-        {
-            return null;
-        }
-
-        return rendered.GetOrAdd(name, Convert(synth));
+        return SoundLibrary.TryRender(sourceName, out SynthClip? synth) && synth is not null
+            ? rendered.GetOrAdd(sourceName, Convert(synth))
+            : null;
     }
 
-    private static (AudioClip, float) Convert(SynthClip synth) =>
-        (new AudioClip(synth.Name, synth.Samples, synth.SampleRate, 1, synth.Loops), synth.Volume);
+    /// <summary>The volume the preset sets for its source (clips are all normalized to the same peak).</summary>
+    public static float Volume(string sourceName) => SoundPresets.TryGet(sourceName, out SoundPreset? preset) ? preset!.Volume : 0.9f;
+
+    private static AudioClip Convert(SynthClip synth) => new(synth.Name, synth.Samples, synth.SampleRate, 1, synth.Loops);
 }
