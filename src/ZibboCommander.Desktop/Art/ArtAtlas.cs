@@ -1,0 +1,76 @@
+using ZibboCommander.Engine.Diagnostics;
+
+namespace ZibboCommander.Desktop.Art;
+
+/// <summary>
+/// The packed art: CPU-side page pixels and one region per sprite name ("group/name").
+/// Region 0 is the magenta marker (unknown names resolve to it with one log line each), 1 a
+/// white square and 2 a soft dot, both made here rather than drawn.
+/// Resolve a name once and keep the index; <see cref="Region(int)"/> is the per-frame path.
+/// </summary>
+internal sealed class ArtAtlas
+{
+    public const int MarkerIndex = 0;
+
+    /// <summary>A white square: plain colour boxes, camera clears, untextured lines.</summary>
+    public const int WhiteIndex = 1;
+
+    /// <summary>A soft round dot: particles without a texture of their own.</summary>
+    public const int DotIndex = 2;
+
+    private readonly Dictionary<string, int> indexByName;
+    private readonly SpriteRegion[] regions;
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private readonly Log log;
+
+    public ArtAtlas(float scale, Dictionary<string, int> indexByName, SpriteRegion[] regions, byte[][] pages, List<(int Width, int Height)> pageSizes, Log log)
+    {
+        Scale = scale;
+        this.indexByName = indexByName;
+        this.regions = regions;
+        Pages = pages;
+        PageSizes = pageSizes;
+        this.log = log;
+    }
+
+    /// <summary>Raster pixels per view-box pixel.</summary>
+    public float Scale { get; }
+
+    public byte[][] Pages { get; }
+
+    public List<(int Width, int Height)> PageSizes { get; }
+
+    public int Count => regions.Length;
+
+    public IEnumerable<string> Names => indexByName.Keys;
+
+    public int IndexOf(string name)
+    {
+        if (indexByName.TryGetValue(name, out int index))
+        {
+            return index;
+        }
+
+        if (reportedMissing.Add(name))
+        {
+            log.Error($"ART MISSING: no sprite \"{name}\" under assets/art; drawing the magenta marker");
+        }
+
+        return MarkerIndex;
+    }
+
+    public SpriteRegion Region(int index) => regions[(uint)index < (uint)regions.Length ? index : MarkerIndex];
+
+    public SpriteRegion Region(string name) => Region(IndexOf(name));
+
+    public bool Contains(string name) => indexByName.ContainsKey(name);
+
+    /// <summary>Drops the CPU copies once the pages are on the GPU.</summary>
+    public void ReleasePixels()
+    {
+        for (int i = 0; i < Pages.Length; i++)
+        {
+            Pages[i] = Array.Empty<byte>();
+        }
+    }
+}

@@ -1,0 +1,198 @@
+using System.Diagnostics;
+using System.Security.Cryptography;
+using ZibboCommander.Desktop.Rendering;
+using ZibboCommander.Engine.Diagnostics;
+
+namespace ZibboCommander.Desktop.Art;
+
+/// <summary>
+/// Builds the <see cref="ArtAtlas"/> from every SVG under assets/art/&lt;group&gt;/&lt;name&gt;.svg:
+/// cached rasters are reused, the rest are rasterized in parallel and cached, and a missing
+/// or broken file becomes the magenta marker with one loud log line, never a crash.
+/// </summary>
+internal sealed class ArtBuilder
+{
+    private readonly Log log;
+    private readonly ArtCache? cache;
+    private readonly AtlasPacker packer;
+
+    public ArtBuilder(Log log, ArtCache? cache, AtlasPacker? packer = null)
+    {
+        this.log = log;
+        this.cache = cache;
+        this.packer = packer ?? new AtlasPacker();
+    }
+
+    public ArtBuildReport LastReport { get; private set; } = new();
+
+    /// <summary>Every SVG under <paramref name="artFolder"/>, named "group/name", in ordinal order.</summary>
+    public static List<(string Name, string Path)> FindSvgFiles(string artFolder)
+    {
+        var files = new List<(string Name, string Path)>();
+        if (!Directory.Exists(artFolder))
+        {
+            return files;
+        }
+
+        foreach (string path in Directory.EnumerateFiles(artFolder, "*.svg", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(artFolder, path);
+            string name = relative[..^4].Replace('\\', '/');
+            files.Add((name, path));
+        }
+
+        files.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
+        return files;
+    }
+
+    public ArtAtlas Build(string? artFolder, float scale)
+    {
+        var clock = Stopwatch.StartNew();
+        var report = new ArtBuildReport();
+        List<(string Name, string Path)> files = artFolder == null ? new() : FindSvgFiles(artFolder);
+        if (artFolder == null)
+        {
+            log.Error("ART MISSING: no assets/art folder found beside the program or above the working folder; every sprite is the magenta marker");
+        }
+
+        var images = new RasterImage?[files.Count];
+        var views = new (float W, float H)[files.Count];
+        var hashes = new string?[files.Count];
+        var texts = new string?[files.Count];
+        var errors = new string?[files.Count];
+        for (int i = 0; i < files.Count; i++)
+        {
+            try
+            {
+                byte[] bytes = File.ReadAllBytes(files[i].Path);
+                hashes[i] = Convert.ToHexString(SHA256.HashData(bytes), 0, 16);
+                if (cache != null && cache.TryLoad(hashes[i]!, scale, out RasterImage? cached, out float vw, out float vh))
+                {
+                    images[i] = cached;
+                    views[i] = (vw, vh);
+                    report.FromCache++;
+                }
+                else
+                {
+                    texts[i] = System.Text.Encoding.UTF8.GetString(bytes);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                errors[i] = "cannot be read: " + e.Message;
+            }
+        }
+
+        Parallel.For(0, files.Count, i =>
+        {
+            if (texts[i] == null)
+            {
+                return;
+            }
+
+            try
+            {
+                var (image, vw, vh) = SvgRasterizer.Rasterize(texts[i]!, scale);
+                images[i] = image;
+                views[i] = (vw, vh);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                errors[i] = e.Message;
+            }
+        });
+
+        StoreNewRasters(files, texts, images, views, hashes, scale, report);
+        ArtAtlas atlas = Pack(files, images, views, errors, scale, report);
+        report.Sprites = files.Count;
+        report.Pages = atlas.PageSizes.Count;
+        report.Seconds = clock.Elapsed.TotalSeconds;
+        LastReport = report;
+        log.Info($"Art: {report.Sprites} sprites at scale {scale:0.###} ({report.FromCache} cached, {report.Rasterized} rasterized, {report.Broken} broken) on {report.Pages} page(s) in {report.Seconds * 1000:0} ms");
+        return atlas;
+    }
+
+    private void StoreNewRasters(List<(string Name, string Path)> files, string?[] texts, RasterImage?[] images, (float W, float H)[] views, string?[] hashes, float scale, ArtBuildReport report)
+    {
+        bool warned = false;
+        for (int i = 0; i < files.Count; i++)
+        {
+            if (texts[i] == null || images[i] == null)
+            {
+                continue;
+            }
+
+            report.Rasterized++;
+            if (cache == null)
+            {
+                continue;
+            }
+
+            try
+            {
+                cache.Store(hashes[i]!, scale, images[i]!, views[i].W, views[i].H);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (!warned)
+                {
+                    log.Warning($"Art cache: cannot write to {cache.Folder} ({e.Message}); the next start rasterizes again");
+                    warned = true;
+                }
+            }
+        }
+    }
+
+    private ArtAtlas Pack(List<(string Name, string Path)> files, RasterImage?[] images, (float W, float H)[] views, string?[] errors, float scale, ArtBuildReport report)
+    {
+        var packed = new List<RasterImage> { MarkerImage.Create(), MarkerImage.White(), MarkerImage.Dot() };
+        var packedViews = new List<(float W, float H)> { (MarkerImage.ViewSide, MarkerImage.ViewSide), (8f, 8f), (32f, 32f) };
+        var packedIndex = new int[files.Count];
+        for (int i = 0; i < files.Count; i++)
+        {
+            if (images[i] == null)
+            {
+                log.Error($"ART BROKEN: {files[i].Path} {errors[i] ?? "gave no image"}; drawing the magenta marker for \"{files[i].Name}\"");
+                report.Broken++;
+                packedIndex[i] = ArtAtlas.MarkerIndex;
+                continue;
+            }
+
+            packedIndex[i] = packed.Count;
+            packed.Add(images[i]!);
+            packedViews.Add(views[i]);
+        }
+
+        var sizes = new List<(int Width, int Height)>(packed.Count);
+        foreach (RasterImage image in packed)
+        {
+            sizes.Add((image.Width, image.Height));
+        }
+
+        AtlasLayout layout = packer.Pack(sizes);
+        var regions = new SpriteRegion[packed.Count];
+        for (int i = 0; i < packed.Count; i++)
+        {
+            AtlasPlacement p = layout.Placements[i];
+            regions[i] = p.Fits
+                ? new SpriteRegion(p.Page, p.X, p.Y, p.Width, p.Height, packedViews[i].W, packedViews[i].H, i == ArtAtlas.MarkerIndex)
+                : default;
+        }
+
+        var byName = new Dictionary<string, int>(files.Count, StringComparer.Ordinal);
+        for (int i = 0; i < files.Count; i++)
+        {
+            int index = packedIndex[i];
+            if (index != ArtAtlas.MarkerIndex && !layout.Placements[index].Fits)
+            {
+                log.Error($"ART BROKEN: \"{files[i].Name}\" is {images[i]!.Width} × {images[i]!.Height} px, larger than the largest atlas page; drawing the magenta marker");
+                report.Broken++;
+                index = ArtAtlas.MarkerIndex;
+            }
+
+            byName[files[i].Name] = index;
+        }
+
+        return new ArtAtlas(scale, byName, regions, AtlasPageComposer.Compose(layout, packed), layout.Pages, log);
+    }
+}

@@ -1,0 +1,57 @@
+using ZibboCommander.Desktop.Input;
+using ZibboCommander.Desktop.Rendering;
+using ZibboCommander.Engine.Audio;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.InputSystem;
+
+namespace ZibboCommander.Desktop.Hosting;
+
+/// <summary>
+/// The engine in the window: each presented frame tells the world the game area's size, hands it
+/// the frame's input and steps it once with the clamped real delta; then its render data is drawn.
+/// Pause and quit notices go to the world's behaviours.
+/// </summary>
+internal sealed class EngineScene : IHostScene
+{
+    private readonly InputEventQueue input = new();
+    private readonly SceneRenderer renderer = new();
+
+    public EngineScene(GameWorld world, IAudioBackend audio, AtlasTextures art)
+    {
+        World = world;
+        world.input.source = input;
+        world.audio.SetBackend(audio);
+        renderer.SetArt(art);
+    }
+
+    public GameWorld World { get; }
+
+    public SceneRenderer Renderer => renderer;
+
+    public bool QuitRequested => World.quitRequested;
+
+    public void OnArtChanged(AtlasTextures art) => renderer.SetArt(art);
+
+    public void Step(double deltaSeconds, InputQueue frameInput, Letterbox letterbox)
+    {
+        PixelRect viewport = letterbox.Viewport;
+        if (!viewport.IsEmpty)
+        {
+            World.screen.width = viewport.Width;
+            World.screen.height = viewport.Height;
+        }
+
+        EngineInputBridge.Forward(frameInput, input);
+        World.Step((float)deltaSeconds);
+    }
+
+    public void Draw(FrameContext frame) => renderer.Draw(World, frame);
+
+    public void OnPause(bool paused) => World.SendApplicationPause(paused);
+
+    public void OnQuit() => World.SendApplicationQuit();
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,517 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input.Touch;
+using ZibboCommander.Desktop.Art;
+using ZibboCommander.Desktop.Audio;
+using ZibboCommander.Desktop.Input;
+using ZibboCommander.Desktop.Options;
+using ZibboCommander.Desktop.Platform;
+using ZibboCommander.Desktop.Rendering;
+using ZibboCommander.Desktop.Typography;
+using ZibboCommander.Engine.Audio;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Diagnostics;
+
+namespace ZibboCommander.Desktop.Hosting;
+
+/// <summary>
+/// The desktop window: a portrait, resizable, vsynced MonoGame window (or an offscreen render
+/// target in headless runs) that steps its scene once per presented frame with a clamped real
+/// delta, letterboxes it, feeds it pointer and back-key input and remembers its size.
+/// </summary>
+internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
+{
+    public const string Title = "Zibbo Commander";
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly HostOptions options;
+    private readonly Log log;
+    private readonly string profileFolder;
+    private readonly WindowSettingsFile windowFile;
+    private readonly FrameClock clock;
+    private readonly HostInput hostInput = new();
+    private readonly InputQueue queue = new();
+    private readonly SdlEventRecorder recorder = new();
+    private readonly Stopwatch wall = new();
+    private readonly FrameStats stats = new();
+    private double lastUpdateMs = -1;
+    private List<RawInput> rawEvents = new(64);
+    private readonly GameWorld world;
+    private WindowSettings windowed;
+    private bool fullscreen;
+    private bool offscreen;
+    private bool touchConnected;
+    private int touchId = -1;
+    private Letterbox letterbox = new(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
+    private QuadBatch? batch;
+    private TextPainter? text;
+    private FrameContext? frame;
+    private ArtBuilder? artBuilder;
+    private AtlasTextures? art;
+    private IHostScene? scene;
+    private RenderTarget2D? target;
+    private AudioOutput? audioOutput;
+    private DesktopAudioBackend? audioBackend;
+    private bool wasPaused;
+    private bool screenshotDone;
+    private long drawnFrames;
+    private long lastDrawBytes;
+    private long lastFrameAllocated;
+    private double lastStepMs;
+    private double lastDrawMs;
+
+    // The frame that encodes a screenshot is slow by design; it is left out of the figures.
+    private bool screenshotInFrame;
+    private double rescaleSince = -1;
+    private (int, int) lastResync;
+    private Point? windowedPosition;
+
+    public ZibboGame(HostOptions options, Log log, string profileFolder, GameWorld world)
+    {
+        this.options = options;
+        this.log = log;
+        this.profileFolder = profileFolder;
+        this.world = world;
+        windowFile = new WindowSettingsFile(profileFolder, log);
+        clock = new FrameClock(fixedStep: options.Headless);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = !options.Headless,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        ChooseWindow();
+    }
+
+    public int ExitCode { get; private set; }
+
+    /// <summary>Unscaled seconds the run has lasted: frames × 1/60 headless, the wall clock in a window.</summary>
+    public double RunSeconds => options.Headless ? clock.UnscaledTime : wall.Elapsed.TotalSeconds;
+
+    private void ChooseWindow()
+    {
+        windowed = options.Headless ? WindowSettings.Default : windowFile.Load();
+        DisplayMode display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        if (options.Width is int w && options.Height is int h)
+        {
+            windowed = windowed with { Width = w, Height = h };
+        }
+        else if (!options.Headless)
+        {
+            windowed = windowed.Sanitized(display.Width, display.Height);
+        }
+
+        fullscreen = options.WindowMode switch
+        {
+            WindowModeRequest.Fullscreen => true,
+            WindowModeRequest.Windowed => false,
+            _ => !options.Headless && windowed.Fullscreen,
+        };
+        ApplyWindowMode(display);
+    }
+
+    private void ApplyWindowMode(DisplayMode display)
+    {
+        // Fullscreen is a borderless window over the whole display, laid out once the window exists.
+        graphics.IsFullScreen = false;
+        graphics.PreferredBackBufferWidth = windowed.Width;
+        graphics.PreferredBackBufferHeight = windowed.Height;
+        _ = display;
+    }
+
+    protected override void Initialize()
+    {
+        // Before base.Initialize, which calls LoadContent: the render target depends on it.
+        string driver = SdlNative.CurrentVideoDriver();
+        offscreen = options.Headless || driver == "offscreen" || driver == "dummy";
+        if (!options.Headless && offscreen)
+        {
+            log.Warning($"Host: no display found (video driver \"{driver}\"); running without a visible window. Use --headless for test runs.");
+        }
+
+        if (!offscreen)
+        {
+            if (!recorder.Install())
+            {
+                log.Warning("Host: cannot watch SDL events; quick taps between frames may be missed");
+            }
+
+            SdlNative.SDL_SetWindowMinimumSize(Window.Handle, WindowSettings.MinWidth, WindowSettings.MinHeight);
+            touchConnected = TouchPanel.GetCapabilities().IsConnected;
+        }
+        else
+        {
+            fullscreen = false;
+        }
+
+        log.Info($"Host: video driver {driver}, window {graphics.PreferredBackBufferWidth} × {graphics.PreferredBackBufferHeight}, profile {profileFolder}");
+        if (fullscreen)
+        {
+            LayOutWindow();
+        }
+
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        var started = Stopwatch.StartNew();
+
+        // Fonts are looked up (a fontconfig call, a few file reads) while the art is built.
+        Task<FontChoice> fonts = Task.Run(() => FontChooser.Choose(FontLocator.Latin(), FontLocator.Cjk(), log));
+        batch = new QuadBatch(GraphicsDevice);
+        if (offscreen)
+        {
+            target = new RenderTarget2D(GraphicsDevice, graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight, false, SurfaceFormat.Color, DepthFormat.None);
+        }
+
+        audioOutput = new AudioOutput(log, enabled: !options.Headless);
+        if (audioOutput.Probe())
+        {
+            audioBackend = new DesktopAudioBackend(audioOutput);
+        }
+
+        double audioMs = started.Elapsed.TotalMilliseconds;
+        UpdateLetterbox();
+        artBuilder = new ArtBuilder(log, new ArtCache(Path.Combine(profileFolder, "cache", "art")));
+        frame = new FrameContext(batch, null!);
+        BuildArt(ArtScale.ForViewportHeight(letterbox.Viewport.Height));
+        double artMs = started.Elapsed.TotalMilliseconds;
+        text = new TextPainter(GraphicsDevice, fonts.GetAwaiter().GetResult());
+        frame.Text = text;
+        scene = new EngineScene(world, audioBackend ?? (IAudioBackend)new NullAudioBackend(), art!);
+        log.Info($"Host: content loaded in {started.Elapsed.TotalMilliseconds:0} ms (audio {audioMs:0} ms, art {artMs - audioMs:0} ms, fonts waited {started.Elapsed.TotalMilliseconds - artMs:0} ms)");
+    }
+
+    private void BuildArt(float scale)
+    {
+        ArtAtlas atlas = artBuilder!.Build(AssetLocator.Find() is string assets ? Path.Combine(assets, "art") : null, scale);
+        var next = new AtlasTextures(GraphicsDevice, atlas);
+        art?.Dispose();
+        art = next;
+        frame!.Art = next;
+        scene?.OnArtChanged(next);
+    }
+
+    private void UpdateLetterbox()
+    {
+        int w = target?.Width ?? GraphicsDevice.PresentationParameters.BackBufferWidth;
+        int h = target?.Height ?? GraphicsDevice.PresentationParameters.BackBufferHeight;
+        if (w != letterbox.WindowWidth || h != letterbox.WindowHeight)
+        {
+            letterbox = new Letterbox(w, h);
+        }
+    }
+
+    /// <summary>
+    /// Keeps the back buffer the size of what the window really shows. They can part when the
+    /// system refuses a mode change (no window manager to make a window fullscreen) and the
+    /// game would then draw for a screen it does not have.
+    /// </summary>
+    private void MatchDrawable()
+    {
+        if (offscreen)
+        {
+            return;
+        }
+
+        SdlNative.SDL_GL_GetDrawableSize(Window.Handle, out int w, out int h);
+        PresentationParameters pp = GraphicsDevice.PresentationParameters;
+        if (w <= 0 || h <= 0 || (w == pp.BackBufferWidth && h == pp.BackBufferHeight) || (w, h) == lastResync)
+        {
+            return;
+        }
+
+        lastResync = (w, h);
+        log.Warning($"Host: the window shows {w} × {h} but the back buffer is {pp.BackBufferWidth} × {pp.BackBufferHeight}; matching the window");
+        graphics.PreferredBackBufferWidth = w;
+        graphics.PreferredBackBufferHeight = h;
+        graphics.ApplyChanges();
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        Rectangle bounds = Window.ClientBounds;
+        if (!fullscreen && bounds.Width > 0 && bounds.Height > 0)
+        {
+            windowed = windowed with { Width = bounds.Width, Height = bounds.Height };
+        }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (!wall.IsRunning)
+        {
+            wall.Start();
+        }
+        else if (drawnFrames == 1)
+        {
+            double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            log.Info($"Host: first frame presented {ms:0} ms after process start");
+        }
+
+        double nowMs = wall.Elapsed.TotalMilliseconds;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (lastUpdateMs >= 0 && !screenshotInFrame)
+        {
+            stats.Record(nowMs - lastUpdateMs, lastDrawBytes, allocated - lastFrameAllocated, lastStepMs, lastDrawMs);
+        }
+
+        lastFrameAllocated = allocated;
+        screenshotInFrame = false;
+
+        lastUpdateMs = nowMs;
+        MatchDrawable();
+        UpdateLetterbox();
+        ReadInput();
+        bool paused = hostInput.Paused;
+        if (paused != wasPaused)
+        {
+            log.Info(paused ? "Host: window lost focus or was minimized; paused" : "Host: window active again; resumed");
+            audioBackend?.SetHostPaused(paused);
+            scene!.OnPause(paused);
+            wasPaused = paused;
+            if (!paused)
+            {
+                clock.Reset();
+            }
+        }
+
+        if (!paused)
+        {
+            double delta = clock.Tick(wall.Elapsed.TotalSeconds);
+            long stepStart = Stopwatch.GetTimestamp();
+            scene!.Step(delta, queue, letterbox);
+            lastStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
+        }
+
+        queue.Clear();
+        CheckArtScale();
+        if (scene!.QuitRequested)
+        {
+            log.Info("Host: the game asked to quit; closing");
+            Exit();
+        }
+
+        if (options.QuitAfter is double quitAfter && RunSeconds >= quitAfter)
+        {
+            log.Info($"Host: --quit-after {quitAfter:0.###} s reached after {clock.FrameCount} frames; exiting");
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    private void ReadInput()
+    {
+        if (offscreen)
+        {
+            return;
+        }
+
+        SdlNative.SDL_GetWindowSize(Window.Handle, out int ww, out int wh);
+        SdlNative.SDL_GL_GetDrawableSize(Window.Handle, out int dw, out int dh);
+        float sx = ww > 0 && dw > 0 ? dw / (float)ww : 1f;
+        float sy = wh > 0 && dh > 0 ? dh / (float)wh : 1f;
+        rawEvents = recorder.Drain(rawEvents);
+        hostInput.Process(rawEvents, sx, sy, letterbox, queue);
+        if (hostInput.PointerHeld)
+        {
+            SdlNative.SDL_GetMouseState(out int mx, out int my);
+            hostInput.PointerAt(mx, my, sx, sy, letterbox, queue);
+        }
+
+        if (touchConnected)
+        {
+            ReadTouches(sx, sy);
+        }
+
+        for (int i = 0; i < hostInput.FullscreenToggles; i++)
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    private void ReadTouches(float sx, float sy)
+    {
+        TouchCollection touches = TouchPanel.GetState();
+        for (int i = 0; i < touches.Count; i++)
+        {
+            TouchLocation t = touches[i];
+            if (touchId < 0 && t.State == TouchLocationState.Pressed)
+            {
+                touchId = t.Id;
+            }
+
+            if (t.Id != touchId)
+            {
+                continue;
+            }
+
+            PointerEventKind kind = t.State switch
+            {
+                TouchLocationState.Pressed => PointerEventKind.Down,
+                TouchLocationState.Moved => PointerEventKind.Move,
+                _ => PointerEventKind.Up,
+            };
+            hostInput.Touch(kind, t.Position.X, t.Position.Y, sx, sy, letterbox, queue);
+            if (kind == PointerEventKind.Up)
+            {
+                touchId = -1;
+            }
+        }
+    }
+
+    private void ToggleFullscreen()
+    {
+        fullscreen = !fullscreen;
+        LayOutWindow();
+    }
+
+    /// <summary>
+    /// Borderless fullscreen is a window without decorations covering its display: it works the
+    /// same with or without a window manager and never changes the display's mode.
+    /// </summary>
+    private void LayOutWindow()
+    {
+        if (fullscreen && SdlNative.TryGetDisplayBounds(Window.Handle, out SdlNative.SdlRect display))
+        {
+            windowedPosition = Window.Position;
+            Window.IsBorderless = true;
+            graphics.PreferredBackBufferWidth = display.W;
+            graphics.PreferredBackBufferHeight = display.H;
+            graphics.ApplyChanges();
+            Window.Position = new Point(display.X, display.Y);
+            log.Info($"Host: borderless fullscreen {display.W} × {display.H}");
+            return;
+        }
+
+        fullscreen = false;
+        Window.IsBorderless = false;
+        graphics.PreferredBackBufferWidth = windowed.Width;
+        graphics.PreferredBackBufferHeight = windowed.Height;
+        graphics.ApplyChanges();
+        if (windowedPosition is Point position)
+        {
+            Window.Position = position;
+        }
+
+        log.Info($"Host: windowed {windowed.Width} × {windowed.Height}");
+    }
+
+    private void CheckArtScale()
+    {
+        float wanted = ArtScale.ForViewportHeight(letterbox.Viewport.Height);
+        if (letterbox.Viewport.IsEmpty || !ArtScale.NeedsRebuild(art!.Atlas.Scale, wanted))
+        {
+            rescaleSince = -1;
+            return;
+        }
+
+        // Wait until a drag-resize settles, so the art is re-rasterized once, not per frame.
+        double now = wall.Elapsed.TotalSeconds;
+        if (rescaleSince < 0)
+        {
+            rescaleSince = now;
+        }
+        else if (now - rescaleSince > 0.3)
+        {
+            log.Info($"Art: window scale went from {art.Atlas.Scale:0.###} to {wanted:0.###}; rasterizing again");
+            BuildArt(wanted);
+            rescaleSince = -1;
+        }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (target != null)
+        {
+            GraphicsDevice.SetRenderTarget(target);
+        }
+
+        GraphicsDevice.Clear(Color.Black);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        if (!letterbox.Viewport.IsEmpty)
+        {
+            batch!.Begin(letterbox.WindowWidth, letterbox.WindowHeight);
+            batch.SetClip(letterbox.Viewport);
+            frame!.Letterbox = letterbox;
+            long drawStart = Stopwatch.GetTimestamp();
+            scene!.Draw(frame);
+            batch.Flush();
+            lastDrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+            batch.End();
+        }
+
+        lastDrawBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        drawnFrames++;
+        TakeScreenshotIfDue();
+        if (target != null)
+        {
+            GraphicsDevice.SetRenderTarget(null);
+        }
+
+        base.Draw(gameTime);
+    }
+
+    private void TakeScreenshotIfDue()
+    {
+        // The back buffer reads as zeros in the very first frame, so never before the third.
+        if (options.ScreenshotPath == null || screenshotDone || drawnFrames < 3 || RunSeconds < options.ScreenshotAt)
+        {
+            return;
+        }
+
+        screenshotDone = true;
+        screenshotInFrame = true;
+        bool saved = target != null
+            ? ScreenshotWriter.SaveTarget(target, options.ScreenshotPath, log)
+            : ScreenshotWriter.SaveBackBuffer(GraphicsDevice, options.ScreenshotPath, log);
+        if (!saved)
+        {
+            ExitCode = 1;
+        }
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (options.ScreenshotPath != null && !screenshotDone)
+        {
+            log.Error($"Screenshot: the run ended at {RunSeconds:0.##} s before --screenshot-at {options.ScreenshotAt:0.##} s; no screenshot");
+            ExitCode = 1;
+        }
+
+        if (!options.Headless)
+        {
+            windowFile.Save(windowed with { Fullscreen = fullscreen });
+        }
+
+        scene?.OnQuit();
+        log.Info(stats.Summary());
+        if (batch != null)
+        {
+            log.Info($"Renderer: {batch.DrawCalls} draw calls for {batch.QuadsDrawn} quads in the last frame");
+        }
+
+        log.Info("Host: closing");
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        scene?.Dispose();
+        art?.Dispose();
+        text?.Dispose();
+        batch?.Dispose();
+        target?.Dispose();
+        recorder.Dispose();
+        base.UnloadContent();
+    }
+}

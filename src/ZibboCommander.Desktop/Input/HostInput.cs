@@ -1,0 +1,93 @@
+using ZibboCommander.Desktop.Hosting;
+
+namespace ZibboCommander.Desktop.Input;
+
+/// <summary>
+/// Per frame, turns the recorded SDL events and the pointer's current position into the
+/// engine's input queue, the fullscreen toggle requests and the focus state. Window
+/// coordinates are multiplied by the point scale (drawable pixels per window point on
+/// HiDPI screens) before they meet the letterbox.
+/// </summary>
+internal sealed class HostInput
+{
+    private readonly PointerTracker tracker = new();
+
+    public bool Focused { get; private set; } = true;
+
+    public bool Minimized { get; private set; }
+
+    /// <summary>The engine should be paused: the window lost focus or is minimized.</summary>
+    public bool Paused => !Focused || Minimized;
+
+    public bool PointerHeld => tracker.IsDown;
+
+    /// <summary>F11 / Alt+Enter presses this frame; the host toggles once per press.</summary>
+    public int FullscreenToggles { get; private set; }
+
+    public void Process(List<RawInput> events, float scaleX, float scaleY, Letterbox letterbox, InputQueue queue)
+    {
+        FullscreenToggles = 0;
+        for (int i = 0; i < events.Count; i++)
+        {
+            RawInput e = events[i];
+            switch (e.Kind)
+            {
+                case RawInputKind.MouseDown:
+                    tracker.Press(e.A * scaleX, e.B * scaleY, letterbox, queue);
+                    break;
+                case RawInputKind.MouseUp:
+                    tracker.Release(e.A * scaleX, e.B * scaleY, letterbox, queue);
+                    break;
+                case RawInputKind.KeyDown:
+                    HostCommand command = KeyMap.Classify(e.A, e.B, e.C != 0);
+                    if (command == HostCommand.Back)
+                    {
+                        queue.AddBackPress();
+                    }
+                    else if (command == HostCommand.ToggleFullscreen)
+                    {
+                        FullscreenToggles++;
+                    }
+
+                    break;
+                case RawInputKind.FocusGained:
+                    Focused = true;
+                    break;
+                case RawInputKind.FocusLost:
+                    Focused = false;
+                    tracker.Cancel(queue);
+                    break;
+                case RawInputKind.Minimized:
+                    Minimized = true;
+                    tracker.Cancel(queue);
+                    break;
+                case RawInputKind.Restored:
+                    Minimized = false;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Where the pointer is now (window points); a held touch follows it.</summary>
+    public void PointerAt(float windowX, float windowY, float scaleX, float scaleY, Letterbox letterbox, InputQueue queue) =>
+        tracker.MoveTo(windowX * scaleX, windowY * scaleY, letterbox, queue);
+
+    /// <summary>A touch-panel finger (window points), fed through the same tracker as the mouse.</summary>
+    public void Touch(PointerEventKind kind, float windowX, float windowY, float scaleX, float scaleY, Letterbox letterbox, InputQueue queue)
+    {
+        float x = windowX * scaleX;
+        float y = windowY * scaleY;
+        switch (kind)
+        {
+            case PointerEventKind.Down:
+                tracker.Press(x, y, letterbox, queue);
+                break;
+            case PointerEventKind.Move:
+                tracker.MoveTo(x, y, letterbox, queue);
+                break;
+            case PointerEventKind.Up:
+                tracker.Release(x, y, letterbox, queue);
+                break;
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace ZibboCommander.Desktop.Input;
+
+/// <summary>
+/// The frame's input for the engine: pointer events in order and the number of back-key
+/// presses. The host fills it, the engine drains it, and <see cref="Clear"/> keeps the
+/// storage, so a steady frame allocates nothing.
+/// </summary>
+internal sealed class InputQueue
+{
+    private readonly List<PointerEvent> pointer = new(64);
+
+    public int Count => pointer.Count;
+
+    public PointerEvent this[int index] => pointer[index];
+
+    public int BackPresses { get; private set; }
+
+    public void Add(PointerEvent e) => pointer.Add(e);
+
+    public void AddBackPress() => BackPresses++;
+
+    public void Clear()
+    {
+        pointer.Clear();
+        BackPresses = 0;
+    }
+}

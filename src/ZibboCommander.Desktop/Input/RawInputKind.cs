@@ -1,0 +1,12 @@
+namespace ZibboCommander.Desktop.Input;
+
+internal enum RawInputKind
+{
+    MouseDown,
+    MouseUp,
+    KeyDown,
+    FocusGained,
+    FocusLost,
+    Minimized,
+    Restored,
+}

@@ -1,0 +1,32 @@
+namespace ZibboCommander.Desktop.Options;
+
+/// <summary>The host's command-line options after parsing. Absent values are null.</summary>
+internal sealed class HostOptions
+{
+    public string ProfileFolder { get; set; } = "";
+
+    public int? Seed { get; set; }
+
+    public string? Scene { get; set; }
+
+    public int? Width { get; set; }
+
+    public int? Height { get; set; }
+
+    public WindowModeRequest WindowMode { get; set; }
+
+    /// <summary>No window and no audio device; fixed 1/60 s frames as fast as they go.</summary>
+    public bool Headless { get; set; }
+
+    /// <summary>Unscaled seconds after which the game exits normally (headless: frames × 1/60).</summary>
+    public double? QuitAfter { get; set; }
+
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Unscaled seconds at which the screenshot is taken.</summary>
+    public double ScreenshotAt { get; set; } = HostOptionsParser.DefaultScreenshotAt;
+
+    public HostLanguage Language { get; set; }
+
+    public bool ShowHelp { get; set; }
+}

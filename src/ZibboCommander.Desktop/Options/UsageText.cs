@@ -1,0 +1,23 @@
+namespace ZibboCommander.Desktop.Options;
+
+internal static class UsageText
+{
+    public const string Text =
+        """
+        Usage: ZibboCommander.Desktop [options]
+
+          --profile DIR          folder for settings, logs and caches
+                                 (default: the user's data folder + /ZibboCommander)
+          --seed N               seed of the game's random draws
+          --scene NAME           open this scene instead of the splash screen
+          --size WxH             window client size in pixels, e.g. 540x960
+          --fullscreen           start in borderless fullscreen
+          --windowed             start in a window
+          --headless             no window and no audio device; fixed 1/60 s frames
+          --quit-after SECONDS   exit normally after this much unscaled time
+          --screenshot PATH      save a PNG of the frame shown at --screenshot-at
+          --screenshot-at SECONDS  when to take the screenshot (default 1)
+          --language default|chinese  force the game's language
+          --help                 show this text
+        """;
+}

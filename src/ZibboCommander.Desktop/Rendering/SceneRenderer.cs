@@ -1,0 +1,190 @@
+using System.Numerics;
+using ZibboCommander.Desktop.Art;
+using ZibboCommander.Desktop.Hosting;
+using ZibboCommander.Desktop.Typography;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Engine.UI;
+
+namespace ZibboCommander.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world's render data each frame, in the engine's order: cameras by depth, each
+/// cleared as it asks and then its draw list (sprites, lines, particles, 3D texts, back first)
+/// and the canvases drawn with it; then the overlay canvases. Everything comes from the atlas
+/// pages and the font atlas through one batch, so a frame is a handful of draw calls; nothing
+/// here allocates once the frame's texts have been laid out.
+/// </summary>
+internal sealed class SceneRenderer
+{
+    private readonly ArtLookup art = new();
+    private readonly LineRendering lines = new();
+    private TextRendering? texts;
+    private TextPainter? textPainter;
+
+    public ArtLookup Art => art;
+
+    public TextRendering? Texts => texts;
+
+    /// <summary>The atlas was (re)built: every art look-up is made again.</summary>
+    public void SetArt(AtlasTextures textures) => art.Reset(textures);
+
+    public void Draw(GameWorld world, FrameContext frame)
+    {
+        if (!ReferenceEquals(textPainter, frame.Text))
+        {
+            textPainter = frame.Text;
+            texts = new TextRendering(frame.Text);
+        }
+
+        texts!.Layouts.NextFrame();
+        QuadBatch batch = frame.Batch;
+        PixelRect viewport = frame.Letterbox.Viewport;
+        RenderWorld rendering = world.rendering;
+        IReadOnlyList<Camera> cameras = rendering.cameras;
+        ReadOnlySpan<Canvas> canvases = rendering.canvases;
+        for (int c = 0; c < cameras.Count; c++)
+        {
+            Camera camera = cameras[c];
+            var view = new CameraTransform(camera, viewport);
+            PixelRect clip = Intersect(view.Window, viewport);
+            if (clip.IsEmpty)
+            {
+                continue;
+            }
+
+            batch.SetClip(clip);
+            if (camera.clearFlags == CameraClearFlags.SolidColor)
+            {
+                Fill(batch, clip, camera);
+            }
+
+            DrawRenderers(batch, camera.drawList, view);
+            for (int k = 0; k < canvases.Length; k++)
+            {
+                if (ReferenceEquals(canvases[k].drawCamera, camera))
+                {
+                    DrawCanvas(batch, canvases[k], viewport, clip, view);
+                }
+            }
+        }
+
+        for (int k = 0; k < canvases.Length; k++)
+        {
+            if (canvases[k].drawCamera is null)
+            {
+                DrawCanvas(batch, canvases[k], viewport, viewport, default);
+            }
+        }
+
+        batch.SetClip(viewport);
+    }
+
+    private void Fill(QuadBatch batch, PixelRect rect, Camera camera)
+    {
+        SpriteRegion white = art.Region(ArtAtlas.WhiteIndex);
+        var page = art.Page(white);
+        batch.DrawRect(page, rect.X, rect.Y, rect.Width, rect.Height, white.X + 2, white.Y + 2, white.X + 6, white.Y + 6, EngineColors.Opaque(camera.backgroundColor));
+    }
+
+    private void DrawRenderers(QuadBatch batch, ReadOnlySpan<Renderer> list, in CameraTransform view)
+    {
+        Matrix3x2 toWindow = view.WorldToWindow;
+        float ppu = view.PixelsPerUnit;
+        for (int i = 0; i < list.Length; i++)
+        {
+            switch (list[i])
+            {
+                case SpriteRenderer sprite:
+                    SpriteRendering.Draw(batch, art, sprite, toWindow);
+                    break;
+                case LineRenderer line:
+                    lines.Draw(batch, art, line, toWindow, ppu);
+                    break;
+                case ParticleSystemRenderer particles:
+                    ParticleRendering.Draw(batch, art, particles, toWindow, ppu);
+                    break;
+                case TextMesh mesh:
+                    texts!.Draw(batch, mesh, toWindow, ppu);
+                    break;
+            }
+        }
+    }
+
+    private void DrawCanvas(QuadBatch batch, Canvas canvas, PixelRect viewport, PixelRect baseClip, in CameraTransform view)
+    {
+        // Canvas pixels (y up) to window pixels: through the screen for screen-space canvases,
+        // through the world and the camera for world-space ones.
+        Matrix3x2 canvasToWindow = canvas.renderMode == RenderMode.WorldSpace
+            ? CameraTransform.Flatten(canvas.canvasToWorld) * view.WorldToWindow
+            : canvas.canvasToScreen * ScreenToWindow(viewport);
+        ReadOnlySpan<Graphic> graphics = canvas.graphics;
+        PixelRect current = baseClip;
+        batch.SetClip(current);
+        for (int i = 0; i < graphics.Length; i++)
+        {
+            Graphic g = graphics[i];
+            RectTransform rt = g.rectTransform;
+            PixelRect wanted = rt.isClipped ? Intersect(baseClip, Bounds(rt.clipRect, canvasToWindow)) : baseClip;
+            if (wanted.IsEmpty)
+            {
+                continue;
+            }
+
+            if (wanted != current)
+            {
+                batch.SetClip(wanted);
+                current = wanted;
+            }
+
+            Matrix3x2 toWindow = rt.canvasMatrix * canvasToWindow;
+            Rect rect = rt.rect;
+            switch (g)
+            {
+                case Image image:
+                    ImageRendering.Draw(batch, art, image, rect, toWindow);
+                    break;
+                case Engine.UI.Text label:
+                    DrawLabel(batch, label, rect, toWindow);
+                    break;
+            }
+        }
+
+        batch.SetClip(baseClip);
+    }
+
+    private void DrawLabel(QuadBatch batch, Engine.UI.Text label, in Rect rect, in Matrix3x2 toWindow)
+    {
+        Vector2 a = Vector2.Transform(new Vector2(rect.xMin, rect.yMax), toWindow);
+        Vector2 b = Vector2.Transform(new Vector2(rect.xMax, rect.yMin), toWindow);
+        float scale = MathF.Sqrt((toWindow.M21 * toWindow.M21) + (toWindow.M22 * toWindow.M22));
+        texts!.Draw(batch, label, MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y), scale);
+    }
+
+    /// <summary>Game screen pixels (origin bottom-left of the game area, y up) to window pixels.</summary>
+    public static Matrix3x2 ScreenToWindow(PixelRect viewport) => new(1f, 0f, 0f, -1f, viewport.X, viewport.Bottom);
+
+    private static PixelRect Bounds(in Rect rect, in Matrix3x2 m)
+    {
+        Vector2 a = Vector2.Transform(new Vector2(rect.xMin, rect.yMin), m);
+        Vector2 b = Vector2.Transform(new Vector2(rect.xMax, rect.yMax), m);
+        Vector2 c = Vector2.Transform(new Vector2(rect.xMin, rect.yMax), m);
+        Vector2 d = Vector2.Transform(new Vector2(rect.xMax, rect.yMin), m);
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        float x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        int left = (int)MathF.Floor(x0);
+        int top = (int)MathF.Floor(y0);
+        return new PixelRect(left, top, (int)MathF.Ceiling(x1) - left, (int)MathF.Ceiling(y1) - top);
+    }
+
+    private static PixelRect Intersect(PixelRect a, PixelRect b)
+    {
+        int x0 = Math.Max(a.X, b.X);
+        int y0 = Math.Max(a.Y, b.Y);
+        int x1 = Math.Min(a.Right, b.Right);
+        int y1 = Math.Min(a.Bottom, b.Bottom);
+        return new PixelRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+}

@@ -1,0 +1,39 @@
+using ZibboCommander.Desktop.Tests.Support;
+
+namespace ZibboCommander.Desktop.Tests.Smoke;
+
+public class HeadlessRunTests
+{
+    [Fact]
+    public void A_headless_run_renders_the_host_check_offscreen_saves_it_and_exits_cleanly()
+    {
+        using var profile = new TempFolder();
+        string shot = profile.Combine("shot.png");
+        using var game = GameBinary.Start(
+            display: null,
+            "--headless", "--scene", "HostCheck", "--profile", profile.Path, "--size", $"{SmokeChecks.Width}x{SmokeChecks.Height}",
+            "--quit-after", "1.5", "--screenshot", shot, "--screenshot-at", "1");
+        Assert.True(game.WaitForExit(60000), "the headless run did not end");
+        Assert.Equal(0, game.ExitCode);
+        SmokeChecks.AssertHostCheckScreen(Png.Load(shot));
+
+        string log = File.ReadAllText(profile.Combine("logs", "zibbo.log"));
+        Assert.Contains("--quit-after 1.5 s reached after 90 frames", log);
+        Assert.Contains("Audio: headless run, no audio device opened", log);
+        Assert.Contains("Scene 'HostCheck' (900) loaded.", log);
+
+        // A measured run, not a timed test: steady frames of the renderer allocate nothing.
+        Assert.Contains("draw allocations max 0 B/frame", log);
+        Assert.False(File.Exists(profile.Combine("window.json")), "a headless run must not overwrite the player's window size");
+    }
+
+    [Fact]
+    public void A_screenshot_that_was_never_reached_is_a_failed_run()
+    {
+        using var profile = new TempFolder();
+        using var game = GameBinary.Start(null, "--headless", "--profile", profile.Path, "--quit-after", "0.2", "--screenshot", profile.Combine("late.png"), "--screenshot-at", "5");
+        Assert.True(game.WaitForExit(60000));
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains("no screenshot", File.ReadAllText(profile.Combine("logs", "zibbo.log")));
+    }
+}

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using ZibboCommander.Desktop.Tests.Support;
+
+namespace ZibboCommander.Desktop.Tests.Smoke;
+
+public class WindowedSmokeTests
+{
+    [VirtualDisplayFact]
+    public void The_real_window_shows_the_host_check_and_a_real_click_on_its_button_is_logged()
+    {
+        using VirtualDisplay display = VirtualDisplay.Start(out string reason) ?? throw new InvalidOperationException(reason);
+        using var profile = new TempFolder();
+        string shot = profile.Combine("shot.png");
+        string logPath = profile.Combine("logs", "zibbo.log");
+        using var game = GameBinary.Start(
+            display.Name,
+            "--scene", "HostCheck", "--profile", profile.Path, "--size", $"{SmokeChecks.Width}x{SmokeChecks.Height}",
+            "--quit-after", "8", "--screenshot", shot, "--screenshot-at", "1.5");
+
+        string window = display.XDoTool("search", "--sync", "--name", "^Zibbo Commander$").Split('\n')[0].Trim();
+        Assert.False(string.IsNullOrEmpty(window), "no window titled \"Zibbo Commander\"");
+        Assert.True(WaitFor(() => File.Exists(shot) && new FileInfo(shot).Length > 0, 15), "no screenshot was saved");
+        Thread.Sleep(200);
+        SmokeChecks.AssertHostCheckScreen(Png.Load(shot));
+
+        // A real press and release on the button, through the X server.
+        display.XDoTool("mousemove", "--window", window, "300", "840");
+        Thread.Sleep(150);
+        display.XDoTool("mousedown", "1");
+        Thread.Sleep(60);
+        display.XDoTool("mouseup", "1");
+        Assert.True(WaitFor(() => ReadShared(logPath).Contains("HostCheck: button clicked"), 5), "the click was not logged");
+
+        // Escape is the back key; keys go to the window under the pointer.
+        display.XDoTool("key", "Escape");
+        Assert.True(WaitFor(() => ReadShared(logPath).Contains("HostCheck: back key"), 5), "the back key was not seen");
+
+        Assert.True(game.WaitForExit(30000), "the game did not exit after --quit-after");
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains("\"width\": 600", File.ReadAllText(profile.Combine("window.json")));
+        Assert.Contains("Audio: sound device open", ReadShared(logPath));
+    }
+
+    private static bool WaitFor(Func<bool> condition, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return condition();
+    }
+
+    private static string ReadShared(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return new StreamReader(stream).ReadToEnd();
+        }
+        catch (IOException)
+        {
+            return "";
+        }
+    }
+}

@@ -1,0 +1,59 @@
+namespace ZibboCommander.Desktop.Tests.Support;
+
+/// <summary>Finds the built game executable and starts it as a player would.</summary>
+internal static class GameBinary
+{
+    public static string Path()
+    {
+        // tests/ZibboCommander.Desktop.Tests/bin/<Configuration>/<framework>/
+        var baseDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(System.IO.Path.DirectorySeparatorChar));
+        string framework = baseDir.Name;
+        string configuration = baseDir.Parent!.Name;
+        DirectoryInfo? root = baseDir;
+        while (root != null && !File.Exists(System.IO.Path.Combine(root.FullName, "ZibboCommander.sln")))
+        {
+            root = root.Parent;
+        }
+
+        string name = OperatingSystem.IsWindows() ? "ZibboCommander.Desktop.exe" : "ZibboCommander.Desktop";
+        if (root != null)
+        {
+            string built = System.IO.Path.Combine(root.FullName, "src", "ZibboCommander.Desktop", "bin", configuration, framework, name);
+            if (File.Exists(built))
+            {
+                return built;
+            }
+        }
+
+        return System.IO.Path.Combine(AppContext.BaseDirectory, name);
+    }
+
+    public static System.Diagnostics.Process Start(string? display, params string[] args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(Path())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = System.IO.Path.GetTempPath(),
+        };
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        if (display != null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
+        // The real audio path, opened on OpenAL's silent device.
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        var process = System.Diagnostics.Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+}

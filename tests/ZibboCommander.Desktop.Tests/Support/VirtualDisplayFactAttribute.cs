@@ -1,0 +1,17 @@
+namespace ZibboCommander.Desktop.Tests.Support;
+
+/// <summary>
+/// A fact that needs a virtual X display with xdotool. At discovery it tries to start one;
+/// when that cannot be done the test is skipped with the reason.
+/// </summary>
+public sealed class VirtualDisplayFactAttribute : FactAttribute
+{
+    public VirtualDisplayFactAttribute()
+    {
+        using VirtualDisplay? display = VirtualDisplay.Start(out string reason);
+        if (display == null)
+        {
+            Skip = "no virtual display: " + reason;
+        }
+    }
+}
