@@ -1,11 +1,17 @@
+using System.Globalization;
 using ZibboCommander.Desktop.Hosting;
 using ZibboCommander.Desktop.HostCheck;
 using ZibboCommander.Desktop.Options;
 using ZibboCommander.Desktop.Platform;
+using ZibboCommander.Desktop.Publisher;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.Settings;
 using ZibboCommander.Game.Content;
+using ZibboCommander.Game.Content.Audio;
+using ZibboCommander.Game.Content.Services;
+using ZibboCommander.Game.Platform;
+using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Desktop;
 
@@ -30,6 +36,9 @@ public static class Program
             Console.WriteLine(UsageText.Text);
             return 0;
         }
+
+        // The sounds render on all cores while the window and the art are prepared.
+        GameSounds.BeginPrewarm();
 
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
@@ -69,7 +78,13 @@ public static class Program
         if (options.Language != HostLanguage.System)
         {
             log.Info($"Host: --language {options.Language.ToString().ToLowerInvariant()} asked for");
+            Languages.systemLanguageOverride = CultureInfo.GetCultureInfo(options.Language == HostLanguage.Chinese ? "zh-CN" : "en-US");
         }
+
+        var publisher = new DesktopPublisherHost(world, new EngineOverlays(world));
+        HostPlayer.currentActivity = publisher;
+        ServicesContent.Start(world);
+        publisher.ShowDueReminders();
 
         PrepareSdl(options.Headless);
         try
