@@ -1,0 +1,166 @@
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Physics2D;
+using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Game.Save;
+
+namespace ZibboCommander.Game.Player;
+
+/// <summary>
+/// Flies the player's plane: touches into movement inside the playfield, the camera rig's sideways
+/// follow, the three gun timers, the slow-time switch on lifting the finger, the back key, the start
+/// circle, the respawn run and the special weapons' start and end.
+/// Per frame: bounds, back key, touch, firing (Update); camera follow (LateUpdate).
+/// </summary>
+public sealed partial class PlaneManager : Behaviour
+{
+    private static PlaneManager? instance;
+
+    public bool isShooting;
+    public static int controlType = 1;
+    public float startX;
+    public float endX;
+    public float startY;
+    public float endY;
+    public float offsetX;
+    public float offsetY;
+    public bool gameActive = true;
+    public string clickedItem = "";
+    public string releasedItem = "";
+    public float previousEndX;
+    public float boundLeft;
+    public float boundRight;
+    public float boundUp;
+    public float boundDown;
+    public float cameraMin;
+    public float cameraMax;
+    public GameObject? planeChild;
+    public float fireRate = 0.425f;
+    public float wingFireRate = 0.425f;
+    public float sideFireRate = 0.425f;
+    public float fireRateCounter;
+    public float wingFireRateCounter;
+    public float sideFireRateCounter;
+    public GameObject? firePosition;
+    public GameObject? wingFirePosition;
+    public GameObject? sideFirePosition;
+    public bool normalTime = true;
+    public GameObject? bulletPool;
+    public GameObject? wingBulletPool;
+    public GameObject? sideBulletPool;
+    public GameObject? bounds;
+    public int bulletIndex;
+    public int wingBulletIndex;
+    public int sideBulletIndex;
+    public Camera? guiCamera;
+    public int dontSlowTime;
+    public GameObject? activeWeapon;
+    public GameObject? weaponLaser;
+    public GameObject? weaponTesla;
+    public GameObject? weaponBlades;
+    public GameObject? weaponBomb;
+    public float planeBoundsLeft;
+    public float planeBoundsRight;
+    public GameObject? cameraParent;
+    public bool menuIsActive;
+    public static bool pressedAndHold;
+    public GameObject? activeMainGuns;
+    public GameObject? activeWingGuns;
+    public GameObject? activeSideGuns;
+    public bool bossTimePart;
+
+    private Transform? boundUpLeft;
+    private Transform? boundDownRight;
+    private Camera? mainCamera;
+
+    public static PlaneManager? Instance
+    {
+        get
+        {
+            GameWorld? world = GameWorld.Current;
+            if ((!instance || instance!.world != world) && world is not null)
+            {
+                instance = world.FindObjectOfType<PlaneManager>();
+            }
+
+            return instance;
+        }
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        Transform body = transform.GetChild(0);
+        planeChild = body.Find("ZibboPlane")?.gameObject;
+        mainCamera = world!.rendering.mainCamera;
+        cameraParent = mainCamera?.transform.parent?.gameObject;
+        guiCamera = Find("GUICamera")?.GetComponent<Camera>();
+        bounds = Find("Bounds");
+        boundUpLeft = bounds?.transform.Find("BoundUpLeft");
+        boundDownRight = bounds?.transform.Find("BoundDownRight");
+        if (mainCamera is null || guiCamera is null || boundUpLeft is null || boundDownRight is null)
+        {
+            Debug.Error("[PlaneManager] The stage lacks the main camera, \"GUICamera\" or \"Bounds\"; the plane stays put.");
+        }
+
+        ReadBounds();
+        float h = mainCamera?.orthographicSize ?? 12f;
+        float a = mainCamera?.aspect ?? 0.5625f;
+        cameraMin = boundLeft + h * a;
+        cameraMax = boundRight - h * a;
+        planeBoundsLeft = boundLeft + 4f * a;
+        planeBoundsRight = boundRight - 4f * a;
+        fireRateCounter = fireRate;
+        firePosition = body.Find("FirePosition")?.gameObject;
+        wingFirePosition = body.Find("WingFirePosition")?.gameObject;
+        sideFirePosition = body.Find("SideFirePosition")?.gameObject;
+        gameActive = false;
+        dontSlowTime = 1;
+        if (Settings.HasKey(SaveKeys.ControlType))
+        {
+            controlType = Settings.GetInt(SaveKeys.ControlType);
+        }
+    }
+
+    protected override void Update()
+    {
+        ReadBounds();
+        BackKey();
+        Touches();
+        Firing();
+    }
+
+    protected override void LateUpdate()
+    {
+        FollowWithCamera();
+    }
+
+    // The markers ride with the camera, so they are read every frame.
+    private void ReadBounds()
+    {
+        if (boundUpLeft is null || boundDownRight is null)
+        {
+            return;
+        }
+
+        System.Numerics.Vector3 upLeft = boundUpLeft.position;
+        System.Numerics.Vector3 downRight = boundDownRight.position;
+        boundLeft = upLeft.X;
+        boundUp = upLeft.Y;
+        boundRight = downRight.X;
+        boundDown = downRight.Y;
+    }
+
+    /// <summary>The name of the interface object under a screen point ("" for none), through the GUI camera.</summary>
+    public string RaycastFunction(System.Numerics.Vector3 screenPosition)
+    {
+        if (guiCamera is null)
+        {
+            return "";
+        }
+
+        Ray ray = guiCamera.ScreenPointToRay(screenPosition);
+        return world!.physics2D.RaycastInterface(ray.origin, ray.direction, 35f);
+    }
+
+    private Collider2D? PlaneCollider => GetComponent<Collider2D>();
+}

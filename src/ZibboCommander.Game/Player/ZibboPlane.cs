@@ -1,0 +1,70 @@
+using ZibboCommander.Engine.Animations;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.UI;
+
+namespace ZibboCommander.Game.Player;
+
+/// <summary>
+/// The run's numbers for the player's plane (levels, derived values, health, armor, stars, score,
+/// weapon counts; class-wide, so they survive stage loads), and the plane's damage, pick-ups and bars.
+/// </summary>
+public sealed partial class ZibboPlane : Behaviour
+{
+    private static ZibboPlane? instance;
+
+    public int damagedState;
+    public int lastDamagedState = -1;
+    public GameObject? damagedPlaneHolder;
+    public float healthFillRate;
+    public float armorFillRate;
+    public GameObject? zibboHealthBar;
+    public GameObject? zibboArmorBar;
+    public int maceDamage;
+    public GameObject? planeHit;
+    public Animation? zibboPlaneAnimation;
+    public bool continuousDamage;
+    public Text? healthText;
+    public Text? armorText;
+    public Text? scoreText;
+    public bool doubleStarsActive;
+    public bool magnetActive;
+    public bool shieldActive;
+    public GameObject? shield;
+    public GameObject? magnet;
+    public Animator? indicatorDoubleStars;
+    public Animator? indicatorMagnet;
+    public Animator? indicatorShield;
+    public Animator? dangerZone;
+    public bool dangerZoneBlinking;
+    public bool invincible;
+
+    public static ZibboPlane? Instance
+    {
+        get
+        {
+            GameWorld? world = GameWorld.Current;
+            if ((!instance || instance!.world != world) && world is not null)
+            {
+                instance = world.FindObjectOfType<ZibboPlane>();
+            }
+
+            return instance;
+        }
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        StartUp();
+    }
+
+    protected override void Start()
+    {
+        PlaneManager.Instance?.DetermineGunsAndArmorLevel();
+    }
+
+    protected override void OnTriggerExit2D(Engine.Physics2D.Collider2D other)
+    {
+        continuousDamage = false;
+    }
+}
