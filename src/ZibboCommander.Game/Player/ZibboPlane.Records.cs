@@ -10,43 +10,21 @@ namespace ZibboCommander.Game.Player;
 // Start-up, loading and saving the two records, the strength index and the drop list.
 public sealed partial class ZibboPlane
 {
+    // When the plane is created: the run's values. The interface may not exist yet.
     private void StartUp()
     {
         Transform body = transform.GetChild(0);
         shield = body.Find("Shield")?.gameObject;
         magnet = body.Find("Magnet")?.gameObject;
         zibboPlaneAnimation = body.gameObject.GetComponent<Animation>();
-        zibboHealthBar = Find("ZibboHealthBar");
-        zibboArmorBar = Find("ZibboArmorBar");
-        healthText = Find("ZibboHealthBar/HealthBarText")?.GetComponent<Text>();
-        armorText = Find("ZibboArmorBar/ArmorBarText")?.GetComponent<Text>();
-        scoreText = Find("ScoreText")?.GetComponent<Text>();
-        indicatorDoubleStars = Find("IndicatorDoubleStars")?.GetComponent<Animator>();
-        indicatorMagnet = Find("IndicatorMagnet")?.GetComponent<Animator>();
-        indicatorShield = Find("IndicatorShield")?.GetComponent<Animator>();
-        dangerZone = Find("DangerZone")?.GetComponent<Animator>();
-        healthFill = FillOf(zibboHealthBar);
-        armorFill = FillOf(zibboArmorBar);
         if (planeHit is null && body.Find("ZibboPlane") is { childCount: > 0 } hull)
         {
             planeHit = hull.GetChild(0).gameObject;
         }
 
-        ShowScore();
-
         bool veteran = Settings.HasKey(SaveKeys.MaxStage);
         collectableNumber = veteran ? Random.Range(15, 26) : Random.Range(8, 16);
         enemyLevelIndex = 0;
-        Transform? caption = Find("SlowTimeScreen")?.transform;
-        if (caption is not null && caption.childCount > 0 && caption.GetChild(0).childCount > 1 && caption.GetChild(0).GetChild(1).childCount > 1)
-        {
-            Text? stageText = caption.GetChild(0).GetChild(1).GetChild(1).GetComponent<Text>();
-            if (stageText is not null)
-            {
-                stageText.text = "关卡 " + LevelGenerator.currentStage;
-            }
-        }
-
         if (new PlayerRecords(Settings, Debug).HasUpgrades)
         {
             InitialisePlaneState();
@@ -57,21 +35,48 @@ public sealed partial class ZibboPlane
         }
 
         enemyLevelIndex = CalculateEnemyIndex();
+        collectables.Clear();
+        GenerateCollectableList();
+        damagedPlaneHolder = Find(armorLvl < 4 ? "DamagedPlaneLV1" : armorLvl < 8 ? "DamagedPlaneLV2" : "DamagedPlaneLV3");
+        maceDamage = (int)(LevelGenerator.currentStage * healthValues[1] * 0.15f);
+    }
+
+    // When the plane first runs, every scene object is there: bars, texts, indicators, captions.
+    private void FindInterface()
+    {
+        zibboHealthBar = Find("ZibboHealthBar");
+        zibboArmorBar = Find("ZibboArmorBar");
+        healthFill = FillOf(zibboHealthBar);
+        armorFill = FillOf(zibboArmorBar);
+        healthText = Find("ZibboHealthBar/HealthBarText")?.GetComponent<Text>();
+        armorText = Find("ZibboArmorBar/ArmorBarText")?.GetComponent<Text>();
+        scoreText = Find("ScoreText")?.GetComponent<Text>();
+        indicatorDoubleStars = Find("IndicatorDoubleStars")?.GetComponent<Animator>();
+        indicatorMagnet = Find("IndicatorMagnet")?.GetComponent<Animator>();
+        indicatorShield = Find("IndicatorShield")?.GetComponent<Animator>();
+        dangerZone = Find("DangerZone")?.GetComponent<Animator>();
+        ShowScore();
+        Transform? screen = Find("SlowTimeScreen")?.transform;
+        if (screen is { childCount: > 0 } && screen.GetChild(0) is { childCount: > 1 } panel && panel.GetChild(1) is { childCount: > 1 } texts)
+        {
+            Text? stageText = texts.GetChild(1).gameObject.GetComponent<Text>();
+            if (stageText is not null)
+            {
+                stageText.text = "关卡 " + LevelGenerator.currentStage;
+            }
+        }
+
         if (armorLvl > 0)
         {
             SetArmorBar();
         }
 
-        collectables.Clear();
-        GenerateCollectableList();
         if (armorLvl < 1)
         {
             Find("ZibboArmor")?.SetActive(false);
         }
 
-        damagedPlaneHolder = Find(armorLvl < 4 ? "DamagedPlaneLV1" : armorLvl < 8 ? "DamagedPlaneLV2" : "DamagedPlaneLV3");
         SetHealthBar();
-        maceDamage = (int)(LevelGenerator.currentStage * healthValues[1] * 0.15f);
     }
 
     private void FirstRunState()

@@ -60,6 +60,7 @@ public sealed partial class ZibboPlane : Behaviour
 
     protected override void Start()
     {
+        FindInterface();
         PlaneManager.Instance?.DetermineGunsAndArmorLevel();
     }
 
