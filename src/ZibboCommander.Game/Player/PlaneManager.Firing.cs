@@ -57,7 +57,7 @@ public sealed partial class PlaneManager
     }
 
     // A busy member is skipped: the index moves on whether or not a shot left.
-    private void FireMainBullet()
+    internal void FireMainBullet()
     {
         if (bulletIndex >= mainMembers.Length)
         {
