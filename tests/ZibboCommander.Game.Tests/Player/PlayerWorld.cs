@@ -82,10 +82,14 @@ internal sealed class PlayerWorld
         }
     }
 
-    /// <summary>Play begins as the start circle would begin it, and the slow-time switch is allowed.</summary>
+    /// <summary>A tap on the start circle, then the half second until the slow-time switch is allowed.</summary>
     public void Fly()
     {
-        plane.StartPlaying();
+        GameObject circle = world.Find("StartCircleHolder")!;
+        Vector3 s = plane.guiCamera!.WorldToScreenPoint(circle.transform.position);
+        var at = new Vector2(s.X, s.Y);
+        Press(at);
+        Release(at);
         Run(0.6f);
     }
 
