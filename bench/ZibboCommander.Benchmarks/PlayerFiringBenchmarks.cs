@@ -1,9 +1,11 @@
 using BenchmarkDotNet.Attributes;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Settings;
 using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Content.Audio;
 using ZibboCommander.Game.Content.Player;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Benchmarks;
 
@@ -21,10 +23,13 @@ public class PlayerFiringBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        ZibboPlane.mainGunLvl = ZibboPlane.wingGunLvl = ZibboPlane.sideGunLvl = 10;
         Bullet.speed = 8;
         SideBullet.speed = 8;
-        world = new GameWorld(seed: 5);
+        var store = new MemorySettingsStore();
+        new PlayerRecords(store).SavePlaneState(
+            new UpgradeRecord { mainGunLvl = 10, wingGunLvl = 10, sideGunLvl = 10 },
+            new WalletRecord());
+        world = new GameWorld(store, seed: 5);
         GameLayers.Apply(world);
         PlayerContent.Register(world);
         world.resources.RegisterPrefab("Bullets/BulletPool10", () => ProjectilePools.Main(10, PoolMembers));

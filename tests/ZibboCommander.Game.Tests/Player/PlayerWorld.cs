@@ -19,11 +19,12 @@ internal sealed class PlayerWorld
     public readonly ScriptedInputSource input = new();
     public readonly FakeSettingsStore store = new();
 
-    public PlayerWorld(Action<SceneBuilder>? extra = null, Action? levels = null)
+    public PlayerWorld(Action<SceneBuilder>? extra = null, Action? levels = null, Action<FakeSettingsStore>? store = null)
     {
         ResetStatics();
         levels?.Invoke();
-        world = new GameWorld(store);
+        store?.Invoke(this.store);
+        world = new GameWorld(this.store);
         world.input.source = input;
         GameLayers.Apply(world);
         PlayerContent.Register(world);
