@@ -17,7 +17,7 @@ public static class ProjectilePools
 {
     private static readonly AnimationClip Launch = Clip.Named("BulletLaunch", 0.08f)
         .Active("Flash", (0f, true), (0.06f, false))
-        .Scale("Shot", (0f, new Vector3(1.35f, 1.35f, 1f)), (0.08f, Vector3.One))
+        .Scale("Flash", (0f, new Vector3(0.6f, 0.6f, 1f)), (0.06f, new Vector3(1.2f, 1.2f, 1f)))
         .Once();
 
     public static void Register(GameWorld world)
