@@ -20,5 +20,6 @@ public static class GameContent
         PlayerContent.Register(world);
         FlightInterfaceContent.Register(world);
         world.sceneManager.Register(WoodsScene.Name, WoodsScene.BuildIndex, WoodsScene.Build);
+        WeaponsTestScene.Register(world);
     }
 }

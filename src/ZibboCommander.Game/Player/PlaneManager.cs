@@ -1,33 +1,76 @@
-using System.Collections;
-using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
-using ZibboCommander.Engine.Routines;
-using ZibboCommander.Game.Audio;
+using ZibboCommander.Engine.Physics2D;
+using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Game.Player;
 
 /// <summary>
-/// The plane's flight flags and the special-weapon launches as the interface and the pop-ups use them.
-/// Touch control, firing and the respawn join this class with the plane work.
+/// Flies the player's plane: touches into movement inside the playfield, the camera rig's sideways
+/// follow, the three gun timers, the slow-time switch on lifting the finger, the back key, the start
+/// circle, the respawn run and the special weapons' start and end.
+/// Per frame: bounds, back key, touch, firing (Update); camera follow (LateUpdate).
 /// </summary>
-public sealed class PlaneManager : Behaviour
+public sealed partial class PlaneManager : Behaviour
 {
-    public static int controlType = 1;
-
     private static PlaneManager? instance;
 
     public bool isShooting;
+    public static int controlType = 1;
+    public float startX;
+    public float endX;
+    public float startY;
+    public float endY;
+    public float offsetX;
+    public float offsetY;
     public bool gameActive = true;
-    public bool normalTime = true;
-    public bool menuIsActive;
-    public int dontSlowTime;
+    public string clickedItem = "";
+    public string releasedItem = "";
+    public float previousEndX;
+    public float boundLeft;
+    public float boundRight;
     public float boundUp;
-
+    public float boundDown;
+    public float cameraMin;
+    public float cameraMax;
+    public GameObject? planeChild;
+    public float fireRate = 0.425f;
+    public float wingFireRate = 0.425f;
+    public float sideFireRate = 0.425f;
+    public float fireRateCounter;
+    public float wingFireRateCounter;
+    public float sideFireRateCounter;
+    public GameObject? firePosition;
+    public GameObject? wingFirePosition;
+    public GameObject? sideFirePosition;
+    public bool normalTime = true;
+    public GameObject? bulletPool;
+    public GameObject? wingBulletPool;
+    public GameObject? sideBulletPool;
+    public GameObject? bounds;
+    public int bulletIndex;
+    public int wingBulletIndex;
+    public int sideBulletIndex;
+    public Camera? guiCamera;
+    public int dontSlowTime;
     public GameObject? activeWeapon;
     public GameObject? weaponLaser;
     public GameObject? weaponTesla;
     public GameObject? weaponBlades;
     public GameObject? weaponBomb;
+    public float planeBoundsLeft;
+    public float planeBoundsRight;
+    public GameObject? cameraParent;
+    public bool menuIsActive;
+    public static bool pressedAndHold;
+    public GameObject? activeMainGuns;
+    public GameObject? activeWingGuns;
+    public GameObject? activeSideGuns;
+    public bool bossTimePart;
+
+    private Transform? boundUpLeft;
+    private Transform? boundDownRight;
+    private Camera? mainCamera;
 
     public static PlaneManager? Instance
     {
@@ -43,141 +86,81 @@ public sealed class PlaneManager : Behaviour
         }
     }
 
-    protected override void Awake() => instance = this;
-
-    public void StartPlaying()
+    protected override void Awake()
     {
-        SoundManager.Instance?.Play_GameplayMusic();
-        gameActive = true;
-        GameManager.canMove = true;
-        isShooting = true;
-        PopUpHandler.popupType = 0;
-    }
-
-    /// <summary>A special weapon was used from the slow-time screen: full speed and the flight overlay.</summary>
-    public void NormalTimeAfterWeaponUse()
-    {
-        normalTime = true;
-        Time.timeScale = 1f;
-        menuIsActive = false;
-        PopUpHandler? popUps = PopUpHandler.Instance;
-        if (popUps && popUps!.menuMngr && popUps.resume)
+        instance = this;
+        Transform body = transform.GetChild(0);
+        planeChild = body.Find("ZibboPlane")?.gameObject;
+        mainCamera = world!.rendering.mainCamera;
+        cameraParent = mainCamera?.transform.parent?.gameObject;
+        guiCamera = Find("GUICamera")?.GetComponent<Camera>();
+        bounds = Find("Bounds");
+        boundUpLeft = bounds?.transform.Find("BoundUpLeft");
+        boundDownRight = bounds?.transform.Find("BoundDownRight");
+        if (mainCamera is null || guiCamera is null || boundUpLeft is null || boundDownRight is null)
         {
-            popUps.menuMngr!.ShowMenu(popUps.resume!);
+            Debug.Error("[PlaneManager] The stage lacks the main camera, \"GUICamera\" or \"Bounds\"; the plane stays put.");
         }
 
-        PopUpHandler.popupType = 0;
-        Interface? hud = Interface.Instance;
-        if (hud)
-        {
-            hud!.StopAllCoroutines();
-            hud.StartCoroutine(hud.NormalTime());
-        }
-    }
-
-    public void EnablePlayer()
-    {
+        ReadBounds();
+        float h = mainCamera?.orthographicSize ?? 12f;
+        float a = mainCamera?.aspect ?? 0.5625f;
+        cameraMin = boundLeft + h * a;
+        cameraMax = boundRight - h * a;
+        planeBoundsLeft = boundLeft + 4f * a;
+        planeBoundsRight = boundRight - 4f * a;
+        fireRateCounter = fireRate;
+        firePosition = body.Find("FirePosition")?.gameObject;
+        wingFirePosition = body.Find("WingFirePosition")?.gameObject;
+        sideFirePosition = body.Find("SideFirePosition")?.gameObject;
+        gameActive = false;
         dontSlowTime = 1;
-        SoundManager.Instance?.Play_PlaneResurrect();
+        if (Settings.HasKey(SaveKeys.ControlType))
+        {
+            controlType = Settings.GetInt(SaveKeys.ControlType);
+        }
     }
 
-    public void StartLaser() => Launch(weaponLaser, false, ZibboPlane.laserDuration);
-
-    public void StartTesla() => Launch(weaponTesla, false, ZibboPlane.teslaDuration);
-
-    public void StartBlades() => Launch(weaponBlades, true, ZibboPlane.bladesDuration + 1.5f);
-
-    public void StartBomb()
+    protected override void Update()
     {
-        if (weaponBomb)
-        {
-            weaponBomb!.transform.position = transform.position;
-        }
-
-        Launch(weaponBomb, false, 1f);
-        world?.rendering.mainCamera?.GetComponent<Animation>()?.Play();
+        ReadBounds();
+        BackKey();
+        Touches();
+        Firing();
     }
 
-    private void Launch(GameObject? weapon, bool gunsKeepFiring, float runTime)
+    protected override void LateUpdate()
     {
-        dontSlowTime = 1;
-        activeWeapon = weapon;
-        if (!gunsKeepFiring)
-        {
-            isShooting = false;
-        }
-
-        weapon?.SetActive(true);
-        SoundManager? sounds = SoundManager.Instance;
-        if (weapon == weaponLaser)
-        {
-            sounds?.Play_LaunchLaser();
-        }
-        else if (weapon == weaponTesla)
-        {
-            sounds?.Play_LaunchTesla();
-        }
-        else if (weapon == weaponBlades)
-        {
-            weapon?.SendMessage("Activate");
-            sounds?.Play_LaunchBlades();
-        }
-        else
-        {
-            sounds?.Play_LaunchBomb();
-        }
-
-        StartCoroutine(TurnOffWeapon(runTime));
+        FollowWithCamera();
     }
 
-    /// <summary>Ends the running weapon <paramref name="time"/> seconds from now; the laser shrinks back first.</summary>
-    public IEnumerator TurnOffWeapon(float time)
+    // The markers ride with the camera, so they are read every frame.
+    private void ReadBounds()
     {
-        yield return new WaitForSeconds(time);
-        if (!activeWeapon)
+        if (boundUpLeft is null || boundDownRight is null)
         {
-            yield break;
+            return;
         }
 
-        if (activeWeapon!.name.Contains("Laser", StringComparison.Ordinal))
-        {
-            Animation? beam = activeWeapon.transform.GetChild(0).GetComponent<Animation>();
-            AnimationState? launch = beam?["LaserLaunch"];
-            if (launch is not null)
-            {
-                launch.normalizedTime = 1f;
-                launch.speed = -1f;
-                beam!.Play();
-            }
-
-            yield return new WaitForSeconds(0.6f);
-            if (launch is not null)
-            {
-                launch.normalizedTime = 0f;
-                launch.speed = 1f;
-            }
-        }
-
-        if (ZibboPlane.health > 0)
-        {
-            isShooting = true;
-        }
-
-        yield return new WaitForSeconds(0.25f);
-        if (!activeWeapon)
-        {
-            yield break;
-        }
-
-        if (activeWeapon!.activeSelf)
-        {
-            activeWeapon.SetActive(false);
-        }
-
-        activeWeapon = null;
-        if (dontSlowTime == 1)
-        {
-            dontSlowTime = 0;
-        }
+        System.Numerics.Vector3 upLeft = boundUpLeft.position;
+        System.Numerics.Vector3 downRight = boundDownRight.position;
+        boundLeft = upLeft.X;
+        boundUp = upLeft.Y;
+        boundRight = downRight.X;
+        boundDown = downRight.Y;
     }
+
+    /// <summary>The name of the interface object under a screen point ("" for none), through the GUI camera.</summary>
+    public string RaycastFunction(System.Numerics.Vector3 screenPosition)
+    {
+        if (guiCamera is null)
+        {
+            return "";
+        }
+
+        Ray ray = guiCamera.ScreenPointToRay(screenPosition);
+        return world!.physics2D.RaycastInterface(ray.origin, ray.direction, 35f);
+    }
+
+    private Collider2D? PlaneCollider => GetComponent<Collider2D>();
 }

@@ -1,44 +1,42 @@
-using System.Collections;
+using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.UI;
 
 namespace ZibboCommander.Game.Player;
 
 /// <summary>
-/// The plane's run state as the interface and the pop-ups use it. The plane's own behaviour
-/// (damage, pick-ups, bars, saving) joins this class with the plane work.
+/// The run's numbers for the player's plane (levels, derived values, health, armor, stars, score,
+/// weapon counts; class-wide, so they survive stage loads), and the plane's damage, pick-ups and bars.
 /// </summary>
-public sealed class ZibboPlane : Behaviour
+public sealed partial class ZibboPlane : Behaviour
 {
-    public static int teslaLvl;
-    public static int laserLvl;
-    public static int bladesLvl;
-    public static int bombLvl;
-
-    public static int health = 1000;
-    public static int healthStart = 1000;
-
-    public static int stars;
-    public static int score;
-    public static int highScore;
-    public static int numberOfKills;
-
-    public static int teslaWeaponNumber;
-    public static int laserWeaponNumber;
-    public static int bladesWeaponNumber;
-    public static int bombWeaponNumber;
-
-    public static float teslaDuration = 3f;
-    public static float laserDuration = 5f;
-    public static float bladesDuration = 7f;
-
-    public static int teslaWeaponPrice = 400;
-    public static int laserWeaponPrice = 400;
-    public static int bladesWeaponPrice = 200;
-    public static int bombWeaponPrice = 600;
-
     private static ZibboPlane? instance;
 
+    public int damagedState;
+    public int lastDamagedState = -1;
     public GameObject? damagedPlaneHolder;
+    public float healthFillRate;
+    public float armorFillRate;
+    public GameObject? zibboHealthBar;
+    public GameObject? zibboArmorBar;
+    public int maceDamage;
+    public GameObject? planeHit;
+    public Animation? zibboPlaneAnimation;
+    public bool continuousDamage;
+    public Text? healthText;
+    public Text? armorText;
+    public Text? scoreText;
+    public bool doubleStarsActive;
+    public bool magnetActive;
+    public bool shieldActive;
+    public GameObject? shield;
+    public GameObject? magnet;
+    public Animator? indicatorDoubleStars;
+    public Animator? indicatorMagnet;
+    public Animator? indicatorShield;
+    public Animator? dangerZone;
+    public bool dangerZoneBlinking;
+    public bool invincible;
 
     public static ZibboPlane? Instance
     {
@@ -54,23 +52,20 @@ public sealed class ZibboPlane : Behaviour
         }
     }
 
-    protected override void Awake() => instance = this;
-
-    /// <summary>Stars go down by <paramref name="numberOfStarsToTake"/>, never below 0.</summary>
-    public void TakeAwayStars(int numberOfStarsToTake) => stars = Math.Max(0, stars - numberOfStarsToTake);
-
-    public void SetHealthBar()
+    protected override void Awake()
     {
+        instance = this;
+        StartUp();
     }
 
-    /// <summary>Moves the scroll speed toward <paramref name="time"/> by at most 0.2 a frame.</summary>
-    public IEnumerator MoveCameraSlowly(float time)
+    protected override void Start()
     {
-        GameManager? manager = GameManager.Instance;
-        while (manager && manager!.speed != time)
-        {
-            manager.speed = MathF.Abs(time - manager.speed) <= 0.2f ? time : manager.speed + MathF.Sign(time - manager.speed) * 0.2f;
-            yield return null;
-        }
+        FindInterface();
+        PlaneManager.Instance?.DetermineGunsAndArmorLevel();
+    }
+
+    protected override void OnTriggerExit2D(Engine.Physics2D.Collider2D other)
+    {
+        continuousDamage = false;
     }
 }

@@ -42,7 +42,7 @@ public sealed class FlightInterfaceContentTests : IDisposable
         PopUpHandler popUps = world.FindObjectOfType<PopUpHandler>()!;
         Assert.NotNull(popUps.laserWeapon);
         Assert.NotNull(popUps.menuMngr);
-        Assert.Equal("400", world.Find("LaserWeaponPriceText")!.GetComponent<Text>()!.text);
+        Assert.Equal("400", SceneObjects.Component<Text>(world, "LaserWeaponPriceText")!.text);
         Assert.NotNull(world.Find(PopUpHandler.LoadingDoorsName));
         Transform caption = popUps.slowTimeMenu!.transform.GetChild(0).GetChild(1).GetChild(1);
         Assert.Equal("StageText", caption.name);

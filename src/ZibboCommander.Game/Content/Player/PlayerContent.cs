@@ -9,10 +9,19 @@ public static class PlayerContent
     /// <summary>Resources loaded by path: projectile pools, stars, power-ups.</summary>
     public static void Register(GameWorld world)
     {
+        ProjectilePools.Register(world);
+        PickupPrefabs.Register(world);
     }
 
     /// <summary>Adds the plane, the camera rig, the bounds and the pools to a stage scene being built.</summary>
     public static void AddToStage(SceneBuilder scene)
     {
+        scene.Add(StageRig.CameraRig());
+        scene.Add(StageRig.GuiCamera());
+        scene.Add(StageRig.PlaneReferences());
+        scene.Add(new GameObject("EnemyBulletPool"));
+        scene.Add(StageRig.ShopAndClouds());
+        scene.Add(StageRig.StartCircle());
+        scene.Add(PlanePrefab.Build());
     }
 }

@@ -1,0 +1,57 @@
+using System.Numerics;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Mathematics;
+using ZibboCommander.Engine.Physics2D;
+using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Engine.Scenes;
+using ZibboCommander.Game.Content.Interface;
+using ZibboCommander.Game.Content.Player;
+using ZibboCommander.Game.Enemies;
+
+namespace ZibboCommander.Game.Content.Scenes;
+
+/// <summary>A practice stage: the plane and a row of standing targets to shoot at, with no waves.</summary>
+public static class WeaponsTestScene
+{
+    public const string Name = "WeaponsTest";
+    public const int BuildIndex = 20;
+
+    private static readonly (float x, float y, int health)[] Targets =
+    {
+        (-4.5f, 3f, 400), (-1.5f, 4f, 1500), (1.5f, 4f, 1500), (4.5f, 3f, 400), (0f, 8f, 100000),
+    };
+
+    public static void Register(GameWorld world)
+    {
+        world.sceneManager.Register(Name, BuildIndex, Build);
+    }
+
+    public static void Build(SceneBuilder scene)
+    {
+        PlayerContent.AddToStage(scene);
+        FlightInterfaceContent.AddToStage(scene);
+        var range = new GameObject("Targets");
+        for (int i = 0; i < Targets.Length; i++)
+        {
+            (float x, float y, int health) = Targets[i];
+            var holder = new GameObject("Target" + (i + 1));
+            holder.transform.SetParent(range.transform, false);
+            holder.transform.localPosition = new Vector3(x, y, 0f);
+            var body = new GameObject("Enemy");
+            body.transform.SetParent(holder.transform, false);
+            body.tag = "Enemy";
+            body.layer = GameLayers.EnemyPlane;
+            Enemy enemy = body.AddComponent<Enemy>();
+            enemy.health = health;
+            BoxCollider2D hit = body.AddComponent<BoxCollider2D>();
+            hit.size = new Vector2(1.6f, 1.6f);
+            hit.isTrigger = true;
+            SpriteRenderer look = body.AddComponent<SpriteRenderer>();
+            look.sprite = Sprite.Create("fx/particle_round", 1.6f, 1.6f);
+            look.color = health > 10000 ? new Color(0.6f, 0.2f, 0.8f, 1f) : new Color(0.9f, 0.25f, 0.2f, 1f);
+            look.sortingLayerName = "Enemies";
+        }
+
+        scene.Add(range);
+    }
+}

@@ -1,0 +1,9 @@
+using ZibboCommander.Engine.Core;
+
+namespace ZibboCommander.Game.Player;
+
+/// <summary>Marks a main-gun projectile. Targets read the damage from <see cref="ZibboPlane.mainGunDamage"/>.</summary>
+public sealed class MainGunDamage : Behaviour
+{
+    public static int damage;
+}

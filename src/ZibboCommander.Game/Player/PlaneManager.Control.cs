@@ -1,0 +1,253 @@
+using System.Numerics;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Mathematics;
+
+namespace ZibboCommander.Game.Player;
+
+// Touch handling, moving and banking the plane, and the camera rig's sideways follow.
+public sealed partial class PlaneManager
+{
+    private const float FingerLead = 4.75f;
+    private const float ParallelUnitsPerScreen = 45f;
+    private const float BankLimit = 35f;
+
+    private Vector3 TouchPoint => Input.mousePosition;
+
+    private void Touches()
+    {
+        if (Input.GetMouseButtonDown(0))
+        {
+            FingerDown();
+        }
+        else if (Input.GetMouseButton(0))
+        {
+            if (gameActive && normalTime)
+            {
+                MovePlane();
+                startX = endX;
+                startY = endY;
+                previousEndX = endX;
+            }
+        }
+        else if (Input.GetMouseButtonUp(0))
+        {
+            FingerUp();
+        }
+    }
+
+    private void FingerDown()
+    {
+        Vector3 touch = TouchPoint;
+        if (bossTimePart)
+        {
+            gameActive = false;
+            isShooting = false;
+            pressedAndHold = true;
+            PopUpHandler.Instance?.SpeedUpDialog();
+            if (controlType == 2)
+            {
+                SetTouchReference(touch.X, touch.Y);
+            }
+
+            return;
+        }
+
+        clickedItem = RaycastFunction(touch);
+        if (gameActive)
+        {
+            if (!activeWeapon)
+            {
+                isShooting = true;
+            }
+
+            Interface? hud = Interface.Instance;
+            if (hud is not null && !hud.normalTime)
+            {
+                if (!menuIsActive)
+                {
+                    hud.normalTime = true;
+                }
+
+                pressedAndHold = true;
+                if (!normalTime && !menuIsActive)
+                {
+                    StartCoroutine(nameof(NormalTime), 0.01f);
+                }
+            }
+
+            if (controlType == 1)
+            {
+                Vector3 w = ToWorld(touch);
+                SetTouchReference(w.X, w.Y);
+            }
+            else
+            {
+                SetTouchReference(touch.X, touch.Y);
+            }
+        }
+
+        switch (clickedItem)
+        {
+            case "WeaponLaser":
+                LaunchByTouch(weaponLaser, 2f, false);
+                break;
+            case "WeaponTesla":
+                LaunchByTouch(weaponTesla, 4f, false);
+                break;
+            case "WeaponBlades":
+                LaunchByTouch(weaponBlades, ZibboPlane.bladesDuration + 1.5f, true);
+                break;
+            case "WeaponBomb":
+                LaunchBombByTouch();
+                break;
+            case "StartCircleHolder":
+                StartFromCircle();
+                break;
+        }
+    }
+
+    private void FingerUp()
+    {
+        if (bossTimePart)
+        {
+            PopUpHandler.Instance?.NormalDialog();
+            return;
+        }
+
+        releasedItem = RaycastFunction(TouchPoint);
+        pressedAndHold = false;
+        if (dontSlowTime == 0)
+        {
+            normalTime = false;
+            StopCoroutine(nameof(NormalTime));
+        }
+
+        if (clickedItem == releasedItem)
+        {
+            Tapped(releasedItem);
+        }
+
+        if (gameActive)
+        {
+            previousEndX = startX = endX = startY = endY = 0f;
+            if (isShooting && dontSlowTime == 0 && !menuIsActive)
+            {
+                SlowTime();
+            }
+        }
+    }
+
+    private void Tapped(string item)
+    {
+        if (item == "ControlsType1")
+        {
+            controlType = 1;
+            MoveControlsMarker(-0.25f);
+        }
+        else if (item == "ControlsType2")
+        {
+            controlType = 2;
+            MoveControlsMarker(0.25f);
+        }
+
+        if (planeChild is not null && planeChild.transform.localEulerAngles.Y != 0f)
+        {
+            Transform bodyTransform = planeChild.transform;
+            bodyTransform.localRotation = Quaternion.Slerp(bodyTransform.localRotation, Quaternion.Identity, 0.5f);
+        }
+    }
+
+    private void MoveControlsMarker(float x)
+    {
+        GameObject? marker = Interface.Instance?.gameObject.transform.Find("MenuHolder/Menu/ControlsSelection")?.gameObject
+            ?? Find("MenuHolder/Menu/ControlsSelection");
+        if (marker is not null)
+        {
+            marker.transform.localPosition = new Vector3(x, 0f, -0.1f);
+        }
+    }
+
+    private void SetTouchReference(float x, float y)
+    {
+        startX = endX = x;
+        startY = endY = y;
+    }
+
+    private Vector3 ToWorld(Vector3 screen) => mainCamera is null ? screen : mainCamera.ScreenToWorldPoint(screen);
+
+    private void MovePlane()
+    {
+        Transform plane = transform;
+        Vector3 position = plane.position;
+        if (controlType == 1)
+        {
+            Vector3 w = ToWorld(TouchPoint);
+            endX = w.X;
+            endY = w.Y;
+            offsetX = endX - startX;
+            offsetY = endY - startY;
+            var target = new Vector3(
+                Mathf.Clamp(endX, planeBoundsLeft, planeBoundsRight),
+                Mathf.Clamp(endY + FingerLead, boundDown, boundUp),
+                position.Z);
+            plane.position = Vector3.Lerp(position, target, Mathf.Clamp01(8f * Time.deltaTime));
+            previousEndX = plane.position.X;
+        }
+        else
+        {
+            Vector3 touch = TouchPoint;
+            endX = touch.X;
+            endY = touch.Y;
+            float screenHeight = Screen.height > 0 ? Screen.height : 1f;
+            offsetX = (endX - startX) / screenHeight * ParallelUnitsPerScreen;
+            offsetY = (endY - startY) / screenHeight * ParallelUnitsPerScreen;
+            float x = Mathf.Clamp(Mathf.Lerp(position.X, position.X + offsetX, 0.97f), planeBoundsLeft, planeBoundsRight);
+            float y = Mathf.Clamp(position.Y + offsetY, boundDown, boundUp);
+            plane.position = new Vector3(x, y, position.Z);
+        }
+
+        Bank();
+    }
+
+    private void Bank()
+    {
+        if (planeChild is null)
+        {
+            return;
+        }
+
+        Transform body = planeChild.transform;
+        body.localRotation = Quaternion.Slerp(body.localRotation, Rotation.Euler(0f, -45f * offsetX, 0f), 0.5f);
+        float y = body.localEulerAngles.Y;
+        if (y > BankLimit && y < 180f)
+        {
+            body.localRotation = Rotation.Euler(0f, BankLimit, 0f);
+        }
+        else if (y > 180f && y < 360f - BankLimit)
+        {
+            body.localRotation = Rotation.Euler(0f, 360f - BankLimit, 0f);
+        }
+    }
+
+    private void FollowWithCamera()
+    {
+        if (cameraParent is null)
+        {
+            return;
+        }
+
+        Transform rig = cameraParent.transform;
+        Vector3 p = rig.position;
+        float dt = Time.deltaTime;
+        if (offsetX != 0f)
+        {
+            p.X = Mathf.Clamp(Mathf.Lerp(p.X, p.X + 5.2f * offsetX, 3f * dt), cameraMin, cameraMax);
+            rig.position = p;
+        }
+        else if (controlType == 1 && endX - previousEndX != 0f)
+        {
+            p.X = Mathf.Clamp(Mathf.Lerp(p.X, p.X + (endX - previousEndX) / -1.5f, 3f * dt), cameraMin, cameraMax);
+            rig.position = p;
+        }
+    }
+}

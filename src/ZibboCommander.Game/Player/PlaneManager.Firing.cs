@@ -1,0 +1,203 @@
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Game.Audio;
+
+namespace ZibboCommander.Game.Player;
+
+// Gun timers, launching pool members in strict rotation, and setting the guns up for the run's levels.
+public sealed partial class PlaneManager
+{
+    private Bullet[] mainMembers = System.Array.Empty<Bullet>();
+    private Bullet[] wingMembers = System.Array.Empty<Bullet>();
+    private SideBullet[] sideMembers = System.Array.Empty<SideBullet>();
+
+    private void Firing()
+    {
+        if (!isShooting)
+        {
+            return;
+        }
+
+        float dt = Time.deltaTime;
+        if (fireRateCounter >= fireRate)
+        {
+            FireMainBullet();
+            fireRateCounter = 0f;
+        }
+        else
+        {
+            fireRateCounter += dt;
+        }
+
+        if (wingBulletPool)
+        {
+            if (wingFireRateCounter >= wingFireRate)
+            {
+                FireWingBullet();
+                wingFireRateCounter = 0f;
+            }
+            else
+            {
+                wingFireRateCounter += dt;
+            }
+        }
+
+        if (sideBulletPool)
+        {
+            if (sideFireRateCounter >= sideFireRate)
+            {
+                FireSideBullet();
+                sideFireRateCounter = 0f;
+            }
+            else
+            {
+                sideFireRateCounter += dt;
+            }
+        }
+    }
+
+    // A busy member is skipped: the index moves on whether or not a shot left.
+    internal void FireMainBullet()
+    {
+        if (bulletIndex >= mainMembers.Length)
+        {
+            bulletIndex = 0;
+        }
+
+        if (mainMembers.Length > 0 && mainMembers[bulletIndex].available)
+        {
+            mainMembers[bulletIndex].initialized = true;
+            SoundManager.Instance?.Play_FireBullet();
+        }
+
+        bulletIndex++;
+    }
+
+    private void FireWingBullet()
+    {
+        if (wingBulletIndex >= wingMembers.Length)
+        {
+            wingBulletIndex = 0;
+        }
+
+        if (wingMembers.Length > 0 && wingMembers[wingBulletIndex].available)
+        {
+            wingMembers[wingBulletIndex].initialized = true;
+        }
+
+        wingBulletIndex++;
+    }
+
+    private void FireSideBullet()
+    {
+        if (sideBulletIndex >= sideMembers.Length)
+        {
+            sideBulletIndex = 0;
+        }
+
+        if (sideMembers.Length > 0 && sideMembers[sideBulletIndex].available)
+        {
+            sideMembers[sideBulletIndex].initialized = true;
+        }
+
+        sideBulletIndex++;
+    }
+
+    /// <summary>Pools, gun models, fire rates and the armoured look for the run's upgrade levels. Once per stage.</summary>
+    public void DetermineGunsAndArmorLevel()
+    {
+        Transform body = transform.GetChild(0);
+        int main = ZibboPlane.mainGunLvl;
+        bulletPool = CreatePool("Bullets/BulletPool" + main);
+        mainMembers = Members<Bullet>(bulletPool);
+        string mainModel = main >= 8 ? "Level4" : main >= 4 ? "Level3" : main >= 1 ? "Level2" : "Level1";
+        activeMainGuns = body.Find("GunsHolder/MainGuns/" + mainModel)?.gameObject;
+        activeMainGuns?.SetActive(true);
+
+        int wing = ZibboPlane.wingGunLvl;
+        if (wing > 0)
+        {
+            wingBulletPool = CreatePool("Bullets/WingBulletPool" + wing);
+            wingMembers = Members<Bullet>(wingBulletPool);
+            string wingModel = wing >= 8 ? "Level3" : wing >= 4 ? "Level2" : "Level1";
+            activeWingGuns = body.Find("GunsHolder/WingGuns/" + wingModel)?.gameObject;
+            activeWingGuns?.SetActive(true);
+        }
+
+        int side = ZibboPlane.sideGunLvl;
+        if (side > 0)
+        {
+            sideBulletPool = CreatePool("Bullets/SideBulletPool" + side);
+            sideMembers = Members<SideBullet>(sideBulletPool);
+            activeSideGuns = body.Find("GunsHolder/SideGuns")?.gameObject;
+            activeSideGuns?.SetActive(true);
+        }
+
+        fireRate -= 0.025f * main;
+        wingFireRate -= 0.025f * wing;
+
+        int armorLevel = ZibboPlane.armorLvl;
+        if (armorLevel >= 8)
+        {
+            ArmouredLook("PlaneReferences/ZibboPlaneArmor3Gameplay", "PlaneReferences/ZibboPlaneArmor3HIT");
+        }
+        else if (armorLevel >= 4)
+        {
+            ArmouredLook("PlaneReferences/ZibboPlaneArmor2Gameplay", "PlaneReferences/ZibboPlaneArmor2HIT");
+        }
+    }
+
+    private GameObject? CreatePool(string resource)
+    {
+        GameObject? template = Resources.Load<GameObject>(resource);
+        if (template is null)
+        {
+            Debug.Error($"[PlaneManager] No projectile pool \"{resource}\"; that gun stays silent.");
+            return null;
+        }
+
+        return Instantiate(template, template.transform.localPosition, template.transform.localRotation);
+    }
+
+    private static T[] Members<T>(GameObject? pool) where T : class
+    {
+        if (pool is null)
+        {
+            return System.Array.Empty<T>();
+        }
+
+        Transform root = pool.transform;
+        var members = new T[root.childCount];
+        int count = 0;
+        for (int i = 0; i < root.childCount; i++)
+        {
+            T? member = root.GetChild(i).gameObject.GetComponent<T>();
+            if (member is not null)
+            {
+                members[count++] = member;
+            }
+        }
+
+        System.Array.Resize(ref members, count);
+        return members;
+    }
+
+    private void ArmouredLook(string bodySource, string hitSource)
+    {
+        SpriteRenderer? bodyRenderer = planeChild?.GetComponent<SpriteRenderer>();
+        SpriteRenderer? hitRenderer = planeChild is { transform.childCount: > 0 }
+            ? planeChild.transform.GetChild(0).gameObject.GetComponent<SpriteRenderer>()
+            : null;
+        SpriteRenderer? bodyLook = Find(bodySource)?.GetComponent<SpriteRenderer>();
+        SpriteRenderer? hitLook = Find(hitSource)?.GetComponent<SpriteRenderer>();
+        if (bodyRenderer is not null && bodyLook is not null)
+        {
+            bodyRenderer.sprite = bodyLook.sprite;
+        }
+
+        if (hitRenderer is not null && hitLook is not null)
+        {
+            hitRenderer.sprite = hitLook.sprite;
+        }
+    }
+}

@@ -1,0 +1,91 @@
+namespace ZibboCommander.Game.Player;
+
+// Levels, tables and the values derived from them; run counters. All class-wide.
+public sealed partial class ZibboPlane
+{
+    public static int healthLvl;
+    public static int armorLvl;
+    public static int mainGunLvl;
+    public static int wingGunLvl;
+    public static int sideGunLvl;
+    public static int magnetLvl;
+    public static int shieldLvl;
+    public static int doubleStarsLvl;
+    public static int bombLvl;
+    public static int teslaLvl;
+    public static int laserLvl;
+    public static int bladesLvl;
+
+    public static readonly int[] healthValues = { 1000, 1200, 1400, 1600, 1800, 2000, 2500, 3000, 3500, 4000, 5000 };
+    public static readonly int[] armorValues = { 0, 500, 700, 900, 1100, 1300, 1500, 1800, 2100, 2500, 2800 };
+    public static readonly int[] mainGunDamageValues = { 100, 150, 200, 250, 300, 350, 400, 450, 500, 650, 800 };
+    public static readonly int[] wingGunDamageValues = { 0, 40, 60, 80, 100, 120, 150, 200, 250, 300, 350 };
+    public static readonly int[] sideGunDamageValues = { 0, 40, 60, 80, 100, 120, 150, 200, 250, 300, 350 };
+    public static readonly float[] magnetDurationValues = { 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14 };
+    public static readonly float[] shieldDurationValues = { 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14 };
+    public static readonly float[] doubleStarsDurationValues = { 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14 };
+    public static readonly int[] bombDamageValues = { 0, 400, 500, 700, 800, 900, 1000, 1200, 1400, 1600, 1800 };
+    public static readonly int[] laserDamageValues = { 0, 200, 275, 350, 425, 500, 575, 650, 725, 800, 875 };
+    public static readonly int[] teslaDamageValues = { 0, 175, 225, 275, 325, 375, 425, 475, 525, 575, 625 };
+    public static readonly int[] bladesDamageValues = { 0, 300, 400, 500, 600, 700, 800, 900, 1000, 1100, 1200 };
+
+    public static int health;
+    public static int healthStart;
+    public static int armor;
+    public static int armorStart;
+    public static int mainGunDamage;
+    public static int wingGunDamage;
+    public static int sideGunDamage;
+    public static float magnetDuration;
+    public static float shieldDuration;
+    public static float doubleStarsDuration;
+    public static int bombDamage;
+    public static int teslaDamage;
+    public static int laserDamage;
+    public static int bladesDamage;
+
+    public static float teslaDuration = 3f;
+    public static float laserDuration = 5f;
+    public static float bladesDuration = 7f;
+    public static int teslaWeaponPrice = 400;
+    public static int laserWeaponPrice = 400;
+    public static int bladesWeaponPrice = 200;
+    public static int bombWeaponPrice = 600;
+
+    public static int stars;
+    public static int score;
+    public static int highScore;
+    public static int teslaWeaponNumber;
+    public static int laserWeaponNumber;
+    public static int bladesWeaponNumber;
+    public static int bombWeaponNumber;
+    public static int numberOfKills;
+    public static int allowedKeepPlayingNumber = 1;
+    public static int enemyLevelIndex;
+
+    public static readonly List<int> collectables = new();
+    public static int collectableNumber;
+    public static int enemiesKilledFromLastCollectable;
+    public static int lastGeneratedCollectable;
+    public static int generatedCollectable;
+
+    /// <summary>Health and armor full, every weapon value from its table at the current level.</summary>
+    public static void DeriveValues()
+    {
+        health = healthStart = healthValues[Level(healthLvl)];
+        armor = armorStart = armorValues[Level(armorLvl)];
+        mainGunDamage = mainGunDamageValues[Level(mainGunLvl)];
+        wingGunDamage = wingGunDamageValues[Level(wingGunLvl)];
+        sideGunDamage = sideGunDamageValues[Level(sideGunLvl)];
+        magnetDuration = magnetDurationValues[Level(magnetLvl)];
+        shieldDuration = shieldDurationValues[Level(shieldLvl)];
+        doubleStarsDuration = doubleStarsDurationValues[Level(doubleStarsLvl)];
+        bombDamage = bombDamageValues[Level(bombLvl)];
+        teslaDamage = teslaDamageValues[Level(teslaLvl)];
+        laserDamage = laserDamageValues[Level(laserLvl)];
+        bladesDamage = bladesDamageValues[Level(bladesLvl)];
+    }
+
+    // The tables have 11 entries; a level outside 0..10 (only a hand-edited save) reads the nearest one.
+    private static int Level(int level) => level < 0 ? 0 : level > 10 ? 10 : level;
+}

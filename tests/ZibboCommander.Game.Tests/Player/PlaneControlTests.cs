@@ -1,0 +1,105 @@
+using System.Numerics;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Player;
+
+namespace ZibboCommander.Game.Tests.Player;
+
+public sealed class PlaneControlTests
+{
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-3f)]
+    [InlineData(9f)] // near the top: pinned to the upper bound
+    public void Finger_control_flies_4_75_above_the_finger_clamped_to_the_top(float fingerY)
+    {
+        var game = new PlayerWorld();
+        game.Fly();
+        // Hold the view still so heights read directly.
+        game.world.FindObjectOfType<GameManager>()!.speed = 0f;
+        Vector2 at = game.ScreenOf(new Vector3(1f, fingerY, 0f));
+
+        game.Press(at);
+        game.Step(240);
+
+        // The bounds ride 11 units above the camera rig.
+        float rigY = game.world.Find("CameraRig")!.transform.position.Y;
+        Assert.Equal(11f, game.plane.boundUp - rigY, 3);
+        Assert.Equal(Math.Min(fingerY + 4.75f, game.plane.boundUp), game.plane.transform.position.Y, 2);
+    }
+
+    [Fact]
+    public void Parallel_control_moves_45_units_per_screen_height()
+    {
+        var game = new PlayerWorld();
+        PlaneManager.controlType = 2;
+        game.Fly();
+        float startY = game.plane.transform.position.Y;
+        int quarter = game.world.screen.height / 4;
+
+        game.Press(new Vector2(270f, 100f));
+        game.input.Move(new Vector2(270f, 100f + quarter));
+        game.Step();
+
+        Assert.Equal(startY + 45f / 4f, game.plane.transform.position.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(3f, 325f)]
+    [InlineData(-3f, 35f)]
+    public void Bank_never_exceeds_35_degrees(float fingerMove, float expected)
+    {
+        var game = new PlayerWorld();
+        game.Fly();
+        Vector2 from = game.ScreenOf(new Vector3(0f, -8f, 0f));
+        Vector2 to = game.ScreenOf(new Vector3(fingerMove, -8f, 0f));
+
+        game.Press(from);
+        game.input.Move(to);
+        game.Step();
+
+        Assert.Equal(expected, game.plane.planeChild!.transform.localEulerAngles.Y, 2);
+    }
+
+    [Fact]
+    public void A_tap_on_empty_sky_eases_the_bank_halfway_back()
+    {
+        var game = new PlayerWorld();
+        game.Fly();
+        game.plane.dontSlowTime = 1;
+        Transform body = game.plane.planeChild!.transform;
+        body.localRotation = Engine.Mathematics.Rotation.Euler(0f, 30f, 0f);
+        Vector2 sky = game.ScreenOf(new Vector3(0f, 0f, 0f));
+
+        game.Press(sky);
+        game.Release(sky);
+
+        Assert.Equal("", game.plane.clickedItem);
+        Assert.Equal("", game.plane.releasedItem);
+        Assert.Equal(15f, body.localEulerAngles.Y, 1);
+    }
+
+    [Fact]
+    public void Touching_the_start_circle_starts_the_stage()
+    {
+        var game = new PlayerWorld();
+        Assert.False(game.plane.gameActive);
+        GameObject circle = game.world.Find("StartCircleHolder")!;
+        Engine.Rendering.Camera gui = game.plane.guiCamera!;
+        Vector3 s = gui.WorldToScreenPoint(circle.transform.position);
+        var at = new Vector2(s.X, s.Y);
+
+        game.Press(at);
+
+        Assert.Equal("StartCircleHolder", game.plane.clickedItem);
+        Assert.True(game.plane.gameActive);
+        Assert.True(game.plane.isShooting);
+        Assert.True(GameManager.canMove);
+        Assert.False(Level.LevelGenerator.checkpoint);
+        Assert.Equal(1, game.plane.dontSlowTime);
+        game.Release(at);
+        game.Run(0.5f);
+        Assert.Equal(0, game.plane.dontSlowTime);
+        game.Run(1.2f);
+        Assert.False(circle.activeSelf);
+    }
+}
