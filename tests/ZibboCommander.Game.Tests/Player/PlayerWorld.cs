@@ -4,13 +4,14 @@ using ZibboCommander.Engine.InputSystem;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.Scenes;
 using ZibboCommander.Game.Content;
+using ZibboCommander.Game.Content.Interface;
 using ZibboCommander.Game.Content.Player;
 using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Game.Tests.Player;
 
-/// <summary>A headless stage with the player's content, an interface and pop-up component, scripted touches and 60 fps frames.</summary>
+/// <summary>A headless stage with the player's content and the flight interface, scripted touches and 60 fps frames.</summary>
 internal sealed class PlayerWorld
 {
     public const float Frame = 1f / 60f;
@@ -28,13 +29,11 @@ internal sealed class PlayerWorld
         world.input.source = input;
         GameLayers.Apply(world);
         PlayerContent.Register(world);
+        FlightInterfaceContent.Register(world);
         world.sceneManager.Register("PlayerTest", 1, scene =>
         {
             PlayerContent.AddToStage(scene);
-            var hud = new GameObject("FlightInterface");
-            hud.AddComponent<Interface>();
-            hud.AddComponent<PopUpHandler>();
-            scene.Add(hud);
+            FlightInterfaceContent.AddToStage(scene);
             extra?.Invoke(scene);
         });
         world.sceneManager.LoadScene("PlayerTest");

@@ -20,8 +20,6 @@ public static class PlayerContent
         scene.Add(StageRig.GuiCamera());
         scene.Add(StageRig.PlaneReferences());
         scene.Add(new GameObject("EnemyBulletPool"));
-        scene.Add(StageRig.ShopAndClouds());
-        scene.Add(StageRig.StartCircle());
         scene.Add(PlanePrefab.Build());
     }
 }
