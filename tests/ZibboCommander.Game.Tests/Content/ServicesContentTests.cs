@@ -26,7 +26,6 @@ public sealed class ServicesContentTests
         Assert.NotNull(SoundManager.Instance);
         Assert.NotNull(SoundManager.Instance!.menuMusic!.clip);
         Assert.NotNull(world.Find(GameSdkBridge.ObjectName));
-        Assert.NotNull(QuitGame.Instance);
         Assert.NotNull(world.Find("NotificationManager"));
     }
 }

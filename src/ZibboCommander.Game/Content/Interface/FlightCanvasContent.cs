@@ -25,6 +25,7 @@ internal static class FlightCanvasContent
 
         popUps.resume = FlightOverlayContent.Build(root, popUps);
         menus.EmptyMenu = Panel(root, MenuManager.EmptyMenuName, PanelAnimations.Panel);
+        Holder(menus.EmptyMenu);
         menus.CurrentMenu = menus.EmptyMenu;
         popUps.slowTimeMenu = SlowTimeScreenContent.Build(root, popUps, out slowTimeFlag);
         popUps.pauseMenu = PopUpPanelsContent.BuildPause(root, popUps);

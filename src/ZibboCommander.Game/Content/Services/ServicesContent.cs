@@ -7,7 +7,8 @@ namespace ZibboCommander.Game.Content.Services;
 
 /// <summary>
 /// The objects that live for the whole run and survive scene loads: the sound manager, the language
-/// objects, the publisher bridge "Sdk", the exit handler and the reminders.
+/// objects, the publisher bridge "Sdk" and the reminders. The exit handler belongs to the menu scene:
+/// in a stage the back key pauses the game instead.
 /// </summary>
 public static class ServicesContent
 {
@@ -23,10 +24,6 @@ public static class ServicesContent
         var texts = new GameObject(LanguageManager.ObjectName);
         texts.AddComponent<LanguageManager>();
         Keep(world, texts);
-
-        var exit = new GameObject("QuitGame");
-        exit.AddComponent<QuitGame>();
-        Keep(world, exit);
 
         var reminders = new GameObject("NotificationManager");
         reminders.AddComponent<NotificationManager>();
