@@ -68,6 +68,7 @@ public static class Program
         var world = new GameWorld(settings, options.Seed ?? Environment.TickCount, log);
         GameContent.Register(world);
         HostCheckScenes.Register(world, log);
+        PublisherCheckScene.Register(world);
         string? scene = StartScene(world, options.Scene);
         if (scene == null)
         {

@@ -49,8 +49,8 @@ public sealed class EngineOverlays : IPublisherOverlays
         ui.testShowAds();
         Transform ad = ui.ads_test_interstitial!.transform;
         OverlayKit.Picture("HousePlane", ad, "player/plane_base", new Vector2(0f, 150f), new Vector2(300f, 264f));
-        OverlayKit.Label("HouseTitle", ad, "Zibbo Commander", 44, new Vector2(0f, -60f), new Vector2(480f, 60f), Ink);
-        OverlayKit.Label("HouseLine", ad, "Upgrade your plane. Beat the goblin bosses!", 22, new Vector2(0f, -120f), new Vector2(480f, 40f), Ink);
+        OverlayKit.Label("HouseTitle", ad, "Zibbo Commander", 44, new Vector2(0f, -80f), new Vector2(480f, 60f), Ink);
+        OverlayKit.Label("HouseLine", ad, "Upgrade your plane. Beat the goblin bosses!", 22, new Vector2(0f, -135f), new Vector2(480f, 40f), Ink);
         ad.Find("adsCloseBtn")?.SetAsLastSibling();
     }
 

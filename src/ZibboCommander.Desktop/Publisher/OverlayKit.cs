@@ -51,12 +51,13 @@ internal static class OverlayKit
         return label;
     }
 
-    public static Button Button(string name, Transform parent, string artKey, string caption, Vector2 centre, Action onClick)
+    public static Button Button(string name, Transform parent, string artKey, string caption, Vector2 centre, Action onClick, float width = 200f)
     {
-        Image face = Picture(name, parent, artKey, centre, new Vector2(200f, 72f));
+        var size = new Vector2(width, 72f);
+        Image face = Picture(name, parent, artKey, centre, size);
         Button button = face.gameObject.AddComponent<Button>();
         button.onClick.AddListener(onClick);
-        Label("Caption", face.transform, caption, 26, Vector2.Zero, new Vector2(200f, 72f), Color.white);
+        Label("Caption", face.transform, caption, 26, Vector2.Zero, size, Color.white);
         return button;
     }
 }
