@@ -118,11 +118,6 @@ public static class SpecialWeaponsContent
     }
 
     /// <summary>The main camera's default clip: a short, subtle shake that the bomb plays.</summary>
-    public static AnimationClip BuildCameraShake() => Clip.Named("CameraShake", 0.45f)
-        .PositionX("", (0f, 0f), (0.05f, 0.22f), (0.1f, -0.2f), (0.17f, 0.15f), (0.25f, -0.1f), (0.33f, 0.05f), (0.45f, 0f))
-        .PositionY("", (0f, 0f), (0.06f, -0.16f), (0.12f, 0.14f), (0.2f, -0.08f), (0.3f, 0.04f), (0.45f, 0f))
-        .Once();
-
     private static GameObject Weapon(string name, string tag)
     {
         var weapon = new GameObject(name) { layer = GameLayers.PlayerWeapon, tag = tag };

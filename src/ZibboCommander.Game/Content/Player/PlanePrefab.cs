@@ -3,6 +3,7 @@ using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Game.Content.Interface;
 using ZibboCommander.Game.Player;
 using static ZibboCommander.Game.Content.Player.PlayerKit;
 
@@ -39,6 +40,12 @@ public static class PlanePrefab
         .Active("GunsHolder", (0f, true), (0.2f, false))
         .Once();
 
+    private static GameObject Mount(GameObject root, GameObject weapon)
+    {
+        weapon.transform.SetParent(root.transform, false);
+        return weapon;
+    }
+
     public static GameObject Build()
     {
         var root = new GameObject("ZibboPlaneGameplayHOLDER");
@@ -47,7 +54,7 @@ public static class PlanePrefab
         CircleCollider2D hull = root.AddComponent<CircleCollider2D>();
         hull.radius = 0.9f;
         hull.isTrigger = true;
-        root.AddComponent<PlaneManager>();
+        PlaneManager manager = root.AddComponent<PlaneManager>();
         ZibboPlane state = root.AddComponent<ZibboPlane>();
 
         GameObject plane = Child(root, "Plane");
@@ -76,6 +83,10 @@ public static class PlanePrefab
             DamageDecorations(plane, tier);
         }
 
+        // The weapons come after the plane's body, which must stay the first child.
+        manager.weaponLaser = Mount(root, SpecialWeaponsContent.BuildLaser());
+        manager.weaponTesla = Mount(root, SpecialWeaponsContent.BuildTesla());
+        manager.weaponBlades = Mount(root, SpecialWeaponsContent.BuildBlades());
         return root;
     }
 

@@ -1,5 +1,7 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Scenes;
+using ZibboCommander.Game.Content.Interface;
+using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Game.Content.Player;
 
@@ -20,6 +22,9 @@ public static class PlayerContent
         scene.Add(StageRig.GuiCamera());
         scene.Add(StageRig.PlaneReferences());
         scene.Add(new GameObject("EnemyBulletPool"));
-        scene.Add(PlanePrefab.Build());
+        GameObject plane = scene.Add(PlanePrefab.Build());
+
+        // The bomb is a root of its own: it is moved to the plane when launched.
+        plane.GetComponent<PlaneManager>()!.weaponBomb = scene.Add(SpecialWeaponsContent.BuildBomb());
     }
 }
