@@ -1,11 +1,14 @@
 using System.Numerics;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.Scenes;
+using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Hud;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Texts;
 using FlightHud = ZibboCommander.Game.Player.Interface;
 using static ZibboCommander.Game.Content.Interface.UiKit;
 
@@ -26,9 +29,26 @@ public static class FlightInterfaceContent
     public static void AddToStage(SceneBuilder scene)
     {
         GameObject canvas = FlightCanvasContent.Build(out SpriteRenderer slowTimeFlag);
+        GameObject hud = BuildInterface(slowTimeFlag.gameObject);
+        PauseButtonToggles(canvas, hud);
         scene.Add(canvas);
-        scene.Add(BuildInterface(slowTimeFlag.gameObject));
+        scene.Add(hud);
         scene.Add(BuildLoadingDoors());
+    }
+
+    // The pause button toggles the in-flight menu of the interface (with the control choice).
+    private static void PauseButtonToggles(GameObject canvas, GameObject hud)
+    {
+        var buttons = new List<Button>();
+        canvas.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (Button button in buttons)
+        {
+            if (button.name == "PauseButton")
+            {
+                button.onClick.RemovePersistentListeners();
+                button.onClick.AddListener(hud, nameof(FlightHud.PauseGame));
+            }
+        }
     }
 
     private static GameObject BuildInterface(GameObject slowTimeFlag)
@@ -55,8 +75,9 @@ public static class FlightInterfaceContent
         GameObject menu = World(menuHolder, "Menu", new Vector3(0f, 30f, -1f));
         menu.transform.localScale = new Vector3(10f);
         World(menu, "Panel", Vector3.Zero).AddComponent<SpriteRenderer>().sprite = Sprite.Create("ui/panel_small", 1.05f, 0.65f);
-        Control(menu, "ControlsType1", -0.25f, "ui/icon_laser");
-        Control(menu, "ControlsType2", 0.25f, "ui/icon_blades");
+        Control(menu, "ControlsType1", -0.25f, "ui/icon_control_finger", "PauseFingerControl");
+        Control(menu, "ControlsType2", 0.25f, "ui/icon_control_parallel", "PauseParallelControl");
+        Caption(menu, "ControlsTitle", new Vector3(0f, 0.2f, -0.02f), "PauseControls", 0.08f);
         World(menu, "ControlsSelection", new Vector3(-0.25f, 0f, -0.1f)).AddComponent<SpriteRenderer>().sprite = Sprite.Create("ui/button_round", 0.24f, 0.24f);
         Animator menuAnimator = menu.AddComponent<Animator>();
         menuAnimator.updateMode = AnimatorUpdateMode.UnscaledTime;
@@ -108,11 +129,27 @@ public static class FlightInterfaceContent
         door.raycastTarget = false;
     }
 
-    private static void Control(GameObject menu, string name, float x, string art)
+    private static void Control(GameObject menu, string name, float x, string art, string captionKey)
     {
         GameObject button = World(menu, name, new Vector3(x, 0f, 0f));
-        button.AddComponent<SpriteRenderer>().sprite = Sprite.Create(art, 0.2f, 0.2f);
+        SpriteRenderer icon = button.AddComponent<SpriteRenderer>();
+        icon.sprite = Sprite.Create(art, 0.2f, 0.2f);
+        icon.sortingOrder = 2;
         button.AddComponent<BoxCollider>().size = new Vector3(0.22f, 0.22f, 0.1f);
+        Caption(menu, name + "Caption", new Vector3(x, -0.17f, -0.02f), captionKey, 0.055f);
+    }
+
+    private static void Caption(GameObject menu, string name, Vector3 position, string key, float size)
+    {
+        GameObject label = World(menu, name, position);
+        TextMesh text = label.AddComponent<TextMesh>();
+        text.anchor = TextAnchor.MiddleCenter;
+        text.alignment = TextAlignment.Center;
+        text.fontSize = 10;
+        text.characterSize = size;
+        text.color = Color.FromHex("#1d1d2b");
+        text.sortingOrder = 3;
+        label.AddComponent<Localize>().Key = key;
     }
 
     private static GameObject World(GameObject parent, string name, Vector3 position)
