@@ -16,6 +16,9 @@ public static class GameLayers
     public const int Spawn = 13;
     public const int Terrain = 14;
 
+    /// <summary>Interface objects in the world drawn above the interface canvases (the in-flight menu).</summary>
+    public const int InterfaceTop = 15;
+
     public static readonly string[] SortingLayers =
     {
         "Default", "Background", "Ground", "Shadows", "Enemies", "Player", "Bullets", "Effects", "Foreground", "UI",
@@ -32,6 +35,7 @@ public static class GameLayers
         LayerMask.SetLayerName(Pickup, "Pickup");
         LayerMask.SetLayerName(Spawn, "Spawn");
         LayerMask.SetLayerName(Terrain, "Terrain");
+        LayerMask.SetLayerName(InterfaceTop, "InterfaceTop");
 
         PhysicsWorld2D physics = world.physics2D;
         for (int a = 0; a < LayerMask.LayerCount; a++)

@@ -28,27 +28,12 @@ public static class FlightInterfaceContent
     /// </summary>
     public static void AddToStage(SceneBuilder scene)
     {
-        GameObject canvas = FlightCanvasContent.Build(out SpriteRenderer slowTimeFlag);
+        GameObject canvas = FlightCanvasContent.Build(out SpriteRenderer slowTimeFlag, out Button pause);
         GameObject hud = BuildInterface(slowTimeFlag.gameObject);
-        PauseButtonToggles(canvas, hud);
+        pause.onClick.AddListener(hud, nameof(FlightHud.PauseGame));
         scene.Add(canvas);
         scene.Add(hud);
         scene.Add(BuildLoadingDoors());
-    }
-
-    // The pause button toggles the in-flight menu of the interface (with the control choice).
-    private static void PauseButtonToggles(GameObject canvas, GameObject hud)
-    {
-        var buttons = new List<Button>();
-        canvas.GetComponentsInChildren(buttons, includeInactive: true);
-        foreach (Button button in buttons)
-        {
-            if (button.name == "PauseButton")
-            {
-                button.onClick.RemovePersistentListeners();
-                button.onClick.AddListener(hud, nameof(FlightHud.PauseGame));
-            }
-        }
     }
 
     private static GameObject BuildInterface(GameObject slowTimeFlag)
@@ -86,6 +71,8 @@ public static class FlightInterfaceContent
             .State("PauseGame", Clip.Named("PauseGame", 0.35f).PositionY("", AnimationCurve.Smooth((0f, 30f), (0.28f, -0.4f), (0.35f, 0f))).Once())
             .State("UnPauseGame", Clip.Named("UnPauseGame", 0.3f).PositionY("", AnimationCurve.Smooth((0f, 0f), (0.3f, 30f))).Once())
             .Default("Hidden");
+
+        SetLayer(menuHolder, GameLayers.InterfaceTop);
 
         GameObject clouds = World(root, "ShopAndClouds", new Vector3(0f, 0f, 1f));
         GameObject opening = World(clouds, "Clouds", Vector3.Zero);
@@ -150,6 +137,15 @@ public static class FlightInterfaceContent
         text.color = Color.FromHex("#1d1d2b");
         text.sortingOrder = 3;
         label.AddComponent<Localize>().Key = key;
+    }
+
+    private static void SetLayer(GameObject go, int layer)
+    {
+        go.layer = layer;
+        for (int i = 0; i < go.transform.childCount; i++)
+        {
+            SetLayer(go.transform.GetChild(i).gameObject, layer);
+        }
     }
 
     private static GameObject World(GameObject parent, string name, Vector3 position)

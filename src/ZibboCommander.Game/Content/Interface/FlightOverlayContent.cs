@@ -7,7 +7,7 @@ using static ZibboCommander.Game.Content.Interface.UiKit;
 
 namespace ZibboCommander.Game.Content.Interface;
 
-/// <summary>The flight overlay ("FlightMenu", the pop-ups' resume menu): bars, score, indicators, danger zone, pause button.</summary>
+/// <summary>The flight overlay ("FlightMenu", the pop-ups' resume menu): bars, score, indicators, danger zone; and the pause button.</summary>
 internal static class FlightOverlayContent
 {
     public static Menu Build(GameObject canvas, PopUpHandler popUps)
@@ -33,16 +33,28 @@ internal static class FlightOverlayContent
         Indicator(holder, "IndicatorMagnet", "ui/indicator_magnet", -130f);
         Indicator(holder, "IndicatorDoubleStars", "ui/indicator_doublestars", -60f);
 
-        GameObject pause = Anchored(holder, "PauseButtonHolder", 1f, 1f, -50f, -170f, 90f, 90f);
-        Button button = Press(pause, "PauseButton", "ui/button_round", 0f, 0f, 76f, 76f, popUps, "ShowPauseScreen");
-        Picture(button.gameObject, "PauseIcon", "ui/icon_pause", 0f, 3f, 46f, 46f);
-
         GameObject fps = Anchored(holder, "FrameRate", 0f, 0f, 70f, 16f, 130f, 24f);
         Text fpsText = fps.AddComponent<Text>();
         fpsText.fontSize = 14;
         fpsText.raycastTarget = false;
         fps.AddComponent<HUDFPSnewUI>();
         return menu;
+    }
+
+    /// <summary>
+    /// The pause button, over the slow-time screen (it is pressed with the finger lifted) and under the
+    /// pop-ups; it toggles the in-flight menu of the interface (wired by the stage interface).
+    /// </summary>
+    public static Button BuildPauseButton(GameObject canvas)
+    {
+        GameObject layer = Stretched(canvas, "PauseButtonLayer");
+        GameObject pause = Anchored(layer, "PauseButtonHolder", 1f, 1f, -50f, -170f, 90f, 90f);
+        Image face = Picture(pause, "PauseButton", "ui/button_round", 0f, 0f, 76f, 76f);
+        face.raycastTarget = true;
+        Button button = face.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        Picture(face.gameObject, "PauseIcon", "ui/icon_pause", 0f, 3f, 46f, 46f);
+        return button;
     }
 
     private static void Bar(GameObject parent, string name, string textName, string fillArt, float x, float y, bool anchored = true)

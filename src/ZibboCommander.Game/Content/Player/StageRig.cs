@@ -58,6 +58,15 @@ public static class StageRig
         camera.depth = 1f;
         camera.clearFlags = CameraClearFlags.Depth;
         camera.cullingMask = 1 << GameLayers.UI;
+
+        // Draws the in-flight menu after the interface canvases, so it shows over the slow-time screen.
+        GameObject top = Child(gui, "InterfaceCamera");
+        Camera over = top.AddComponent<Camera>();
+        over.orthographic = true;
+        over.orthographicSize = HalfHeight;
+        over.depth = 2f;
+        over.clearFlags = CameraClearFlags.Nothing;
+        over.cullingMask = 1 << GameLayers.InterfaceTop;
         return gui;
     }
 
