@@ -13,7 +13,7 @@ namespace ZibboCommander.Game.Content.Interface;
 /// <summary>The stage's "Canvas": the menu controller, the pop-up handler and their panels.</summary>
 internal static class FlightCanvasContent
 {
-    public static GameObject Build(out SpriteRenderer slowTimeFlag, out Button pauseButton)
+    public static GameObject Build(out SpriteRenderer slowTimeFlag, out Button[] pauseButtons)
     {
         GameObject root = Node(null, "Canvas", 0f, 0f, 540f, 960f);
         Canvas canvas = root.AddComponent<Canvas>();
@@ -28,7 +28,7 @@ internal static class FlightCanvasContent
         Holder(menus.EmptyMenu);
         menus.CurrentMenu = menus.EmptyMenu;
         popUps.slowTimeMenu = SlowTimeScreenContent.Build(root, popUps, out slowTimeFlag);
-        pauseButton = FlightOverlayContent.BuildPauseButton(root);
+        pauseButtons = new[] { FlightOverlayContent.BuildPauseButton(popUps.resume), FlightOverlayContent.BuildPauseButton(popUps.slowTimeMenu) };
         popUps.pauseMenu = PopUpPanelsContent.BuildPause(root, popUps);
         popUps.keepPlayingMenu = PopUpPanelsContent.BuildKeepPlaying(root, popUps);
         popUps.gameOverMenu = PopUpPanelsContent.BuildGameOver(root, popUps);

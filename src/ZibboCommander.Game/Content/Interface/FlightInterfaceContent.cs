@@ -28,9 +28,12 @@ public static class FlightInterfaceContent
     /// </summary>
     public static void AddToStage(SceneBuilder scene)
     {
-        GameObject canvas = FlightCanvasContent.Build(out SpriteRenderer slowTimeFlag, out Button pause);
+        GameObject canvas = FlightCanvasContent.Build(out SpriteRenderer slowTimeFlag, out Button[] pauseButtons);
         GameObject hud = BuildInterface(slowTimeFlag.gameObject);
-        pause.onClick.AddListener(hud, nameof(FlightHud.PauseGame));
+        foreach (Button pause in pauseButtons)
+        {
+            pause.onClick.AddListener(hud, nameof(FlightHud.PauseGame));
+        }
         scene.Add(canvas);
         scene.Add(hud);
         scene.Add(BuildLoadingDoors());

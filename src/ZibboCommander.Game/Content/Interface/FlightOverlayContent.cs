@@ -42,12 +42,13 @@ internal static class FlightOverlayContent
     }
 
     /// <summary>
-    /// The pause button, over the slow-time screen (it is pressed with the finger lifted) and under the
-    /// pop-ups; it toggles the in-flight menu of the interface (wired by the stage interface).
+    /// A pause button on a menu: the flight overlay and the slow-time screen each have one (with one finger
+    /// it is pressed with the finger lifted, while the slow-time screen shows), the pop-ups have none.
+    /// It toggles the in-flight menu of the interface (wired by the stage interface).
     /// </summary>
-    public static Button BuildPauseButton(GameObject canvas)
+    public static Button BuildPauseButton(Menu menu)
     {
-        GameObject layer = Stretched(canvas, "PauseButtonLayer");
+        GameObject layer = Stretched(menu.gameObject, "PauseButtonLayer");
         GameObject pause = Anchored(layer, "PauseButtonHolder", 1f, 1f, -50f, -170f, 90f, 90f);
         Image face = Picture(pause, "PauseButton", "ui/button_round", 0f, 0f, 76f, 76f);
         face.raycastTarget = true;
