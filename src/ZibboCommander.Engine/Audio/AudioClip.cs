@@ -44,7 +44,7 @@ public sealed class AudioClip
     /// <summary>The samples, interleaved by channel.</summary>
     public ReadOnlySpan<short> data => pcm;
 
-    /// <summary>A silent clip of the given length (tests, placeholders).</summary>
+    /// <summary>A silent clip of the given length (tests, headless runs).</summary>
     public static AudioClip Silence(string name, float seconds, bool loop = false, int frequency = 44100) =>
         new(name, new short[Math.Max(0, (int)MathF.Round(seconds * frequency))], frequency, 1, loop);
 

@@ -30,7 +30,7 @@ public sealed class StarDestroyer : Behaviour
         }
     }
 
-    // The drag runs every frame while the flag is up (the routine of the design, kept as a frame step).
+    // The drag runs every frame while the flag is up.
     protected override void Update()
     {
         if (!dragging || parentPosition is null)
