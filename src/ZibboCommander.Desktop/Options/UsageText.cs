@@ -9,7 +9,7 @@ internal static class UsageText
           --profile DIR          folder for settings, logs and caches
                                  (default: the user's data folder + /ZibboCommander)
           --seed N               seed of the game's random draws
-          --scene NAME           open this scene instead of the splash screen
+          --scene NAME           open this scene instead of the first one
           --size WxH             window client size in pixels, e.g. 540x960
           --fullscreen           start in borderless fullscreen
           --windowed             start in a window

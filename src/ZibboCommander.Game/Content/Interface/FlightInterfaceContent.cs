@@ -47,8 +47,13 @@ public static class FlightInterfaceContent
         root.AddComponent<GuiCameraLink>().follow = true;
 
         GameObject circle = World(root, FlightHud.StartCircleName, new Vector3(0f, -5f, 0f));
-        World(circle, "Circle", Vector3.Zero).AddComponent<SpriteRenderer>().sprite = Sprite.Create("fx/start_circle", 3f, 3f);
-        World(circle, "Finger", new Vector3(0.4f, -0.6f, -0.01f)).AddComponent<SpriteRenderer>().sprite = Sprite.Create("fx/start_finger", 1.2f, 1.5f, 0.375f, 0.03f);
+        // The circle and its finger draw over the opening clouds: the player must see where to touch.
+        SpriteRenderer ring = World(circle, "Circle", Vector3.Zero).AddComponent<SpriteRenderer>();
+        ring.sprite = Sprite.Create("fx/start_circle", 3f, 3f);
+        ring.sortingOrder = 5;
+        SpriteRenderer finger = World(circle, "Finger", new Vector3(0.4f, -0.6f, -0.01f)).AddComponent<SpriteRenderer>();
+        finger.sprite = Sprite.Create("fx/start_finger", 1.2f, 1.5f, 0.375f, 0.03f);
+        finger.sortingOrder = 6;
         circle.AddComponent<BoxCollider>().size = new Vector3(3f, 3f, 1f);
         Animation circleAnimation = circle.AddComponent<Animation>();
         circleAnimation.clip = Clip.Named("StartCirclePulse", 1.2f)
