@@ -131,6 +131,21 @@ public sealed partial class GameWorld
         }
     }
 
+    /// <summary>
+    /// A scene's single component of type <typeparamref name="T"/>: <paramref name="cache"/> while it lives in the
+    /// current world, else the first one found there (kept in <paramref name="cache"/>). For class-wide accessors.
+    /// </summary>
+    public static T? FindSingle<T>(ref T? cache) where T : Component
+    {
+        GameWorld? world = Current;
+        if ((!cache || cache!.world != world) && world is not null)
+        {
+            cache = world.FindObjectOfType<T>();
+        }
+
+        return cache;
+    }
+
     /// <summary>The first component of type <typeparamref name="T"/> on an active object.</summary>
     public T? FindObjectOfType<T>() where T : class
     {

@@ -23,19 +23,7 @@ public sealed partial class SoundManager : Behaviour
     public float initialGameplayMusicVolume;
     public float initialBossExplosionVolume;
 
-    public static SoundManager? Instance
-    {
-        get
-        {
-            GameWorld? world = GameWorld.Current;
-            if ((!instance || instance!.world != world) && world is not null)
-            {
-                instance = world.FindObjectOfType<SoundManager>();
-            }
-
-            return instance;
-        }
-    }
+    public static SoundManager? Instance => GameWorld.FindSingle(ref instance);
 
     protected override void Awake() => instance = this;
 

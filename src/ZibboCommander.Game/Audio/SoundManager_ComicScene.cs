@@ -19,19 +19,7 @@ public sealed class SoundManager_ComicScene : Behaviour
 
     public static readonly string[] SourceNames = { "beepSound", "swoosh1", "swoosh2", "swoosh3", "swoosh4", "clickToAnswer", "comicMusic" };
 
-    public static SoundManager_ComicScene? Instance
-    {
-        get
-        {
-            GameWorld? world = GameWorld.Current;
-            if ((!instance || instance!.world != world) && world is not null)
-            {
-                instance = world.FindObjectOfType<SoundManager_ComicScene>();
-            }
-
-            return instance;
-        }
-    }
+    public static SoundManager_ComicScene? Instance => GameWorld.FindSingle(ref instance);
 
     protected override void Awake() => instance = this;
 

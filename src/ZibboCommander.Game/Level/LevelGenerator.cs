@@ -19,19 +19,7 @@ public sealed class LevelGenerator : Behaviour
 
     public bool stageCleared;
 
-    public static LevelGenerator? Instance
-    {
-        get
-        {
-            GameWorld? world = GameWorld.Current;
-            if ((!instance || instance!.world != world) && world is not null)
-            {
-                instance = world.FindObjectOfType<LevelGenerator>();
-            }
-
-            return instance;
-        }
-    }
+    public static LevelGenerator? Instance => GameWorld.FindSingle(ref instance);
 
     protected override void Awake() => instance = this;
 }

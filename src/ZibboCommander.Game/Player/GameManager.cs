@@ -14,19 +14,7 @@ public sealed class GameManager : Behaviour
     public GameObject? slowTimeScreen;
     public bool normalTime;
 
-    public static GameManager? Instance
-    {
-        get
-        {
-            GameWorld? world = GameWorld.Current;
-            if ((!instance || instance!.world != world) && world is not null)
-            {
-                instance = world.FindObjectOfType<GameManager>();
-            }
-
-            return instance;
-        }
-    }
+    public static GameManager? Instance => GameWorld.FindSingle(ref instance);
 
     protected override void Awake() => instance = this;
 

@@ -31,19 +31,7 @@ public sealed class Interface : Behaviour
     public SpriteRenderer? weaponBomb;
     public SpriteRenderer? slowTimeScreenSprite;
 
-    public static Interface? Instance
-    {
-        get
-        {
-            GameWorld? world = GameWorld.Current;
-            if ((!instance || instance!.world != world) && world is not null)
-            {
-                instance = world.FindObjectOfType<Interface>();
-            }
-
-            return instance;
-        }
-    }
+    public static Interface? Instance => GameWorld.FindSingle(ref instance);
 
     protected override void Awake() => instance = this;
 

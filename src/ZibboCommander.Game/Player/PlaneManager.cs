@@ -72,19 +72,7 @@ public sealed partial class PlaneManager : Behaviour
     private Transform? boundDownRight;
     private Camera? mainCamera;
 
-    public static PlaneManager? Instance
-    {
-        get
-        {
-            GameWorld? world = GameWorld.Current;
-            if ((!instance || instance!.world != world) && world is not null)
-            {
-                instance = world.FindObjectOfType<PlaneManager>();
-            }
-
-            return instance;
-        }
-    }
+    public static PlaneManager? Instance => GameWorld.FindSingle(ref instance);
 
     protected override void Awake()
     {

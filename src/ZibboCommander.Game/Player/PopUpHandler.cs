@@ -42,19 +42,7 @@ public sealed partial class PopUpHandler : Behaviour
     public bool videoReady;
     public bool progressQuit;
 
-    public static PopUpHandler? Instance
-    {
-        get
-        {
-            GameWorld? world = GameWorld.Current;
-            if ((!instance || instance!.world != world) && world is not null)
-            {
-                instance = world.FindObjectOfType<PopUpHandler>();
-            }
-
-            return instance;
-        }
-    }
+    public static PopUpHandler? Instance => GameWorld.FindSingle(ref instance);
 
     protected override void Awake() => instance = this;
 

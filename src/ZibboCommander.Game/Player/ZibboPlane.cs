@@ -38,19 +38,7 @@ public sealed partial class ZibboPlane : Behaviour
     public bool dangerZoneBlinking;
     public bool invincible;
 
-    public static ZibboPlane? Instance
-    {
-        get
-        {
-            GameWorld? world = GameWorld.Current;
-            if ((!instance || instance!.world != world) && world is not null)
-            {
-                instance = world.FindObjectOfType<ZibboPlane>();
-            }
-
-            return instance;
-        }
-    }
+    public static ZibboPlane? Instance => GameWorld.FindSingle(ref instance);
 
     protected override void Awake()
     {
