@@ -3,7 +3,7 @@ using ZibboCommander.Engine.Mathematics;
 
 namespace ZibboCommander.Game.Player;
 
-/// <summary>The averaging shared by the two frame-rate displays.</summary>
+/// <summary>The averaging of the frame-rate displays.</summary>
 internal static class FrameRateCount
 {
     public const float GoodFrameRate = 25f;
