@@ -4,6 +4,7 @@ using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Platform;
+using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Desktop.Publisher;
 
@@ -49,8 +50,8 @@ public sealed class EngineOverlays : IPublisherOverlays
         ui.testShowAds();
         Transform ad = ui.ads_test_interstitial!.transform;
         OverlayKit.Picture("HousePlane", ad, "player/plane_base", new Vector2(0f, 150f), new Vector2(300f, 264f));
-        OverlayKit.Label("HouseTitle", ad, "Zibbo Commander", 44, new Vector2(0f, -80f), new Vector2(480f, 60f), Ink);
-        OverlayKit.Label("HouseLine", ad, "Upgrade your plane. Beat the goblin bosses!", 22, new Vector2(0f, -135f), new Vector2(480f, 40f), Ink);
+        OverlayKit.Label("HouseTitle", ad, Localization.Get("AppName"), 44, new Vector2(0f, -80f), new Vector2(480f, 60f), Ink);
+        OverlayKit.Label("HouseLine", ad, Localization.Get("PublisherHouseLine"), 22, new Vector2(0f, -135f), new Vector2(480f, 40f), Ink);
         ad.Find("adsCloseBtn")?.SetAsLastSibling();
     }
 
@@ -59,13 +60,13 @@ public sealed class EngineOverlays : IPublisherOverlays
         RectTransform screen = OverlayKit.FullScreen("RewardVideo", Layer(), Dim);
         var countdown = new RewardVideoCountdown(seconds, finished);
         OverlayKit.Picture("VideoPlane", screen.transform, "player/plane_base", new Vector2(0f, 120f), new Vector2(260f, 229f));
-        OverlayKit.Label("VideoTitle", screen.transform, "Rewarded video", 36, new Vector2(0f, -60f), new Vector2(480f, 50f), Color.white);
+        OverlayKit.Label("VideoTitle", screen.transform, Localization.Get("PublisherVideoTitle"), 36, new Vector2(0f, -60f), new Vector2(480f, 50f), Color.white);
         Text left = OverlayKit.Label("VideoCountdown", screen.transform, "", 28, new Vector2(0f, -120f), new Vector2(480f, 40f), Color.white);
         OverlayTimer timer = screen.gameObject.AddComponent<OverlayTimer>();
         timer.video = countdown;
         timer.countdownText = left;
         GameObject overlay = screen.gameObject;
-        Button close = OverlayKit.Button("VideoClose", screen.transform, "ui/button_grey", "Close", new Vector2(0f, -380f), () =>
+        Button close = OverlayKit.Button("VideoClose", screen.transform, "ui/button_grey", Localization.Get("MenuClose"), new Vector2(0f, -380f), () =>
         {
             countdown.Close();
             world.Destroy(overlay);
@@ -78,14 +79,14 @@ public sealed class EngineOverlays : IPublisherOverlays
         RectTransform screen = OverlayKit.FullScreen("TestStore", Layer(), Dim.WithAlpha(0.7f));
         GameObject overlay = screen.gameObject;
         OverlayKit.Picture("Panel", screen.transform, "ui/panel_small", Vector2.Zero, new Vector2(440f, 300f));
-        OverlayKit.Label("Pack", screen.transform, $"Star pack: {pack.stars} stars", 32, new Vector2(0f, 80f), new Vector2(400f, 48f), Ink);
-        OverlayKit.Label("Note", screen.transform, "Test store: no real money is involved.", 20, new Vector2(0f, 30f), new Vector2(400f, 36f), Ink);
-        OverlayKit.Button("Buy", screen.transform, "ui/button_green", "Buy", new Vector2(-105f, -70f), () =>
+        OverlayKit.Label("Pack", screen.transform, string.Format(CultureInfo.InvariantCulture, Localization.Get("PublisherStorePack"), pack.stars), 32, new Vector2(0f, 80f), new Vector2(400f, 48f), Ink);
+        OverlayKit.Label("Note", screen.transform, Localization.Get("PublisherStoreNote"), 20, new Vector2(0f, 30f), new Vector2(400f, 36f), Ink);
+        OverlayKit.Button("Buy", screen.transform, "ui/button_green", Localization.Get("PublisherBuy"), new Vector2(-105f, -70f), () =>
         {
             world.Destroy(overlay);
             answered(true);
         });
-        OverlayKit.Button("Cancel", screen.transform, "ui/button_grey", "Cancel", new Vector2(105f, -70f), () =>
+        OverlayKit.Button("Cancel", screen.transform, "ui/button_grey", Localization.Get("PublisherCancel"), new Vector2(105f, -70f), () =>
         {
             world.Destroy(overlay);
             answered(false);
@@ -97,7 +98,7 @@ public sealed class EngineOverlays : IPublisherOverlays
         RectTransform screen = OverlayKit.FullScreen("Leaderboard", Layer(), Dim.WithAlpha(0.7f));
         GameObject overlay = screen.gameObject;
         OverlayKit.Picture("Panel", screen.transform, "ui/panel_large", Vector2.Zero, new Vector2(460f, 640f));
-        OverlayKit.Label("Title", screen.transform, "Best scores", 34, new Vector2(0f, 260f), new Vector2(400f, 50f), Ink);
+        OverlayKit.Label("Title", screen.transform, Localization.Get("PublisherBestScores"), 34, new Vector2(0f, 260f), new Vector2(400f, 50f), Ink);
         for (int i = 0; i < entries.Count; i++)
         {
             string line = $"{i + 1,2}.  {entries[i].score.ToString("N0", CultureInfo.InvariantCulture),10}   {entries[i].date:yyyy-MM-dd}";
@@ -106,10 +107,10 @@ public sealed class EngineOverlays : IPublisherOverlays
 
         if (entries.Count == 0)
         {
-            OverlayKit.Label("Empty", screen.transform, "No scores yet: go and fly!", 22, new Vector2(0f, 120f), new Vector2(400f, 36f), Ink);
+            OverlayKit.Label("Empty", screen.transform, Localization.Get("PublisherNoScores"), 22, new Vector2(0f, 120f), new Vector2(400f, 36f), Ink);
         }
 
-        OverlayKit.Button("Close", screen.transform, "ui/button_green", "Close", new Vector2(0f, -260f), () => world.Destroy(overlay));
+        OverlayKit.Button("Close", screen.transform, "ui/button_green", Localization.Get("MenuClose"), new Vector2(0f, -260f), () => world.Destroy(overlay));
     }
 
     public void ShowToast(string text)

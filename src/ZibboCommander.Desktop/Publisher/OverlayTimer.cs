@@ -1,5 +1,7 @@
+using System.Globalization;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Desktop.Publisher;
 
@@ -10,6 +12,7 @@ internal sealed class OverlayTimer : Behaviour
     public Text? countdownText;
     public float toastSeconds;
     public CanvasGroup? fade;
+    private int shownSeconds = -1;
 
     protected override void Update()
     {
@@ -20,9 +23,11 @@ internal sealed class OverlayTimer : Behaviour
             {
                 Destroy(gameObject);
             }
-            else if (countdownText is not null)
+            else if (countdownText is not null && (int)MathF.Ceiling(video.remaining) != shownSeconds)
             {
-                countdownText.text = $"Reward in {Math.Ceiling(video.remaining):0} s";
+                // The text changes once a second, not every frame.
+                shownSeconds = (int)MathF.Ceiling(video.remaining);
+                countdownText.text = string.Format(CultureInfo.InvariantCulture, Localization.Get("PublisherVideoCountdown"), shownSeconds);
             }
         }
 

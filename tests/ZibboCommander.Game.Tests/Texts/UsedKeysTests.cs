@@ -56,11 +56,14 @@ public sealed partial class UsedKeysTests
 
         Assert.NotNull(dir);
         var keys = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (string file in Directory.EnumerateFiles(Path.Combine(dir!, "src", "ZibboCommander.Game"), "*.cs", SearchOption.AllDirectories))
+        foreach (string project in new[] { "ZibboCommander.Game", "ZibboCommander.Desktop" })
         {
-            foreach (Match m in LiteralGet().Matches(File.ReadAllText(file)))
+            foreach (string file in Directory.EnumerateFiles(Path.Combine(dir!, "src", project), "*.cs", SearchOption.AllDirectories))
             {
-                keys.Add(m.Groups[1].Value);
+                foreach (Match m in LiteralGet().Matches(File.ReadAllText(file)))
+                {
+                    keys.Add(m.Groups[1].Value);
+                }
             }
         }
 
