@@ -46,7 +46,7 @@ internal static class HostCheckWorld
 
         for (int side = 0; side < 2; side++)
         {
-            var goblin = scene.Add(Picture("Goblin" + side, "hostcheck/goblin", 2f, 2f, "Enemies", new Vector3(side == 0 ? -3f : 3.2f, side == 0 ? 6.5f : 8f, 0f)));
+            var goblin = scene.Add(Picture("Goblin" + side, "enemies/goblin_jetpack", 2f, 2f, "Enemies", new Vector3(side == 0 ? -3f : 3.2f, side == 0 ? 6.5f : 8f, 0f)));
             goblin.AddComponent<HostCheckMotion>().bobHeight = side == 0 ? 0.15f : -0.15f;
         }
 
@@ -67,7 +67,7 @@ internal static class HostCheckWorld
         if (crowd > 0)
         {
             var crowdObject = scene.Add(new GameObject("Crowd"));
-            Sprite[] pictures = [Sprite.Create("hostcheck/star", 0.8f, 0.8f), Sprite.Create("hostcheck/goblin", 0.8f, 0.8f), Sprite.Create("hostcheck/bullet", 0.35f, 0.8f)];
+            Sprite[] pictures = [Sprite.Create("hostcheck/star", 0.8f, 0.8f), Sprite.Create("enemies/goblin_jetpack", 0.8f, 0.8f), Sprite.Create("hostcheck/bullet", 0.35f, 0.8f)];
             crowdObject.AddComponent<HostCheckCrowd>().members = HostCheckCrowd.Populate(crowdObject, crowd, pictures);
         }
 

@@ -47,8 +47,9 @@ public static class WeaponsTestScene
             hit.size = new Vector2(1.6f, 1.6f);
             hit.isTrigger = true;
             SpriteRenderer look = body.AddComponent<SpriteRenderer>();
-            look.sprite = Sprite.Create("fx/particle_round", 1.6f, 1.6f);
-            look.color = health > 10000 ? new Color(0.6f, 0.2f, 0.8f, 1f) : new Color(0.9f, 0.25f, 0.2f, 1f);
+            look.sprite = Sprite.Create("enemies/goblin_jetpack", 2f, 2f);
+            // The armoured practice goblin is tinted; the rest fly in their own colours.
+            look.color = health > 10000 ? new Color(0.75f, 0.6f, 1f, 1f) : Color.white;
             look.sortingLayerName = "Enemies";
         }
 
