@@ -1,8 +1,8 @@
 using System.Globalization;
-using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Content.Interface;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Texts;
 
@@ -37,7 +37,7 @@ public sealed class EngineOverlays : IPublisherOverlays
         return testUi!;
     }
 
-    private Transform Layer() => TestUi().Layer().transform;
+    private GameObject Layer() => TestUi().Layer().gameObject;
 
     public void ShowInterstitial()
     {
@@ -48,80 +48,77 @@ public sealed class EngineOverlays : IPublisherOverlays
         }
 
         ui.testShowAds();
-        Transform ad = ui.ads_test_interstitial!.transform;
-        OverlayKit.Picture("HousePlane", ad, "player/plane_base", new Vector2(0f, 150f), new Vector2(300f, 264f));
-        OverlayKit.Label("HouseTitle", ad, Localization.Get("AppName"), 44, new Vector2(0f, -80f), new Vector2(480f, 60f), Ink);
-        OverlayKit.Label("HouseLine", ad, Localization.Get("PublisherHouseLine"), 22, new Vector2(0f, -135f), new Vector2(480f, 40f), Ink);
-        ad.Find("adsCloseBtn")?.SetAsLastSibling();
+        GameObject ad = ui.ads_test_interstitial!;
+        UiKit.Picture(ad, "HousePlane", "player/plane_base", 0f, 150f, 300f, 264f);
+        UiKit.Label(ad, "HouseTitle", Localization.Get("AppName"), 0f, -80f, 480f, 60f, 44, Ink);
+        UiKit.Label(ad, "HouseLine", Localization.Get("PublisherHouseLine"), 0f, -135f, 480f, 40f, 22, Ink);
+        ad.transform.Find("adsCloseBtn")?.SetAsLastSibling();
     }
 
     public void ShowRewardVideo(float seconds, Action<bool> finished)
     {
-        RectTransform screen = OverlayKit.FullScreen("RewardVideo", Layer(), Dim);
+        GameObject screen = UiKit.Backdrop(Layer(), "RewardVideo", Dim).gameObject;
         var countdown = new RewardVideoCountdown(seconds, finished);
-        OverlayKit.Picture("VideoPlane", screen.transform, "player/plane_base", new Vector2(0f, 120f), new Vector2(260f, 229f));
-        OverlayKit.Label("VideoTitle", screen.transform, Localization.Get("PublisherVideoTitle"), 36, new Vector2(0f, -60f), new Vector2(480f, 50f), Color.white);
-        Text left = OverlayKit.Label("VideoCountdown", screen.transform, "", 28, new Vector2(0f, -120f), new Vector2(480f, 40f), Color.white);
-        OverlayTimer timer = screen.gameObject.AddComponent<OverlayTimer>();
+        UiKit.Picture(screen, "VideoPlane", "player/plane_base", 0f, 120f, 260f, 229f);
+        UiKit.Label(screen, "VideoTitle", Localization.Get("PublisherVideoTitle"), 0f, -60f, 480f, 50f, 36, Color.white);
+        Text left = UiKit.Label(screen, "VideoCountdown", "", 0f, -120f, 480f, 40f, 28, Color.white);
+        OverlayTimer timer = screen.AddComponent<OverlayTimer>();
         timer.video = countdown;
         timer.countdownText = left;
-        GameObject overlay = screen.gameObject;
-        Button close = OverlayKit.Button("VideoClose", screen.transform, "ui/button_grey", Localization.Get("MenuClose"), new Vector2(0f, -380f), () =>
+                Button close = UiKit.Press(screen, "VideoClose", "ui/button_grey", Localization.Get("MenuClose"), 0f, -380f, 200f, 72f, () =>
         {
             countdown.Close();
-            world.Destroy(overlay);
+            world.Destroy(screen);
         });
         close.transform.SetAsLastSibling();
     }
 
     public void ShowStore(StarPack pack, Action<bool> answered)
     {
-        RectTransform screen = OverlayKit.FullScreen("TestStore", Layer(), Dim.WithAlpha(0.7f));
-        GameObject overlay = screen.gameObject;
-        OverlayKit.Picture("Panel", screen.transform, "ui/panel_small", Vector2.Zero, new Vector2(440f, 300f));
-        OverlayKit.Label("Pack", screen.transform, string.Format(CultureInfo.InvariantCulture, Localization.Get("PublisherStorePack"), pack.stars), 32, new Vector2(0f, 80f), new Vector2(400f, 48f), Ink);
-        OverlayKit.Label("Note", screen.transform, Localization.Get("PublisherStoreNote"), 20, new Vector2(0f, 30f), new Vector2(400f, 36f), Ink);
-        OverlayKit.Button("Buy", screen.transform, "ui/button_green", Localization.Get("PublisherBuy"), new Vector2(-105f, -70f), () =>
+        GameObject screen = UiKit.Backdrop(Layer(), "TestStore", Dim.WithAlpha(0.7f)).gameObject;
+                UiKit.Picture(screen, "Panel", "ui/panel_small", 0f, 0f, 440f, 300f);
+        UiKit.Label(screen, "Pack", string.Format(CultureInfo.InvariantCulture, Localization.Get("PublisherStorePack"), pack.stars), 0f, 80f, 400f, 48f, 32, Ink);
+        UiKit.Label(screen, "Note", Localization.Get("PublisherStoreNote"), 0f, 30f, 400f, 36f, 20, Ink);
+        UiKit.Press(screen, "Buy", "ui/button_green", Localization.Get("PublisherBuy"), -105f, -70f, 200f, 72f, () =>
         {
-            world.Destroy(overlay);
+            world.Destroy(screen);
             answered(true);
         });
-        OverlayKit.Button("Cancel", screen.transform, "ui/button_grey", Localization.Get("PublisherCancel"), new Vector2(105f, -70f), () =>
+        UiKit.Press(screen, "Cancel", "ui/button_grey", Localization.Get("PublisherCancel"), 105f, -70f, 200f, 72f, () =>
         {
-            world.Destroy(overlay);
+            world.Destroy(screen);
             answered(false);
         });
     }
 
     public void ShowLeaderboard(IReadOnlyList<LeaderboardEntry> entries)
     {
-        RectTransform screen = OverlayKit.FullScreen("Leaderboard", Layer(), Dim.WithAlpha(0.7f));
-        GameObject overlay = screen.gameObject;
-        OverlayKit.Picture("Panel", screen.transform, "ui/panel_large", Vector2.Zero, new Vector2(460f, 640f));
-        OverlayKit.Label("Title", screen.transform, Localization.Get("PublisherBestScores"), 34, new Vector2(0f, 260f), new Vector2(400f, 50f), Ink);
+        GameObject screen = UiKit.Backdrop(Layer(), "Leaderboard", Dim.WithAlpha(0.7f)).gameObject;
+                UiKit.Picture(screen, "Panel", "ui/panel_large", 0f, 0f, 460f, 640f);
+        UiKit.Label(screen, "Title", Localization.Get("PublisherBestScores"), 0f, 260f, 400f, 50f, 34, Ink);
         for (int i = 0; i < entries.Count; i++)
         {
             string line = $"{i + 1,2}.  {entries[i].score.ToString("N0", CultureInfo.InvariantCulture),10}   {entries[i].date:yyyy-MM-dd}";
-            OverlayKit.Label("Row" + i, screen.transform, line, 22, new Vector2(0f, 200f - i * 40f), new Vector2(400f, 36f), Ink);
+            UiKit.Label(screen, "Row" + i, line, 0f, 200f - i * 40f, 400f, 36f, 22, Ink);
         }
 
         if (entries.Count == 0)
         {
-            OverlayKit.Label("Empty", screen.transform, Localization.Get("PublisherNoScores"), 22, new Vector2(0f, 120f), new Vector2(400f, 36f), Ink);
+            UiKit.Label(screen, "Empty", Localization.Get("PublisherNoScores"), 0f, 120f, 400f, 36f, 22, Ink);
         }
 
-        OverlayKit.Button("Close", screen.transform, "ui/button_green", Localization.Get("MenuClose"), new Vector2(0f, -260f), () => world.Destroy(overlay));
+        UiKit.Press(screen, "Close", "ui/button_green", Localization.Get("MenuClose"), 0f, -260f, 200f, 72f, () => world.Destroy(screen));
     }
 
     public void ShowToast(string text)
     {
-        RectTransform toast = OverlayKit.Box("Toast", Layer(), new Vector2(0f, -380f), new Vector2(460f, 56f));
-        toast.gameObject.AddComponent<Image>().color = new Color(0.1f, 0.1f, 0.15f, 0.85f);
+        GameObject toast = UiKit.Node(Layer(), "Toast", 0f, -380f, 460f, 56f);
+        toast.AddComponent<Image>().color = new Color(0.1f, 0.1f, 0.15f, 0.85f);
         toast.GetComponent<Image>()!.raycastTarget = false;
-        OverlayKit.Label("Text", toast.transform, text, 22, Vector2.Zero, new Vector2(440f, 52f), Color.white);
-        OverlayTimer timer = toast.gameObject.AddComponent<OverlayTimer>();
+        UiKit.Label(toast, "Text", text, 0f, 0f, 440f, 52f, 22, Color.white);
+        OverlayTimer timer = toast.AddComponent<OverlayTimer>();
         timer.toastSeconds = 2.5f;
-        timer.fade = toast.gameObject.AddComponent<CanvasGroup>();
+        timer.fade = toast.AddComponent<CanvasGroup>();
     }
 
     public void SetBanner(bool visible, int alignType)

@@ -3,6 +3,7 @@ using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Content.Interface;
 
 namespace ZibboCommander.Desktop.Publisher;
 
@@ -28,8 +29,8 @@ internal static class PublisherCheckScene
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.ScreenSpaceOverlay;
         PublisherCheckPanel panel = root.AddComponent<PublisherCheckPanel>();
-        OverlayKit.Label("Title", root.transform, "Publisher check", 36, new Vector2(0f, 380f), new Vector2(480f, 50f), Color.white);
-        panel.status = OverlayKit.Label("Status", root.transform, "Press a button", 22, new Vector2(0f, 320f), new Vector2(480f, 40f), Color.white);
+        UiKit.Label(root, "Title", "Publisher check", 0f, 380f, 480f, 50f, 36, Color.white);
+        panel.status = UiKit.Label(root, "Status", "Press a button", 0f, 320f, 480f, 40f, 22, Color.white);
         Button("House advert", 220f, panel.HouseAdvert);
         Button("Rewarded video", 130f, panel.RewardedVideo);
         Button("Buy 30 stars", 40f, panel.BuyStars);
@@ -39,6 +40,6 @@ internal static class PublisherCheckScene
         scene.Add(root);
 
         void Button(string caption, float y, Action onClick) =>
-            OverlayKit.Button(caption, root.transform, "ui/button_green", caption, new Vector2(0f, y), onClick, 280f);
+            UiKit.Press(root, caption, "ui/button_green", caption, 0f, y, 280f, 72f, onClick);
     }
 }

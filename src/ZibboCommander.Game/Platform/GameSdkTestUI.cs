@@ -3,6 +3,7 @@ using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Content.Interface;
 
 namespace ZibboCommander.Game.Platform;
 
@@ -57,7 +58,7 @@ public sealed class GameSdkTestUI : Behaviour
     {
         if (!ads_test_banner)
         {
-            ads_test_banner = Panel("bannerImg", Layer().transform, BannerColor).gameObject;
+            ads_test_banner = Panel(Layer().gameObject, "bannerImg", BannerColor).gameObject;
             updateBannerPos();
             ads_test_banner.transform.SetAsLastSibling();
         }
@@ -119,21 +120,21 @@ public sealed class GameSdkTestUI : Behaviour
             return;
         }
 
-        RectTransform ads = Panel("adsImg", Layer().transform, AdsColor);
-        Stretch(ads);
-        ads_test_interstitial = ads.gameObject;
+        ads_test_interstitial = UiKit.Backdrop(Layer().gameObject, "adsImg", AdsColor).gameObject;
+        GameObject ads = ads_test_interstitial;
 
         float toCanvas = CanvasUnitsPerPixel();
-        RectTransform close = Panel("adsCloseBtn", ads.transform, Color.white);
+        RectTransform close = Panel(ads, "adsCloseBtn", Color.white);
         close.anchorMin = close.anchorMax = new Vector2(1f, 1f);
         close.pivot = new Vector2(0.5f, 0.5f);
         close.sizeDelta = new Vector2(50f, 50f) * toCanvas;
         close.anchoredPosition = new Vector2(-100f, -100f) * toCanvas;
         close.gameObject.AddComponent<Button>().onClick.AddListener(gameObject, nameof(CloseAds));
-        Label("X", close.transform, "X", 25, Color.black, new Vector2(50f, 50f) * toCanvas);
+        Text x = UiKit.Label(close.gameObject, "X", "X", 0f, 0f, 50f * toCanvas, 50f * toCanvas, 25, Color.black);
+        x.fontStyle = FontStyle.Normal;
 
-        RectTransform caption = Label("Text", ads.transform, "插页广告模拟测试", 40, Color.black, new Vector2(350f, 50f) * toCanvas);
-        caption.anchorMin = caption.anchorMax = caption.pivot = new Vector2(0.5f, 0.5f);
+        Text caption = UiKit.Label(ads, "Text", "插页广告模拟测试", 0f, 0f, 350f * toCanvas, 50f * toCanvas, 40, Color.black);
+        caption.fontStyle = FontStyle.Normal;
     }
 
     public void CloseAds()
@@ -152,35 +153,10 @@ public sealed class GameSdkTestUI : Behaviour
         return scale > 0f ? 1f / scale : 1f;
     }
 
-    private static RectTransform Panel(string name, Transform parent, Color color)
+    private static RectTransform Panel(GameObject parent, string name, Color color)
     {
-        var go = new GameObject(name);
-        RectTransform rt = go.AddComponent<RectTransform>();
+        GameObject go = UiKit.Node(parent, name);
         go.AddComponent<Image>().color = color;
-        go.transform.SetParent(parent, false);
-        return rt;
-    }
-
-    private static void Stretch(RectTransform rt)
-    {
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.offsetMin = Vector2.Zero;
-        rt.offsetMax = Vector2.Zero;
-    }
-
-    private static RectTransform Label(string name, Transform parent, string text, int size, Color color, Vector2 box)
-    {
-        var go = new GameObject(name);
-        RectTransform rt = go.AddComponent<RectTransform>();
-        Text t = go.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.color = color;
-        t.alignment = TextAnchor.MiddleCenter;
-        t.raycastTarget = false;
-        rt.sizeDelta = box;
-        go.transform.SetParent(parent, false);
-        return rt;
+        return go.GetComponent<RectTransform>()!;
     }
 }

@@ -8,7 +8,7 @@ using ZibboCommander.Game.Texts;
 namespace ZibboCommander.Game.Content.Interface;
 
 /// <summary>Short builders for interface objects; positions and sizes in reference pixels from the parent's centre.</summary>
-internal static class UiKit
+public static class UiKit
 {
     public static readonly Color Ink = new(0.114f, 0.114f, 0.169f, 1f);
     public static readonly Color Cream = new(1f, 0.97f, 0.88f, 1f);
@@ -91,6 +91,26 @@ internal static class UiKit
         Button button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.onClick.AddListener(target, operation);
+        return button;
+    }
+
+    /// <summary>A full-size backdrop of <paramref name="color"/> that takes the touches under it.</summary>
+    public static Image Backdrop(GameObject parent, string name, Color color)
+    {
+        Image image = Stretched(parent, name).AddComponent<Image>();
+        image.color = color;
+        return image;
+    }
+
+    /// <summary>A picture button with a white caption, calling <paramref name="onClick"/>.</summary>
+    public static Button Press(GameObject parent, string name, string art, string caption, float x, float y, float w, float h, Action onClick)
+    {
+        Image face = Picture(parent, name, art, x, y, w, h);
+        face.raycastTarget = true;
+        Button button = face.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        button.onClick.AddListener(onClick);
+        Label(face.gameObject, "Caption", caption, 0f, 0f, w, h, 26, Color.white);
         return button;
     }
 }
