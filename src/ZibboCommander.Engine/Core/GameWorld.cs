@@ -233,16 +233,14 @@ public sealed partial class GameWorld
     /// <summary>Copies <paramref name="original"/> (a template or a live object) into the world at its root.</summary>
     public GameObject Instantiate(GameObject original)
     {
-        GameObject copy = ObjectCloner.Clone(original);
-        copy.name = original.name + "(Clone)";
+        GameObject copy = Copy(original);
         Attach(copy, null);
         return copy;
     }
 
     public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        GameObject copy = ObjectCloner.Clone(original);
-        copy.name = original.name + "(Clone)";
+        GameObject copy = Copy(original);
         copy.transform.localPosition = position;
         copy.transform.localRotation = rotation;
         if (parent is not null)
@@ -263,10 +261,17 @@ public sealed partial class GameWorld
     /// <summary>A copy placed under <paramref name="parent"/> with the original's local position, rotation and scale.</summary>
     public GameObject Instantiate(GameObject original, Transform parent)
     {
-        GameObject copy = ObjectCloner.Clone(original);
-        copy.name = original.name + "(Clone)";
+        GameObject copy = Copy(original);
         copy.transform.SetParentLink(parent);
         Attach(copy, parent, alreadyLinked: true);
+        return copy;
+    }
+
+    // A detached copy, named as classic engines name copies.
+    private static GameObject Copy(GameObject original)
+    {
+        GameObject copy = ObjectCloner.Clone(original);
+        copy.name = original.name + "(Clone)";
         return copy;
     }
 
