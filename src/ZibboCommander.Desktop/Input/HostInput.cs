@@ -33,6 +33,10 @@ internal sealed class HostInput
             switch (e.Kind)
             {
                 case RawInputKind.MouseDown:
+                    // A press delivered to the window means it is in use, even when the X
+                    // server's focus notice is still on its way (SDL holds it back ~200 ms).
+                    Focused = true;
+                    Minimized = false;
                     tracker.Press(e.A * scaleX, e.B * scaleY, letterbox, queue);
                     break;
                 case RawInputKind.MouseUp:

@@ -108,6 +108,17 @@ public class HostInputTests
     }
 
     [Fact]
+    public void A_press_on_the_window_resumes_before_the_late_focus_notice_and_is_kept()
+    {
+        Frame(portrait, new RawInput(RawInputKind.FocusLost, 0, 0));
+        Assert.True(input.Paused);
+
+        Frame(portrait, Down(100, 100), Up(100, 100));
+        Assert.False(input.Paused);
+        Assert.Equal([PointerEventKind.Down, PointerEventKind.Up], [queue[0].Kind, queue[1].Kind]);
+    }
+
+    [Fact]
     public void HiDPI_window_points_are_scaled_to_drawable_pixels()
     {
         var retina = new Letterbox(1080, 1920);

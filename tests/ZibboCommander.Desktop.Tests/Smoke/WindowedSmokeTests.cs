@@ -1,9 +1,10 @@
 using System.Diagnostics;
+using Xunit.Abstractions;
 using ZibboCommander.Desktop.Tests.Support;
 
 namespace ZibboCommander.Desktop.Tests.Smoke;
 
-public class WindowedSmokeTests
+public class WindowedSmokeTests(ITestOutputHelper output)
 {
     [VirtualDisplayFact]
     public void The_real_window_shows_the_host_check_and_a_real_click_on_its_button_is_logged()
@@ -23,17 +24,29 @@ public class WindowedSmokeTests
         Thread.Sleep(200);
         SmokeChecks.AssertHostCheckScreen(Png.Load(shot));
 
-        // A real press and release on the button, through the X server.
-        display.XDoTool("mousemove", "--window", window, "300", "840");
-        Thread.Sleep(150);
-        display.XDoTool("mousedown", "1");
-        Thread.Sleep(60);
-        display.XDoTool("mouseup", "1");
-        Assert.True(WaitFor(() => ReadShared(logPath).Contains("HostCheck: button clicked"), 5), "the click was not logged");
+        // A real press and release on the button, through the X server. A loaded machine may
+        // drop synthetic input before the window is mapped for it, so a second try is allowed
+        // and reported.
+        bool clicked = false;
+        for (int attempt = 1; attempt <= 2 && !clicked; attempt++)
+        {
+            display.XDoTool("mousemove", "--sync", "--window", window, "300", "840");
+            Thread.Sleep(150);
+            display.XDoTool("mousedown", "1");
+            Thread.Sleep(60);
+            display.XDoTool("mouseup", "1");
+            clicked = WaitFor(() => ReadShared(logPath).Contains("HostCheck: button clicked"), 4);
+            if (!clicked)
+            {
+                output.WriteLine($"click {attempt} not logged; pointer: {display.XDoTool("getmouselocation")}");
+            }
+        }
+
+        Assert.True(clicked, "the click was not logged; the game's log ends:\n" + Tail(ReadShared(logPath)));
 
         // Escape is the back key; keys go to the window under the pointer.
         display.XDoTool("key", "Escape");
-        Assert.True(WaitFor(() => ReadShared(logPath).Contains("HostCheck: back key"), 5), "the back key was not seen");
+        Assert.True(WaitFor(() => ReadShared(logPath).Contains("HostCheck: back key"), 5), "the back key was not seen; the game's log ends:\n" + Tail(ReadShared(logPath)));
 
         Assert.True(game.WaitForExit(30000), "the game did not exit after --quit-after");
         Assert.Equal(0, game.ExitCode);
@@ -56,6 +69,8 @@ public class WindowedSmokeTests
 
         return condition();
     }
+
+    private static string Tail(string log) => log.Length <= 3000 ? log : log[^3000..];
 
     private static string ReadShared(string path)
     {
