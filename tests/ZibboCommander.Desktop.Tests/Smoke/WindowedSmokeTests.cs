@@ -16,7 +16,7 @@ public class WindowedSmokeTests(ITestOutputHelper output)
         using var game = GameBinary.Start(
             display.Name,
             "--scene", "HostCheck", "--profile", profile.Path, "--size", $"{SmokeChecks.Width}x{SmokeChecks.Height}",
-            "--quit-after", "8", "--screenshot", shot, "--screenshot-at", "1.5");
+            "--quit-after", "15", "--screenshot", shot, "--screenshot-at", "1.5");
 
         string window = display.XDoTool("search", "--sync", "--name", "^Zibbo Commander$").Split('\n')[0].Trim();
         Assert.False(string.IsNullOrEmpty(window), "no window titled \"Zibbo Commander\"");
@@ -30,7 +30,7 @@ public class WindowedSmokeTests(ITestOutputHelper output)
         bool clicked = false;
         for (int attempt = 1; attempt <= 2 && !clicked; attempt++)
         {
-            display.XDoTool("mousemove", "--sync", "--window", window, "300", "840");
+            display.XDoTool("mousemove", "--window", window, "300", "840");
             Thread.Sleep(150);
             display.XDoTool("mousedown", "1");
             Thread.Sleep(60);
