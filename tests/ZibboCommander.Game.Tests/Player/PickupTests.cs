@@ -86,4 +86,40 @@ public sealed class PickupTests
 
         Assert.Equal(0, ZibboPlane.stars);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_the_magnet_pulls_a_nearby_star_in_at_most_25_units_a_second(bool magnetOn)
+    {
+        var game = new PlayerWorld();
+        if (magnetOn)
+        {
+            Drop(game, "Collectables/PowerUp_Magnet");
+            game.Step();
+            Assert.True(game.state.magnet!.activeSelf);
+        }
+
+        // Inside the magnet's reach, outside the hull.
+        Vector3 planeAt = game.plane.transform.position;
+        GameObject holder = Drop(game, "StarHolder");
+        Transform star = holder.transform.GetChild(0);
+        holder.transform.position = planeAt + new Vector3(2.4f, 0f, 0f);
+        game.Step();
+
+        float distance = Vector2.Distance(Flat(star.position), Flat(planeAt));
+        float first = distance;
+        for (int frame = 0; frame < 30 && ZibboPlane.stars == 0; frame++)
+        {
+            game.Step();
+            float now = Vector2.Distance(Flat(star.position), Flat(planeAt));
+            Assert.True(distance - now <= 25f * PlayerWorld.Frame + 1e-4f, $"moved {distance - now} in a frame");
+            distance = now;
+        }
+
+        Assert.Equal(magnetOn ? 1 : 0, ZibboPlane.stars);
+        Assert.True(magnetOn == distance < first - 0.5f, $"from {first} to {distance}");
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }
