@@ -10,8 +10,8 @@ using ZibboCommander.Game.Save;
 namespace ZibboCommander.Benchmarks;
 
 /// <summary>
-/// One 60 Hz frame of the player's plane firing all three guns at level 10, with about 300
-/// projectiles in flight (slowed bullets and wide pools keep that many up). Goal: 0 B, under 1 ms.
+/// One 60 Hz frame of the player's plane firing all three guns at level 10, with over 300
+/// projectiles in flight (slowed bullets and wide pools keep that many up; 382 measured). Goal: 0 B, under 1 ms.
 /// </summary>
 [MemoryDiagnoser]
 public class PlayerFiringBenchmarks
@@ -23,8 +23,8 @@ public class PlayerFiringBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Bullet.speed = 8;
-        SideBullet.speed = 8;
+        Bullet.speed = 6;
+        SideBullet.speed = 6;
         var store = new MemorySettingsStore();
         new PlayerRecords(store).SavePlaneState(
             new UpgradeRecord { mainGunLvl = 10, wingGunLvl = 10, sideGunLvl = 10 },
