@@ -66,6 +66,9 @@ public sealed partial class PopUpHandler
             starsCounter?.SetActive(false);
         }
 
+        // An empty shop says where its weapons come from.
+        shopLockedHint?.SetActive(!anyUnlocked);
+
         if (!gameStarted)
         {
             for (int w = 0; w < WeaponCount; w++)

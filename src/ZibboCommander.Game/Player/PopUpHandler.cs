@@ -38,6 +38,11 @@ public sealed partial class PopUpHandler : Behaviour
     public GameObject? bladesWeapon;
     public GameObject? bombWeapon;
     public GameObject? starsCounter;
+
+    /// <summary>The shop's "unlock weapons in the hangar" line, shown while no weapon is unlocked.</summary>
+    public const string ShopLockedHintName = "ShopLockedHint";
+
+    private GameObject? shopLockedHint;
     public bool bossDestroyed;
     public bool videoReady;
     public bool progressQuit;
@@ -64,6 +69,7 @@ public sealed partial class PopUpHandler : Behaviour
 
         menuMngr = SceneObjects.Component<MenuManager>(world, "Canvas");
         starsCounter = Named("StarsCounterHolder");
+        shopLockedHint = Named(ShopLockedHintName);
 
         UpdateStateOfUseShopButtons();
         UpdateStateOfWeaponsAndStars();

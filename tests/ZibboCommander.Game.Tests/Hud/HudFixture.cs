@@ -78,6 +78,7 @@ public sealed class HudFixture : IDisposable
         }
 
         Child(slowHolder, "StarsNumberTextInSlowScreen").AddComponent<Text>();
+        Child(slowHolder, PopUpHandler.ShopLockedHintName);
         Child(Child(slowHolder, "StarsCounterHolder"), "AnimationHolder").AddComponent<Animator>().controller = PanelController;
 
         GameObject keepHolder = Child(Child(popUps.keepPlayingMenu.gameObject, "AnimationHolder"), "PopUpHolder");

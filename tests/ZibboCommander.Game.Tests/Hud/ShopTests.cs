@@ -33,6 +33,18 @@ public sealed class ShopTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shop_says_where_weapons_come_from_only_while_none_is_unlocked(bool anyUnlocked)
+    {
+        using var fresh = new HudFixture(_ => ZibboPlane.bombLvl = anyUnlocked ? 1 : 0);
+        fresh.popUps.ShowSlowTimeScreen();
+
+        Assert.Equal(!anyUnlocked, fresh.world.Find(PopUpHandler.ShopLockedHintName) is not null);
+        Assert.Equal(anyUnlocked, fresh.world.Find("StarsCounterHolder") is not null);
+    }
+
+    [Theory]
     [InlineData("Laser", 400, 0)]
     [InlineData("Tesla", 1000, 600)]
     [InlineData("Blades", 200, 0)]

@@ -30,6 +30,7 @@ internal static class SlowTimeScreenContent
         GameObject shop = Node(holder, "ShopPanel", 0f, 0f, 460f, 560f);
         Picture(shop, "ShopBackground", "ui/panel_large", 0f, 0f, 460f, 560f);
         Localized(shop, "ShopTitle", "SlowTimeShopTitle", 0f, 235f, 400f, 44f, 28, Ink);
+        Localized(shop, PopUpHandler.ShopLockedHintName, "SlowTimeShopLocked", 0f, 0f, 380f, 140f, 24, Ink);
         Entry(shop, popUps, "Tesla", "ui/icon_tesla", "WeaponTesla", -105f, 95f);
         Entry(shop, popUps, "Laser", "ui/icon_laser", "WeaponLaser", 105f, 95f);
         Entry(shop, popUps, "Blades", "ui/icon_blades", "WeaponBlades", -105f, -130f);
