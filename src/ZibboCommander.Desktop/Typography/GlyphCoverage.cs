@@ -13,12 +13,19 @@ internal sealed class GlyphCoverage
     private readonly int cmapOffset;
     private readonly int format;
 
-    private GlyphCoverage(byte[] data, int cmapOffset, int format)
+    private GlyphCoverage(byte[] data, int cmapOffset, int format, float emPerPixelHeight)
     {
         this.data = data;
         this.cmapOffset = cmapOffset;
         this.format = format;
+        EmPerPixelHeight = emPerPixelHeight;
     }
+
+    /// <summary>
+    /// The em as a share of the ascent-to-descent span: how big the glyphs come out when the
+    /// rasterizer sizes the face by that span, as FontStashSharp does.
+    /// </summary>
+    public float EmPerPixelHeight { get; }
 
     /// <summary>Null when the data is not a stand-alone font with a Unicode character map.</summary>
     public static GlyphCoverage? TryCreate(byte[] fontData)
@@ -46,7 +53,7 @@ internal sealed class GlyphCoverage
             return null; // not TrueType ("\0\1\0\0", "true") or CFF ("OTTO")
         }
 
-        int cmap = -1;
+        int cmap = -1, headAt = -1, hheaAt = -1;
         bool head = false, hhea = false, hmtx = false, glyf = false, loca = false, cff = false;
         int tables = BinaryPrimitives.ReadUInt16BigEndian(d.AsSpan(4));
         for (int t = 0; t < tables; t++)
@@ -63,8 +70,8 @@ internal sealed class GlyphCoverage
             switch (tag)
             {
                 case 0x636D6170: cmap = offset; break; // cmap
-                case 0x68656164: head = true; break; // head
-                case 0x68686561: hhea = true; break; // hhea
+                case 0x68656164: head = length >= 54; headAt = offset; break; // head
+                case 0x68686561: hhea = length >= 36; hheaAt = offset; break; // hhea
                 case 0x686D7478: hmtx = true; break; // hmtx
                 case 0x676C7966: glyf = true; break; // glyf
                 case 0x6C6F6361: loca = true; break; // loca
@@ -100,7 +107,10 @@ internal sealed class GlyphCoverage
             }
         }
 
-        return best < 0 ? null : new GlyphCoverage(d, best, bestFormat);
+        int unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(d.AsSpan(headAt + 18));
+        int span = BinaryPrimitives.ReadInt16BigEndian(d.AsSpan(hheaAt + 4)) - BinaryPrimitives.ReadInt16BigEndian(d.AsSpan(hheaAt + 6));
+        float emShare = unitsPerEm > 0 && span > 0 ? unitsPerEm / (float)span : 1f;
+        return best < 0 ? null : new GlyphCoverage(d, best, bestFormat, emShare);
     }
 
     public bool Has(int codePoint)

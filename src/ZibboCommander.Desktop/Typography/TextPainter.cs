@@ -35,15 +35,45 @@ internal sealed class TextPainter : ITextMetrics, IDisposable
         }
 
         coverage = new GlyphCoverage?[faces.Count];
+        for (int i = 0; i < faces.Count; i++)
+        {
+            coverage[i] = GlyphCoverage.TryCreate(faces[i].Data);
+        }
+
         if (faces.Count > 0)
         {
-            fonts = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontResolutionFactor = 1f });
+            var loader = new ScaledFontLoader();
+            for (int i = 1; i < faces.Count; i++)
+            {
+                float factor = FallbackScale(coverage[0], coverage[i]);
+                if (factor != 1f)
+                {
+                    loader.Scale(faces[i].Data, factor);
+                }
+            }
+
+            fonts = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontResolutionFactor = 1f, FontLoader = loader });
             for (int i = 0; i < faces.Count; i++)
             {
                 fonts.AddFont(faces[i].Data);
-                coverage[i] = GlyphCoverage.TryCreate(faces[i].Data);
             }
         }
+    }
+
+    /// <summary>
+    /// How much larger a fallback face is drawn so its em matches the main face's: the library
+    /// sizes each face by its ascent-to-descent span, and CJK faces have a tall one. Kept within
+    /// 1 to 1.3 so an odd font's metrics can't blow the text up.
+    /// </summary>
+    public static float FallbackScale(GlyphCoverage? main, GlyphCoverage? fallback)
+    {
+        if (main is null || fallback is null)
+        {
+            return 1f;
+        }
+
+        float factor = main.EmPerPixelHeight / fallback.EmPerPixelHeight;
+        return factor < 1.02f ? 1f : MathF.Min(factor, 1.3f);
     }
 
     public bool HasFonts => fonts != null;
