@@ -30,10 +30,11 @@ public sealed partial class SoundManager : Behaviour
     protected override void Start()
     {
         DontDestroyOnLoad(gameObject);
-        if (Settings.HasKey(SaveKeys.SoundOn))
+        var saved = new SavedPreferences(Settings);
+        if (saved.HasSoundSettings)
         {
-            musicOn = Settings.GetInt(SaveKeys.MusicOn);
-            soundOn = Settings.GetInt(SaveKeys.SoundOn);
+            musicOn = saved.ReadMusicOn();
+            soundOn = saved.ReadSoundOn();
         }
 
         initialGameplayMusicVolume = gameplayMusic?.volume ?? 1f;

@@ -15,6 +15,9 @@ public sealed class Blades : Behaviour
     public float duration = 1f;
     public int NumberOfChildren;
 
+    // Where each of the four blades sits when spread, as a share of the diameter.
+    private static readonly Vector3[] SpreadDirections = [new(-1f, 0f, 0f), new(0f, 1f, 0f), new(1f, 0f, 0f), new(0f, -1f, 0f)];
+
     protected override void Start() => NumberOfChildren = transform.childCount;
 
     protected override void Update()
@@ -30,17 +33,16 @@ public sealed class Blades : Behaviour
 
     public IEnumerator SetStartPositionsOfBlades()
     {
-        float d = diameterOfRotation;
+        int children = Children();
+        for (int i = 0; i < children; i++)
+        {
+            transform.GetChild(i).GetComponent<Animation>()?.Play();
+        }
+
         float t = 0f;
         while (t < duration)
         {
-            int children = Children();
-            for (int i = 0; i < children; i++)
-            {
-                transform.GetChild(i).GetComponent<Animation>()?.Play();
-            }
-
-            MoveBlades(new Vector3(-d, 0f, 0f), new Vector3(0f, d, 0f), new Vector3(d, 0f, 0f), new Vector3(0f, -d, 0f), t / duration);
+            MoveBlades(diameterOfRotation, t / duration);
             yield return null;
             t += Time.deltaTime;
         }
@@ -53,16 +55,16 @@ public sealed class Blades : Behaviour
     {
         yield return new WaitForSeconds(ZibboPlane.bladesDuration);
         rotationActive = false;
+        int children = Children();
+        for (int i = 0; i < children; i++)
+        {
+            transform.GetChild(i).GetComponent<Animation>()?.Stop();
+        }
+
         float t = 0f;
         while (t < duration)
         {
-            int children = Children();
-            for (int i = 0; i < children; i++)
-            {
-                transform.GetChild(i).GetComponent<Animation>()?.Stop();
-            }
-
-            MoveBlades(Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero, t / duration);
+            MoveBlades(0f, t / duration);
             yield return null;
             t += Time.deltaTime;
         }
@@ -71,14 +73,13 @@ public sealed class Blades : Behaviour
     // The counted children, never more than the object has now.
     private int Children() => Math.Min(NumberOfChildren, transform.childCount);
 
-    private void MoveBlades(Vector3 a, Vector3 b, Vector3 c, Vector3 d, float factor)
+    private void MoveBlades(float radius, float factor)
     {
-        int children = Math.Min(4, transform.childCount);
+        int children = Math.Min(SpreadDirections.Length, transform.childCount);
         for (int i = 0; i < children; i++)
         {
             Transform blade = transform.GetChild(i);
-            Vector3 target = i switch { 0 => a, 1 => b, 2 => c, _ => d };
-            blade.localPosition = Vector3.Lerp(blade.localPosition, target, factor);
+            blade.localPosition = Vector3.Lerp(blade.localPosition, SpreadDirections[i] * radius, factor);
         }
     }
 }

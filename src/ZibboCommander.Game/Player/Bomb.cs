@@ -16,6 +16,13 @@ public sealed class Bomb : Behaviour
 {
     public const string ShieldHitName = "ShieldHIT";
 
+    private static readonly WaitForSeconds MaceDisarmed = new(1f);
+    private static readonly WaitForSeconds FlashTime = new(0.1f);
+
+    private Renderer? flash;
+
+    protected override void Start() => flash = transform.Find(ShieldHitName)?.GetComponent<Renderer>();
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.gameObject.layer != GameLayers.EnemyBullet)
@@ -45,7 +52,7 @@ public sealed class Bomb : Behaviour
 
     public IEnumerator ActivatecCol(Collider2D col)
     {
-        yield return new WaitForSeconds(1f);
+        yield return MaceDisarmed;
         if (col)
         {
             col.enabled = true;
@@ -55,7 +62,6 @@ public sealed class Bomb : Behaviour
     /// <summary>Shows the shield's hit flash for one frame plus 0.1 s.</summary>
     public IEnumerator ShieldHit()
     {
-        Renderer? flash = transform.Find(ShieldHitName)?.GetComponent<Renderer>();
         if (flash is not null)
         {
             flash.enabled = true;
@@ -67,8 +73,7 @@ public sealed class Bomb : Behaviour
 
     public IEnumerator ShieldHitOff()
     {
-        yield return new WaitForSeconds(0.1f);
-        Renderer? flash = transform.Find(ShieldHitName)?.GetComponent<Renderer>();
+        yield return FlashTime;
         if (flash is not null)
         {
             flash.enabled = false;

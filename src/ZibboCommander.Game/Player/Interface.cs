@@ -1,3 +1,4 @@
+using ZibboCommander.Game.Save;
 using System.Collections;
 using System.Numerics;
 using ZibboCommander.Engine.Animations;
@@ -70,13 +71,18 @@ public sealed class Interface : Behaviour
             plane!.gameActive = false;
         }
 
+        ShowControlType();
+        menu?.Play("PauseGame");
+    }
+
+    /// <summary>Puts the pause menu's marker on the current control scheme.</summary>
+    public void ShowControlType()
+    {
         Transform? marker = transform.Find(ControlsSelectionPath);
         if (marker is not null)
         {
-            marker.localPosition = PlaneManager.controlType == 1 ? FingerControlMarker : ParallelControlMarker;
+            marker.localPosition = PlaneManager.controlType == SavedPreferences.FingerControl ? FingerControlMarker : ParallelControlMarker;
         }
-
-        menu?.Play("PauseGame");
     }
 
     /// <summary>Back to full speed if a touch has asked for it; ends after one frame.</summary>

@@ -1,3 +1,4 @@
+using ZibboCommander.Game.Save;
 using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
@@ -100,7 +101,7 @@ public sealed partial class PlaneManager
             case "WeaponBomb":
                 LaunchBombByTouch();
                 break;
-            case "StartCircleHolder":
+            case Interface.StartCircleName:
                 StartFromCircle();
                 break;
         }
@@ -141,29 +142,19 @@ public sealed partial class PlaneManager
     {
         if (item == "ControlsType1")
         {
-            controlType = 1;
-            MoveControlsMarker(-0.25f);
+            controlType = SavedPreferences.FingerControl;
+            Interface.Instance?.ShowControlType();
         }
         else if (item == "ControlsType2")
         {
-            controlType = 2;
-            MoveControlsMarker(0.25f);
+            controlType = SavedPreferences.ParallelControl;
+            Interface.Instance?.ShowControlType();
         }
 
         if (planeChild is not null && planeChild.transform.localEulerAngles.Y != 0f)
         {
             Transform bodyTransform = planeChild.transform;
             bodyTransform.localRotation = Quaternion.Slerp(bodyTransform.localRotation, Quaternion.Identity, 0.5f);
-        }
-    }
-
-    private void MoveControlsMarker(float x)
-    {
-        GameObject? marker = Interface.Instance?.gameObject.transform.Find("MenuHolder/Menu/ControlsSelection")?.gameObject
-            ?? Find("MenuHolder/Menu/ControlsSelection");
-        if (marker is not null)
-        {
-            marker.transform.localPosition = new Vector3(x, 0f, -0.1f);
         }
     }
 

@@ -24,7 +24,7 @@ public sealed partial class PlaneManager
     {
         SoundManager.Instance?.Stop_CloudsPassing();
         LevelGenerator.checkpoint = false;
-        GameObject? circle = Find("StartCircleHolder");
+        GameObject? circle = Find(Interface.StartCircleName);
         if (circle is not null)
         {
             BoxCollider? box = circle.GetComponent<BoxCollider>();
@@ -49,7 +49,7 @@ public sealed partial class PlaneManager
     /// <summary>Switches the start circle off once its disappearing clip has run.</summary>
     public void StartCircleDissapear()
     {
-        Find("StartCircleHolder")?.SetActive(false);
+        Find(Interface.StartCircleName)?.SetActive(false);
     }
 
     /// <summary>Play begins: music, scrolling, guns, and the slow-time switch allowed 0.5 s later.</summary>
@@ -124,6 +124,7 @@ public sealed partial class PlaneManager
         elipse?.SetActive(true);
         body.Find("GunsHolder")?.gameObject.SetActive(true);
 
+        Renderer? bodyRenderer = planeChild?.GetComponent<Renderer>();
         bool blinkOn = false;
         int frames = 0;
         float progress = 0f;
@@ -136,11 +137,11 @@ public sealed partial class PlaneManager
                 blinkOn = !blinkOn;
             }
 
-            ShowBlinkSet(elipse, blinkOn);
+            ShowBlinkSet(bodyRenderer, elipse, blinkOn);
             progress += Time.deltaTime / 3f;
         }
 
-        ShowBlinkSet(elipse, true);
+        ShowBlinkSet(bodyRenderer, elipse, true);
         isShooting = true;
         gameActive = true;
         menuIsActive = false;
@@ -159,9 +160,8 @@ public sealed partial class PlaneManager
         }
     }
 
-    private void ShowBlinkSet(GameObject? elipse, bool on)
+    private void ShowBlinkSet(Renderer? bodyRenderer, GameObject? elipse, bool on)
     {
-        Renderer? bodyRenderer = planeChild?.GetComponent<Renderer>();
         if (bodyRenderer is not null)
         {
             bodyRenderer.enabled = on;

@@ -1,6 +1,5 @@
 using System.Collections;
 using ZibboCommander.Engine.Routines;
-using ZibboCommander.Game.Menus;
 
 namespace ZibboCommander.Game.Player;
 
@@ -50,15 +49,7 @@ public sealed partial class PlaneManager
         normalTime = true;
         Time.timeScale = 1f;
         menuIsActive = false;
-        PopUpHandler? popups = PopUpHandler.Instance;
-        if (popups is not null)
-        {
-            if (popups.resume is not null)
-            {
-                FindObjectOfType<MenuManager>()?.ShowMenu(popups.resume);
-            }
-        }
-
+        PopUpHandler.Instance?.ShowMenu();
         PopUpHandler.popupType = 0;
         Interface? hud = Interface.Instance;
         if (hud is not null)

@@ -103,9 +103,9 @@ public sealed partial class PlaneManager : Behaviour
         sideFirePosition = body.Find("SideFirePosition")?.gameObject;
         gameActive = false;
         dontSlowTime = 1;
-        if (Settings.HasKey(SaveKeys.ControlType))
+        if (new SavedPreferences(Settings).TryReadControlType(out int saved))
         {
-            controlType = Settings.GetInt(SaveKeys.ControlType);
+            controlType = saved;
         }
     }
 

@@ -135,18 +135,7 @@ public sealed partial class PopUpHandler
         SoundManager.Instance?.Play_DoorClosing();
     }
 
-    private void SaveWallet()
-    {
-        new PlayerRecords(Settings, Debug).SaveWallet(new WalletRecord
-        {
-            stars = ZibboPlane.stars,
-            highScore = ZibboPlane.highScore,
-            laserWeaponNumber = ZibboPlane.laserWeaponNumber,
-            teslaWeaponNumber = ZibboPlane.teslaWeaponNumber,
-            bladesWeaponNumber = ZibboPlane.bladesWeaponNumber,
-            bombWeaponNumber = ZibboPlane.bombWeaponNumber,
-        });
-    }
+    private void SaveWallet() => new PlayerRecords(Settings, Debug).SaveWallet(ZibboPlane.CurrentWallet());
 
     private static void StopStageMusic()
     {

@@ -99,22 +99,19 @@ public sealed partial class PopUpHandler
     /// <summary>The video was watched to the end: revive for free.</summary>
     public void WatchVideoCompleted() => Revive();
 
+    // The same revival as the plane's own; without a plane only the numbers and the menu.
     private void Revive()
     {
         ZibboPlane? plane = ZibboPlane.Instance;
         if (plane)
         {
-            plane!.damagedPlaneHolder?.SetActive(true);
+            plane!.NewPlane();
+            return;
         }
 
         ZibboPlane.health = ZibboPlane.healthStart;
-        plane?.SetHealthBar();
         ShowMenu();
         PlaneManager.Instance?.EnablePlayer();
-        if (plane)
-        {
-            plane!.StartCoroutine(plane.MoveCameraSlowly(3f));
-        }
     }
 
     private void SetVideoChoiceShown(bool shown)

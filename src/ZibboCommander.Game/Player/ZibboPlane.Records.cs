@@ -115,63 +115,74 @@ public sealed partial class ZibboPlane
         UpgradeRecord? levels = records.LoadUpgrades();
         if (levels is not null)
         {
-            healthLvl = levels.healthLvl;
-            armorLvl = levels.armorLvl;
-            mainGunLvl = levels.mainGunLvl;
-            wingGunLvl = levels.wingGunLvl;
-            sideGunLvl = levels.sideGunLvl;
-            magnetLvl = levels.magnetLvl;
-            shieldLvl = levels.shieldLvl;
-            doubleStarsLvl = levels.doubleStarsLvl;
-            laserLvl = levels.laserLvl;
-            teslaLvl = levels.teslaLvl;
-            bladesLvl = levels.bladesLvl;
-            bombLvl = levels.bombLvl;
+            Apply(levels);
         }
 
         // A damaged record keeps the values already in memory (the log says which record).
         WalletRecord? wallet = records.LoadWallet();
         if (wallet is not null)
         {
-            stars = wallet.stars;
-            highScore = wallet.highScore;
-            laserWeaponNumber = wallet.laserWeaponNumber;
-            teslaWeaponNumber = wallet.teslaWeaponNumber;
-            bladesWeaponNumber = wallet.bladesWeaponNumber;
-            bombWeaponNumber = wallet.bombWeaponNumber;
+            Apply(wallet);
         }
 
         DeriveValues();
     }
 
     /// <summary>Writes "Sarma" and "Uzengije" from the current values and flushes.</summary>
-    public void SavePlaneState()
+    public void SavePlaneState() => new PlayerRecords(Settings, Debug).SavePlaneState(CurrentUpgrades(), CurrentWallet());
+
+    /// <summary>The twelve levels as a record.</summary>
+    public static UpgradeRecord CurrentUpgrades() => new()
     {
-        var levels = new UpgradeRecord
-        {
-            healthLvl = healthLvl,
-            armorLvl = armorLvl,
-            mainGunLvl = mainGunLvl,
-            wingGunLvl = wingGunLvl,
-            sideGunLvl = sideGunLvl,
-            magnetLvl = magnetLvl,
-            shieldLvl = shieldLvl,
-            doubleStarsLvl = doubleStarsLvl,
-            laserLvl = laserLvl,
-            teslaLvl = teslaLvl,
-            bladesLvl = bladesLvl,
-            bombLvl = bombLvl,
-        };
-        var wallet = new WalletRecord
-        {
-            stars = stars,
-            highScore = highScore,
-            laserWeaponNumber = laserWeaponNumber,
-            teslaWeaponNumber = teslaWeaponNumber,
-            bladesWeaponNumber = bladesWeaponNumber,
-            bombWeaponNumber = bombWeaponNumber,
-        };
-        new PlayerRecords(Settings, Debug).SavePlaneState(levels, wallet);
+        healthLvl = healthLvl,
+        armorLvl = armorLvl,
+        mainGunLvl = mainGunLvl,
+        wingGunLvl = wingGunLvl,
+        sideGunLvl = sideGunLvl,
+        magnetLvl = magnetLvl,
+        shieldLvl = shieldLvl,
+        doubleStarsLvl = doubleStarsLvl,
+        laserLvl = laserLvl,
+        teslaLvl = teslaLvl,
+        bladesLvl = bladesLvl,
+        bombLvl = bombLvl,
+    };
+
+    /// <summary>Stars, best score and the four weapon counts as a record.</summary>
+    public static WalletRecord CurrentWallet() => new()
+    {
+        stars = stars,
+        highScore = highScore,
+        laserWeaponNumber = laserWeaponNumber,
+        teslaWeaponNumber = teslaWeaponNumber,
+        bladesWeaponNumber = bladesWeaponNumber,
+        bombWeaponNumber = bombWeaponNumber,
+    };
+
+    private static void Apply(UpgradeRecord levels)
+    {
+        healthLvl = levels.healthLvl;
+        armorLvl = levels.armorLvl;
+        mainGunLvl = levels.mainGunLvl;
+        wingGunLvl = levels.wingGunLvl;
+        sideGunLvl = levels.sideGunLvl;
+        magnetLvl = levels.magnetLvl;
+        shieldLvl = levels.shieldLvl;
+        doubleStarsLvl = levels.doubleStarsLvl;
+        laserLvl = levels.laserLvl;
+        teslaLvl = levels.teslaLvl;
+        bladesLvl = levels.bladesLvl;
+        bombLvl = levels.bombLvl;
+    }
+
+    private static void Apply(WalletRecord wallet)
+    {
+        stars = wallet.stars;
+        highScore = wallet.highScore;
+        laserWeaponNumber = wallet.laserWeaponNumber;
+        teslaWeaponNumber = wallet.teslaWeaponNumber;
+        bladesWeaponNumber = wallet.bladesWeaponNumber;
+        bombWeaponNumber = wallet.bombWeaponNumber;
     }
 
     /// <summary>The plane's strength, 12 to 36: each level adds 1 (up to 3), 2 (4 to 6) or 3 (7 and up).</summary>

@@ -1,3 +1,5 @@
+using ZibboCommander.Game.Save;
+
 namespace ZibboCommander.Game.Player;
 
 // Levels, tables and the values derived from them; run counters. All class-wide.
@@ -87,5 +89,5 @@ public sealed partial class ZibboPlane
     }
 
     // The tables have 11 entries; a level outside 0..10 (only a hand-edited save) reads the nearest one.
-    private static int Level(int level) => level < 0 ? 0 : level > 10 ? 10 : level;
+    private static int Level(int level) => UpgradeRecord.ClampLevel(level);
 }
