@@ -19,88 +19,73 @@ public sealed partial class PlaneManager
         }
 
         float dt = Time.deltaTime;
-        if (fireRateCounter >= fireRate)
+        if (Due(ref fireRateCounter, fireRate, dt))
         {
             FireMainBullet();
-            fireRateCounter = 0f;
-        }
-        else
-        {
-            fireRateCounter += dt;
         }
 
-        if (wingBulletPool)
+        if (wingBulletPool && Due(ref wingFireRateCounter, wingFireRate, dt))
         {
-            if (wingFireRateCounter >= wingFireRate)
-            {
-                FireWingBullet();
-                wingFireRateCounter = 0f;
-            }
-            else
-            {
-                wingFireRateCounter += dt;
-            }
+            FireWingBullet();
         }
 
-        if (sideBulletPool)
+        if (sideBulletPool && Due(ref sideFireRateCounter, sideFireRate, dt))
         {
-            if (sideFireRateCounter >= sideFireRate)
-            {
-                FireSideBullet();
-                sideFireRateCounter = 0f;
-            }
-            else
-            {
-                sideFireRateCounter += dt;
-            }
+            FireSideBullet();
         }
     }
 
-    // A busy member is skipped: the index moves on whether or not a shot left.
+    // A gun fires on the frame its counter has reached the rate; otherwise the counter grows.
+    private static bool Due(ref float counter, float rate, float dt)
+    {
+        if (counter >= rate)
+        {
+            counter = 0f;
+            return true;
+        }
+
+        counter += dt;
+        return false;
+    }
+
+    // Strict rotation over a pool: the member to try now. A busy member is skipped, since the
+    // index moves on whether or not a shot left.
+    private static int Turn(ref int index, int count)
+    {
+        if (index >= count)
+        {
+            index = 0;
+        }
+
+        return index++;
+    }
+
     internal void FireMainBullet()
     {
-        if (bulletIndex >= mainMembers.Length)
+        int i = Turn(ref bulletIndex, mainMembers.Length);
+        if (mainMembers.Length > 0 && mainMembers[i].available)
         {
-            bulletIndex = 0;
-        }
-
-        if (mainMembers.Length > 0 && mainMembers[bulletIndex].available)
-        {
-            mainMembers[bulletIndex].initialized = true;
+            mainMembers[i].initialized = true;
             SoundManager.Instance?.Play_FireBullet();
         }
-
-        bulletIndex++;
     }
 
     private void FireWingBullet()
     {
-        if (wingBulletIndex >= wingMembers.Length)
+        int i = Turn(ref wingBulletIndex, wingMembers.Length);
+        if (wingMembers.Length > 0 && wingMembers[i].available)
         {
-            wingBulletIndex = 0;
+            wingMembers[i].initialized = true;
         }
-
-        if (wingMembers.Length > 0 && wingMembers[wingBulletIndex].available)
-        {
-            wingMembers[wingBulletIndex].initialized = true;
-        }
-
-        wingBulletIndex++;
     }
 
     private void FireSideBullet()
     {
-        if (sideBulletIndex >= sideMembers.Length)
+        int i = Turn(ref sideBulletIndex, sideMembers.Length);
+        if (sideMembers.Length > 0 && sideMembers[i].available)
         {
-            sideBulletIndex = 0;
+            sideMembers[i].initialized = true;
         }
-
-        if (sideMembers.Length > 0 && sideMembers[sideBulletIndex].available)
-        {
-            sideMembers[sideBulletIndex].initialized = true;
-        }
-
-        sideBulletIndex++;
     }
 
     /// <summary>Pools, gun models, fire rates and the armoured look for the run's upgrade levels. Once per stage.</summary>

@@ -62,6 +62,7 @@ public sealed class SideBullet : Behaviour
 
             flashLeft?.Play();
             flashRight?.Play();
+            Aim();
         }
 
         Transform left = leftBulletHolder.transform;
@@ -79,22 +80,26 @@ public sealed class SideBullet : Behaviour
 
         if (!available)
         {
-            float radians = angle * Mathf.Deg2Rad;
-            direction = Vector3.Normalize(new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f));
-            if (leftBullet is not null)
-            {
-                leftBullet.transform.localRotation = Rotation.AboutZ(90f - angle);
-            }
-
-            if (rightBullet is not null)
-            {
-                rightBullet.transform.localRotation = Rotation.AboutZ(angle - 90f);
-            }
-
-            minusDirection = new Vector3(-direction.X, direction.Y, direction.Z);
             float step = Time.deltaTime * speed;
             right.Translate(direction * step);
             left.Translate(minusDirection * step);
+        }
+    }
+
+    // Both halves point along their flight; the angle is read at each launch.
+    private void Aim()
+    {
+        float radians = angle * Mathf.Deg2Rad;
+        direction = Vector3.Normalize(new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f));
+        minusDirection = new Vector3(-direction.X, direction.Y, direction.Z);
+        if (leftBullet is not null)
+        {
+            leftBullet.transform.localRotation = Rotation.AboutZ(90f - angle);
+        }
+
+        if (rightBullet is not null)
+        {
+            rightBullet.transform.localRotation = Rotation.AboutZ(angle - 90f);
         }
     }
 
