@@ -190,23 +190,9 @@ public sealed partial class ParticleSystem : Behaviour
     private void Apply(TreeOp op, bool withChildren)
     {
         ApplyHere(op);
-        if (!withChildren)
+        if (withChildren)
         {
-            return;
-        }
-
-        List<Transform> children = transform.children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            ParticleSystem? child = children[i].gameObject.GetComponent<ParticleSystem>();
-            if (child is not null)
-            {
-                child.Apply(op, true);
-            }
-            else
-            {
-                ApplyBelow(children[i], op);
-            }
+            ApplyBelow(transform, op);
         }
     }
 
