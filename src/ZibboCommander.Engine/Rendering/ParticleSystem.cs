@@ -12,7 +12,7 @@ namespace ZibboCommander.Engine.Rendering;
 /// remaining lifetime equals their start lifetime until the next step.
 /// Play, Stop, Pause and Clear act on child systems too unless told otherwise.
 /// </summary>
-public sealed partial class ParticleSystem : Behaviour
+public sealed partial class ParticleSystem : Behaviour, ISlotted
 {
     private Particle[] particles = Array.Empty<Particle>();
     private int alive;
@@ -23,6 +23,12 @@ public sealed partial class ParticleSystem : Behaviour
     private bool paused;
 
     internal int registryIndex = -1;
+
+    int ISlotted.slot
+    {
+        get => registryIndex;
+        set => registryIndex = value;
+    }
 
     private enum TreeOp
     {
