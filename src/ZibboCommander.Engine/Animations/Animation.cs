@@ -305,7 +305,6 @@ public sealed class Animation : Behaviour
 
     private void Warn(string problem)
     {
-        GameObject? go = gameObject;
-        (go?.world ?? GameWorld.Current)?.log.Warning($"Animation on '{go?.path}' {problem}");
+        worldLog?.Warning($"Animation on '{gameObject?.path}' {problem}");
     }
 }

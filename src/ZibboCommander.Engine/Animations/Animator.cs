@@ -271,7 +271,6 @@ public sealed class Animator : Behaviour
 
     private void Warn(string problem)
     {
-        GameObject? go = gameObject;
-        (go?.world ?? GameWorld.Current)?.log.Warning($"Animator on '{go?.path}' {problem}");
+        worldLog?.Warning($"Animator on '{gameObject?.path}' {problem}");
     }
 }

@@ -166,7 +166,7 @@ internal sealed class BoundClip
     }
 
     private static void Warn(AnimationClip clip, GameObject root, string problem) =>
-        (root.world ?? GameWorld.Current)?.log.Warning($"Clip '{clip.name}' on '{root.path}': {problem}");
+        root.worldLog?.Warning($"Clip '{clip.name}' on '{root.path}': {problem}");
 
     private readonly struct MemberTrack
     {

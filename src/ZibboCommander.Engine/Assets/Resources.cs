@@ -4,14 +4,13 @@ namespace ZibboCommander.Engine.Assets;
 
 /// <summary>
 /// Assets by path ("Bullets/BulletPool3", "Localization/DefaultLanguage"). Content registers a factory per
-/// path, or a provider for a whole family of paths; an asset is made on its first load and kept.
+/// path; an asset is made on its first load and kept.
 /// Templates (prefabs) are game objects outside the world: copy them with Instantiate.
 /// </summary>
 public sealed class Resources
 {
     private readonly Dictionary<string, Func<object>> factories = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
-    private readonly List<Func<string, object?>> providers = new();
     private readonly GameWorld world;
 
     internal Resources(GameWorld world)
@@ -25,10 +24,7 @@ public sealed class Resources
 
     public void RegisterText(string path, Func<string> read) => factories[path] = () => new TextAsset(LastPart(path), read());
 
-    /// <summary>A provider answers for any path it knows and returns null for the rest.</summary>
-    public void AddProvider(Func<string, object?> provider) => providers.Add(provider);
-
-    public bool Exists(string path) => loaded.ContainsKey(path) || factories.ContainsKey(path) || TryProviders(path, out _);
+    public bool Exists(string path) => loaded.ContainsKey(path) || factories.ContainsKey(path);
 
     /// <summary>The asset at <paramref name="path"/>, or null (with a warning) when there is none of that kind.</summary>
     public T? Load<T>(string path) where T : class
@@ -56,33 +52,18 @@ public sealed class Resources
 
     private object? Make(string path)
     {
-        if (factories.TryGetValue(path, out Func<object>? factory))
+        if (!factories.TryGetValue(path, out Func<object>? factory))
         {
-            object made = factory();
-            if (made is GameObject template)
-            {
-                template.name = LastPart(path);
-            }
-
-            return made;
+            return null;
         }
 
-        return TryProviders(path, out object? provided) ? provided : null;
-    }
-
-    private bool TryProviders(string path, out object? asset)
-    {
-        for (int i = 0; i < providers.Count; i++)
+        object made = factory();
+        if (made is GameObject template)
         {
-            asset = providers[i](path);
-            if (asset is not null)
-            {
-                return true;
-            }
+            template.name = LastPart(path);
         }
 
-        asset = null;
-        return false;
+        return made;
     }
 
     private static string LastPart(string path)

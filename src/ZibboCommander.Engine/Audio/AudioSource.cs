@@ -8,7 +8,7 @@ namespace ZibboCommander.Engine.Audio;
 /// disabling or deactivating one stops it (one-shots too), and <see cref="playOnAwake"/> plays it on
 /// every enable. Time is real time. Voices are made on first play and reused.
 /// </summary>
-public sealed partial class AudioSource : Behaviour
+public sealed partial class AudioSource : Behaviour, ISlotted
 {
     private AudioClip? clipValue;
     private float volumeValue = 1f;
@@ -23,6 +23,12 @@ public sealed partial class AudioSource : Behaviour
     private double playTime;
     private OneShotVoices? shots;
     internal int registryIndex = -1;
+
+    int ISlotted.slot
+    {
+        get => registryIndex;
+        set => registryIndex = value;
+    }
 
     public bool playOnAwake = true;
 

@@ -1,3 +1,4 @@
+using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.Mathematics;
 
@@ -94,33 +95,11 @@ public sealed partial class AudioSystem
     }
 
     /// <summary>A frame of <paramref name="world"/> has begun and its audio update is still to come.</summary>
-    internal bool InFrame(Core.GameWorld world) => world.time.frameCount > updates;
+    internal bool InFrame(GameWorld world) => world.time.frameCount > updates;
 
-    internal void Register(AudioSource source)
-    {
-        if (source.registryIndex >= 0)
-        {
-            return;
-        }
+    internal void Register(AudioSource source) => Slots.Add(sources, source);
 
-        source.registryIndex = sources.Count;
-        sources.Add(source);
-    }
-
-    internal void Unregister(AudioSource source)
-    {
-        int index = source.registryIndex;
-        if (index < 0 || index >= sources.Count || !ReferenceEquals(sources[index], source))
-        {
-            return;
-        }
-
-        int last = sources.Count - 1;
-        sources[index] = sources[last];
-        sources[index].registryIndex = index;
-        sources.RemoveAt(last);
-        source.registryIndex = -1;
-    }
+    internal void Unregister(AudioSource source) => Slots.Remove(sources, source);
 
     /// <summary>Called by the world once per frame with the real time that passed.</summary>
     internal void Update(float realDeltaTime)

@@ -1,3 +1,5 @@
+using ZibboCommander.Engine.Core;
+
 namespace ZibboCommander.Engine.Audio;
 
 /// <summary>
@@ -14,8 +16,8 @@ public sealed class NullAudioBackend : IAudioBackend
 
     public IAudioVoice CreateVoice(AudioClip clip)
     {
-        var voice = new NullAudioVoice(this, clip) { index = voices.Count };
-        voices.Add(voice);
+        var voice = new NullAudioVoice(this, clip);
+        Slots.Add(voices, voice);
         return voice;
     }
 
@@ -27,13 +29,5 @@ public sealed class NullAudioBackend : IAudioBackend
         }
     }
 
-    internal void Remove(NullAudioVoice voice)
-    {
-        int last = voices.Count - 1;
-        NullAudioVoice moved = voices[last];
-        voices[voice.index] = moved;
-        moved.index = voice.index;
-        voices.RemoveAt(last);
-        voice.index = -1;
-    }
+    internal void Remove(NullAudioVoice voice) => Slots.Remove(voices, voice);
 }

@@ -1,7 +1,9 @@
+using ZibboCommander.Engine.Core;
+
 namespace ZibboCommander.Engine.Audio;
 
 /// <summary>A silent voice that keeps time.</summary>
-internal sealed class NullAudioVoice : IAudioVoice, IFrameTimedVoice
+internal sealed class NullAudioVoice : IAudioVoice, IFrameTimedVoice, ISlotted
 {
     // Float frame times summed over a clip must still end it on the frame its length is reached.
     private const double Tolerance = 1e-5;
@@ -13,12 +15,18 @@ internal sealed class NullAudioVoice : IAudioVoice, IFrameTimedVoice
     private bool paused;
     private bool looping;
     private bool fresh;
-    internal int index;
+    private int index = -1;
 
     public NullAudioVoice(NullAudioBackend owner, AudioClip clip)
     {
         this.owner = owner;
         length = clip.length;
+    }
+
+    int ISlotted.slot
+    {
+        get => index;
+        set => index = value;
     }
 
     public float volume { get; private set; }
@@ -52,10 +60,7 @@ internal sealed class NullAudioVoice : IAudioVoice, IFrameTimedVoice
     public void Dispose()
     {
         playing = false;
-        if (index >= 0)
-        {
-            owner.Remove(this);
-        }
+        owner.Remove(this);
     }
 
     internal void Advance(double realDeltaTime)

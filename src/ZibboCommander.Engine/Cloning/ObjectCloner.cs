@@ -129,7 +129,10 @@ internal static class ObjectCloner
         }
     }
 
-    /// <summary>Instance fields declared below the engine's component base classes.</summary>
+    /// <summary>
+    /// Instance reference fields declared below the engine's component base classes. Value-type fields
+    /// are left out: the raw copy already holds them and <see cref="Remap"/> returns them unchanged.
+    /// </summary>
     private static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
@@ -137,7 +140,7 @@ internal static class ObjectCloner
         {
             foreach (FieldInfo f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (!typeof(Delegate).IsAssignableFrom(f.FieldType))
+                if (!f.FieldType.IsValueType && !typeof(Delegate).IsAssignableFrom(f.FieldType))
                 {
                     fields.Add(f);
                 }

@@ -1,3 +1,4 @@
+using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.Messaging;
 
 namespace ZibboCommander.Engine.Core;
@@ -35,6 +36,9 @@ public abstract class Component : EngineObject
 
     /// <summary>The world this component lives in; null while its object is a template.</summary>
     public GameWorld? world => gameObject?.world;
+
+    /// <summary>The log of this component's world, or of the current world while it is not in one.</summary>
+    internal Log? worldLog => gameObject is null ? GameWorld.Current?.log : gameObject.worldLog;
 
     public bool CompareTag(string value) => gameObject.CompareTag(value);
 

@@ -1,3 +1,4 @@
+using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.Messaging;
 
 namespace ZibboCommander.Engine.Core;
@@ -37,6 +38,9 @@ public sealed class GameObject : EngineObject
 
     /// <summary>The world this object lives in; null for a template.</summary>
     public GameWorld? world { get; internal set; }
+
+    /// <summary>The log of this object's world, or of the current world while it is a template.</summary>
+    internal Log? worldLog => (world ?? GameWorld.Current)?.log;
 
     public bool activeSelf => activeSelfFlag;
 
@@ -274,7 +278,7 @@ public sealed class GameObject : EngineObject
     {
         if (received == 0 && options == SendMessageOptions.RequireReceiver)
         {
-            (world ?? GameWorld.Current)?.log.Error($"SendMessage {methodName} has no receiver! (on '{path}')");
+            worldLog?.Error($"SendMessage {methodName} has no receiver! (on '{path}')");
         }
     }
 

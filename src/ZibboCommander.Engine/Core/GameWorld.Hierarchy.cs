@@ -246,6 +246,9 @@ public sealed partial class GameWorld
         }
     }
 
+    private static readonly Action<Behaviour, bool> applicationPause = static (b, paused) => b.OnApplicationPause(paused);
+    private static readonly Action<Behaviour, bool> applicationQuit = static (b, _) => b.OnApplicationQuit();
+
     /// <summary>Tells every behaviour on an active object that the application was paused or resumed.</summary>
     public void SendApplicationPause(bool paused)
     {
@@ -275,31 +278,44 @@ public sealed partial class GameWorld
             return;
         }
 
-        for (int i = 0; i < go.components.Count; i++)
+        if (quit)
         {
-            if (go.components[i] is Behaviour b && b.awoken && !b.destroyed)
-            {
-                try
-                {
-                    if (quit)
-                    {
-                        b.OnApplicationQuit();
-                    }
-                    else
-                    {
-                        b.OnApplicationPause(paused);
-                    }
-                }
-                catch (Exception e)
-                {
-                    ReportException(b, quit ? "OnApplicationQuit" : "OnApplicationPause", e);
-                }
-            }
+            CallAwoken(go, applicationQuit, false, "OnApplicationQuit");
+        }
+        else
+        {
+            CallAwoken(go, applicationPause, paused, "OnApplicationPause");
         }
 
         for (int i = 0; i < go.transform.children.Count; i++)
         {
             Notify(go.transform.children[i].gameObject, paused, quit);
+        }
+    }
+
+    /// <summary>
+    /// Calls <paramref name="hook"/> on every awoken, not destroyed behaviour of <paramref name="go"/>, enabled
+    /// or not, until the object is destroyed; a hook that throws is reported as <paramref name="hookName"/>
+    /// and the rest still run. Pass a delegate kept in a static field so no call allocates.
+    /// </summary>
+    internal void CallAwoken<TArg>(GameObject go, Action<Behaviour, TArg> hook, TArg arg, string hookName)
+    {
+        List<Component> components = go.components;
+        for (int i = 0; i < components.Count && !go.destroyed; i++)
+        {
+            if (components[i] is not Behaviour b || b.destroyed || !b.awoken)
+            {
+                continue;
+            }
+
+            try
+            {
+                hook(b, arg);
+            }
+            catch (Exception e)
+            {
+                ReportException(b, hookName, e);
+            }
         }
     }
 }

@@ -213,21 +213,11 @@ public sealed class Transform : Component
         }
     }
 
-    internal void SetParentLink(Transform? newParent, int index = -1)
+    internal void SetParentLink(Transform? newParent)
     {
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
-        if (newParent is not null)
-        {
-            if (index < 0 || index > newParent.children.Count)
-            {
-                newParent.children.Add(this);
-            }
-            else
-            {
-                newParent.children.Insert(index, this);
-            }
-        }
+        newParent?.children.Add(this);
     }
 
     public void SetSiblingIndex(int index)

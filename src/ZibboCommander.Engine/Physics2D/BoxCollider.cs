@@ -7,9 +7,15 @@ namespace ZibboCommander.Engine.Physics2D;
 /// A 3D box (<see cref="center"/>, <see cref="size"/>, in the object's own axes) that marks an
 /// interface object for <see cref="PhysicsWorld2D.RaycastInterface"/>. It takes no part in 2D pairs.
 /// </summary>
-public sealed class BoxCollider : Behaviour
+public sealed class BoxCollider : Behaviour, ISlotted
 {
     internal int slot = -1;
+
+    int ISlotted.slot
+    {
+        get => slot;
+        set => slot = value;
+    }
 
     public Vector3 center { get; set; }
 

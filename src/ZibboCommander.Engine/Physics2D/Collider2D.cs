@@ -10,10 +10,17 @@ namespace ZibboCommander.Engine.Physics2D;
 /// OnTriggerExit2D on every behaviour of both objects; disabling, deactivating or destroying one
 /// side raises the exit at the next check.
 /// </summary>
-public abstract class Collider2D : Behaviour
+public abstract class Collider2D : Behaviour, ISlotted
 {
     private Vector2 offsetValue;
     internal ColliderState? state;
+
+    // The world registers a collider only once it has a state.
+    int ISlotted.slot
+    {
+        get => state?.slot ?? -1;
+        set => state!.slot = value;
+    }
 
     /// <summary>Kept from scene data; every collider of this game acts as a trigger.</summary>
     public bool isTrigger = true;

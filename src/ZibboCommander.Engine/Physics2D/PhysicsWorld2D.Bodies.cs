@@ -1,3 +1,5 @@
+using ZibboCommander.Engine.Core;
+
 namespace ZibboCommander.Engine.Physics2D;
 
 // Bodies moved at each physics step, before the pair check.
@@ -19,45 +21,11 @@ public sealed partial class PhysicsWorld2D
         }
     }
 
-    internal void Register(Rigidbody2D body)
-    {
-        if (body.slot < 0)
-        {
-            body.slot = bodies.Count;
-            bodies.Add(body);
-        }
-    }
+    internal void Register(Rigidbody2D body) => Slots.Add(bodies, body);
 
-    internal void Unregister(Rigidbody2D body)
-    {
-        if (body.slot >= 0)
-        {
-            Rigidbody2D moved = bodies[^1];
-            bodies[body.slot] = moved;
-            moved.slot = body.slot;
-            bodies.RemoveAt(bodies.Count - 1);
-            body.slot = -1;
-        }
-    }
+    internal void Unregister(Rigidbody2D body) => Slots.Remove(bodies, body);
 
-    internal void Register(Rigidbody body)
-    {
-        if (body.slot < 0)
-        {
-            body.slot = bodies3D.Count;
-            bodies3D.Add(body);
-        }
-    }
+    internal void Register(Rigidbody body) => Slots.Add(bodies3D, body);
 
-    internal void Unregister(Rigidbody body)
-    {
-        if (body.slot >= 0)
-        {
-            Rigidbody moved = bodies3D[^1];
-            bodies3D[body.slot] = moved;
-            moved.slot = body.slot;
-            bodies3D.RemoveAt(bodies3D.Count - 1);
-            body.slot = -1;
-        }
-    }
+    internal void Unregister(Rigidbody body) => Slots.Remove(bodies3D, body);
 }

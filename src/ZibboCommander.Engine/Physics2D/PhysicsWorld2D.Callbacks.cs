@@ -5,6 +5,9 @@ namespace ZibboCommander.Engine.Physics2D;
 // Trigger callbacks, raised from a buffered list after each check.
 public sealed partial class PhysicsWorld2D
 {
+    private static readonly Action<Behaviour, Collider2D> triggerEnter = static (b, other) => b.OnTriggerEnter2D(other);
+    private static readonly Action<Behaviour, Collider2D> triggerExit = static (b, other) => b.OnTriggerExit2D(other);
+
     private readonly List<TriggerEvent> events = new(64);
     private readonly List<TriggerEvent> pendingExits = new(16);
     private int dispatchIndex;
@@ -66,29 +69,13 @@ public sealed partial class PhysicsWorld2D
     // Every awoken behaviour of the object hears it, enabled or not; a destroyed object hears nothing.
     private void Notify(GameObject target, Collider2D other, bool enter)
     {
-        List<Component> components = target.components;
-        for (int i = 0; i < components.Count && !target.destroyed; i++)
+        if (enter)
         {
-            if (components[i] is not Behaviour b || b.destroyed || !b.awoken)
-            {
-                continue;
-            }
-
-            try
-            {
-                if (enter)
-                {
-                    b.OnTriggerEnter2D(other);
-                }
-                else
-                {
-                    b.OnTriggerExit2D(other);
-                }
-            }
-            catch (Exception ex)
-            {
-                world.ReportException(b, enter ? "OnTriggerEnter2D" : "OnTriggerExit2D", ex);
-            }
+            world.CallAwoken(target, triggerEnter, other, "OnTriggerEnter2D");
+        }
+        else
+        {
+            world.CallAwoken(target, triggerExit, other, "OnTriggerExit2D");
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
+using ZibboCommander.Engine.Core;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace ZibboCommander.Engine.Physics2D;
@@ -115,27 +116,7 @@ public sealed partial class PhysicsWorld2D
         return nearest is null ? "" : nearest.gameObject.name;
     }
 
-    internal void Register(BoxCollider box)
-    {
-        if (box.slot < 0)
-        {
-            box.slot = interfaceColliders.Count;
-            interfaceColliders.Add(box);
-        }
-    }
+    internal void Register(BoxCollider box) => Slots.Add(interfaceColliders, box);
 
-    internal void Unregister(BoxCollider box)
-    {
-        if (box.slot < 0)
-        {
-            return;
-        }
-
-        int last = interfaceColliders.Count - 1;
-        BoxCollider moved = interfaceColliders[last];
-        interfaceColliders[box.slot] = moved;
-        moved.slot = box.slot;
-        interfaceColliders.RemoveAt(last);
-        box.slot = -1;
-    }
+    internal void Unregister(BoxCollider box) => Slots.Remove(interfaceColliders, box);
 }

@@ -100,13 +100,10 @@ public sealed partial class PhysicsWorld2D
     internal void Register(Collider2D collider)
     {
         ColliderState state = collider.state ??= new ColliderState(++nextColliderId);
-        if (state.slot >= 0)
+        if (!Slots.Add(colliders, collider))
         {
             return;
         }
-
-        state.slot = colliders.Count;
-        colliders.Add(collider);
 
         // A fresh pose; shapes kept from an earlier time are reused unless they changed.
         state.posed = false;
@@ -119,19 +116,13 @@ public sealed partial class PhysicsWorld2D
     internal void Unregister(Collider2D collider)
     {
         ColliderState? state = collider.state;
-        if (state is null || state.slot < 0)
+        if (state is null || !Slots.Remove(colliders, collider))
         {
             return;
         }
 
         tree.RemoveProxy(state.proxy);
         state.proxy = -1;
-        int last = colliders.Count - 1;
-        Collider2D moved = colliders[last];
-        colliders[state.slot] = moved;
-        moved.state!.slot = state.slot;
-        colliders.RemoveAt(last);
-        state.slot = -1;
         state.moved = false;
         EndPairsOf(collider);
     }

@@ -4,9 +4,15 @@ using ZibboCommander.Engine.Core;
 namespace ZibboCommander.Engine.Physics2D;
 
 /// <summary>A 3D body reduced to its velocity: the object moves by it at each physics step.</summary>
-public sealed class Rigidbody : Behaviour
+public sealed class Rigidbody : Behaviour, ISlotted
 {
     internal int slot = -1;
+
+    int ISlotted.slot
+    {
+        get => slot;
+        set => slot = value;
+    }
 
     /// <summary>World units per second.</summary>
     public Vector3 velocity { get; set; }

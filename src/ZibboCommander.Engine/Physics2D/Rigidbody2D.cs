@@ -8,12 +8,18 @@ namespace ZibboCommander.Engine.Physics2D;
 /// gravity times <see cref="gravityScale"/>) change <see cref="velocity"/>, <see cref="drag"/> damps it,
 /// and the object moves by it. A kinematic body moves by its velocity and ignores forces. No collision response.
 /// </summary>
-public sealed class Rigidbody2D : Behaviour
+public sealed class Rigidbody2D : Behaviour, ISlotted
 {
     private const float MinMass = 1e-4f;
 
     private float massValue = 1f;
     internal int slot = -1;
+
+    int ISlotted.slot
+    {
+        get => slot;
+        set => slot = value;
+    }
     internal Vector2 force;
 
     /// <summary>World units per second.</summary>

@@ -33,7 +33,7 @@ public sealed partial class Camera : Behaviour
         {
             if (!value)
             {
-                (world ?? GameWorld.Current)?.log.Warning($"Camera '{gameObject?.path}' stays orthographic; perspective is not supported.");
+                worldLog?.Warning($"Camera '{gameObject?.path}' stays orthographic; perspective is not supported.");
             }
         }
     }

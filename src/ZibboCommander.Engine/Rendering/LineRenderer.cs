@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
 
 namespace ZibboCommander.Engine.Rendering;
@@ -123,5 +122,5 @@ public sealed class LineRenderer : Renderer
     }
 
     private void ReportIndex(int index) =>
-        (world ?? GameWorld.Current)?.log.Error($"Line point {index} is out of range 0..{count - 1} on '{gameObject?.path}'.");
+        worldLog?.Error($"Line point {index} is out of range 0..{count - 1} on '{gameObject?.path}'.");
 }

@@ -12,7 +12,7 @@ namespace ZibboCommander.Engine.Rendering;
 /// remaining lifetime equals their start lifetime until the next step.
 /// Play, Stop, Pause and Clear act on child systems too unless told otherwise.
 /// </summary>
-public sealed partial class ParticleSystem : Behaviour
+public sealed partial class ParticleSystem : Behaviour, ISlotted
 {
     private Particle[] particles = Array.Empty<Particle>();
     private int alive;
@@ -23,6 +23,12 @@ public sealed partial class ParticleSystem : Behaviour
     private bool paused;
 
     internal int registryIndex = -1;
+
+    int ISlotted.slot
+    {
+        get => registryIndex;
+        set => registryIndex = value;
+    }
 
     private enum TreeOp
     {
@@ -190,23 +196,9 @@ public sealed partial class ParticleSystem : Behaviour
     private void Apply(TreeOp op, bool withChildren)
     {
         ApplyHere(op);
-        if (!withChildren)
+        if (withChildren)
         {
-            return;
-        }
-
-        List<Transform> children = transform.children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            ParticleSystem? child = children[i].gameObject.GetComponent<ParticleSystem>();
-            if (child is not null)
-            {
-                child.Apply(op, true);
-            }
-            else
-            {
-                ApplyBelow(children[i], op);
-            }
+            ApplyBelow(transform, op);
         }
     }
 

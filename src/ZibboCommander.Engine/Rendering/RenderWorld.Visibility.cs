@@ -6,6 +6,9 @@ namespace ZibboCommander.Engine.Rendering;
 // Culling against every enabled camera, the cameras' draw lists and the visibility notices.
 public sealed partial class RenderWorld
 {
+    private static readonly Action<Behaviour, bool> becameVisible = static (b, _) => b.OnBecameVisible();
+    private static readonly Action<Behaviour, bool> becameInvisible = static (b, _) => b.OnBecameInvisible();
+
     private readonly List<VisibilityNotice> notices = new(64);
 
     private readonly struct VisibilityNotice
@@ -99,30 +102,13 @@ public sealed partial class RenderWorld
 
     private void Notify(Renderer renderer, bool visible)
     {
-        GameObject go = renderer.gameObject;
-        List<Component> components = go.components;
-        for (int i = 0; i < components.Count; i++)
+        if (visible)
         {
-            if (components[i] is not Behaviour b || !b.awoken || b.destroyed)
-            {
-                continue;
-            }
-
-            try
-            {
-                if (visible)
-                {
-                    b.OnBecameVisible();
-                }
-                else
-                {
-                    b.OnBecameInvisible();
-                }
-            }
-            catch (Exception e)
-            {
-                World.ReportException(b, visible ? "OnBecameVisible" : "OnBecameInvisible", e);
-            }
+            World.CallAwoken(renderer.gameObject, becameVisible, false, "OnBecameVisible");
+        }
+        else
+        {
+            World.CallAwoken(renderer.gameObject, becameInvisible, false, "OnBecameInvisible");
         }
     }
 }

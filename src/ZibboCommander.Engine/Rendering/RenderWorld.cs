@@ -152,31 +152,9 @@ public sealed partial class RenderWorld
 
     internal void CamerasChanged() => camerasDirty = true;
 
-    internal void Register(ParticleSystem system)
-    {
-        if (system.registryIndex >= 0)
-        {
-            return;
-        }
+    internal void Register(ParticleSystem system) => Slots.Add(systems, system);
 
-        system.registryIndex = systems.Count;
-        systems.Add(system);
-    }
-
-    internal void Unregister(ParticleSystem system)
-    {
-        int i = system.registryIndex;
-        if (i < 0)
-        {
-            return;
-        }
-
-        int last = systems.Count - 1;
-        systems[i] = systems[last];
-        systems[i].registryIndex = i;
-        systems.RemoveAt(last);
-        system.registryIndex = -1;
-    }
+    internal void Unregister(ParticleSystem system) => Slots.Remove(systems, system);
 
     internal void Register(Canvas canvas)
     {

@@ -45,7 +45,7 @@ public abstract class Renderer : Behaviour
             layerName = name;
             if (Layers.NameToID(name) < 0)
             {
-                (world ?? GameWorld.Current)?.log.Warning($"Sorting layer '{name}' is not in the table; '{gameObject?.path}' draws on \"Default\".");
+                worldLog?.Warning($"Sorting layer '{name}' is not in the table; '{gameObject?.path}' draws on \"Default\".");
             }
 
             world?.rendering.Refile(this);

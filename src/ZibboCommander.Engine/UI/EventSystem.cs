@@ -25,7 +25,6 @@ public sealed class EventSystem
     private bool dragging;
     private bool pressOnInterface;
     private bool over;
-    private Graphic? lastHit;
 
     internal EventSystem(RenderWorld rendering)
     {
@@ -38,17 +37,14 @@ public sealed class EventSystem
     /// <summary>Screen pixels a touch must move before it drags a scroll view.</summary>
     public float dragThreshold { get; set; } = 10f;
 
-    public bool isPointerOverUI => over;
-
     /// <summary>The control being pressed, if any.</summary>
     public GameObject? currentPressedObject => pressed ? pressed!.gameObject : null;
 
-    /// <summary>The object of the topmost graphic under the pointer at the last pointer update.</summary>
-    public GameObject? pointerObject => lastHit ? lastHit!.gameObject : null;
-
-    public bool IsPointerOverUI() => over;
-
+    /// <summary>Whether the primary touch is over the interface (or holds a press that began there).</summary>
     public bool IsPointerOverGameObject() => over;
+
+    /// <summary>The same as <see cref="IsPointerOverGameObject"/>.</summary>
+    public bool IsPointerOverUI() => over;
 
     /// <summary>The topmost graphic taking touches at a screen point (last layout).</summary>
     public Graphic? Raycast(Vector2 screenPosition)
@@ -84,7 +80,6 @@ public sealed class EventSystem
     internal void ProcessPointer(bool down, bool held, bool up, Vector2 screenPosition)
     {
         Graphic? hit = Raycast(screenPosition);
-        lastHit = hit;
         Selectable? under = hit is null ? null : ControlAbove(hit);
 
         if (down)
