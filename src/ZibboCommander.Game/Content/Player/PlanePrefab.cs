@@ -3,7 +3,6 @@ using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
-using ZibboCommander.Game.Content.Interface;
 using ZibboCommander.Game.Player;
 using static ZibboCommander.Game.Content.Player.PlayerKit;
 
