@@ -23,7 +23,7 @@ internal static class FlightCanvasContent
         MenuManager menus = root.AddComponent<MenuManager>();
         PopUpHandler popUps = root.AddComponent<PopUpHandler>();
 
-        popUps.resume = FlightOverlayContent.Build(root, popUps);
+        popUps.resume = FlightOverlayContent.Build(root);
         menus.EmptyMenu = Panel(root, MenuManager.EmptyMenuName, PanelAnimations.Panel);
         Holder(menus.EmptyMenu);
         menus.CurrentMenu = menus.EmptyMenu;
