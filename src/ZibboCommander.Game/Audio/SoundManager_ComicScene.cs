@@ -17,7 +17,7 @@ public sealed class SoundManager_ComicScene : Behaviour
     public AudioSource? clickToAnswer;
     public AudioSource? comicMusic;
 
-    public static readonly string[] SourceNames = { "beepSound", "swoosh1", "swoosh2", "swoosh3", "swoosh4", "clickToAnswer", "comicMusic" };
+    public static readonly string[] SourceNames = { nameof(beepSound), nameof(swoosh1), nameof(swoosh2), nameof(swoosh3), nameof(swoosh4), nameof(clickToAnswer), nameof(comicMusic) };
 
     public static SoundManager_ComicScene? Instance => GameWorld.FindSingle(ref instance);
 
