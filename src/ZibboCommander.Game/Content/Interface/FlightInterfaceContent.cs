@@ -17,11 +17,6 @@ namespace ZibboCommander.Game.Content.Interface;
 /// <summary>The flight interface and the in-game pop-ups of a stage scene.</summary>
 public static class FlightInterfaceContent
 {
-    /// <summary>Resources the interface loads by path.</summary>
-    public static void Register(GameWorld world)
-    {
-    }
-
     /// <summary>
     /// Adds "Canvas" (menus and pop-ups, drawn with "GUICamera"), "Interface" (start circle, in-flight
     /// menu, clouds; follows "GUICamera") and "LoadingCanvas" (the doors "LoadingHolder 1").
@@ -104,8 +99,8 @@ public static class FlightInterfaceContent
         root.AddComponent<GuiCameraLink>();
         GameObject holder = Stretched(root, PopUpHandler.LoadingDoorsName);
         GameObject doors = Stretched(holder, "Doors");
-        Door(doors, "DoorLeft", "ui/loading_door_left", -135f);
-        Door(doors, "DoorRight", "ui/loading_door_right", 135f);
+        Picture(doors, "DoorLeft", "ui/loading_door_left", -135f, 0f, 270f, 960f);
+        Picture(doors, "DoorRight", "ui/loading_door_right", 135f, 0f, 270f, 960f);
         Animation animation = doors.AddComponent<Animation>();
         animation.clip = Clip.Named("LoadingDeparture", 0.8f)
             .PositionX("DoorLeft", AnimationCurve.Smooth((0f, -135f), (0.2f, -135f), (0.8f, -420f)))
@@ -116,12 +111,6 @@ public static class FlightInterfaceContent
             .PositionX("DoorRight", AnimationCurve.Smooth((0f, 420f), (0.6f, 128f), (0.7f, 135f)))
             .Once());
         return root;
-    }
-
-    private static void Door(GameObject parent, string name, string art, float x)
-    {
-        Engine.UI.Image door = Picture(parent, name, art, x, 0f, 270f, 960f);
-        door.raycastTarget = false;
     }
 
     private static void Control(GameObject menu, string name, float x, string art, string captionKey)

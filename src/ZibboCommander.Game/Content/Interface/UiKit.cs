@@ -12,7 +12,6 @@ public static class UiKit
 {
     public static readonly Color Ink = new(0.114f, 0.114f, 0.169f, 1f);
     public static readonly Color Cream = new(1f, 0.97f, 0.88f, 1f);
-    public static readonly Color Gold = new(1f, 0.82f, 0.2f, 1f);
 
     /// <summary>An interface sprite of <paramref name="w"/> × <paramref name="h"/> interface pixels.</summary>
     public static Sprite Art(string key, float w, float h, float pivotX = 0.5f, float pivotY = 0.5f) =>
