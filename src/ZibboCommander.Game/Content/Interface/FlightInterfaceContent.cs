@@ -47,7 +47,8 @@ public static class FlightInterfaceContent
         ring.sprite = Sprite.Create("fx/start_circle", 3f, 3f);
         ring.sortingOrder = 5;
         SpriteRenderer finger = World(circle, "Finger", new Vector3(0.4f, -0.6f, -0.01f)).AddComponent<SpriteRenderer>();
-        finger.sprite = Sprite.Create("fx/start_finger", 1.2f, 1.5f, 0.375f, 0.03f);
+        // Pivot on the fingertip, (36, 4) px from the art's top left; sprite pivots count from the bottom.
+        finger.sprite = Sprite.Create("fx/start_finger", 1.2f, 1.5f, 0.375f, 1f - 0.03f);
         finger.sortingOrder = 6;
         circle.AddComponent<BoxCollider>().size = new Vector3(3f, 3f, 1f);
         Animation circleAnimation = circle.AddComponent<Animation>();
