@@ -13,8 +13,6 @@ public static class SoundLibrary
     /// <summary>Names of every clip, in catalogue order.</summary>
     public static IEnumerable<string> ClipNames => SoundPresets.All.Keys;
 
-    public static bool Contains(string clipName) => SoundPresets.All.ContainsKey(clipName);
-
     /// <exception cref="KeyNotFoundException">No sound has that name.</exception>
     public static SynthClip Render(string clipName)
     {

@@ -44,7 +44,7 @@ public sealed partial class SoundManager : Behaviour
 
     private static bool HasClip(AudioSource? source) => source is not null && source.clip is not null;
 
-    private static void PlayEffect(AudioSource? source)
+    internal static void PlayEffect(AudioSource? source)
     {
         if (soundOn == 1 && HasClip(source))
         {
@@ -68,7 +68,7 @@ public sealed partial class SoundManager : Behaviour
         }
     }
 
-    private static void PlayMusic(AudioSource? source)
+    internal static void PlayMusic(AudioSource? source)
     {
         if (musicOn == 1 && HasClip(source))
         {

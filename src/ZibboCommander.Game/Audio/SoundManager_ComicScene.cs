@@ -17,39 +17,25 @@ public sealed class SoundManager_ComicScene : Behaviour
     public AudioSource? clickToAnswer;
     public AudioSource? comicMusic;
 
-    public static readonly string[] SourceNames = { "beepSound", "swoosh1", "swoosh2", "swoosh3", "swoosh4", "clickToAnswer", "comicMusic" };
+    public static readonly string[] SourceNames = { nameof(beepSound), nameof(swoosh1), nameof(swoosh2), nameof(swoosh3), nameof(swoosh4), nameof(clickToAnswer), nameof(comicMusic) };
 
     public static SoundManager_ComicScene? Instance => GameWorld.FindSingle(ref instance);
 
     protected override void Awake() => instance = this;
 
-    private static void Effect(AudioSource? source)
-    {
-        if (SoundManager.soundOn == 1 && source?.clip is not null)
-        {
-            source.Play();
-        }
-    }
+    public void Play_BeepSound() => SoundManager.PlayEffect(beepSound);
 
-    public void Play_BeepSound() => Effect(beepSound);
+    public void Play_Swoosh1() => SoundManager.PlayEffect(swoosh1);
 
-    public void Play_Swoosh1() => Effect(swoosh1);
+    public void Play_Swoosh2() => SoundManager.PlayEffect(swoosh2);
 
-    public void Play_Swoosh2() => Effect(swoosh2);
+    public void Play_Swoosh3() => SoundManager.PlayEffect(swoosh3);
 
-    public void Play_Swoosh3() => Effect(swoosh3);
+    public void Play_Swoosh4() => SoundManager.PlayEffect(swoosh4);
 
-    public void Play_Swoosh4() => Effect(swoosh4);
+    public void Play_ClickToAnswer() => SoundManager.PlayEffect(clickToAnswer);
 
-    public void Play_ClickToAnswer() => Effect(clickToAnswer);
-
-    public void Play_ComicMusic()
-    {
-        if (SoundManager.musicOn == 1 && comicMusic?.clip is not null)
-        {
-            comicMusic.Play();
-        }
-    }
+    public void Play_ComicMusic() => SoundManager.PlayMusic(comicMusic);
 
     public void Stop_ComicMusic()
     {

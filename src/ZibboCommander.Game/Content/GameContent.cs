@@ -1,5 +1,4 @@
 using ZibboCommander.Engine.Core;
-using ZibboCommander.Game.Content.Interface;
 using ZibboCommander.Game.Content.Player;
 using ZibboCommander.Game.Content.Scenes;
 using ZibboCommander.Game.Texts;
@@ -18,7 +17,6 @@ public static class GameContent
         GameTextResources.Register(world.resources);
         Localization.log = world.log;
         PlayerContent.Register(world);
-        FlightInterfaceContent.Register(world);
         world.sceneManager.Register(WoodsScene.Name, WoodsScene.BuildIndex, WoodsScene.Build);
         WeaponsTestScene.Register(world);
     }

@@ -36,7 +36,7 @@ public sealed class NotificationManager : Behaviour
 
             activity.Call("SendNotification", "86400", "Collect your daily reward and upgrade your plane!", DailyRewardId);
             activity.Call("SendNotification", "432000", "Help commander Stonefur defeat evil goblins!", GoblinsId);
-            if (!(Settings.HasKey(SaveKeys.LikeZibbo) && Settings.HasKey(SaveKeys.LikeMorvane)))
+            if (!new SavedProgress(Settings).HasLikedBothPages)
             {
                 activity.Call("SendNotification", "259200", "Visit our pages and earn extra stars", PagesId);
             }

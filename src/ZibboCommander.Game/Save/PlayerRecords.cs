@@ -49,8 +49,7 @@ public sealed class PlayerRecords
     /// <summary>The plane's save: both records, one flush.</summary>
     public void SavePlaneState(UpgradeRecord upgrades, WalletRecord wallet)
     {
-        store.SetString(SaveKeys.Upgrades, upgrades.Encode());
-        store.SetString(SaveKeys.Wallet, wallet.Encode());
+        WriteRecords(upgrades, wallet);
         store.Save();
     }
 
@@ -60,8 +59,7 @@ public sealed class PlayerRecords
     /// </summary>
     public void SaveHangarState(UpgradeRecord upgrades, WalletRecord wallet)
     {
-        store.SetString(SaveKeys.Upgrades, upgrades.Encode());
-        store.SetString(SaveKeys.Wallet, wallet.Encode());
+        WriteRecords(upgrades, wallet);
 
         string[] mirrors = SaveKeys.LevelMirrors;
         store.SetInt(mirrors[0], upgrades.healthLvl);
@@ -84,6 +82,12 @@ public sealed class PlayerRecords
     /// <summary>The decoy number kept under "HighScore"; wraps around instead of overflowing.</summary>
     public static int HighScoreMirror(int shieldLvl, int magnetLvl, int stars) =>
         unchecked((stars * 3) + (shieldLvl * 1013) + (magnetLvl * 257) + 7919);
+
+    private void WriteRecords(UpgradeRecord upgrades, WalletRecord wallet)
+    {
+        store.SetString(SaveKeys.Upgrades, upgrades.Encode());
+        store.SetString(SaveKeys.Wallet, wallet.Encode());
+    }
 
     private bool Read(string key, out string text)
     {

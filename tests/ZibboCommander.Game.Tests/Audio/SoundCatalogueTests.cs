@@ -1,5 +1,6 @@
 using ZibboCommander.Game.Audio;
 using ZibboCommander.Game.Audio.Synthesis;
+using ZibboCommander.Game.Content.Sounds;
 
 namespace ZibboCommander.Game.Tests.Audio;
 
@@ -20,7 +21,8 @@ public sealed class SoundCatalogueTests(RenderedClips rendered) : IClassFixture<
         Assert.Equal(44100, clip.SampleRate);
         Assert.InRange(PcmMeasure.Rms(clip.Samples), 0.03, 0.8);
         Assert.InRange(PcmMeasure.Peak(clip.Samples), (int)(0.88 * short.MaxValue), (int)(0.9 * short.MaxValue));
-        Assert.InRange(clip.Volume, 0.05f, 1f);
+        Assert.True(SoundPresets.TryGet(name, out SoundPreset? preset));
+        Assert.InRange(preset.Volume, 0.05f, 1f);
     }
 
     [Theory]

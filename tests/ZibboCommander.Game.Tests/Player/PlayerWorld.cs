@@ -29,7 +29,6 @@ internal sealed class PlayerWorld
         world.input.source = input;
         GameLayers.Apply(world);
         PlayerContent.Register(world);
-        FlightInterfaceContent.Register(world);
         world.sceneManager.Register("PlayerTest", 1, scene =>
         {
             PlayerContent.AddToStage(scene);

@@ -14,9 +14,6 @@ public struct Oscillator
         phase = startPhase - Math.Floor(startPhase);
     }
 
-    /// <summary>Current phase in cycles, 0..1.</summary>
-    public readonly double Phase => phase;
-
     /// <summary>The next sample at <paramref name="frequency"/> hertz; advances the phase.</summary>
     public float Next(Waveform wave, float frequency, float duty, int sampleRate)
     {

@@ -38,7 +38,7 @@ public static class SoundRenderer
             throw new InvalidOperationException($"Sound \"{name}\" renders as silence.");
         }
 
-        return new SynthClip(name, Mastering.ToPcm16(mix), Rate, preset.Loops, preset.Volume);
+        return new SynthClip(name, Mastering.ToPcm16(mix), Rate, preset.Loops);
     }
 
     private static float[] RenderEffect(Layer[] layers)

@@ -1,17 +1,16 @@
 namespace ZibboCommander.Game.Audio.Synthesis;
 
-/// <summary>A rendered sound: 16-bit mono PCM, ready to hand to the audio backend.</summary>
+/// <summary>A rendered sound: 16-bit mono PCM peaking at -1 dBFS, ready to hand to the audio backend.</summary>
 public sealed class SynthClip
 {
     public const int DefaultSampleRate = 44100;
 
-    public SynthClip(string name, short[] samples, int sampleRate, bool loops, float volume)
+    public SynthClip(string name, short[] samples, int sampleRate, bool loops)
     {
         Name = name;
         Samples = samples;
         SampleRate = sampleRate;
         Loops = loops;
-        Volume = volume;
     }
 
     public string Name { get; }
@@ -22,9 +21,6 @@ public sealed class SynthClip
 
     /// <summary>True for music and steady beds; the last sample joins the first without a click.</summary>
     public bool Loops { get; }
-
-    /// <summary>Suggested volume of the source that plays this clip (0..1); every clip peaks at -1 dBFS.</summary>
-    public float Volume { get; }
 
     public double Seconds => Samples.Length / (double)SampleRate;
 }

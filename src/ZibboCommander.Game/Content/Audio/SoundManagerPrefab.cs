@@ -16,7 +16,7 @@ public static class SoundManagerPrefab
     public static GameObject BuildComicSoundManager() => Build<SoundManager_ComicScene>("SoundManager_ComicScene", SoundManager_ComicScene.SourceNames, GameSounds.Clip, GameSounds.Volume);
 
     public static GameObject BuildSoundManager(Func<string, AudioClip?> clips, Func<string, float>? volumes = null) =>
-        Build<SoundManager>("SoundManager", SoundManager.SourceNames, clips, volumes ?? (_ => 0.9f));
+        Build<SoundManager>("SoundManager", SoundManager.SourceNames, clips, volumes ?? (_ => GameSounds.DefaultVolume));
 
     private static GameObject Build<T>(string name, string[] sourceNames, Func<string, AudioClip?> clips, Func<string, float> volumes) where T : Behaviour, new()
     {

@@ -1,6 +1,5 @@
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
-using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Hud;
@@ -23,7 +22,7 @@ internal static class FlightCanvasContent
         MenuManager menus = root.AddComponent<MenuManager>();
         PopUpHandler popUps = root.AddComponent<PopUpHandler>();
 
-        popUps.resume = FlightOverlayContent.Build(root, popUps);
+        popUps.resume = FlightOverlayContent.Build(root);
         menus.EmptyMenu = Panel(root, MenuManager.EmptyMenuName, PanelAnimations.Panel);
         Holder(menus.EmptyMenu);
         menus.CurrentMenu = menus.EmptyMenu;
@@ -54,6 +53,4 @@ internal static class FlightCanvasContent
     }
 
     public static GameObject Holder(Menu panel) => Node(panel.gameObject, "AnimationHolder", 0f, 0f, 540f, 960f);
-
-    public static Color Tint(float r, float g, float b, float a = 1f) => new(r, g, b, a);
 }

@@ -17,11 +17,6 @@ namespace ZibboCommander.Game.Content.Interface;
 /// <summary>The flight interface and the in-game pop-ups of a stage scene.</summary>
 public static class FlightInterfaceContent
 {
-    /// <summary>Resources the interface loads by path.</summary>
-    public static void Register(GameWorld world)
-    {
-    }
-
     /// <summary>
     /// Adds "Canvas" (menus and pop-ups, drawn with "GUICamera"), "Interface" (start circle, in-flight
     /// menu, clouds; follows "GUICamera") and "LoadingCanvas" (the doors "LoadingHolder 1").
@@ -52,7 +47,8 @@ public static class FlightInterfaceContent
         ring.sprite = Sprite.Create("fx/start_circle", 3f, 3f);
         ring.sortingOrder = 5;
         SpriteRenderer finger = World(circle, "Finger", new Vector3(0.4f, -0.6f, -0.01f)).AddComponent<SpriteRenderer>();
-        finger.sprite = Sprite.Create("fx/start_finger", 1.2f, 1.5f, 0.375f, 0.03f);
+        // Pivot on the fingertip, (36, 4) px from the art's top left; sprite pivots count from the bottom.
+        finger.sprite = Sprite.Create("fx/start_finger", 1.2f, 1.5f, 0.375f, 1f - 0.03f);
         finger.sortingOrder = 6;
         circle.AddComponent<BoxCollider>().size = new Vector3(3f, 3f, 1f);
         Animation circleAnimation = circle.AddComponent<Animation>();
@@ -104,8 +100,8 @@ public static class FlightInterfaceContent
         root.AddComponent<GuiCameraLink>();
         GameObject holder = Stretched(root, PopUpHandler.LoadingDoorsName);
         GameObject doors = Stretched(holder, "Doors");
-        Door(doors, "DoorLeft", "ui/loading_door_left", -135f);
-        Door(doors, "DoorRight", "ui/loading_door_right", 135f);
+        Picture(doors, "DoorLeft", "ui/loading_door_left", -135f, 0f, 270f, 960f);
+        Picture(doors, "DoorRight", "ui/loading_door_right", 135f, 0f, 270f, 960f);
         Animation animation = doors.AddComponent<Animation>();
         animation.clip = Clip.Named("LoadingDeparture", 0.8f)
             .PositionX("DoorLeft", AnimationCurve.Smooth((0f, -135f), (0.2f, -135f), (0.8f, -420f)))
@@ -116,12 +112,6 @@ public static class FlightInterfaceContent
             .PositionX("DoorRight", AnimationCurve.Smooth((0f, 420f), (0.6f, 128f), (0.7f, 135f)))
             .Once());
         return root;
-    }
-
-    private static void Door(GameObject parent, string name, string art, float x)
-    {
-        Engine.UI.Image door = Picture(parent, name, art, x, 0f, 270f, 960f);
-        door.raycastTarget = false;
     }
 
     private static void Control(GameObject menu, string name, float x, string art, string captionKey)

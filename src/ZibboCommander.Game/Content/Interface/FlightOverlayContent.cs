@@ -10,7 +10,7 @@ namespace ZibboCommander.Game.Content.Interface;
 /// <summary>The flight overlay ("FlightMenu", the pop-ups' resume menu): bars, score, indicators, danger zone; and the pause button.</summary>
 internal static class FlightOverlayContent
 {
-    public static Menu Build(GameObject canvas, PopUpHandler popUps)
+    public static Menu Build(GameObject canvas)
     {
         Menu menu = FlightCanvasContent.Panel(canvas, "FlightMenu", PanelAnimations.Panel);
         GameObject holder = FlightCanvasContent.Holder(menu);
@@ -50,11 +50,8 @@ internal static class FlightOverlayContent
     {
         GameObject layer = Stretched(menu.gameObject, "PauseButtonLayer");
         GameObject pause = Anchored(layer, "PauseButtonHolder", 1f, 1f, -50f, -170f, 90f, 90f);
-        Image face = Picture(pause, "PauseButton", "ui/button_round", 0f, 0f, 76f, 76f);
-        face.raycastTarget = true;
-        Button button = face.gameObject.AddComponent<Button>();
-        button.targetGraphic = face;
-        Picture(face.gameObject, "PauseIcon", "ui/icon_pause", 0f, 3f, 46f, 46f);
+        Button button = PictureButton(pause, "PauseButton", "ui/button_round", 0f, 0f, 76f, 76f);
+        Picture(button.gameObject, "PauseIcon", "ui/icon_pause", 0f, 3f, 46f, 46f);
         return button;
     }
 
@@ -71,7 +68,6 @@ internal static class FlightOverlayContent
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 1f;
         Label(bar, textName, "", 0f, 0f, 212f, 20f, 16, Cream);
-        frame.name = name + "Frame";
     }
 
     private static void Indicator(GameObject parent, string name, string art, float y)

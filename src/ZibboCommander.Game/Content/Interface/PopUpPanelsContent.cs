@@ -18,13 +18,8 @@ internal static class PopUpPanelsContent
         TextButton(holder, "ResumeButton", "ui/button_green", "PauseResume", 0f, 5f, popUps, "ResumeGameFromPause");
         TextButton(holder, "LeaveButton", "ui/button_red", "PauseLeaveGame", 0f, -75f, popUps, "OpenConfirmationMessagePopup");
 
-        GameObject confirm = Node(holder, "PopUpHolderConfirmationMessage", 0f, 0f, 420f, 260f);
-        GameObject box = Node(confirm, "AnimationHolder", 0f, 0f, 420f, 260f);
-        box.AddComponent<Animator>().controller = PanelAnimations.Message;
-        box.GetComponent<Animator>()!.updateMode = AnimatorUpdateMode.UnscaledTime;
-        Picture(box, "Panel", "ui/panel_small", 0f, 0f, 420f, 260f);
-        Localized(box, "Title", "ConfirmLeaveTitle", 0f, 85f, 380f, 40f, 28, Ink);
-        Localized(box, "Message", "ConfirmLeaveMessage", 0f, 30f, 360f, 60f, 18, Ink);
+        // The game is paused under it, so it runs on real time.
+        GameObject box = MessageBox(holder, "PopUpHolderConfirmationMessage", "ConfirmLeaveTitle", "ConfirmLeaveMessage", 30f, 60f, AnimatorUpdateMode.UnscaledTime);
         TextButton(box, "YesButton", "ui/button_red", "ConfirmYes", -95f, -70f, popUps, "LoadMainScene", 170f);
         TextButton(box, "NoButton", "ui/button_green", "ConfirmNo", 95f, -70f, popUps, "CloseConfirmationMessagePopup", 170f);
         return menu;
@@ -53,12 +48,7 @@ internal static class PopUpPanelsContent
         Picture(video.gameObject, "VideoIcon", "ui/icon_video", -85f, 2f, 36f, 36f);
         TextButton(box, "GiveUpButton", "ui/button_grey", "KeepPlayingGiveUp", 0f, -215f, popUps, "ShowGameOverScreen");
 
-        GameObject noVideo = Node(holder, "PopUpHolderNoVideo", 0f, 0f, 420f, 260f);
-        GameObject message = Node(noVideo, "AnimationHolder", 0f, 0f, 420f, 260f);
-        message.AddComponent<Animator>().controller = PanelAnimations.Message;
-        Picture(message, "Panel", "ui/panel_small", 0f, 0f, 420f, 260f);
-        Localized(message, "Title", "NoVideoTitle", 0f, 85f, 380f, 40f, 28, Ink);
-        Localized(message, "Message", "NoVideoMessage", 0f, 25f, 360f, 70f, 18, Ink);
+        GameObject message = MessageBox(holder, "PopUpHolderNoVideo", "NoVideoTitle", "NoVideoMessage", 25f, 70f, AnimatorUpdateMode.Normal);
         TextButton(message, "OkButton", "ui/button_green", "NoVideoOk", 0f, -70f, popUps, "CloseNoVideoAvailablePopUp", 170f);
         return menu;
     }
@@ -87,6 +77,20 @@ internal static class PopUpPanelsContent
         TextButton(holder, "RestartButton", "ui/button_green", "GameOverRestart", 0f, -140f, popUps, "RestartGame");
         TextButton(holder, "MenuButton", "ui/button_grey", "GameOverMainMenu", 0f, -215f, popUps, "LoadMainScene");
         return menu;
+    }
+
+    /// <summary>A small message box over a panel: its animated holder, with the title and message from the language table; the caller adds the buttons.</summary>
+    private static GameObject MessageBox(GameObject parent, string name, string titleKey, string messageKey, float messageY, float messageH, AnimatorUpdateMode updateMode)
+    {
+        GameObject holder = Node(parent, name, 0f, 0f, 420f, 260f);
+        GameObject box = Node(holder, "AnimationHolder", 0f, 0f, 420f, 260f);
+        Animator animator = box.AddComponent<Animator>();
+        animator.controller = PanelAnimations.Message;
+        animator.updateMode = updateMode;
+        Picture(box, "Panel", "ui/panel_small", 0f, 0f, 420f, 260f);
+        Localized(box, "Title", titleKey, 0f, 85f, 380f, 40f, 28, Ink);
+        Localized(box, "Message", messageKey, 0f, messageY, 360f, messageH, 18, Ink);
+        return box;
     }
 
     private static Engine.UI.Button TextButton(GameObject parent, string name, string art, string key, float x, float y, PopUpHandler target, string operation, float w = 220f)

@@ -24,7 +24,7 @@ internal static class SlowTimeScreenContent
         GameObject holder = FlightCanvasContent.Holder(menu);
         Localized(holder, "TouchToContinue", "SlowTimeHint", 0f, -330f, 460f, 40f, 22, Cream);
         GameObject stage = Node(holder, "StageHolder", 0f, 330f, 300f, 80f);
-        Picture(stage, "StageBanner", "ui/panel_small", 0f, 0f, 300f, 80f);
+        Picture(stage, "StageBanner", "ui/panel_banner", 0f, 0f, 300f, 80f);
         Label(stage, "StageText", "关卡 1", 0f, 6f, 260f, 50f, 32, Ink);
 
         GameObject shop = Node(holder, "ShopPanel", 0f, 0f, 460f, 560f);
@@ -39,7 +39,7 @@ internal static class SlowTimeScreenContent
         GameObject counter = Node(holder, "StarsCounterHolder", 0f, 390f - 640f, 200f, 56f);
         GameObject pulse = Node(counter, "AnimationHolder", 0f, 0f, 200f, 56f);
         pulse.AddComponent<Animator>().controller = PanelAnimations.Pulse("StarsCounterGamePlayScale");
-        Picture(pulse, "StarsBack", "ui/panel_small", 0f, 0f, 200f, 56f);
+        Picture(pulse, "StarsBack", "ui/panel_banner", 0f, 0f, 200f, 56f);
         Picture(pulse, "StarIcon", "ui/icon_star", -60f, 0f, 40f, 40f);
         Label(pulse, "StarsNumberTextInSlowScreen", "0", 25f, 0f, 120f, 40f, 26, Ink);
 

@@ -12,7 +12,6 @@ public static class UiKit
 {
     public static readonly Color Ink = new(0.114f, 0.114f, 0.169f, 1f);
     public static readonly Color Cream = new(1f, 0.97f, 0.88f, 1f);
-    public static readonly Color Gold = new(1f, 0.82f, 0.2f, 1f);
 
     /// <summary>An interface sprite of <paramref name="w"/> × <paramref name="h"/> interface pixels.</summary>
     public static Sprite Art(string key, float w, float h, float pivotX = 0.5f, float pivotY = 0.5f) =>
@@ -83,13 +82,20 @@ public static class UiKit
         return label;
     }
 
-    /// <summary>A picture that is a button calling <paramref name="operation"/> on <paramref name="target"/>.</summary>
-    public static Button Press(GameObject parent, string name, string art, float x, float y, float w, float h, EngineObject target, string operation)
+    /// <summary>A picture that takes touches and is its own button's graphic; no listener yet.</summary>
+    public static Button PictureButton(GameObject parent, string name, string art, float x, float y, float w, float h)
     {
         Image face = Picture(parent, name, art, x, y, w, h);
         face.raycastTarget = true;
         Button button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
+        return button;
+    }
+
+    /// <summary>A picture that is a button calling <paramref name="operation"/> on <paramref name="target"/>.</summary>
+    public static Button Press(GameObject parent, string name, string art, float x, float y, float w, float h, EngineObject target, string operation)
+    {
+        Button button = PictureButton(parent, name, art, x, y, w, h);
         button.onClick.AddListener(target, operation);
         return button;
     }
@@ -105,12 +111,9 @@ public static class UiKit
     /// <summary>A picture button with a white caption, calling <paramref name="onClick"/>.</summary>
     public static Button Press(GameObject parent, string name, string art, string caption, float x, float y, float w, float h, Action onClick)
     {
-        Image face = Picture(parent, name, art, x, y, w, h);
-        face.raycastTarget = true;
-        Button button = face.gameObject.AddComponent<Button>();
-        button.targetGraphic = face;
+        Button button = PictureButton(parent, name, art, x, y, w, h);
         button.onClick.AddListener(onClick);
-        Label(face.gameObject, "Caption", caption, 0f, 0f, w, h, 26, Color.white);
+        Label(button.gameObject, "Caption", caption, 0f, 0f, w, h, 26, Color.white);
         return button;
     }
 }

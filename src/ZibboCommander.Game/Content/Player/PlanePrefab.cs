@@ -3,7 +3,6 @@ using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
-using ZibboCommander.Game.Content.Interface;
 using ZibboCommander.Game.Player;
 using static ZibboCommander.Game.Content.Player.PlayerKit;
 
@@ -22,6 +21,22 @@ public static class PlanePrefab
         new[] { "damage_crack1", "damage_hole", "damage_smoke1", "damage_crack2", "damage_spark", "damage_fire1", "damage_smoke2", "damage_hole", "damage_fire2" },
         new[] { "damage_patch", "damage_crack1", "damage_smoke1", "damage_hole", "damage_crack2", "damage_spark", "damage_fire1", "damage_smoke2", "damage_fire2" },
         new[] { "damage_patch", "damage_patch", "damage_crack1", "damage_spark", "damage_smoke1", "damage_crack2", "damage_fire1", "damage_smoke2", "damage_fire2" },
+    };
+
+    private readonly record struct Piece(string Art, float Width, float Height, float PivotY);
+
+    // Sizes from the art; the flames rise from their base, the rest turn about their centre.
+    private static readonly Piece[] Pieces =
+    {
+        new("damage_crack1", 0.5f, 0.4f, 0.5f),
+        new("damage_crack2", 0.6f, 0.5f, 0.5f),
+        new("damage_fire1", 0.4f, 0.55f, 0f),
+        new("damage_fire2", 0.5f, 0.65f, 0f),
+        new("damage_hole", 0.4f, 0.4f, 0.5f),
+        new("damage_patch", 0.45f, 0.4f, 0.5f),
+        new("damage_smoke1", 0.5f, 0.5f, 0.5f),
+        new("damage_smoke2", 0.6f, 0.5f, 0.5f),
+        new("damage_spark", 0.4f, 0.4f, 0.5f),
     };
 
     private static readonly Vector2[] DecorationPlaces =
@@ -148,9 +163,21 @@ public static class PlanePrefab
             string art = Decorations[tier][i];
             Vector2 at = DecorationPlaces[i];
             GameObject piece = Inactive(Child(holder, "Damage" + (i + 1), at.X, at.Y));
-            bool fire = art.StartsWith("damage_fire", System.StringComparison.Ordinal);
-            float size = art.EndsWith('2') ? 0.6f : 0.45f;
-            Art(piece, "player/" + art, size, fire ? size * 1.3f : size, "Player", 13 + i, fire ? 0f : 0.5f);
+            Piece look = Look(art);
+            Art(piece, "player/" + art, look.Width, look.Height, "Player", 13 + i, look.PivotY);
         }
+    }
+
+    private static Piece Look(string art)
+    {
+        for (int i = 0; i < Pieces.Length; i++)
+        {
+            if (Pieces[i].Art == art)
+            {
+                return Pieces[i];
+            }
+        }
+
+        throw new System.ArgumentException("No damage piece " + art, nameof(art));
     }
 }

@@ -1,6 +1,5 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Scenes;
-using ZibboCommander.Game.Content.Interface;
 using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Game.Content.Player;

@@ -3,7 +3,6 @@ using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.Physics2D;
-using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Player;
 using static ZibboCommander.Game.Content.Player.PlayerKit;
 
@@ -19,6 +18,16 @@ public static class ProjectilePools
         .Active("Flash", (0f, true), (0.06f, false))
         .Scale("Flash", (0f, new Vector3(0.6f, 0.6f, 1f)), (0.06f, new Vector3(1.2f, 1.2f, 1f)))
         .Once();
+
+    private const float GunMuzzle = 0.6f;
+    private const float SideMuzzle = 0.5f;
+
+    private static readonly string[] MainArt =
+    {
+        "weapons/bullet_main_lv1", "weapons/bullet_main_lv2", "weapons/bullet_main_lv3", "weapons/bullet_main_lv4",
+    };
+
+    private static readonly Vector2[] MainSizes = { new(0.25f, 0.4f), new(0.33f, 0.5f), new(0.42f, 0.65f), new(0.6f, 0.8f) };
 
     public static void Register(GameWorld world)
     {
@@ -39,92 +48,89 @@ public static class ProjectilePools
 
     public static GameObject Main(int level, int members)
     {
-        string art = level >= 8 ? "weapons/bullet_main_lv4" : level >= 4 ? "weapons/bullet_main_lv3" : level >= 1 ? "weapons/bullet_main_lv2" : "weapons/bullet_main_lv1";
-        Vector2 size = level >= 8 ? new(0.6f, 0.8f) : level >= 4 ? new(0.42f, 0.65f) : level >= 1 ? new(0.33f, 0.5f) : new(0.25f, 0.4f);
+        int tier = MainTier(level);
+        string art = MainArt[tier];
+        Vector2 size = MainSizes[tier];
         float spread = 0.18f + 0.025f * level;
-        var pool = new GameObject("BulletPool" + level);
-        for (int i = 0; i < members; i++)
+        return Pool("BulletPool", "Bullet", level, members, member =>
         {
-            GameObject member = Child(pool, "Bullet" + i, Bullet.ParkedPosition.X);
             member.AddComponent<Bullet>();
-            Half(member, "Left", -spread, art, size, "PlayerBullet").AddComponent<MainGunDamage>();
-            Half(member, "Right", spread, art, size, "PlayerBullet").AddComponent<MainGunDamage>();
-        }
-
-        return pool;
+            Shot(member, "Left", "Shot", -spread, size, "PlayerBullet", art, GunMuzzle).AddComponent<MainGunDamage>();
+            Shot(member, "Right", "Shot", spread, size, "PlayerBullet", art, GunMuzzle).AddComponent<MainGunDamage>();
+        });
     }
 
     public static GameObject Wing(int level, int members)
     {
         float scale = 1f + 0.05f * level;
         var size = new Vector2(0.2f * scale, 0.4f * scale);
-        var pool = new GameObject("WingBulletPool" + level);
-        for (int i = 0; i < members; i++)
+        return Pool("WingBulletPool", "WingBullet", level, members, member =>
         {
-            GameObject member = Child(pool, "WingBullet" + i, Bullet.ParkedPosition.X);
             member.AddComponent<Bullet>();
-            Half(member, "Left", -0.95f, "weapons/bullet_wing", size, "WingBullet").AddComponent<WingGunDamage>();
-            Half(member, "Right", 0.95f, "weapons/bullet_wing", size, "WingBullet").AddComponent<WingGunDamage>();
-        }
-
-        return pool;
+            Shot(member, "Left", "Shot", -0.95f, size, "WingBullet", "weapons/bullet_wing", GunMuzzle).AddComponent<WingGunDamage>();
+            Shot(member, "Right", "Shot", 0.95f, size, "WingBullet", "weapons/bullet_wing", GunMuzzle).AddComponent<WingGunDamage>();
+        });
     }
 
     public static GameObject Side(int level, int members)
     {
         float scale = 1f + 0.05f * level;
         var size = new Vector2(0.35f * scale, 0.45f * scale);
-        var pool = new GameObject("SideBulletPool" + level);
+        return Pool("SideBulletPool", "SideBullet", level, members, member =>
+        {
+            member.AddComponent<SideBullet>();
+            SideShot(member, "Bullet_L", -0.5f, size, flip: true);
+            SideShot(member, "Bullet_R", 0.5f, size, flip: false);
+        });
+    }
+
+    // Levels 0, 1-3, 4-7 and 8-10 draw the four main bullets.
+    private static int MainTier(int level) => level >= 8 ? 3 : level >= 4 ? 2 : level >= 1 ? 1 : 0;
+
+    private static GameObject Pool(string name, string memberName, int level, int members, Action<GameObject> addMember)
+    {
+        var pool = new GameObject(name + level);
         for (int i = 0; i < members; i++)
         {
-            GameObject member = Child(pool, "SideBullet" + i, Bullet.ParkedPosition.X);
-            member.AddComponent<SideBullet>();
-            SideHalf(member, "Bullet_L", -0.5f, size, flip: true);
-            SideHalf(member, "Bullet_R", 0.5f, size, flip: false);
+            addMember(Child(pool, memberName + i, Bullet.ParkedPosition.X));
         }
 
         return pool;
     }
 
-    // A holder whose default clip is the launch flash; its first child is the visible, tagged shot.
-    private static GameObject Half(GameObject member, string name, float x, string art, Vector2 size, string tag)
+    /// <summary>
+    /// A holder whose default clip is the launch flash; its first child is the tagged trigger shot, drawn
+    /// with <paramref name="art"/> (null: the caller draws it), and the muzzle flash comes after it.
+    /// </summary>
+    private static GameObject Shot(GameObject member, string holderName, string shotName, float x, Vector2 size, string tag, string? art, float muzzle)
     {
-        GameObject holder = Child(member, name, x);
+        GameObject holder = Child(member, holderName, x);
         Animation flash = holder.AddComponent<Animation>();
         flash.playAutomatically = false;
         flash.clip = Launch;
-        GameObject shot = Child(holder, "Shot");
+        GameObject shot = Child(holder, shotName);
         shot.tag = tag;
         shot.layer = GameLayers.PlayerWeapon;
-        Art(shot, art, size.X, size.Y, "Bullets", 0);
+        if (art is not null)
+        {
+            Art(shot, art, size.X, size.Y, "Bullets", 0);
+        }
+
         BoxCollider2D hit = shot.AddComponent<BoxCollider2D>();
         hit.size = size;
         hit.isTrigger = true;
-        GameObject muzzle = Inactive(Child(holder, "Flash"));
-        Art(muzzle, "weapons/muzzle_flash", 0.6f, 0.6f, "Effects", 0);
+        Art(Inactive(Child(holder, "Flash")), "weapons/muzzle_flash", muzzle, muzzle, "Effects", 0);
         return shot;
     }
 
-    private static void SideHalf(GameObject member, string bulletName, float x, Vector2 size, bool flip)
+    private static void SideShot(GameObject member, string bulletName, float x, Vector2 size, bool flip)
     {
-        GameObject holder = Child(member, bulletName + "Holder", x);
-        Animation flash = holder.AddComponent<Animation>();
-        flash.playAutomatically = false;
-        flash.clip = Launch;
-        GameObject shot = Child(holder, bulletName);
-        shot.tag = "SideBullet";
-        shot.layer = GameLayers.PlayerWeapon;
-        BoxCollider2D hit = shot.AddComponent<BoxCollider2D>();
-        hit.size = size;
-        hit.isTrigger = true;
+        GameObject shot = Shot(member, bulletName + "Holder", bulletName, x, size, "SideBullet", null, SideMuzzle);
         shot.AddComponent<SideGunDamage>();
 
         // The art leans 30° right of up; turned back so the shot points along its own up axis.
         GameObject look = Child(shot, "Shot");
         look.transform.localRotation = Rotation.AboutZ(flip ? -30f : 30f);
-        SpriteRenderer renderer = Art(look, "weapons/bullet_side", size.X, size.Y, "Bullets", 0);
-        renderer.flipX = flip;
-        GameObject muzzle = Inactive(Child(holder, "Flash"));
-        Art(muzzle, "weapons/muzzle_flash", 0.5f, 0.5f, "Effects", 0);
+        Art(look, "weapons/bullet_side", size.X, size.Y, "Bullets", 0).flipX = flip;
     }
 }

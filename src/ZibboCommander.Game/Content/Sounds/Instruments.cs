@@ -40,11 +40,6 @@ internal static class Instruments
         Struck(WhiteNoise, 0f, 0.035f, gain: 0.5f) with { Filter = ResonantHighPass, Cutoff = 7000f, Seed = 15 },
     ];
 
-    public static readonly Layer[] OpenHat =
-    [
-        Struck(WhiteNoise, 0f, 0.22f, gain: 0.45f) with { Filter = ResonantHighPass, Cutoff = 6000f, Seed = 16 },
-    ];
-
     public static readonly Layer[] Crash =
     [
         Struck(WhiteNoise, 0f, 1.4f, gain: 0.5f) with { Filter = ResonantHighPass, Cutoff = 4000f, Seed = 17 },

@@ -5,8 +5,9 @@ using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Player;
+using static ZibboCommander.Game.Content.Player.PlayerKit;
 
-namespace ZibboCommander.Game.Content.Interface;
+namespace ZibboCommander.Game.Content.Player;
 
 /// <summary>
 /// The four special-weapon objects, each built switched off. The laser, tesla and blades go under the
@@ -21,10 +22,11 @@ public static class SpecialWeaponsContent
     public static GameObject BuildLaser()
     {
         GameObject laser = Weapon("LaserWeapon", "Laser");
-        Sprite(laser, "weapons/laser_origin", 1.2f, 1.2f, 0.5f, 0.5f, "Effects", 2);
+        Art(laser, "weapons/laser_origin", 1.2f, 1.2f, "Effects", 2);
 
-        var beam = new GameObject("LaserBeam") { layer = GameLayers.PlayerWeapon, tag = "Laser" };
-        beam.transform.SetParent(laser.transform, false);
+        GameObject beam = Child(laser, "LaserBeam");
+        beam.layer = GameLayers.PlayerWeapon;
+        beam.tag = "Laser";
         LineRenderer line = beam.AddComponent<LineRenderer>();
         line.useWorldSpace = false;
         line.textureMode = LineTextureMode.Tile;
@@ -51,18 +53,16 @@ public static class SpecialWeaponsContent
         GameObject tesla = Weapon("TeslaWeapon", "Tesla");
         CircleCollider2D field = tesla.AddComponent<CircleCollider2D>();
         field.radius = 4.2f;
-        Sprite(tesla, "weapons/tesla_orb", 3f, 3f, 0.5f, 0.5f, "Effects", 1);
+        Art(tesla, "weapons/tesla_orb", 3f, 3f, "Effects", 1);
 
-        var bolts = new GameObject("Bolts");
-        bolts.transform.SetParent(tesla.transform, false);
+        GameObject bolts = Child(tesla, "Bolts");
         for (int i = 0; i < 8; i++)
         {
             float angle = i * 45f + (i % 2 == 0 ? 8f : -11f);
             float length = 2.2f + (i % 3) * 0.6f;
-            var bolt = new GameObject("Bolt" + i);
-            bolt.transform.SetParent(bolts.transform, false);
+            GameObject bolt = Child(bolts, "Bolt" + i);
             bolt.transform.localRotation = Rotation.Euler(0f, 0f, angle);
-            SpriteRenderer spark = Sprite(bolt, "weapons/tesla_spark", 0.6f, length, 0.5f, 0f, "Effects", 3);
+            SpriteRenderer spark = Art(bolt, "weapons/tesla_spark", 0.6f, length, "Effects", 3, 0f);
             spark.material = new Material(Lightning);
             bolt.AddComponent<LightningBolt>();
             Animation flicker = bolt.AddComponent<Animation>();
@@ -86,9 +86,10 @@ public static class SpecialWeaponsContent
         circling.diameterOfRotation = 3f;
         for (int i = 0; i < 4; i++)
         {
-            var blade = new GameObject("Blade" + i) { layer = GameLayers.PlayerWeapon, tag = "Blades" };
-            blade.transform.SetParent(blades.transform, false);
-            Sprite(blade, "weapons/blade", 1.5f, 1.5f, 0.5f, 0.5f, "Bullets", 2);
+            GameObject blade = Child(blades, "Blade" + i);
+            blade.layer = GameLayers.PlayerWeapon;
+            blade.tag = "Blades";
+            Art(blade, "weapons/blade", 1.5f, 1.5f, "Bullets", 2);
             CircleCollider2D edge = blade.AddComponent<CircleCollider2D>();
             edge.radius = 0.7f;
             Animation spin = blade.AddComponent<Animation>();
@@ -105,9 +106,8 @@ public static class SpecialWeaponsContent
         bomb.AddComponent<Bomb>();
         CircleCollider2D blast = bomb.AddComponent<CircleCollider2D>();
         blast.radius = 7f;
-        var flash = new GameObject("Blast");
-        flash.transform.SetParent(bomb.transform, false);
-        SpriteRenderer glow = Sprite(flash, "weapons/bomb_blast", 8f, 8f, 0.5f, 0.5f, "Effects", 4);
+        GameObject flash = Child(bomb, "Blast");
+        SpriteRenderer glow = Art(flash, "weapons/bomb_blast", 8f, 8f, "Effects", 4);
         glow.material = new Material("Particles/Additive");
         Animation burst = flash.AddComponent<Animation>();
         burst.clip = Clip.Named("BombBlast", 1f)
@@ -117,20 +117,12 @@ public static class SpecialWeaponsContent
         return bomb;
     }
 
-    /// <summary>The main camera's default clip: a short, subtle shake that the bomb plays.</summary>
+    /// <summary>A switched-off weapon root on the player's weapon layer.</summary>
     private static GameObject Weapon(string name, string tag)
     {
-        var weapon = new GameObject(name) { layer = GameLayers.PlayerWeapon, tag = tag };
-        weapon.SetActive(false);
+        GameObject weapon = Inactive(new GameObject(name));
+        weapon.layer = GameLayers.PlayerWeapon;
+        weapon.tag = tag;
         return weapon;
-    }
-
-    private static SpriteRenderer Sprite(GameObject owner, string art, float w, float h, float px, float py, string layer, int order)
-    {
-        SpriteRenderer renderer = owner.AddComponent<SpriteRenderer>();
-        renderer.sprite = Engine.Rendering.Sprite.Create(art, w, h, px, py);
-        renderer.sortingLayerName = layer;
-        renderer.sortingOrder = order;
-        return renderer;
     }
 }
