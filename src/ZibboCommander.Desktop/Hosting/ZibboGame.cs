@@ -292,7 +292,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             lastStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
         }
 
-        queue.Clear();
+        hostInput.EndFrame(queue);
         CheckArtScale();
         if (scene!.QuitRequested)
         {
