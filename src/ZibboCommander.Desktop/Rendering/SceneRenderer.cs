@@ -138,7 +138,7 @@ internal sealed class SceneRenderer
             }
 
             Matrix3x2 toWindow = rt.canvasMatrix * canvasToWindow;
-            Rect rect = rt.rect;
+            Rect rect = rt.laidOutRect;
             switch (g)
             {
                 case Image image:
