@@ -79,8 +79,6 @@ internal sealed class AudioVoice : IDisposable
         }
     }
 
-    public bool IsPaused => paused;
-
     /// <summary>Plays from the start, restarting if already playing.</summary>
     public void Play()
     {

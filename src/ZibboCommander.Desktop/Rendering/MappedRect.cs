@@ -18,11 +18,6 @@ internal readonly struct MappedRect
     private readonly float u0, u1, vTop, vBottom;
     private readonly Texture2D page;
 
-    public MappedRect(in Matrix3x2 toWindow, float x, float y, float width, float height, Texture2D page, in SpriteRegion region, bool flipU = false, bool flipV = false)
-        : this(toWindow, x, y, width, height, page, region, 0f, 0f, 1f, 1f, flipU, flipV)
-    {
-    }
-
     /// <param name="uvX">The shown part of the region, fractions of it with y up (a sprite's uv rectangle).</param>
     public MappedRect(in Matrix3x2 toWindow, float x, float y, float width, float height, Texture2D page, in SpriteRegion region, float uvX, float uvY, float uvW, float uvH, bool flipU, bool flipV)
     {

@@ -22,10 +22,6 @@ internal sealed class SceneRenderer
     private TextRendering? texts;
     private TextPainter? textPainter;
 
-    public ArtLookup Art => art;
-
-    public TextRendering? Texts => texts;
-
     /// <summary>The atlas was (re)built: every art look-up is made again.</summary>
     public void SetArt(AtlasTextures textures) => art.Reset(textures);
 
