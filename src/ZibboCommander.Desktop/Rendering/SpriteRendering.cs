@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZibboCommander.Desktop.Art;
 using ZibboCommander.Engine.Rendering;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
@@ -24,16 +23,8 @@ internal static class SpriteRendering
         }
 
         Material? material = r.sharedMaterial;
-        int index = material?.mainTexture is string key ? art.Of(key) : art.Of(sprite);
-        SpriteRegion region = art.Region(index);
-        bool additive = material?.blend == BlendMode.Additive;
-        var tint = r.color;
-        if (material is not null)
-        {
-            tint *= material.color;
-        }
-
-        XnaColor color = EngineColors.Premultiplied(tint, additive);
+        MaterialArt piece = art.Resolve(material, sprite);
+        XnaColor color = EngineColors.Premultiplied(r.color * piece.Tint, piece.Additive);
         Matrix3x2 toWindow = CameraTransform.Flatten(r.localToWorldMatrix) * worldToWindow;
         bool tiled = r.drawMode == SpriteDrawMode.Tiled;
         Vector2 extent = tiled ? r.size : sprite.size;
@@ -55,7 +46,7 @@ internal static class SpriteRendering
         }
 
         Rect uv = sprite.uvRect;
-        var rect = new MappedRect(toWindow, x, y, extent.X, extent.Y, art.Page(region), region, uv.x, uv.y, uv.width, uv.height, r.flipX, r.flipY);
+        var rect = new MappedRect(toWindow, x, y, extent.X, extent.Y, piece, uv.x, uv.y, uv.width, uv.height, r.flipX, r.flipY);
         Vector2 offset = material?.mainTextureOffset ?? Vector2.Zero;
         Vector2 scale = material?.mainTextureScale ?? Vector2.One;
         if (!tiled && offset == Vector2.Zero && scale == Vector2.One)
