@@ -9,7 +9,8 @@ namespace ZibboCommander.Desktop.Rendering;
 /// <summary>
 /// Draws a <see cref="LineRenderer"/> as a strip of quads in window space: width and colour go
 /// from start to end along the length; the texture runs along the line (stretched once, or once
-/// per world unit) and is cut where its coordinate crosses a whole number, so offsets scroll it.
+/// per world unit) and is cut where its coordinate crosses a whole number, so offsets scroll it;
+/// a material's seed slides and mirrors it.
 /// </summary>
 internal sealed class LineRendering
 {
@@ -66,6 +67,15 @@ internal sealed class LineRendering
         bool tile = line.textureMode == LineTextureMode.Tile;
         float v0 = piece.V(0f);
         float v1 = piece.V(1f);
+
+        // A seeded material slides the texture along the line and may mirror it across.
+        SeedVariation variation = SeedVariation.Of(material);
+        offset.X += variation.Slide;
+        if (variation.Mirror)
+        {
+            (v0, v1) = (v1, v0);
+        }
+
         int pieces = 0;
         for (int i = 1; i < count && pieces < MaxPieces; i++)
         {

@@ -7,7 +7,7 @@ namespace ZibboCommander.Desktop.Rendering;
 /// <summary>
 /// Draws a <see cref="SpriteRenderer"/>: once, or tiled over its size; flipped about its pivot;
 /// with its material's texture offset and scale scrolling the picture (tiles wrap, so the
-/// scroll never runs out).
+/// scroll never runs out) and its seed, if any, giving it its own pattern.
 /// </summary>
 internal static class SpriteRendering
 {
@@ -45,9 +45,11 @@ internal static class SpriteRendering
             y = -(y + extent.Y);
         }
 
+        // A seeded material slides the picture along the sprite's height and may mirror it in place.
+        SeedVariation variation = SeedVariation.Of(material);
         Rect uv = sprite.uvRect;
-        var rect = new MappedRect(toWindow, x, y, extent.X, extent.Y, piece, uv.x, uv.y, uv.width, uv.height, r.flipX, r.flipY);
-        Vector2 offset = material?.mainTextureOffset ?? Vector2.Zero;
+        var rect = new MappedRect(toWindow, x, y, extent.X, extent.Y, piece, uv.x, uv.y, uv.width, uv.height, r.flipX != variation.Mirror, r.flipY);
+        Vector2 offset = (material?.mainTextureOffset ?? Vector2.Zero) + new Vector2(0f, variation.Slide);
         Vector2 scale = material?.mainTextureScale ?? Vector2.One;
         if (!tiled && offset == Vector2.Zero && scale == Vector2.One)
         {
