@@ -40,8 +40,6 @@ internal sealed class ArtAtlas
 
     public List<(int Width, int Height)> PageSizes { get; }
 
-    public int Count => regions.Length;
-
     public IEnumerable<string> Names => indexByName.Keys;
 
     public int IndexOf(string name)

@@ -79,11 +79,16 @@ internal sealed class AudioVoice : IDisposable
         }
     }
 
-    public bool IsPaused => paused;
-
     /// <summary>Plays from the start, restarting if already playing.</summary>
-    public void Play()
+    public void Play() => Play(loop);
+
+    /// <summary>
+    /// Plays from the start, looping or not, restarting if already playing. The flag is set while
+    /// the voice is stopped, so a playing voice restarts once, not twice as through <see cref="Loop"/>.
+    /// </summary>
+    public void Play(bool looped)
     {
+        loop = looped;
         paused = false;
         if (instance != null)
         {

@@ -22,8 +22,7 @@ internal sealed class DesktopAudioVoice : IAudioVoice
     {
         gamePaused = false;
         voice.Volume = volume;
-        voice.Loop = loop;
-        voice.Play();
+        voice.Play(loop);
         if (hostPaused)
         {
             voice.Pause();

@@ -31,7 +31,4 @@ internal static class HostCheckLayout
     public const string ButtonLabel = "TAP";
     public const string ClickedLine = "HostCheck: button clicked";
     public const string BackLine = "HostCheck: back key";
-
-    public static bool InButton(float referenceX, float referenceY) =>
-        Math.Abs(referenceX - ButtonX) <= ButtonWidth * 0.5f && Math.Abs(referenceY - ButtonY) <= ButtonHeight * 0.5f;
 }

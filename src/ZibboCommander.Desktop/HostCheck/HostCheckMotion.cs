@@ -12,8 +12,13 @@ internal sealed class HostCheckMotion : Behaviour
     public float scrollPerSecond;
     private Vector3 home;
     private float time;
+    private SpriteRenderer? scrolled;
 
-    protected override void Start() => home = transform.localPosition;
+    protected override void Start()
+    {
+        home = transform.localPosition;
+        scrolled = GetComponent<SpriteRenderer>();
+    }
 
     protected override void Update()
     {
@@ -29,7 +34,7 @@ internal sealed class HostCheckMotion : Behaviour
             transform.localPosition = home + new Vector3(0f, MathF.Sin(time * 3f) * bobHeight, 0f);
         }
 
-        if (scrollPerSecond != 0f && gameObject.GetComponent<SpriteRenderer>() is SpriteRenderer r)
+        if (scrollPerSecond != 0f && scrolled is SpriteRenderer r)
         {
             // The ground moves down the screen: the texture's offset climbs, wrapping every tile.
             Material m = r.material;

@@ -26,8 +26,6 @@ internal sealed class EngineScene : IHostScene
 
     public GameWorld World { get; }
 
-    public SceneRenderer Renderer => renderer;
-
     public bool QuitRequested => World.quitRequested;
 
     public void OnArtChanged(AtlasTextures art) => renderer.SetArt(art);

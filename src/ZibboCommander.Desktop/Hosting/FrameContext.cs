@@ -3,7 +3,7 @@ using ZibboCommander.Desktop.Typography;
 
 namespace ZibboCommander.Desktop.Hosting;
 
-/// <summary>What a scene draws with this frame: the batch, the art, the text and the game area.</summary>
+/// <summary>What a scene draws with this frame: the batch, the text and the game area.</summary>
 internal sealed class FrameContext
 {
     public FrameContext(QuadBatch batch, TextPainter text)
@@ -15,8 +15,6 @@ internal sealed class FrameContext
     public QuadBatch Batch { get; }
 
     public TextPainter Text { get; set; }
-
-    public AtlasTextures Art { get; set; } = null!;
 
     public Letterbox Letterbox { get; set; } = new(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
 }

@@ -114,16 +114,15 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             WindowModeRequest.Windowed => false,
             _ => !options.Headless && windowed.Fullscreen,
         };
-        ApplyWindowMode(display);
+        ApplyWindowMode();
     }
 
-    private void ApplyWindowMode(DisplayMode display)
+    private void ApplyWindowMode()
     {
         // Fullscreen is a borderless window over the whole display, laid out once the window exists.
         graphics.IsFullScreen = false;
         graphics.PreferredBackBufferWidth = windowed.Width;
         graphics.PreferredBackBufferHeight = windowed.Height;
-        _ = display;
     }
 
     protected override void Initialize()
@@ -196,7 +195,6 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         var next = new AtlasTextures(GraphicsDevice, atlas);
         art?.Dispose();
         art = next;
-        frame!.Art = next;
         scene?.OnArtChanged(next);
     }
 
@@ -292,7 +290,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             lastStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
         }
 
-        queue.Clear();
+        hostInput.EndFrame(queue);
         CheckArtScale();
         if (scene!.QuitRequested)
         {

@@ -44,7 +44,7 @@ internal sealed class HostInput
                     break;
                 case RawInputKind.KeyDown:
                     HostCommand command = KeyMap.Classify(e.A, e.B, e.C != 0);
-                    if (command == HostCommand.Back)
+                    if (command == HostCommand.Back && !Paused)
                     {
                         queue.AddBackPress();
                     }
@@ -76,9 +76,17 @@ internal sealed class HostInput
     public void PointerAt(float windowX, float windowY, float scaleX, float scaleY, Letterbox letterbox, InputQueue queue) =>
         tracker.MoveTo(windowX * scaleX, windowY * scaleY, letterbox, queue);
 
-    /// <summary>A touch-panel finger (window points), fed through the same tracker as the mouse.</summary>
+    /// <summary>
+    /// A touch-panel finger (window points), fed through the same tracker as the mouse. While
+    /// paused fingers are ignored: the engine does not run to take them.
+    /// </summary>
     public void Touch(PointerEventKind kind, float windowX, float windowY, float scaleX, float scaleY, Letterbox letterbox, InputQueue queue)
     {
+        if (Paused)
+        {
+            return;
+        }
+
         float x = windowX * scaleX;
         float y = windowY * scaleY;
         switch (kind)
@@ -92,6 +100,20 @@ internal sealed class HostInput
             case PointerEventKind.Up:
                 tracker.Release(x, y, letterbox, queue);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// Ends the frame's input. A frame that stepped the engine has used the queue up; a paused
+    /// frame keeps it, so the cancel queued when focus went reaches the engine when it runs
+    /// again. Nothing else is queued while paused: the touch is up, fingers and back keys are
+    /// ignored, and a press resumes first.
+    /// </summary>
+    public void EndFrame(InputQueue queue)
+    {
+        if (!Paused)
+        {
+            queue.Clear();
         }
     }
 }

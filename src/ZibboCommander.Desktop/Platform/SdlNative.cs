@@ -12,10 +12,8 @@ internal static class SdlNative
 {
     private const string Library = "SDL2";
 
-    public const uint EventQuit = 0x100;
     public const uint EventWindow = 0x200;
     public const uint EventKeyDown = 0x300;
-    public const uint EventKeyUp = 0x301;
     public const uint EventMouseButtonDown = 0x401;
     public const uint EventMouseButtonUp = 0x402;
 

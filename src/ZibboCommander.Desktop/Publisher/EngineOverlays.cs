@@ -15,7 +15,6 @@ namespace ZibboCommander.Desktop.Publisher;
 public sealed class EngineOverlays : IPublisherOverlays
 {
     private static readonly Color Dim = new(0.05f, 0.07f, 0.16f, 0.92f);
-    private static readonly Color Ink = Color.FromHex("#1d1d2b");
 
     private readonly GameWorld world;
     private GameSdkTestUI? testUi;
@@ -50,8 +49,8 @@ public sealed class EngineOverlays : IPublisherOverlays
         ui.testShowAds();
         GameObject ad = ui.ads_test_interstitial!;
         UiKit.Picture(ad, "HousePlane", "player/plane_base", 0f, 150f, 300f, 264f);
-        UiKit.Label(ad, "HouseTitle", Localization.Get("AppName"), 0f, -80f, 480f, 60f, 44, Ink);
-        UiKit.Label(ad, "HouseLine", Localization.Get("PublisherHouseLine"), 0f, -135f, 480f, 40f, 22, Ink);
+        UiKit.Label(ad, "HouseTitle", Localization.Get("AppName"), 0f, -80f, 480f, 60f, 44, UiKit.Ink);
+        UiKit.Label(ad, "HouseLine", Localization.Get("PublisherHouseLine"), 0f, -135f, 480f, 40f, 22, UiKit.Ink);
         ad.transform.Find("adsCloseBtn")?.SetAsLastSibling();
     }
 
@@ -65,7 +64,7 @@ public sealed class EngineOverlays : IPublisherOverlays
         OverlayTimer timer = screen.AddComponent<OverlayTimer>();
         timer.video = countdown;
         timer.countdownText = left;
-                Button close = UiKit.Press(screen, "VideoClose", "ui/button_grey", Localization.Get("MenuClose"), 0f, -380f, 200f, 72f, () =>
+        Button close = UiKit.Press(screen, "VideoClose", "ui/button_grey", Localization.Get("MenuClose"), 0f, -380f, 200f, 72f, () =>
         {
             countdown.Close();
             world.Destroy(screen);
@@ -76,9 +75,9 @@ public sealed class EngineOverlays : IPublisherOverlays
     public void ShowStore(StarPack pack, Action<bool> answered)
     {
         GameObject screen = UiKit.Backdrop(Layer(), "TestStore", Dim.WithAlpha(0.7f)).gameObject;
-                UiKit.Picture(screen, "Panel", "ui/panel_small", 0f, 0f, 440f, 300f);
-        UiKit.Label(screen, "Pack", string.Format(CultureInfo.InvariantCulture, Localization.Get("PublisherStorePack"), pack.stars), 0f, 80f, 400f, 48f, 32, Ink);
-        UiKit.Label(screen, "Note", Localization.Get("PublisherStoreNote"), 0f, 30f, 400f, 36f, 20, Ink);
+        UiKit.Picture(screen, "Panel", "ui/panel_small", 0f, 0f, 440f, 300f);
+        UiKit.Label(screen, "Pack", string.Format(CultureInfo.InvariantCulture, Localization.Get("PublisherStorePack"), pack.stars), 0f, 80f, 400f, 48f, 32, UiKit.Ink);
+        UiKit.Label(screen, "Note", Localization.Get("PublisherStoreNote"), 0f, 30f, 400f, 36f, 20, UiKit.Ink);
         UiKit.Press(screen, "Buy", "ui/button_green", Localization.Get("PublisherBuy"), -105f, -70f, 200f, 72f, () =>
         {
             world.Destroy(screen);
@@ -94,17 +93,17 @@ public sealed class EngineOverlays : IPublisherOverlays
     public void ShowLeaderboard(IReadOnlyList<LeaderboardEntry> entries)
     {
         GameObject screen = UiKit.Backdrop(Layer(), "Leaderboard", Dim.WithAlpha(0.7f)).gameObject;
-                UiKit.Picture(screen, "Panel", "ui/panel_large", 0f, 0f, 460f, 640f);
-        UiKit.Label(screen, "Title", Localization.Get("PublisherBestScores"), 0f, 260f, 400f, 50f, 34, Ink);
+        UiKit.Picture(screen, "Panel", "ui/panel_large", 0f, 0f, 460f, 640f);
+        UiKit.Label(screen, "Title", Localization.Get("PublisherBestScores"), 0f, 260f, 400f, 50f, 34, UiKit.Ink);
         for (int i = 0; i < entries.Count; i++)
         {
             string line = $"{i + 1,2}.  {entries[i].score.ToString("N0", CultureInfo.InvariantCulture),10}   {entries[i].date:yyyy-MM-dd}";
-            UiKit.Label(screen, "Row" + i, line, 0f, 200f - i * 40f, 400f, 36f, 22, Ink);
+            UiKit.Label(screen, "Row" + i, line, 0f, 200f - i * 40f, 400f, 36f, 22, UiKit.Ink);
         }
 
         if (entries.Count == 0)
         {
-            UiKit.Label(screen, "Empty", Localization.Get("PublisherNoScores"), 0f, 120f, 400f, 36f, 22, Ink);
+            UiKit.Label(screen, "Empty", Localization.Get("PublisherNoScores"), 0f, 120f, 400f, 36f, 22, UiKit.Ink);
         }
 
         UiKit.Press(screen, "Close", "ui/button_green", Localization.Get("MenuClose"), 0f, -260f, 200f, 72f, () => world.Destroy(screen));
@@ -113,8 +112,9 @@ public sealed class EngineOverlays : IPublisherOverlays
     public void ShowToast(string text)
     {
         GameObject toast = UiKit.Node(Layer(), "Toast", 0f, -380f, 460f, 56f);
-        toast.AddComponent<Image>().color = new Color(0.1f, 0.1f, 0.15f, 0.85f);
-        toast.GetComponent<Image>()!.raycastTarget = false;
+        Image back = toast.AddComponent<Image>();
+        back.color = new Color(0.1f, 0.1f, 0.15f, 0.85f);
+        back.raycastTarget = false;
         UiKit.Label(toast, "Text", text, 0f, 0f, 440f, 52f, 22, Color.white);
         OverlayTimer timer = toast.AddComponent<OverlayTimer>();
         timer.toastSeconds = 2.5f;

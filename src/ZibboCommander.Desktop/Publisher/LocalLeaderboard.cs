@@ -13,6 +13,10 @@ public sealed class LocalLeaderboard
     public const string Key = "DesktopLeaderboard1";
     public const int Size = 10;
 
+    /// <summary>Higher scores first; between equal scores, the older one.</summary>
+    private static readonly Comparison<LeaderboardEntry> BestFirst =
+        static (a, b) => b.score != a.score ? b.score.CompareTo(a.score) : a.date.CompareTo(b.date);
+
     private readonly ISettingsStore store;
 
     public LocalLeaderboard(ISettingsStore store)
@@ -34,7 +38,7 @@ public sealed class LocalLeaderboard
             }
         }
 
-        entries.Sort(static (a, b) => b.score != a.score ? b.score.CompareTo(a.score) : a.date.CompareTo(b.date));
+        entries.Sort(BestFirst);
         return entries;
     }
 
@@ -42,7 +46,7 @@ public sealed class LocalLeaderboard
     public int Submit(int score, DateTime date)
     {
         var entries = new List<LeaderboardEntry>(Entries()) { new(score, date.Date) };
-        entries.Sort(static (a, b) => b.score != a.score ? b.score.CompareTo(a.score) : a.date.CompareTo(b.date));
+        entries.Sort(BestFirst);
         int rank = 0;
         for (int i = 0; i < entries.Count && i < Size; i++)
         {

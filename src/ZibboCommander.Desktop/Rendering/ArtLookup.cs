@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
 using ZibboCommander.Desktop.Art;
 using ZibboCommander.Engine.Rendering;
+using EngineColor = ZibboCommander.Engine.Mathematics.Color;
 
 namespace ZibboCommander.Desktop.Rendering;
 
@@ -46,7 +47,21 @@ internal sealed class ArtLookup
         return index;
     }
 
+    /// <summary>A material's art: its main texture when it names one, else the fallback region.</summary>
+    public MaterialArt Resolve(Material? material, int fallback) =>
+        Resolved(material, material?.mainTexture is string key ? Of(key) : fallback);
+
+    /// <summary>A material's art: its main texture when it names one, else the sprite.</summary>
+    public MaterialArt Resolve(Material? material, Sprite sprite) =>
+        Resolved(material, material?.mainTexture is string key ? Of(key) : Of(sprite));
+
     public SpriteRegion Region(int index) => Art.Atlas.Region(index);
 
     public Texture2D Page(in SpriteRegion region) => Art.Page(region.Page);
+
+    private MaterialArt Resolved(Material? material, int index)
+    {
+        SpriteRegion region = Region(index);
+        return new MaterialArt(Page(region), region, material?.blend == BlendMode.Additive, material?.color ?? EngineColor.white);
+    }
 }

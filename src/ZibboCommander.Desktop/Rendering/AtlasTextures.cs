@@ -26,8 +26,6 @@ internal sealed class AtlasTextures : IDisposable
 
     public Texture2D Page(int index) => pages[index];
 
-    public int Count => pages.Length;
-
     public void Dispose()
     {
         foreach (Texture2D page in pages)

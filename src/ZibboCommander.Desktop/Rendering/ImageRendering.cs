@@ -22,8 +22,7 @@ internal static class ImageRendering
         }
 
         Sprite? sprite = image.sprite;
-        int index = sprite is null ? ArtAtlas.WhiteIndex : art.Of(sprite);
-        SpriteRegion region = art.Region(index);
+        MaterialArt piece = sprite is null ? art.Resolve(null, ArtAtlas.WhiteIndex) : art.Resolve(null, sprite);
         float x = rect.x;
         float y = rect.y;
         float w = rect.width;
@@ -46,7 +45,7 @@ internal static class ImageRendering
         }
 
         Rect uv = sprite?.uvRect ?? new Rect(0f, 0f, 1f, 1f);
-        var mapped = new MappedRect(toWindow, x, y, w, h, art.Page(region), region, uv.x, uv.y, uv.width, uv.height, false, false);
+        var mapped = new MappedRect(toWindow, x, y, w, h, piece, uv.x, uv.y, uv.width, uv.height, false, false);
         if (image.type != ImageType.Filled)
         {
             mapped.Quad(batch, 0f, 0f, 1f, 1f, color);

@@ -9,7 +9,8 @@ namespace ZibboCommander.Desktop.Rendering;
 /// <summary>
 /// Draws a <see cref="LineRenderer"/> as a strip of quads in window space: width and colour go
 /// from start to end along the length; the texture runs along the line (stretched once, or once
-/// per world unit) and is cut where its coordinate crosses a whole number, so offsets scroll it.
+/// per world unit) and is cut where its coordinate crosses a whole number, so offsets scroll it;
+/// a material's seed slides and mirrors it.
 /// </summary>
 internal sealed class LineRendering
 {
@@ -60,18 +61,21 @@ internal sealed class LineRendering
         }
 
         Material? material = line.sharedMaterial;
-        int index = material?.mainTexture is string key ? art.Of(key) : ArtAtlas.WhiteIndex;
-        SpriteRegion region = art.Region(index);
-        var page = art.Page(region);
-        bool additive = material?.blend == BlendMode.Additive;
-        EngineColor tint = material?.color ?? EngineColor.white;
+        MaterialArt piece = art.Resolve(material, ArtAtlas.WhiteIndex);
         Vector2 offset = material?.mainTextureOffset ?? Vector2.Zero;
         Vector2 scale = material?.mainTextureScale ?? Vector2.One;
         bool tile = line.textureMode == LineTextureMode.Tile;
-        float iw = 1f / page.Width;
-        float ih = 1f / page.Height;
-        float v0 = region.Y * ih;
-        float v1 = (region.Y + region.Height) * ih;
+        float v0 = piece.V(0f);
+        float v1 = piece.V(1f);
+
+        // A seeded material slides the texture along the line and may mirror it across.
+        SeedVariation variation = SeedVariation.Of(material);
+        offset.X += variation.Slide;
+        if (variation.Mirror)
+        {
+            (v0, v1) = (v1, v0);
+        }
+
         int pieces = 0;
         for (int i = 1; i < count && pieces < MaxPieces; i++)
         {
@@ -103,7 +107,7 @@ internal sealed class LineRendering
                     (fa, fb) = (fb, fa);
                 }
 
-                Piece(batch, line, page, i, fa, fb, d0, d1, total, pixelsPerUnit, tint, additive, Frac(t0 + ((t1 - t0) * fa), cell), Frac(t0 + ((t1 - t0) * fb), cell), region, iw, v0, v1);
+                Piece(batch, line, piece, i, fa, fb, d0, d1, total, pixelsPerUnit, Frac(t0 + ((t1 - t0) * fa), cell), Frac(t0 + ((t1 - t0) * fb), cell), v0, v1);
                 pieces++;
             }
         }
@@ -111,7 +115,7 @@ internal sealed class LineRendering
 
     private static float Frac(float t, float cell) => Math.Clamp(t - cell, 0f, 1f);
 
-    private void Piece(QuadBatch batch, LineRenderer line, Microsoft.Xna.Framework.Graphics.Texture2D page, int i, float fa, float fb, float d0, float d1, float total, float ppu, EngineColor tint, bool additive, float ua, float ub, in SpriteRegion region, float iw, float v0, float v1)
+    private void Piece(QuadBatch batch, LineRenderer line, in MaterialArt art, int i, float fa, float fb, float d0, float d1, float total, float ppu, float ua, float ub, float v0, float v1)
     {
         Vector2 p0 = Vector2.Lerp(points[i - 1], points[i], fa);
         Vector2 p1 = Vector2.Lerp(points[i - 1], points[i], fb);
@@ -127,14 +131,14 @@ internal sealed class LineRendering
         float s1 = (d0 + ((d1 - d0) * fb)) / total;
         float w0 = Width(line, s0) * ppu * 0.5f;
         float w1 = Width(line, s1) * ppu * 0.5f;
-        var c0 = EngineColors.Premultiplied(EngineColor.Lerp(line.startColor, line.endColor, s0) * tint, additive);
-        var c1 = EngineColors.Premultiplied(EngineColor.Lerp(line.startColor, line.endColor, s1) * tint, additive);
-        float u0 = (region.X + (ua * region.Width)) * iw;
-        float u1 = (region.X + (ub * region.Width)) * iw;
+        var c0 = EngineColors.Premultiplied(EngineColor.Lerp(line.startColor, line.endColor, s0) * art.Tint, art.Additive);
+        var c1 = EngineColors.Premultiplied(EngineColor.Lerp(line.startColor, line.endColor, s1) * art.Tint, art.Additive);
+        float u0 = art.U(ua);
+        float u1 = art.U(ub);
 
         // The colour is taken at both ends of the piece; the quad blends between them.
         batch.DrawQuad(
-            page,
+            art.Page,
             X(p0 + (normal * w0)),
             X(p1 + (normal * w1)),
             X(p0 - (normal * w0)),

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZibboCommander.Desktop.Art;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
@@ -18,26 +17,19 @@ internal readonly struct MappedRect
     private readonly float u0, u1, vTop, vBottom;
     private readonly Texture2D page;
 
-    public MappedRect(in Matrix3x2 toWindow, float x, float y, float width, float height, Texture2D page, in SpriteRegion region, bool flipU = false, bool flipV = false)
-        : this(toWindow, x, y, width, height, page, region, 0f, 0f, 1f, 1f, flipU, flipV)
-    {
-    }
-
     /// <param name="uvX">The shown part of the region, fractions of it with y up (a sprite's uv rectangle).</param>
-    public MappedRect(in Matrix3x2 toWindow, float x, float y, float width, float height, Texture2D page, in SpriteRegion region, float uvX, float uvY, float uvW, float uvH, bool flipU, bool flipV)
+    public MappedRect(in Matrix3x2 toWindow, float x, float y, float width, float height, in MaterialArt art, float uvX, float uvY, float uvW, float uvH, bool flipU, bool flipV)
     {
         this.toWindow = toWindow;
         x0 = x;
         y0 = y;
         w = width;
         h = height;
-        this.page = page;
-        float iw = 1f / page.Width;
-        float ih = 1f / page.Height;
-        float left = (region.X + (uvX * region.Width)) * iw;
-        float right = (region.X + ((uvX + uvW) * region.Width)) * iw;
-        float top = (region.Y + ((1f - uvY - uvH) * region.Height)) * ih;
-        float bottom = (region.Y + ((1f - uvY) * region.Height)) * ih;
+        page = art.Page;
+        float left = art.U(uvX);
+        float right = art.U(uvX + uvW);
+        float top = art.V(1f - uvY - uvH);
+        float bottom = art.V(1f - uvY);
         (u0, u1) = flipU ? (right, left) : (left, right);
         (vTop, vBottom) = flipV ? (bottom, top) : (top, bottom);
     }

@@ -20,18 +20,14 @@ internal static class ParticleRendering
             return;
         }
 
-        Material? material = r.sharedMaterial;
-        int index = material?.mainTexture is string key ? art.Of(key) : ArtAtlas.DotIndex;
-        SpriteRegion region = art.Region(index);
-        var page = art.Page(region);
-        bool additive = material?.blend == BlendMode.Additive;
-        EngineColor tint = material?.color ?? EngineColor.white;
-        float iw = 1f / page.Width;
-        float ih = 1f / page.Height;
-        var uvTl = new XnaVector2(region.X * iw, region.Y * ih);
-        var uvTr = new XnaVector2((region.X + region.Width) * iw, region.Y * ih);
-        var uvBl = new XnaVector2(region.X * iw, (region.Y + region.Height) * ih);
-        var uvBr = new XnaVector2((region.X + region.Width) * iw, (region.Y + region.Height) * ih);
+        MaterialArt piece = art.Resolve(r.sharedMaterial, ArtAtlas.DotIndex);
+        var page = piece.Page;
+        bool additive = piece.Additive;
+        EngineColor tint = piece.Tint;
+        var uvTl = new XnaVector2(piece.U(0f), piece.V(0f));
+        var uvTr = new XnaVector2(piece.U(1f), piece.V(0f));
+        var uvBl = new XnaVector2(piece.U(0f), piece.V(1f));
+        var uvBr = new XnaVector2(piece.U(1f), piece.V(1f));
         bool local = ps.main.simulationSpace == ParticleSimulationSpace.Local;
         Matrix4x4 toWorld = r.localToWorldMatrix;
         ReadOnlySpan<Particle> live = ps.liveParticles;

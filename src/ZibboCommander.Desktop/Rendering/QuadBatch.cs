@@ -9,7 +9,7 @@ namespace ZibboCommander.Desktop.Rendering;
 /// Batches textured quads in window pixels into as few draw calls as possible: a call ends
 /// only when the texture or the clip rectangle changes or the buffer fills. Textures and
 /// colours are premultiplied, so one blend state draws both kinds of sprite: normal ones
-/// with their alpha, additive glows with vertex alpha 0 (see <see cref="Premultiply"/>).
+/// with their alpha, additive glows with vertex alpha 0 (see <see cref="EngineColors.Premultiplied"/>).
 /// Storage is allocated once; a steady frame allocates nothing. Text from FontStashSharp
 /// goes through the same batch.
 /// </summary>
@@ -50,13 +50,6 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public int QuadsDrawn { get; private set; }
 
-    /// <summary>A tint as premultiplied vertex colour; additive drops the alpha so the quad only adds light.</summary>
-    public static Color Premultiply(Color tint, bool additive)
-    {
-        float a = tint.A / 255f;
-        return new Color((byte)(tint.R * a), (byte)(tint.G * a), (byte)(tint.B * a), additive ? (byte)0 : tint.A);
-    }
-
     public void Begin(int targetWidth, int targetHeight)
     {
         effect.Projection = Matrix.CreateOrthographicOffCenter(0, targetWidth, targetHeight, 0, 0, 1);
@@ -80,8 +73,6 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
             clip = next;
         }
     }
-
-    public PixelRect Clip => new(clip.X, clip.Y, clip.Width, clip.Height);
 
     /// <summary>One quad: corners top-left, top-right, bottom-left, bottom-right with their texture coordinates.</summary>
     public void DrawQuad(Texture2D quadTexture, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, Vector2 uvTl, Vector2 uvTr, Vector2 uvBl, Vector2 uvBr, Color color) =>

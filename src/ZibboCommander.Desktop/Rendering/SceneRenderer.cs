@@ -22,10 +22,6 @@ internal sealed class SceneRenderer
     private TextRendering? texts;
     private TextPainter? textPainter;
 
-    public ArtLookup Art => art;
-
-    public TextRendering? Texts => texts;
-
     /// <summary>The atlas was (re)built: every art look-up is made again.</summary>
     public void SetArt(AtlasTextures textures) => art.Reset(textures);
 
@@ -138,7 +134,7 @@ internal sealed class SceneRenderer
             }
 
             Matrix3x2 toWindow = rt.canvasMatrix * canvasToWindow;
-            Rect rect = rt.rect;
+            Rect rect = rt.laidOutRect;
             switch (g)
             {
                 case Image image:

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZibboCommander.Desktop.Art;
 using ZibboCommander.Engine.Rendering;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
@@ -8,7 +7,7 @@ namespace ZibboCommander.Desktop.Rendering;
 /// <summary>
 /// Draws a <see cref="SpriteRenderer"/>: once, or tiled over its size; flipped about its pivot;
 /// with its material's texture offset and scale scrolling the picture (tiles wrap, so the
-/// scroll never runs out).
+/// scroll never runs out) and its seed, if any, giving it its own pattern.
 /// </summary>
 internal static class SpriteRendering
 {
@@ -24,16 +23,8 @@ internal static class SpriteRendering
         }
 
         Material? material = r.sharedMaterial;
-        int index = material?.mainTexture is string key ? art.Of(key) : art.Of(sprite);
-        SpriteRegion region = art.Region(index);
-        bool additive = material?.blend == BlendMode.Additive;
-        var tint = r.color;
-        if (material is not null)
-        {
-            tint *= material.color;
-        }
-
-        XnaColor color = EngineColors.Premultiplied(tint, additive);
+        MaterialArt piece = art.Resolve(material, sprite);
+        XnaColor color = EngineColors.Premultiplied(r.color * piece.Tint, piece.Additive);
         Matrix3x2 toWindow = CameraTransform.Flatten(r.localToWorldMatrix) * worldToWindow;
         bool tiled = r.drawMode == SpriteDrawMode.Tiled;
         Vector2 extent = tiled ? r.size : sprite.size;
@@ -54,9 +45,11 @@ internal static class SpriteRendering
             y = -(y + extent.Y);
         }
 
+        // A seeded material slides the picture along the sprite's height and may mirror it in place.
+        SeedVariation variation = SeedVariation.Of(material);
         Rect uv = sprite.uvRect;
-        var rect = new MappedRect(toWindow, x, y, extent.X, extent.Y, art.Page(region), region, uv.x, uv.y, uv.width, uv.height, r.flipX, r.flipY);
-        Vector2 offset = material?.mainTextureOffset ?? Vector2.Zero;
+        var rect = new MappedRect(toWindow, x, y, extent.X, extent.Y, piece, uv.x, uv.y, uv.width, uv.height, r.flipX != variation.Mirror, r.flipY);
+        Vector2 offset = (material?.mainTextureOffset ?? Vector2.Zero) + new Vector2(0f, variation.Slide);
         Vector2 scale = material?.mainTextureScale ?? Vector2.One;
         if (!tiled && offset == Vector2.Zero && scale == Vector2.One)
         {

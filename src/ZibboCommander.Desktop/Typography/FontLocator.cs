@@ -17,6 +17,9 @@ internal static class FontLocator
     private static readonly string[] LinuxLatinNames = ["DejaVuSans-Bold.ttf", "NotoSans-Bold.ttf", "LiberationSans-Bold.ttf", "DejaVuSans.ttf", "NotoSans-Regular.ttf"];
     private static readonly string[] LinuxCjkNames = ["NotoSansCJK-Bold.ttc", "NotoSansCJK-Regular.ttc", "DroidSansFallbackFull.ttf", "DroidSansFallback.ttf", "wqy-microhei.ttc", "wqy-zenhei.ttc"];
 
+    // One walk of the font folders serves both lists.
+    private static readonly Lazy<List<FontCandidate>[]> LinuxScan = new(() => ScanFolders(LinuxFolders(), LinuxLatinNames, LinuxCjkNames));
+
     public static List<FontCandidate> Latin()
     {
         if (OperatingSystem.IsWindows())
@@ -30,7 +33,7 @@ internal static class FontLocator
         }
 
         var list = FontConfig("sans-serif:bold:lang=en");
-        list.AddRange(ScanFolders(LinuxFolders(), LinuxLatinNames));
+        list.AddRange(LinuxScan.Value[0]);
         return list;
     }
 
@@ -49,7 +52,7 @@ internal static class FontLocator
         }
 
         var list = FontConfig("sans-serif:bold:lang=zh-cn");
-        list.AddRange(ScanFolders(LinuxFolders(), LinuxCjkNames));
+        list.AddRange(LinuxScan.Value[1]);
         return list;
     }
 
@@ -132,10 +135,18 @@ internal static class FontLocator
         return ["/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(home, ".local", "share", "fonts"), Path.Combine(home, ".fonts")];
     }
 
-    /// <summary>Finds files with the wanted names anywhere below the folders, in the names' order.</summary>
-    public static List<FontCandidate> ScanFolders(string[] folders, string[] names)
+    /// <summary>
+    /// Finds files with the wanted names anywhere below the folders in one walk: a list for each
+    /// set of names, in that set's order.
+    /// </summary>
+    public static List<FontCandidate>[] ScanFolders(string[] folders, params string[][] nameSets)
     {
-        var found = new string?[names.Length];
+        var found = new string?[nameSets.Length][];
+        for (int s = 0; s < nameSets.Length; s++)
+        {
+            found[s] = new string?[nameSets[s].Length];
+        }
+
         foreach (string folder in folders)
         {
             if (!Directory.Exists(folder))
@@ -148,10 +159,14 @@ internal static class FontLocator
                 var walk = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MaxRecursionDepth = 6 };
                 foreach (string path in Directory.EnumerateFiles(folder, "*.tt?", walk))
                 {
-                    int i = Array.IndexOf(names, Path.GetFileName(path));
-                    if (i >= 0 && found[i] == null)
+                    string name = Path.GetFileName(path);
+                    for (int s = 0; s < nameSets.Length; s++)
                     {
-                        found[i] = path;
+                        int i = Array.IndexOf(nameSets[s], name);
+                        if (i >= 0 && found[s][i] == null)
+                        {
+                            found[s][i] = path;
+                        }
                     }
                 }
             }
@@ -161,15 +176,19 @@ internal static class FontLocator
             }
         }
 
-        var list = new List<FontCandidate>();
-        foreach (string? path in found)
+        var lists = new List<FontCandidate>[nameSets.Length];
+        for (int s = 0; s < nameSets.Length; s++)
         {
-            if (path != null)
+            lists[s] = new List<FontCandidate>();
+            foreach (string? path in found[s])
             {
-                list.Add(new FontCandidate(path, 0));
+                if (path != null)
+                {
+                    lists[s].Add(new FontCandidate(path, 0));
+                }
             }
         }
 
-        return list;
+        return lists;
     }
 }

@@ -3,13 +3,11 @@ using FontStashSharp.Interfaces;
 namespace ZibboCommander.Desktop.Typography;
 
 /// <summary>
-/// A face drawn at <see cref="Factor"/> times the asked size, so a fallback face with a taller
+/// A face drawn at a fixed factor times the asked size, so a fallback face with a taller
 /// ascent-to-descent span than the main face gets the same em size.
 /// </summary>
 internal sealed class ScaledFontSource(IFontSource inner, float factor) : IFontSource
 {
-    public float Factor => factor;
-
     public void GetMetricsForSize(float fontSize, out int ascent, out int descent, out int lineHeight) =>
         inner.GetMetricsForSize(fontSize * factor, out ascent, out descent, out lineHeight);
 

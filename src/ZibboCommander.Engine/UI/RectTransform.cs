@@ -112,6 +112,9 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>The rectangle in its own space (origin at the pivot) as of the last layout: what <see cref="canvasMatrix"/> maps.</summary>
+    public Rect laidOutRect => layoutRect;
+
     /// <summary>From its own space (origin at the pivot) to canvas reference pixels (origin at the canvas's lower-left corner), as of the last layout.</summary>
     public Matrix3x2 canvasMatrix => layoutMatrix;
 

@@ -108,6 +108,34 @@ public class HostInputTests
     }
 
     [Fact]
+    public void The_cancel_queued_when_focus_goes_is_kept_through_the_pause_and_nothing_piles_up()
+    {
+        Frame(portrait, Down(100, 100));
+        input.EndFrame(queue);
+        Frame(portrait, new RawInput(RawInputKind.FocusLost, 0, 0));
+        input.EndFrame(queue);
+
+        // Paused frames: a late release, a finger, the pointer, a back key; none reaches the queue.
+        for (int i = 0; i < 100; i++)
+        {
+            Frame(portrait, Up(100, 100), new RawInput(RawInputKind.KeyDown, KeyMap.Escape, 0));
+            input.Touch(PointerEventKind.Down, 50, 50, 1f, 1f, portrait, queue);
+            input.Touch(PointerEventKind.Move, 60, 60 + i, 1f, 1f, portrait, queue);
+            input.PointerAt(200, 200 + i, 1f, 1f, portrait, queue);
+            input.EndFrame(queue);
+        }
+
+        Assert.Equal([new PointerEvent(PointerEventKind.Cancel, 100.5f, 859.5f)], Events());
+        Assert.Equal(0, queue.BackPresses);
+
+        // The frame that runs again hands the engine the cancel, then starts empty.
+        Frame(portrait, new RawInput(RawInputKind.FocusGained, 0, 0));
+        Assert.Equal(PointerEventKind.Cancel, queue[0].Kind);
+        input.EndFrame(queue);
+        Assert.Equal(0, queue.Count);
+    }
+
+    [Fact]
     public void A_press_on_the_window_resumes_before_the_late_focus_notice_and_is_kept()
     {
         Frame(portrait, new RawInput(RawInputKind.FocusLost, 0, 0));
