@@ -162,17 +162,10 @@ internal sealed class SceneRenderer
 
     private static PixelRect Bounds(in Rect rect, in Matrix3x2 m)
     {
-        Vector2 a = Vector2.Transform(new Vector2(rect.xMin, rect.yMin), m);
-        Vector2 b = Vector2.Transform(new Vector2(rect.xMax, rect.yMax), m);
-        Vector2 c = Vector2.Transform(new Vector2(rect.xMin, rect.yMax), m);
-        Vector2 d = Vector2.Transform(new Vector2(rect.xMax, rect.yMin), m);
-        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
-        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
-        float x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-        float y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-        int left = (int)MathF.Floor(x0);
-        int top = (int)MathF.Floor(y0);
-        return new PixelRect(left, top, (int)MathF.Ceiling(x1) - left, (int)MathF.Ceiling(y1) - top);
+        Rect box = rect.TransformedBy(m);
+        int left = (int)MathF.Floor(box.xMin);
+        int top = (int)MathF.Floor(box.yMin);
+        return new PixelRect(left, top, (int)MathF.Ceiling(box.xMax) - left, (int)MathF.Ceiling(box.yMax) - top);
     }
 
     private static PixelRect Intersect(PixelRect a, PixelRect b)

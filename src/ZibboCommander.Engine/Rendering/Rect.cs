@@ -45,6 +45,18 @@ public struct Rect : IEquatable<Rect>
 
     public static Rect MinMaxRect(float xMin, float yMin, float xMax, float yMax) => new(xMin, yMin, xMax - xMin, yMax - yMin);
 
+    /// <summary>The axis-aligned box around this rectangle's four corners carried through <paramref name="m"/>.</summary>
+    public readonly Rect TransformedBy(in Matrix3x2 m)
+    {
+        Vector2 a = Vector2.Transform(min, m);
+        Vector2 b = Vector2.Transform(new Vector2(xMax, yMin), m);
+        Vector2 c = Vector2.Transform(new Vector2(xMin, yMax), m);
+        Vector2 d = Vector2.Transform(max, m);
+        Vector2 low = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        Vector2 high = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return MinMaxRect(low.X, low.Y, high.X, high.Y);
+    }
+
     /// <summary>Lower and left edges are inside, upper and right edges outside, so touching rectangles share no point.</summary>
     public readonly bool Contains(Vector2 point) => point.X >= x && point.X < x + width && point.Y >= y && point.Y < y + height;
 

@@ -155,7 +155,7 @@ internal sealed class InterfaceLayout
             }
         }
 
-        Rect box = BoxOf(rect, m);
+        Rect box = rect.TransformedBy(m);
         if (rt is not null)
         {
             ScrollRect? owner = rt.clipBy;
@@ -225,16 +225,5 @@ internal sealed class InterfaceLayout
         Vector3 ax = Vector3.Transform(new Vector3(s.X, 0f, 0f), q);
         Vector3 ay = Vector3.Transform(new Vector3(0f, s.Y, 0f), q);
         return new Matrix3x2(ax.X, ax.Y, ay.X, ay.Y, pivotPosition.X, pivotPosition.Y);
-    }
-
-    private static Rect BoxOf(Rect r, Matrix3x2 m)
-    {
-        Vector2 a = Vector2.Transform(r.min, m);
-        Vector2 b = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);
-        Vector2 c = Vector2.Transform(new Vector2(r.xMin, r.yMax), m);
-        Vector2 d = Vector2.Transform(r.max, m);
-        Vector2 min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        Vector2 max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
     }
 }

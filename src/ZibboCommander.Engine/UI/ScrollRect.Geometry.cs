@@ -111,15 +111,7 @@ public sealed partial class ScrollRect
             return from.rect;
         }
 
-        Matrix3x2 m = from.layoutMatrix * toInto;
-        Rect r = from.rect;
-        Vector2 a = Vector2.Transform(r.min, m);
-        Vector2 b = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);
-        Vector2 c = Vector2.Transform(new Vector2(r.xMin, r.yMax), m);
-        Vector2 d = Vector2.Transform(r.max, m);
-        Vector2 min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        Vector2 max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
+        return from.rect.TransformedBy(from.layoutMatrix * toInto);
     }
 
     private static bool TryParentPoint(RectTransform c, Vector2 screenPoint, out Vector2 point)
