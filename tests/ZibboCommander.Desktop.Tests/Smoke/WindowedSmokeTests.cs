@@ -18,7 +18,9 @@ public class WindowedSmokeTests(ITestOutputHelper output)
             "--scene", "HostCheck", "--profile", profile.Path, "--size", $"{SmokeChecks.Width}x{SmokeChecks.Height}",
             "--quit-after", "15", "--screenshot", shot, "--screenshot-at", "1.5");
 
-        string window = display.XDoTool("search", "--sync", "--name", "^Zibbo Commander$").Split('\n')[0].Trim();
+        // xdotool gives up at once (empty output) if it meets the display before it takes clients.
+        string window = "";
+        WaitFor(() => (window = display.XDoTool("search", "--sync", "--name", "^Zibbo Commander$").Split('\n')[0].Trim()).Length > 0, 20);
         Assert.False(string.IsNullOrEmpty(window), "no window titled \"Zibbo Commander\"");
         Assert.True(WaitFor(() => File.Exists(shot) && new FileInfo(shot).Length > 0, 15), "no screenshot was saved");
         Thread.Sleep(200);
