@@ -44,8 +44,8 @@ internal static class PopUpPanelsContent
         Picture(pay.gameObject, "StarIcon", "ui/icon_star", 60f, 2f, 26f, 26f);
         Label(pay.gameObject, "StarsNumberTextKeepPlaying", "0", 85f, 2f, 80f, 30f, 20, Cream);
         Localized(box, "Or", "KeepPlayingOr", 0f, -70f, 100f, 30f, 20, Ink);
-        Engine.UI.Button video = TextButton(box, "WatchVideoButton", "ui/button_green", "KeepPlayingWatchVideo", 0f, -130f, popUps, "ShowWatchVideo");
-        Picture(video.gameObject, "VideoIcon", "ui/icon_video", -85f, 2f, 36f, 36f);
+        Engine.UI.Button video = TextButton(box, "WatchVideoButton", "ui/button_green", "KeepPlayingWatchVideo", 0f, -130f, popUps, "ShowWatchVideo", 270f);
+        Picture(video.gameObject, "VideoIcon", "ui/icon_video", -108f, 2f, 36f, 36f);
         TextButton(box, "GiveUpButton", "ui/button_grey", "KeepPlayingGiveUp", 0f, -215f, popUps, "ShowGameOverScreen");
 
         GameObject message = MessageBox(holder, "PopUpHolderNoVideo", "NoVideoTitle", "NoVideoMessage", 25f, 70f, AnimatorUpdateMode.Normal);
