@@ -60,8 +60,8 @@ internal static class ObjectCloner
                 b.started = false;
                 b.enabledState = false;
                 b.startQueued = false;
-                b.listSlots = new[] { -1, -1, -1 };
-                b.listPending = new bool[3];
+                b.listSlots = Behaviour.NewListSlots();
+                b.listPending = new bool[Behaviour.FrameListCount];
             }
 
             copy.components.Add(clone);
