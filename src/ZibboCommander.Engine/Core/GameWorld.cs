@@ -163,6 +163,12 @@ public sealed partial class GameWorld
 
     private void RunPhysicsSteps()
     {
+        if (time.timeScale <= 0f)
+        {
+            // Time stands: no physics, even with a step's worth left over from before the pause.
+            return;
+        }
+
         float step = time.fixedDeltaTime;
         int steps = 0;
         while (time.fixedAccumulator >= step - 1e-7 && steps < MaxPhysicsStepsPerFrame)
