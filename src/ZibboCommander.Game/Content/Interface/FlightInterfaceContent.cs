@@ -99,6 +99,7 @@ public static class FlightInterfaceContent
         canvas.sortingOrder = 100;
         root.AddComponent<GuiCameraLink>();
         GameObject holder = Stretched(root, PopUpHandler.LoadingDoorsName);
+        holder.AddComponent<LoadingDoors>();
         GameObject doors = Stretched(holder, "Doors");
         Picture(doors, "DoorLeft", "ui/loading_door_left", -135f, 0f, 270f, 960f);
         Picture(doors, "DoorRight", "ui/loading_door_right", 135f, 0f, 270f, 960f);
