@@ -15,10 +15,13 @@ internal sealed class EngineScene : IHostScene
 {
     private readonly InputEventQueue input = new();
     private readonly SceneRenderer renderer = new();
+    private readonly Func<bool>? takeBackPress;
 
-    public EngineScene(GameWorld world, IAudioBackend audio, AtlasTextures art)
+    /// <param name="takeBackPress">Closes the host's topmost dialog on a back press; true when there was one.</param>
+    public EngineScene(GameWorld world, IAudioBackend audio, AtlasTextures art, Func<bool>? takeBackPress = null)
     {
         World = world;
+        this.takeBackPress = takeBackPress;
         world.input.source = input;
         world.audio.SetBackend(audio);
         renderer.SetArt(art);
@@ -39,7 +42,7 @@ internal sealed class EngineScene : IHostScene
             World.screen.height = viewport.Height;
         }
 
-        EngineInputBridge.Forward(frameInput, input);
+        EngineInputBridge.Forward(frameInput, input, takeBackPress);
         World.Step((float)deltaSeconds);
     }
 
