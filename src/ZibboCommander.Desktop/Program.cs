@@ -123,6 +123,12 @@ public static class Program
         ServicesContent.Start(world);
         publisher.ShowDueReminders();
 
+        if (!options.Headless && OperatingSystem.IsLinux() && NoDisplayException.NoSessionNamed(Environment.GetEnvironmentVariable))
+        {
+            log.Error(NoDisplayException.NoSession().Message);
+            return NoDisplayExitCode;
+        }
+
         PrepareSdl(options.Headless);
         try
         {

@@ -140,7 +140,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         if (!options.Headless && offscreen)
         {
             // Running on invisibly would look like a hang to the player.
-            throw new NoDisplayException(driver);
+            throw NoDisplayException.WithDriver(driver);
         }
 
         if (!offscreen)

@@ -5,12 +5,14 @@ namespace ZibboCommander.Desktop.Tests.Smoke;
 /// <summary>How the game starts, or plainly refuses to, as a player in a terminal meets it.</summary>
 public sealed class StartRefusalTests
 {
-    [Fact]
-    public void Without_a_display_and_without_headless_it_says_so_with_the_ways_to_run_it_and_fails()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":97")]
+    public void Without_a_display_and_without_headless_it_says_so_with_the_ways_to_run_it_and_fails(string? unreachableDisplay)
     {
         using var profile = new TempFolder();
 
-        (int code, string output, string errors) = GameBinary.RunWithoutDisplay("--profile", profile.Path, "--quit-after", "30");
+        (int code, string output, string errors) = GameBinary.RunWithDisplay(unreachableDisplay, "--profile", profile.Path, "--quit-after", "30");
 
         Assert.Equal(Program.NoDisplayExitCode, code);
         Assert.Contains("no display", errors);

@@ -58,7 +58,10 @@ internal static class GameBinary
     }
 
     /// <summary>Runs the game to its end with no display at all and returns what a terminal would show.</summary>
-    public static (int ExitCode, string Output, string Errors) RunWithoutDisplay(params string[] args)
+    public static (int ExitCode, string Output, string Errors) RunWithoutDisplay(params string[] args) => RunWithDisplay(null, args);
+
+    /// <summary>As <see cref="RunWithoutDisplay"/>, with DISPLAY set to <paramref name="display"/> (which need not exist).</summary>
+    public static (int ExitCode, string Output, string Errors) RunWithDisplay(string? display, params string[] args)
     {
         var start = new System.Diagnostics.ProcessStartInfo(Path())
         {
@@ -74,6 +77,11 @@ internal static class GameBinary
 
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display != null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
         start.Environment["ALSOFT_DRIVERS"] = "null";
         using var process = System.Diagnostics.Process.Start(start)!;
         Task<string> output = process.StandardOutput.ReadToEndAsync();
