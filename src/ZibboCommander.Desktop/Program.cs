@@ -69,8 +69,8 @@ public static class Program
         }
 
         // Before the log: a second copy must not even rotate the first one's log file.
-        ProfileLock.Outcome locked = ProfileLock.TryAcquire(profile, out ProfileLock? profileLock, out string? lockProblem);
-        if (locked == ProfileLock.Outcome.InUse)
+        ProfileLockOutcome locked = ProfileLock.TryAcquire(profile, out ProfileLock? profileLock, out string? lockProblem);
+        if (locked == ProfileLockOutcome.InUse)
         {
             Console.Error.WriteLine($"Zibbo Commander is already running with the profile folder '{profile}'. " +
                 "Close it first, or start this one with another --profile DIR.");
@@ -89,7 +89,7 @@ public static class Program
                 Console.WriteLine($"Zibbo Commander: saves in {profile}, log in {file.filePath}");
             }
 
-            if (locked == ProfileLock.Outcome.Unavailable)
+            if (locked == ProfileLockOutcome.Unavailable)
             {
                 log.Warning($"Host: cannot lock the profile folder ({lockProblem}); a second copy of the game on it would not be stopped");
             }

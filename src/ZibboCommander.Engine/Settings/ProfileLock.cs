@@ -27,18 +27,7 @@ public sealed class ProfileLock : IDisposable
         this.stream = stream;
     }
 
-    public enum Outcome
-    {
-        Acquired,
-
-        /// <summary>Another process holds the profile.</summary>
-        InUse,
-
-        /// <summary>The folder does not allow a lock file (read-only, odd file system); the run goes on without one.</summary>
-        Unavailable,
-    }
-
-    public static Outcome TryAcquire(string folder, out ProfileLock? held, out string? problem)
+    public static ProfileLockOutcome TryAcquire(string folder, out ProfileLock? held, out string? problem)
     {
         held = null;
         problem = null;
@@ -59,17 +48,17 @@ public sealed class ProfileLock : IDisposable
             }
 
             held = new ProfileLock(stream);
-            return Outcome.Acquired;
+            return ProfileLockOutcome.Acquired;
         }
         catch (IOException e) when (e.HResult is sharingViolation or lockViolation or linuxWouldBlock or bsdWouldBlock)
         {
             problem = e.Message;
-            return Outcome.InUse;
+            return ProfileLockOutcome.InUse;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
-            return Outcome.Unavailable;
+            return ProfileLockOutcome.Unavailable;
         }
     }
 

@@ -11,14 +11,14 @@ public sealed class ProfileLockTests : IDisposable
     [Fact]
     public void A_second_holder_of_the_same_profile_is_refused_until_the_first_lets_go()
     {
-        Assert.Equal(ProfileLock.Outcome.Acquired, ProfileLock.TryAcquire(folder.path, out ProfileLock? first, out _));
+        Assert.Equal(ProfileLockOutcome.Acquired, ProfileLock.TryAcquire(folder.path, out ProfileLock? first, out _));
 
-        Assert.Equal(ProfileLock.Outcome.InUse, ProfileLock.TryAcquire(folder.path, out ProfileLock? second, out string? problem));
+        Assert.Equal(ProfileLockOutcome.InUse, ProfileLock.TryAcquire(folder.path, out ProfileLock? second, out string? problem));
         Assert.Null(second);
         Assert.False(string.IsNullOrEmpty(problem));
 
         first!.Dispose();
-        Assert.Equal(ProfileLock.Outcome.Acquired, ProfileLock.TryAcquire(folder.path, out ProfileLock? third, out _));
+        Assert.Equal(ProfileLockOutcome.Acquired, ProfileLock.TryAcquire(folder.path, out ProfileLock? third, out _));
         third!.Dispose();
     }
 
@@ -29,8 +29,8 @@ public sealed class ProfileLockTests : IDisposable
         string other = Path.Combine(folder.path, "other");
         Directory.CreateDirectory(other);
 
-        Assert.Equal(ProfileLock.Outcome.Acquired, ProfileLock.TryAcquire(folder.path, out ProfileLock? mine, out _));
-        Assert.Equal(ProfileLock.Outcome.Acquired, ProfileLock.TryAcquire(other, out ProfileLock? theirs, out _));
+        Assert.Equal(ProfileLockOutcome.Acquired, ProfileLock.TryAcquire(folder.path, out ProfileLock? mine, out _));
+        Assert.Equal(ProfileLockOutcome.Acquired, ProfileLock.TryAcquire(other, out ProfileLock? theirs, out _));
         mine!.Dispose();
         theirs!.Dispose();
         Assert.Equal(Environment.ProcessId.ToString(), File.ReadAllText(Path.Combine(folder.path, ProfileLock.fileName)).Trim());
@@ -41,7 +41,7 @@ public sealed class ProfileLockTests : IDisposable
     {
         string missing = Path.Combine(folder.path, "no", "such");
 
-        Assert.Equal(ProfileLock.Outcome.Unavailable, ProfileLock.TryAcquire(missing, out ProfileLock? held, out string? problem));
+        Assert.Equal(ProfileLockOutcome.Unavailable, ProfileLock.TryAcquire(missing, out ProfileLock? held, out string? problem));
         Assert.Null(held);
         Assert.NotNull(problem);
     }
