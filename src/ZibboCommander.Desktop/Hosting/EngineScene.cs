@@ -3,6 +3,7 @@ using ZibboCommander.Desktop.Rendering;
 using ZibboCommander.Engine.Audio;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.InputSystem;
+using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Desktop.Hosting;
 
@@ -43,6 +44,11 @@ internal sealed class EngineScene : IHostScene
         }
 
         EngineInputBridge.Forward(frameInput, input, takeBackPress);
+        if (frameInput.FrameRateToggles > 0)
+        {
+            World.log.Info(FrameRateDisplay.shown ? "Host: frame-rate counter shown (F3)" : "Host: frame-rate counter hidden (F3)");
+        }
+
         World.Step((float)deltaSeconds);
     }
 
