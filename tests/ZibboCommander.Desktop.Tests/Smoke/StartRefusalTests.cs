@@ -70,4 +70,20 @@ public sealed class StartRefusalTests
         Assert.False(File.Exists(profile.Combine("logs", "zibbo.previous.log")), "the second copy rotated the first one's log");
         Assert.Contains("Host: closing", File.ReadAllText(log));
     }
+
+    [VirtualDisplayFact]
+    public void A_windowed_run_leaves_the_terminal_to_the_game_s_own_lines_whatever_the_audio_libraries_meet()
+    {
+        using VirtualDisplay display = VirtualDisplay.Start(out string reason) ?? throw new InvalidOperationException(reason);
+        using var profile = new TempFolder();
+
+        (int code, string output, string errors) = GameBinary.RunWithAudio(display.Name, audioDrivers: null, "--scene", "HostCheck", "--profile", profile.Path, "--quit-after", "1");
+
+        Assert.Equal(0, code);
+        string[] lines = (output + errors).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.All(lines, line => Assert.True(
+            line.StartsWith("Zibbo Commander: saves in", StringComparison.Ordinal) || line.StartsWith("[warning]", StringComparison.Ordinal) || line.StartsWith("[error]", StringComparison.Ordinal),
+            $"a line that is not the game's own: {line}"));
+        Assert.DoesNotContain(lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
+    }
 }

@@ -61,7 +61,11 @@ internal static class GameBinary
     public static (int ExitCode, string Output, string Errors) RunWithoutDisplay(params string[] args) => RunWithDisplay(null, args);
 
     /// <summary>As <see cref="RunWithoutDisplay"/>, with DISPLAY set to <paramref name="display"/> (which need not exist).</summary>
-    public static (int ExitCode, string Output, string Errors) RunWithDisplay(string? display, params string[] args)
+    public static (int ExitCode, string Output, string Errors) RunWithDisplay(string? display, params string[] args) =>
+        RunWithAudio(display, "null", args);
+
+    /// <summary>As above, with OpenAL Soft's drivers set to <paramref name="audioDrivers"/> (null: its own choice).</summary>
+    public static (int ExitCode, string Output, string Errors) RunWithAudio(string? display, string? audioDrivers, params string[] args)
     {
         var start = new System.Diagnostics.ProcessStartInfo(Path())
         {
@@ -82,7 +86,16 @@ internal static class GameBinary
             start.Environment["DISPLAY"] = display;
         }
 
-        start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment.Remove("ALSOFT_LOGLEVEL");
+        if (audioDrivers != null)
+        {
+            start.Environment["ALSOFT_DRIVERS"] = audioDrivers;
+        }
+        else
+        {
+            start.Environment.Remove("ALSOFT_DRIVERS");
+        }
+
         using var process = System.Diagnostics.Process.Start(start)!;
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> errors = process.StandardError.ReadToEndAsync();
