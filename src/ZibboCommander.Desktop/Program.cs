@@ -105,6 +105,13 @@ public static class Program
 
     private static int Run(HostOptions options, string profile, Log log)
     {
+        // Before the saves are read: a run that cannot show anything must not take the due reminders.
+        if (!options.Headless && OperatingSystem.IsLinux() && NoDisplayException.NoSessionNamed(Environment.GetEnvironmentVariable))
+        {
+            log.Error(NoDisplayException.NoSession().Message);
+            return NoDisplayExitCode;
+        }
+
         var settings = new FileSettingsStore(profile, log);
         var world = new GameWorld(settings, options.Seed ?? Environment.TickCount, log);
         RegisterScenes(world, log);
@@ -122,12 +129,6 @@ public static class Program
         HostPlayer.currentActivity = publisher;
         ServicesContent.Start(world);
         publisher.ShowDueReminders();
-
-        if (!options.Headless && OperatingSystem.IsLinux() && NoDisplayException.NoSessionNamed(Environment.GetEnvironmentVariable))
-        {
-            log.Error(NoDisplayException.NoSession().Message);
-            return NoDisplayExitCode;
-        }
 
         PrepareSdl(options.Headless);
         try
