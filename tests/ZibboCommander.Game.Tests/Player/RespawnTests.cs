@@ -1,3 +1,4 @@
+using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Player;
 
@@ -48,5 +49,13 @@ public sealed class RespawnTests
         Assert.Equal(1, plane.dontSlowTime);
         game.Run(0.55f);
         Assert.Equal(0, plane.dontSlowTime);
+
+        // Hittable again 1 s after the rise ends (3 s), not before.
+        Collider2D hull = plane.GetComponent<Collider2D>()!;
+        Assert.False(hull.enabled);
+        game.Run(0.25f);
+        Assert.False(hull.enabled);
+        game.Run(0.15f);
+        Assert.True(hull.enabled);
     }
 }
