@@ -6,7 +6,7 @@ using ZibboCommander.Game.Save;
 namespace ZibboCommander.Game.Tests.Player;
 
 /// <summary>What the plane reads when a stage starts: the strength index, the carried run values and the drop counter.</summary>
-public sealed class PlaneRecordsTests
+public sealed class StageStartValuesTests
 {
     private static UpgradeRecord AllAt(int level) => new()
     {
