@@ -1,4 +1,3 @@
-using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Player;
 
@@ -51,7 +50,7 @@ public sealed class RespawnTests
         Assert.Equal(0, plane.dontSlowTime);
 
         // Hittable again 1 s after the rise ends (3 s), not before.
-        Collider2D hull = plane.GetComponent<Collider2D>()!;
+        Engine.Physics2D.Collider2D hull = plane.GetComponent<Engine.Physics2D.Collider2D>()!;
         Assert.False(hull.enabled);
         game.Run(0.25f);
         Assert.False(hull.enabled);
