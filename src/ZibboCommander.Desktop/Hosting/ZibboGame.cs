@@ -33,6 +33,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private readonly HostInput hostInput = new();
     private readonly InputQueue queue = new();
     private readonly SdlEventRecorder recorder = new();
+    private readonly VirtualControlsPainter controlsPainter = new();
     private readonly Stopwatch wall = new();
     private readonly FrameStats stats = new();
     private double lastUpdateMs = -1;
@@ -293,6 +294,11 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         if (!paused)
         {
             double delta = clock.Tick(wall.Elapsed.TotalSeconds);
+            if (!offscreen)
+            {
+                hostInput.Controls.Step((float)delta, world, letterbox.Viewport, hostInput.PointerHeld, queue);
+            }
+
             long stepStart = Stopwatch.GetTimestamp();
             scene!.Step(delta, queue, letterbox);
             lastStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
@@ -451,6 +457,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             frame!.Letterbox = letterbox;
             long drawStart = Stopwatch.GetTimestamp();
             scene!.Draw(frame);
+            controlsPainter.Draw(frame, hostInput.Controls);
             batch.Flush();
             lastDrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
             batch.End();
@@ -518,6 +525,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         batch?.Dispose();
         target?.Dispose();
         recorder.Dispose();
+        controlsPainter.Dispose();
         base.UnloadContent();
     }
 }

@@ -14,6 +14,7 @@ internal static class SdlNative
 
     public const uint EventWindow = 0x200;
     public const uint EventKeyDown = 0x300;
+    public const uint EventKeyUp = 0x301;
     public const uint EventMouseButtonDown = 0x401;
     public const uint EventMouseButtonUp = 0x402;
 
