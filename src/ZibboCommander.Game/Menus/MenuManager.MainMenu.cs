@@ -18,6 +18,7 @@ public sealed partial class MenuManager
     public const string MapSceneName = "MapScene";
     public const string ShopMenuName = "ShopMenu";
     public const string LogoArriving = "ZibboCommanderLogoArriving";
+    public const string MainMenuStars = "StarsNumberText";
     public const int MapBottomIndex = 9;
     public const int StoryIndex = 10;
 
@@ -177,6 +178,8 @@ public sealed partial class MenuManager
 
     partial void OnMainMenuShown()
     {
+        // Stars change in the hangar, the star shop and the free-stars panel.
+        SetStars(MainMenuStars);
         ShowPurchaseBadge(playPulse: false);
         PlayLogo();
     }
@@ -186,7 +189,7 @@ public sealed partial class MenuManager
         switch (menu.name)
         {
             case ShopMenuName:
-                SetStars(menu, "HeaderShop/AnimationHolder/StarsNumber/StarsNumberShopText");
+                SetStars("HeaderShop/AnimationHolder/StarsNumber/StarsNumberShopText");
                 if (new SavedProgress(Settings).TryMarkHangarExplained())
                 {
                     Invoke(nameof(SenseiExplane), 0.5f);
@@ -194,10 +197,10 @@ public sealed partial class MenuManager
 
                 break;
             case "FreeCoinsMenu":
-                SetStars(menu, "HeaderFreeCoins/AnimationHolder/StarsNumber/StarsNumberFreeCoinsText");
+                SetStars("HeaderFreeCoins/AnimationHolder/StarsNumber/StarsNumberFreeCoinsText");
                 break;
             case "InAppMenu":
-                SetStars(menu, "HeaderInApp/AnimationHolder/StarsNumber/StarsNumberInAppText");
+                SetStars("HeaderInApp/AnimationHolder/StarsNumber/StarsNumberInAppText");
                 break;
         }
     }
@@ -238,9 +241,9 @@ public sealed partial class MenuManager
         }
     }
 
-    private static void SetStars(Menu menu, string path)
+    private void SetStars(string path)
     {
-        if (menu.transform.Find(path)?.GetComponent<Text>() is { } label)
+        if (SceneObjects.Component<Text>(world, path) is { } label)
         {
             label.text = Shop.Number(Shop.stars);
         }

@@ -34,6 +34,7 @@ internal static class HangarContent
         BuildPlaneBay(holder);
         BuildList(holder, shop, scroll);
         BuildReferences(menu.gameObject);
+        BuildWelcome(holder);
         return (menu, shop);
     }
 
@@ -57,10 +58,10 @@ internal static class HangarContent
         MenuKit.Captioned(box, "CloseButton", "ui/button_grey", "ExplanationClose", -95f, -220f, 180f, 70f, shop, nameof(Shop.HideExplanationPopUp));
     }
 
-    /// <summary>The hangar's one-time welcome after the tutorial; its button puts it away.</summary>
-    public static void BuildWelcome(GameObject canvas)
+    /// <summary>The hangar's one-time welcome after the tutorial, over the hangar and closing with it; its button puts it away.</summary>
+    private static void BuildWelcome(GameObject hangar)
     {
-        GameObject root = Stretched(canvas, "BossHealthArmorScoreHolder");
+        GameObject root = Stretched(hangar, "BossHealthArmorScoreHolder");
         GameObject holder = Stretched(root, "AnimationHolder");
         MenuAnimations.PopIn(holder);
         GameObject shade = Stretched(holder, "BlackBackground");
