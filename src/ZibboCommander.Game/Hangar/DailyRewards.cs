@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
@@ -41,9 +42,6 @@ public sealed class DailyRewards : Behaviour
     /// <summary>The panel is open and its reward not yet taken.</summary>
     public bool IsShown { get; private set; }
 
-    /// <summary>Today's local date and time; tests set their own day.</summary>
-    public Func<DateTime> Now = () => DateTime.Now;
-
     protected override void Start()
     {
         var progress = new SavedProgress(Settings);
@@ -55,7 +53,7 @@ public sealed class DailyRewards : Behaviour
             moneyText.text = Shop.Number(Shop.stars);
         }
 
-        DateTime today = Now();
+        DateTime today = DateTime.Now;
         enterDay = Shop.Number(today.Day);
         enterMonth = Shop.Number(today.Month);
         enterYear = Shop.Number(today.Year);
@@ -186,7 +184,7 @@ public sealed class DailyRewards : Behaviour
     /// <summary>Counts the menu's star label up by <paramref name="kolicina"/> in ten steps, then closes the panel.</summary>
     public IEnumerator moneyCounter(int kolicina)
     {
-        int current = moneyText is not null && int.TryParse(moneyText.text, out int shown) ? shown : Shop.stars - kolicina;
+        int current = moneyText is not null && int.TryParse(moneyText.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown) ? shown : Shop.stars - kolicina;
         int target = current + kolicina;
         int step = Math.Max(1, kolicina / 10);
         while (current < target)
@@ -230,7 +228,7 @@ public sealed class DailyRewards : Behaviour
 
     private void StampQuitTime()
     {
-        DateTime now = Now();
+        DateTime now = DateTime.Now;
         timeQuitString = QuitTime.Format(now);
         new QuitTime(Settings, Debug).Stamp(now);
     }

@@ -9,7 +9,7 @@ namespace ZibboCommander.Game.Content.Menus;
 /// <summary>The panels that slide over the main menu by themselves: the daily reward and the rating prompt.</summary>
 internal static class RewardPanelsContent
 {
-    public static readonly Color OtherDay = new(0.62f, 0.66f, 0.76f, 1f);
+    public static readonly Color OtherDay = new(0.5f, 0.55f, 0.68f, 1f);
 
     public static DailyRewards BuildDailyReward(GameObject canvas)
     {
