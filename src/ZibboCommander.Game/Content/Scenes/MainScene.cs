@@ -31,6 +31,7 @@ public static class MainScene
     {
         scene.Add(Camera());
         scene.Add(MenuCanvas());
+        scene.Add(HangarEffectsContent.Build());
         scene.Add(Doors());
     }
 
