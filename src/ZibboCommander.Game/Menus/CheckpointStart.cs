@@ -48,13 +48,16 @@ public abstract class CheckpointStart : Behaviour
         int current = ReadNumber(label);
         int target = current + kolicina;
         int step = kolicina / 10;
+
+        // The wallet, not the label, says what the player owns: a label that lags behind must not set the stars.
+        int paid = Shop.stars + kolicina;
         while (true)
         {
             // A step that cannot land on the target (an amount not a multiple of ten) ends the count there.
             if (current == target || step == 0 || (step < 0 ? current + step < target : current + step > target))
             {
-                Shop.stars = target;
-                Show(label, target);
+                Shop.stars = paid;
+                Show(label, paid);
                 new PlayerRecords(Settings, Debug).SaveWallet(Shop.CurrentWallet());
                 PlayLoadingDoors();
                 StartCoroutine(StarFromStage());

@@ -124,7 +124,25 @@ public sealed class StageMapTests
     }
 
     [Fact]
-    public void Too_few_stars_for_a_checkpoint_start_nothing_and_save_nothing()
+    public void The_price_comes_off_the_wallet_even_when_the_map_label_shows_another_number()
+    {
+        using var w = new MainSceneWorld(s =>
+        {
+            SaveMaxStage(s, 6);
+            MainSceneWorld.SaveHangar(s, 1000);
+        });
+        w.Component<Text>(CheckpointStart.StarsLabel).text = "0";
+
+        w.map.ContinueFromStage(3);
+        w.Seconds(1f);
+
+        Assert.Equal(600, Shop.stars);
+        Assert.Equal("600", w.TextOf(CheckpointStart.StarsLabel));
+        Assert.Equal(600, new PlayerRecords(w.store).LoadWallet()!.stars);
+    }
+
+    [Fact]
+    public void Too_few_stars_for_a_checkpoint_neither_start_nor_save()
     {
         using var w = new MainSceneWorld(s =>
         {
