@@ -203,7 +203,8 @@ public sealed partial class Shop : Behaviour
 
     private bool CanAfford(int kind) => NextPrice(kind, Level(kind)) is int price && stars >= price;
 
-    // A record that is absent, or too damaged to read, starts a new player and is written at once.
+    // Without levels the hangar starts a new player and writes both records at once; a damaged level
+    // record is treated the same way, but the stars of a readable wallet are kept rather than wiped.
     private void LoadPlaneState()
     {
         var records = new PlayerRecords(Settings, Debug);
@@ -222,13 +223,7 @@ public sealed partial class Shop : Behaviour
             currentStateTesla = levels.teslaLvl;
             currentStateBlades = levels.bladesLvl;
             currentStateBomb = levels.bombLvl;
-            WalletRecord wallet = records.LoadWallet() ?? new WalletRecord();
-            stars = wallet.stars;
-            highScore = wallet.highScore;
-            laserNumber = wallet.laserWeaponNumber;
-            teslaNumber = wallet.teslaWeaponNumber;
-            bladesNumber = wallet.bladesWeaponNumber;
-            bombNumber = wallet.bombWeaponNumber;
+            ApplyWallet(records.LoadWallet() ?? new WalletRecord());
             return;
         }
 
@@ -237,8 +232,18 @@ public sealed partial class Shop : Behaviour
             SetLevel(kind, 0);
         }
 
-        stars = highScore = laserNumber = teslaNumber = bladesNumber = bombNumber = 0;
+        ApplyWallet((records.HasUpgrades ? records.LoadWallet() : null) ?? new WalletRecord());
         SavePlaneState();
+    }
+
+    private static void ApplyWallet(WalletRecord wallet)
+    {
+        stars = wallet.stars;
+        highScore = wallet.highScore;
+        laserNumber = wallet.laserWeaponNumber;
+        teslaNumber = wallet.teslaWeaponNumber;
+        bladesNumber = wallet.bladesWeaponNumber;
+        bombNumber = wallet.bombWeaponNumber;
     }
 
     private UpgradeRecord CurrentUpgrades() => new()

@@ -49,6 +49,25 @@ public sealed class ShopTests
         Assert.Equal(1, w.store.GetInt(SaveKeys.TutorialCompleted));
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 900)]
+    public void Without_readable_levels_the_hangar_starts_at_level_0_and_keeps_only_a_wallet_saved_beside_them(bool damagedLevels, int stars)
+    {
+        using var w = new MainSceneWorld(s =>
+        {
+            MainSceneWorld.SaveWallet(s, 900);
+            if (damagedLevels)
+            {
+                s.SetString(SaveKeys.Upgrades, "1#2#three");
+            }
+        });
+
+        Assert.Equal(stars, Shop.stars);
+        Assert.Equal(0, new PlayerRecords(w.store).LoadUpgrades()!.healthLvl);
+        Assert.Equal(stars, new PlayerRecords(w.store).LoadWallet()!.stars);
+    }
+
     [Fact]
     public void With_150_stars_the_three_power_ups_are_affordable_and_magnet_is_bought_through_its_pop_up()
     {
