@@ -82,6 +82,7 @@ public sealed class DailyRewards : Behaviour
         SetActiveDay(LevelReward);
         SceneObjects.Named(world, "Day" + Shop.Number(LevelReward) + "Holder/AnimationHolder")?.GetComponent<Animation>()?.Play();
         IsShown = true;
+        MenuManager.popupType = 2;
         progress.StoreLevelReward(LevelReward);
         ShowDailyReward(LevelReward);
     }
@@ -210,6 +211,7 @@ public sealed class DailyRewards : Behaviour
     {
         Panel()?.Play(MenuClips.Departing);
         IsShown = false;
+        MenuManager.popupType = 1;
     }
 
     public void CheckForRate()

@@ -68,6 +68,7 @@ public sealed class Rate : Behaviour
     {
         PanelAnimation()?.Play(MenuClips.Arrival);
         IsShown = true;
+        MenuManager.popupType = 2;
     }
 
     public void HideRateMenu()
@@ -75,6 +76,7 @@ public sealed class Rate : Behaviour
         SoundManager.Instance?.Play_ButtonClick();
         PanelAnimation()?.Play(MenuClips.Departing);
         IsShown = false;
+        MenuManager.popupType = 1;
     }
 
     public IEnumerator ActivateStars(int number)

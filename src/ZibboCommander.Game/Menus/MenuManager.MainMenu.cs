@@ -57,7 +57,7 @@ public sealed partial class MenuManager
         }
 
         // A map, reward or rating panel over the main menu closes first, as a player expects of back.
-        if (popupType == 1 && MainMenuOverlay.CloseTopmost(world))
+        if (popupType != 3 && MainMenuOverlay.CloseTopmost(world))
         {
             return;
         }

@@ -83,6 +83,7 @@ public sealed class PlayButton : CheckpointStart
         Show(SceneObjects.Component<Text>(world, "CheckpointHolder/AnimationHolder/StarsCheckpoint/AnimationHolder/StarsNumber/" + StarsLabel), Shop.stars);
         SceneObjects.Named(world, PanelName)?.GetComponent<Animation>()?.Play(MenuClips.Arrival);
         IsShown = true;
+        MenuManager.popupType = 2;
     }
 
     public void CloseCheckpointMenu()
@@ -90,6 +91,7 @@ public sealed class PlayButton : CheckpointStart
         SoundManager.Instance?.Play_ButtonClick();
         SceneObjects.Named(world, PanelName)?.GetComponent<Animation>()?.Play(MenuClips.Departing);
         IsShown = false;
+        MenuManager.popupType = 1;
     }
 
     /// <summary>The free start at stage 1.</summary>

@@ -208,10 +208,12 @@ public sealed class StageMapTests
     {
         using var w = new MainSceneWorld();
         w.map.PlayButtonPressed();
+        Assert.Equal(2, MenuManager.popupType);
 
         w.Back();
 
         Assert.False(w.map.IsShown);
+        Assert.Equal(1, MenuManager.popupType);
         Assert.Equal(0, w.host.Count("showInterstitial"));
     }
 }
