@@ -4,6 +4,7 @@ using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Audio;
+using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Save;
 
@@ -117,9 +118,9 @@ public sealed partial class Shop : Behaviour
         ShopNotificationClass.numberNotification = ShopNotification();
 
         // The main menu may have shown its badge before this count was made.
-        if (Label("AvailablePurchases") is { } badge)
+        if (GetComponentInParent<MenuManager>() is { } menus && menus.CurrentMenu && menus.CurrentMenu!.name == MenuManager.MainMenuName)
         {
-            badge.text = Number(ShopNotificationClass.numberNotification);
+            menus.ShowPurchaseBadge(playPulse: true);
         }
     }
 

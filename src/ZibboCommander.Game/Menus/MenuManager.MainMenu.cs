@@ -219,7 +219,8 @@ public sealed partial class MenuManager
         SceneObjects.Named(world, "BestScore")?.SetActive(false);
     }
 
-    private void ShowPurchaseBadge(bool playPulse)
+    /// <summary>The hangar button's count of affordable upgrades; with <paramref name="playPulse"/> the button swells while there are some.</summary>
+    internal void ShowPurchaseBadge(bool playPulse)
     {
         if (SceneObjects.Component<Text>(world, "AvailablePurchases") is { } badge)
         {

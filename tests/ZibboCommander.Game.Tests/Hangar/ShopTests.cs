@@ -43,6 +43,7 @@ public sealed class ShopTests
 
         Assert.Equal(0, w.shop.availablePurchases);
         Assert.Equal("0", w.TextOf("AvailablePurchases"));
+        Assert.False(w.Named("ButtonShop/AnimationHolder").GetComponent<Engine.Animations.Animation>()!.isPlaying);
         Assert.True(w.store.HasKey(SaveKeys.Upgrades));
         Assert.True(w.store.HasKey(SaveKeys.Wallet));
         Assert.Equal("0#0#0#0#0#0#0#0#0#0#0#0#", w.store.GetString(SaveKeys.UpgradesStatesInfo));
@@ -82,6 +83,7 @@ public sealed class ShopTests
 
         Assert.Equal(3, w.shop.availablePurchases);
         Assert.Equal("3", w.TextOf("AvailablePurchases"));
+        Assert.True(w.Named("ButtonShop/AnimationHolder").GetComponent<Engine.Animations.Animation>()!.isPlaying);
 
         // The first press only explains the upgrade.
         w.shop.UpgradeMagnet();

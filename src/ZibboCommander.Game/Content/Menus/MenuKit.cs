@@ -36,14 +36,6 @@ internal static class MenuKit
         return Label(count, label, "0", 20f, 0f, 110f, 44f, 28, Ink);
     }
 
-    /// <summary>A round button with a white glyph.</summary>
-    public static Button Round(GameObject parent, string name, string glyph, float x, float y, float size, EngineObject target, string operation)
-    {
-        Button button = Press(parent, name, "ui/button_round", x, y, size, size, target, operation);
-        Picture(button.gameObject, "Glyph", glyph, 0f, size * 0.04f, size * 0.55f, size * 0.55f);
-        return button;
-    }
-
     /// <summary>The back button of a panel: it shows the main menu again.</summary>
     public static Button Back(GameObject holder, MenuManager menus, Menu mainMenu)
     {
