@@ -124,6 +124,26 @@ public sealed class StageMapTests
     }
 
     [Fact]
+    public void A_created_entry_starts_its_own_stage_with_one_boss_level_for_all_and_no_banner()
+    {
+        using var w = new MainSceneWorld(s =>
+        {
+            SaveMaxStage(s, 26);
+            MainSceneWorld.SaveHangar(s, 6000);
+            s.SetInt(SaveKeys.NumOfPlays, 4);
+        });
+        StartSceneFromCheckpoint entry = w.Named("Checkpoint26").GetComponent<StartSceneFromCheckpoint>()!;
+
+        entry.GetComponent<Button>()!.onClick.Invoke();
+        w.Seconds(1f);
+
+        Assert.Equal((26, 3, 3, 3), (LevelGenerator.currentStage, LevelGenerator.bossPlaneLevel, LevelGenerator.bossShipLevel, LevelGenerator.bossTankLevel));
+        Assert.Equal(1000, Shop.stars);
+        Assert.Equal(5, w.store.GetInt(SaveKeys.NumOfPlays));
+        Assert.Equal(0, w.host.Count("showBanner"));
+    }
+
+    [Fact]
     public void The_price_comes_off_the_wallet_even_when_the_map_label_shows_another_number()
     {
         using var w = new MainSceneWorld(s =>
