@@ -28,10 +28,10 @@ internal static class MainMenuContent
         Picture(logo, "Emblem", "menu/logo", 0f, 0f, 480f, 210f);
         Localized(logo, "Title", "AppName", 0f, -55f, 400f, 50f, 34, Cream);
 
-        GameObject best = Node(holder, "BestScore", 0f, 75f, 300f, 76f);
-        Picture(best, "Plate", "ui/panel_banner", 0f, 0f, 300f, 76f);
-        Localized(best, "Caption", "MenuBestScore", 0f, 14f, 260f, 26f, 18, Ink);
-        Label(best, "BestScoreText", "0", 0f, -12f, 260f, 34f, 28, Ink);
+        GameObject best = Node(holder, "BestScore", 0f, 75f, 340f, 76f);
+        Picture(best, "Plate", "ui/panel_banner", 0f, 0f, 340f, 76f);
+        Localized(best, "Caption", "MenuBestScore", -70f, 3f, 160f, 30f, 20, Ink);
+        Label(best, "BestScoreText", "0", 80f, 3f, 140f, 36f, 28, Ink);
 
         play = PictureButton(holder, "ButtonPlay", "ui/button_green", 0f, -55f, 300f, 110f);
         Picture(play.gameObject, "Glyph", "menu/icon_play", -95f, 6f, 50f, 50f);
