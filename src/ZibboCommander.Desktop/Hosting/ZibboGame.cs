@@ -113,7 +113,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
         else if (!options.Headless)
         {
-            windowed = windowed.Sanitized(display.Width, display.Height);
+            windowed = PlaceWindow(windowed).Sanitized(display.Width, display.Height);
         }
 
         fullscreen = options.WindowMode switch
@@ -159,6 +159,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             fullscreen = false;
         }
 
+        MoveToPlace();
         log.Info($"Host: video driver {driver}, window {graphics.PreferredBackBufferWidth} × {graphics.PreferredBackBufferHeight}, profile {profileFolder}");
         if (fullscreen)
         {
@@ -503,7 +504,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
         if (!options.Headless)
         {
-            windowFile.Save(windowed with { Fullscreen = fullscreen });
+            SavePlacement();
         }
 
         scene?.OnQuit();
