@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZibboCommander.Desktop.Hosting;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Hud;
 using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Desktop.Input;
@@ -58,6 +59,8 @@ internal sealed class VirtualControls
         {
             LastDevice = InputDevice.GamePad;
         }
+
+        ControlHints.device = (int)LastDevice;
 
         if (viewport.IsEmpty || pointerHeld)
         {

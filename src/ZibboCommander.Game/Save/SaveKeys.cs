@@ -93,6 +93,9 @@ public static class SaveKeys
     public static string? UpgradeLevelMarker(int level) =>
         level >= 1 && level <= upgradeLevelMarkers.Length ? upgradeLevelMarkers[level - 1] : null;
 
+    /// <summary>Int, present once the first flight's control hint was shown (desktop). Flushed.</summary>
+    public const string ControlHintsShown = "ControlHintsShown";
+
     /// <summary>Int, music volume 0..100 (desktop setting). Absent: 100. Flushed. The <see cref="MusicOn"/> switch still mutes.</summary>
     public const string MusicVolume = "MusicVolume";
 
