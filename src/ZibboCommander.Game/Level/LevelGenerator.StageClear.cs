@@ -33,7 +33,16 @@ public sealed partial class LevelGenerator
             Find(CheckpointBannerName)?.SetActive(false);
         }
 
-        ZibboPlane.Instance?.AddScore(StageClearBonusPerStage * currentStage);
+        int bonus = StageClearBonusPerStage * currentStage;
+        if (ZibboPlane.Instance is { } plane)
+        {
+            plane.AddScore(bonus);
+        }
+        else
+        {
+            ZibboPlane.score += bonus;
+        }
+
         new PlayerRecords(Settings, Debug).SaveWallet(ZibboPlane.CurrentWallet());
 
         string caption = "关卡 " + currentStage;

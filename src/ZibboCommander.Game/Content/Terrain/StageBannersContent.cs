@@ -28,7 +28,7 @@ public static class StageBannersContent
         GameObject bossTime = Node(root, LevelGenerator.BossTimeBannerName, 0f, 0f, 540f, 960f);
         GameObject slide = Node(bossTime, "BossTimeBanner", OffScreenX, 140f, 340f, 90f);
         Picture(slide, "Panel", "ui/panel_banner", 0f, 0f, 340f, 90f);
-        Localized(slide, "BossTimeText", "HudBossTime", 0f, 6f, 290f, 44f, 34, Cream);
+        Localized(slide, "BossTimeText", "HudBossTime", 0f, 6f, 290f, 44f, 34, Ink);
         Animation sliding = slide.AddComponent<Animation>();
         sliding.playAutomatically = false;
         sliding.clip = Clip.Named("BossTimeArrival", 2.6f)
@@ -39,11 +39,11 @@ public static class StageBannersContent
         GameObject clear = Node(clearHolder, "AnimationHolder", 0f, 0f, 540f, 300f);
         clear.transform.localScale = Vector3.Zero;
         Picture(clear, "Panel", "ui/panel_banner", 0f, 40f, 400f, 106f);
-        Localized(clear, "StageClearText", "HudStageClear", 0f, 58f, 340f, 40f, 30, Cream);
-        Label(clear, LevelGenerator.StageTextName, "关卡 1", 0f, 26f, 300f, 34f, 24, Cream);
+        Localized(clear, "StageClearText", "HudStageClear", 0f, 58f, 340f, 40f, 30, Ink);
+        Label(clear, LevelGenerator.StageTextName, "关卡 1", 0f, 26f, 300f, 34f, 24, Ink);
         GameObject checkpoint = Node(clear, LevelGenerator.CheckpointBannerName, 0f, -50f, 300f, 80f);
         Picture(checkpoint, "Panel", "ui/panel_banner", 0f, 0f, 300f, 80f);
-        Localized(checkpoint, "CheckpointText", "HudNewCheckpoint", 0f, 6f, 250f, 34f, 22, Cream);
+        Localized(checkpoint, "CheckpointText", "HudNewCheckpoint", 0f, 6f, 250f, 34f, 22, Ink);
         Animation arriving = clear.AddComponent<Animation>();
         arriving.playAutomatically = false;
         arriving.clip = Clip.Named("StageClearArrival", 0.6f)
