@@ -143,6 +143,10 @@ def path_strip(style, c):
     if style == "lava":
         body += f'<path d="M{w / 2:.1f} 0 C{w / 2 - 20:.1f} {h / 3:.1f} {w / 2 + 20:.1f} {2 * h / 3:.1f} {w / 2:.1f} {h}" fill="none" stroke="#ffd24a" stroke-width="10" stroke-linecap="round"/>\n'
     write(f"{style}_path", svg(w, h, body))
+    # The bend between two path pieces: a round patch of the path's own ground that hides the corner.
+    j = int(1.7 * PX)
+    joint = f'<circle cx="{j / 2}" cy="{j / 2}" r="{j / 2 - 4}" fill="{c["path"]}"/>\n'
+    write(f"{style}_path_joint", svg(j, j, joint))
 
 
 def water_tile(style, c):
@@ -404,6 +408,20 @@ def cloud_layer():
     write("cloud_layer", svg(w, h, body))
 
 
+def fog_strip():
+    """White fog across a seam, thick in the middle and puffy at both edges; repeats left to right."""
+    w, h = 6 * PX, 4 * PX
+    rnd = random.Random("fog")
+    body = f'<rect x="0" y="{h * 0.38:.1f}" width="{w}" height="{h * 0.24:.1f}" fill="#ffffff" opacity="0.75"/>\n'
+    for edge, lift in ((h * 0.40, -1), (h * 0.60, 1)):
+        for k in range(7):
+            x = (k + 0.5) * w / 7 + rnd.uniform(-14, 14)
+            r = rnd.uniform(44, 66)
+            y = edge + lift * rnd.uniform(0, 16)
+            body += wrapped(x, y, w, 10 ** 6, r, lambda X, Y, r=r: f'<circle cx="{X:.1f}" cy="{Y:.1f}" r="{r:.1f}" fill="#ffffff" opacity="0.55"/>\n')
+    write("fog_strip", svg(w, h, body))
+
+
 def main():
     os.makedirs(OUT, exist_ok=True)
     for style, c in STYLES.items():
@@ -416,6 +434,7 @@ def main():
         for kind in c["props"]:
             write(f"prop_{kind}", prop(kind, c))
     cloud_layer()
+    fog_strip()
 
 
 if __name__ == "__main__":

@@ -39,6 +39,8 @@ public sealed class TerrainKit
 
     public string path => Piece("path");
 
+    public string pathJoint => Piece("path_joint");
+
     public string shore => Piece("shore");
 
     public string island => Piece("island");

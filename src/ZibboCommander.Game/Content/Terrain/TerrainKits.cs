@@ -36,5 +36,5 @@ public static class TerrainKits
 
     public static readonly TerrainKit DarkWoods = new(MoveBg.stage.darkWoods,
         ["dark_tree", "dark_tree", "mushroom", "twisted_tree", "dark_rock", "tombstone"], ["dark_rock"],
-        Color.FromHex("#2b3057"), Color.FromHex("#8c86c8"));
+        Color.FromHex("#2b3057"), Color.FromHex("#aaa6dc"));
 }

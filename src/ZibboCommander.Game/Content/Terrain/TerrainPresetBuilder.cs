@@ -21,6 +21,7 @@ public static class TerrainPresetBuilder
     private const float WaterTile = 4f;
     private const float PathWidth = 2.4f;
     private const float PathTile = 4f;
+    private const float PathJoint = 1.7f;
     private const float PropSize = 2f;
     private const float CloudTile = 8f;
 
@@ -79,8 +80,8 @@ public static class TerrainPresetBuilder
 
         if (layout.fogSeams)
         {
-            AddClouds(root, kit.clouds, 0f, 6f, 0.02f);
-            AddClouds(root, kit.clouds, PresetLayouts.Height, 6f, -0.02f);
+            AddFog(root, kit.clouds, 0f);
+            AddFog(root, kit.clouds, PresetLayouts.Height);
         }
 
         GameObject spawns = Child(root, "SpawnPoints", 0f, 0f);
@@ -144,6 +145,13 @@ public static class TerrainPresetBuilder
             strip.size = new Vector2(PathWidth, length + extra);
             strip.sortingLayerName = Layer;
             strip.sortingOrder = PathOrder;
+            if (i > 0)
+            {
+                SpriteRenderer bend = Child(ground, "PathBend", from.X, from.Y).AddComponent<SpriteRenderer>();
+                bend.sprite = Sprite.Create(kit.pathJoint, PathJoint, PathJoint);
+                bend.sortingLayerName = Layer;
+                bend.sortingOrder = PathOrder + 1;
+            }
         }
     }
 
@@ -265,6 +273,21 @@ public static class TerrainPresetBuilder
         clouds.sortingLayerName = Layer;
         clouds.sortingOrder = CloudOrder;
         bank.AddComponent<AnimatedTexture>().scrollSpeed = speed;
+    }
+
+    /// <summary>A bank of fog over a seam, where these woods meet woods of another colour.</summary>
+    private static void AddFog(GameObject root, Color tint, float y)
+    {
+        SpriteRenderer fog = Child(root, "Fog", 0f, y).AddComponent<SpriteRenderer>();
+        fog.sprite = Sprite.Create("terrain/fog_strip", 6f, 4f);
+        fog.drawMode = SpriteDrawMode.Tiled;
+        fog.size = new Vector2(Width, 4f);
+        fog.color = tint;
+        fog.sortingLayerName = Layer;
+        fog.sortingOrder = CloudOrder;
+        OffsetTexture drift = fog.gameObject.AddComponent<OffsetTexture>();
+        drift.offsetSpeedX = y > 0f ? 60f : 75f;
+        drift.offsetSpeedY = 0f;
     }
 
     private static SpriteRenderer Tiled(GameObject go, string art, float tile, Vector2 size, int order)
