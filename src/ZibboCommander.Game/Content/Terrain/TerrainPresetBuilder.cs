@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
+using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Level;
 
@@ -87,14 +88,14 @@ public static class TerrainPresetBuilder
         GameObject spawns = Child(root, "SpawnPoints", 0f, 0f);
         foreach (float y in SpawnHeights)
         {
-            Child(spawns, "SpawnPoint", 0f, y).layer = GameLayers.Terrain;
+            Sensor(Child(spawns, "SpawnPoint", 0f, y));
         }
 
         GameObject groups = Child(root, "GroundGroups", 0f, 0f);
         foreach (Vector2 at in layout.groundGroups)
         {
             GameObject group = Child(groups, SurfaceAt(layout, at.Y) ? "GroundGroupWater" : "GroundGroupLand", at.X, at.Y);
-            Child(group, "Activation", 0f, 0f).layer = GameLayers.Terrain;
+            Sensor(Child(group, "Activation", 0f, 0f));
         }
 
         return root;
@@ -299,6 +300,13 @@ public static class TerrainPresetBuilder
         renderer.sortingLayerName = Layer;
         renderer.sortingOrder = order;
         return renderer;
+    }
+
+    /// <summary>Met by the camera rig's spawn and kill triggers as they climb past.</summary>
+    private static void Sensor(GameObject go)
+    {
+        go.layer = GameLayers.Terrain;
+        go.AddComponent<BoxCollider2D>().size = Vector2.One;
     }
 
     private static GameObject Child(GameObject parent, string name, float x, float y)
