@@ -21,7 +21,13 @@ public static class PresetLayouts
     /// <summary>Woods: meadows, rivers, coasts and the open sea, with bridges between land and water.</summary>
     public static readonly PresetLayout[] Coastal =
     [
-        Land(LevelGenerator.StartTerrainName, 0, AfterLand, props: 32, path: P(0, 0, 0, 9, -3, 17, -3, 26, 0, 36), groups: G(-6, 20, 6, 30)),
+        new()
+        {
+            // The opening view: meadow, a river with its banks and a cloud bank, all before the first touch.
+            name = LevelGenerator.StartTerrainName, type = 0, successors = AfterLand, props = 32, clouds = [21],
+            bands = [new(0, 14, false), new(14, 18.5f, true), new(18.5f, Height, false)],
+            paths = [P(0, 0, 0, 7, -2, 14.6f), P(-2, 17.9f, -3, 26, 0, 36)], groundGroups = G(-6, 24, 6, 30),
+        },
         Land("TerrainPreset1", 0, AfterLand, props: 36, path: P(0, 0, 2.5f, 8, 4, 16, 1, 27, 0, 36), blobs: [new(false, -6, 20, 1.3f)], clouds: [24], groups: G(7, 6, -7, 32)),
         Land("TerrainPreset2", 0, AfterLand, props: 44, path: P(0, 0, -4, 12, -4, 23, 0, 36), blobs: [new(false, 6, 9, 1f)], groups: G(5, 22, -8, 4)),
         new()
@@ -90,7 +96,12 @@ public static class PresetLayouts
     /// <summary>Land at every seam (ice, lava, jungle, wasteland): rivers, lakes and wide waters lie within a preset.</summary>
     public static readonly PresetLayout[] UniformLand =
     [
-        Land(LevelGenerator.StartTerrainName, 0, AnyUniform, props: 32, path: P(0, 0, 0, 10, 3, 20, 0, 36), groups: G(-6, 22)),
+        new()
+        {
+            name = LevelGenerator.StartTerrainName, type = 0, successors = AnyUniform, props = 32, clouds = [21],
+            bands = [new(0, 14, false), new(14, 18.5f, true), new(18.5f, Height, false)],
+            paths = [P(0, 0, 2, 8, 1, 14.6f), P(1, 17.9f, 3, 26, 0, 36)], groundGroups = G(-6, 24),
+        },
         Land("TerrainPreset1", 0, AnyUniform, props: 36, path: P(0, 0, -3, 14, -1, 26, 0, 36), blobs: [new(false, 6, 18, 1.3f)], groups: G(-7, 6, 6, 30)),
         Land("TerrainPreset2", 0, AnyUniform, props: 44, path: P(0, 0, 4, 9, 4, 24, 0, 36), clouds: [20], groups: G(-5, 16)),
         new()
@@ -127,7 +138,7 @@ public static class PresetLayouts
     /// <summary>Water at every seam (sea, tropic): islands large and small.</summary>
     public static readonly PresetLayout[] UniformWater =
     [
-        Water(LevelGenerator.StartTerrainName, 2, AnyUniform, props: 16, blobs: [new(true, -7, 14, 1.1f), new(true, 7, 28, 0.9f)], groups: G(4, 20)),
+        Water(LevelGenerator.StartTerrainName, 2, AnyUniform, props: 16, blobs: [new(true, -6, 12, 1.2f), new(true, 7, 28, 0.9f)], clouds: [21], groups: G(4, 20)),
         Water("TerrainPreset1", 2, AnyUniform, props: 24, clouds: [18], groups: G(-5, 8, 5, 26)),
         Water("TerrainPreset2", 1, AnyUniform, props: 16, blobs: [new(true, -6, 8, 1f), new(true, 5, 18, 1.2f), new(true, -4, 30, 0.9f)], groups: G(5, 6)),
         new()
