@@ -27,10 +27,11 @@ public sealed partial class LevelGenerator
     public void SummoningBoss()
     {
         string path = BossResourceFor(currentStage);
-        GameObject? template = Resources.Load<GameObject>(path);
+        // The bosses arrive later in the game's making; until then the stage says so in its log and flies on.
+        GameObject? template = Resources.Exists(path) ? Resources.Load<GameObject>(path) : null;
         if (template is null)
         {
-            Debug.Warning($"LevelGenerator: the boss resource \"{path}\" is not there yet; stage {currentStage} runs on without a boss");
+            Debug.Info($"LevelGenerator: the boss resource \"{path}\" is not there yet; stage {currentStage} runs on without a boss");
         }
         else
         {
@@ -94,7 +95,7 @@ public sealed partial class LevelGenerator
     {
         if (currentBoss is null)
         {
-            Debug.Warning($"LevelGenerator: no boss to call in stage {currentStage} (its resource \"{BossResourceFor(currentStage)}\" is not there yet)");
+            Debug.Info($"LevelGenerator: no boss to call in stage {currentStage} (its resource \"{BossResourceFor(currentStage)}\" is not there yet)");
             return;
         }
 
@@ -107,7 +108,7 @@ public sealed partial class LevelGenerator
     {
         if (currentBoss is null)
         {
-            Debug.Warning($"LevelGenerator: no boss to position in stage {currentStage}");
+            Debug.Info($"LevelGenerator: no boss to position in stage {currentStage}");
             return;
         }
 
