@@ -12,6 +12,7 @@ public sealed partial class LevelGenerator
 {
     public const string BossTimeBannerName = "BossTime";
     public const int MaxBossLevel = 3;
+    public const float NoBossClearDelay = 3.5f;
 
     private static readonly Vector3 HiddenBossPosition = new(0f, -50f, -30f);
 
@@ -88,6 +89,25 @@ public sealed partial class LevelGenerator
             plane.dontSlowTime = 1;
             plane.bossTimePart = true;
         }
+
+        if (currentBoss is null)
+        {
+            // No boss to fight yet: the stage clears itself once the banner has gone, so the run goes on.
+            Debug.Info($"LevelGenerator: stage {currentStage} has no boss; it clears in {NoBossClearDelay} s");
+            Invoke(nameof(ClearWithoutBoss), NoBossClearDelay);
+        }
+    }
+
+    /// <summary>What the beaten boss would do: clear the stage, then fly on to the next one.</summary>
+    public void ClearWithoutBoss()
+    {
+        if (stageCleared)
+        {
+            return;
+        }
+
+        StageClear();
+        DestroyTerrains();
     }
 
     /// <summary>The banner's event: the boss wakes and matches the scroll.</summary>

@@ -100,4 +100,38 @@ public sealed class StageClearTests
         Assert.False(MoveBg.hasBridge);
         Assert.Equal(5, LevelGenerator.levels!.Count);
     }
+
+    [Fact]
+    public void A_stage_whose_boss_is_not_there_yet_clears_itself_after_the_banner_and_flies_on()
+    {
+        using var f = new StageFlowFixture();
+        var loaded = new List<int>();
+        for (int index = 2; index <= 7; index++)
+        {
+            int captured = index;
+            f.world.sceneManager.Register("Stage" + index, index, _ => loaded.Add(captured));
+        }
+
+        f.generator.SummoningBoss();
+        f.generator.SummonBoss();
+        for (int i = 0; i < 200; i++)
+        {
+            f.Frame();
+        }
+
+        Assert.False(f.generator.stageCleared);
+        for (int i = 0; i < 20; i++)
+        {
+            f.Frame();
+        }
+
+        Assert.True(f.generator.stageCleared);
+        for (int i = 0; i < 250; i++)
+        {
+            f.Frame();
+        }
+
+        Assert.Single(loaded);
+        Assert.Equal(2, LevelGenerator.currentStage);
+    }
 }
