@@ -75,6 +75,20 @@ public sealed class StageScenesTests : IDisposable
     }
 
     [Fact]
+    public void The_stage_clear_banner_names_the_stage_cleared()
+    {
+        var world = new GameWorld(log: new Log());
+        GameContent.Register(world);
+        world.sceneManager.LoadScene(StageScenes.Woods.name);
+        world.Step(1f / 60f);
+        LevelGenerator.currentStage = 3;
+
+        LevelGenerator.Instance!.StageClear();
+        Assert.Equal("关卡 3", world.Find("StageClearHolder/AnimationHolder/StageText")!.GetComponent<Engine.UI.Text>()!.text);
+        Assert.True(world.Find("StageClearHolder/AnimationHolder")!.GetComponent<Engine.Animations.Animation>()!.isPlaying);
+    }
+
+    [Fact]
     public void Each_style_brings_at_least_eight_presets_and_a_stage_lasts_60_to_90_seconds_at_speed_4()
     {
         foreach (StageSceneDefinition stage in StageScenes.All)
