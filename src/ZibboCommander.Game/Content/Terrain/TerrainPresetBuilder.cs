@@ -62,9 +62,13 @@ public static class TerrainPresetBuilder
             AddShore(ground, kit, layout.bands[i].from, layout.bands[i - 1].water);
         }
 
-        foreach (Vector2[] path in layout.paths)
+        for (int i = 0; i < layout.paths.Length; i++)
         {
-            AddPath(ground, kit, path);
+            AddPath(ground, kit, layout.paths[i]);
+            if (i > 0 && CrossesWater(layout, layout.paths[i - 1][^1], layout.paths[i][0]))
+            {
+                AddPlankBridge(ground, layout.paths[i - 1][^1], layout.paths[i][0]);
+            }
         }
 
         var random = new Random(StableSeed(kit.style + "/" + layout.name));
@@ -154,6 +158,26 @@ public static class TerrainPresetBuilder
                 bend.sortingOrder = PathOrder + 1;
             }
         }
+    }
+
+    /// <summary>True when a path breaks off at one bank and takes up again at the other.</summary>
+    private static bool CrossesWater(PresetLayout layout, Vector2 from, Vector2 to)
+    {
+        float middle = (from.Y + to.Y) * 0.5f;
+        return to.Y > from.Y && SurfaceAt(layout, middle) && to.Y - from.Y < 8f;
+    }
+
+    private static void AddPlankBridge(GameObject ground, Vector2 from, Vector2 to)
+    {
+        Vector2 along = to - from;
+        GameObject bridge = Child(ground, "PlankBridge", from.X, from.Y - 0.4f);
+        bridge.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(-along.X, along.Y));
+        SpriteRenderer planks = bridge.AddComponent<SpriteRenderer>();
+        planks.sprite = Sprite.Create("terrain/plank_bridge", 2.2f, 2f, 0.5f, 0f);
+        planks.drawMode = SpriteDrawMode.Tiled;
+        planks.size = new Vector2(2.2f, along.Length() + 0.8f);
+        planks.sortingLayerName = Layer;
+        planks.sortingOrder = PathOrder + 1;
     }
 
     private static void AddBlob(GameObject ground, TerrainKit kit, TerrainBlob blob, Random random)
