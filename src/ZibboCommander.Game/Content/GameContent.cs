@@ -10,7 +10,7 @@ namespace ZibboCommander.Game.Content;
 public static class GameContent
 {
     /// <summary>The scene a fresh start opens.</summary>
-    public static string FirstScene => WoodsScene.Name;
+    public static string FirstScene => MainScene.Name;
 
     public static void Register(GameWorld world)
     {
@@ -20,5 +20,6 @@ public static class GameContent
         PlayerContent.Register(world);
         StageScenes.Register(world);
         WeaponsTestScene.Register(world);
+        MainScene.Register(world);
     }
 }
