@@ -106,6 +106,8 @@ public static class StageScenes
         ring.sprite = Sprite.Create("fx/start_circle", 6f, 6f);
         ring.color = new Engine.Mathematics.Color(0.45f, 0.9f, 1f, 1f);
         ring.sortingLayerName = "Effects";
+        // The beaten boss switches the scroller on as the zone opens.
+        warp.AddComponent<AnimatedTexture>().enabled = false;
         warp.SetActive(false);
         return warp;
     }
