@@ -97,9 +97,9 @@ public static class WaveBuilder
         steer.speedOfRotation = 2f;
         Animation clips = rocket.AddComponent<Animation>();
         clips.clip = RocketArm;
-        clips.AddClip(EnemyKit.DeathOf(EnemyLook.Rocket.name));
+        clips.AddClip(EnemyKit.DeathOf(f.look.name));
         rocket.AddComponent<EnemyDeleteEvent>();
-        GameObject body = EnemyKit.Body(rocket, EnemyLook.Rocket, f.kind, gun: false);
+        GameObject body = EnemyKit.Body(rocket, f.look, f.kind, gun: false);
         body.tag = "LongBullet";
         body.layer = GameLayers.EnemyBullet;
         body.AddComponent<EnemyDamage>();
