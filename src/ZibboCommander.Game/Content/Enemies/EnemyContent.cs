@@ -31,6 +31,8 @@ public static class EnemyContent
             Formation row = f;
             world.resources.RegisterPrefab("EnemyWaves/" + row.resource, () => WaveBuilder.Build(row));
         }
+
+        GroundGroups.Register(world);
     }
 
     /// <summary>The pool's members rest at its origin, far to the side of the playfield; every third one aims.</summary>
