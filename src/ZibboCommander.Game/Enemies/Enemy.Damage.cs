@@ -88,7 +88,7 @@ public partial class Enemy
         if (health - damage >= 0)
         {
             SoundManager.Instance?.Play_EnemyHit();
-            StartCoroutine(Flash());
+            Flash();
             health -= damage;
             return;
         }

@@ -1,8 +1,6 @@
-using System.Collections;
 using ZibboCommander.Engine.Audio;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Rendering;
-using ZibboCommander.Engine.Routines;
 using ZibboCommander.Game.Audio;
 using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Player;
@@ -20,7 +18,8 @@ public partial class Enemy : Behaviour
     /// <summary>At or above camera + this the enemy cannot be hit; at or below camera − this it cannot fire.</summary>
     public const float ContactCeiling = 22f;
 
-    private static readonly WaitForSeconds FlashTime = new(0.1f);
+    /// <summary>How long the white overlay shows after a hit.</summary>
+    public const float FlashTime = 0.1f;
 
     /// <summary>Next member of the bullet pool; shared, so all enemies take the pool's bullets in turn.</summary>
     public static int bulletIndex;
@@ -46,6 +45,7 @@ public partial class Enemy : Behaviour
     // Once the death steps ran, later hits find nothing to kill (one explosion, one score, one kill).
     private bool dead;
     private Renderer? hitOverlay;
+    private float flashLeft;
     private AudioSource? engineSound;
 
     public bool isDead => dead;
@@ -74,6 +74,15 @@ public partial class Enemy : Behaviour
 
     protected override void Update()
     {
+        if (flashLeft > 0f)
+        {
+            flashLeft -= Time.deltaTime;
+            if (flashLeft <= 0f && hitOverlay is not null)
+            {
+                hitOverlay.enabled = false;
+            }
+        }
+
         if (!HasGun || !canShoot)
         {
             return;
@@ -155,17 +164,19 @@ public partial class Enemy : Behaviour
         }
     }
 
-    /// <summary>The white overlay for a tenth of a second.</summary>
-    public IEnumerator Flash()
+    /// <summary>
+    /// The white overlay for a tenth of a second. A countdown in the frame step rather than a routine, so the
+    /// many hits of a fight allocate nothing.
+    /// </summary>
+    public void Flash()
     {
         if (hitOverlay is null)
         {
-            yield break;
+            return;
         }
 
         hitOverlay.enabled = true;
-        yield return FlashTime;
-        hitOverlay.enabled = false;
+        flashLeft = FlashTime;
     }
 
     public void GoblinKamikazaLaugh()

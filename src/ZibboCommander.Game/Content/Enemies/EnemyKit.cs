@@ -1,9 +1,11 @@
 using System.Numerics;
 using ZibboCommander.Engine.Animations;
+using ZibboCommander.Engine.Audio;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Game.Content.Audio;
 using ZibboCommander.Game.Enemies;
 using static ZibboCommander.Game.Content.Player.PlayerKit;
 
@@ -65,6 +67,16 @@ public static class EnemyKit
         flash.color = new Color(1f, 1f, 1f, 0.85f);
         flash.enabled = false;
         Child(body, "BulletPool");
+        if (look.name.Contains("Helicopter", StringComparison.Ordinal))
+        {
+            // Its own engine, started and stopped as it comes into and out of view.
+            AudioSource engine = body.AddComponent<AudioSource>();
+            engine.playOnAwake = false;
+            engine.loop = true;
+            engine.clip = GameSounds.Clip("helicopterMoving");
+            engine.volume = GameSounds.Volume("helicopterMoving");
+        }
+
         return body;
     }
 

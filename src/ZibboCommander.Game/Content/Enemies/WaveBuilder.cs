@@ -70,7 +70,13 @@ public static class WaveBuilder
                 ShieldPlate(body);
                 break;
             case WaveSpecial.Blades:
-                Blades(body);
+                Orbit(body, "Blades", "enemies/blade_enemy", 1.9f, 1f, 60);
+                break;
+            case WaveSpecial.Mace:
+                Orbit(body, "Mace", "enemies/mace", 2.2f, 1.2f, 0);
+                break;
+            case WaveSpecial.Laser:
+                Laser(body);
                 break;
             case WaveSpecial.Fence:
                 Fence(holder);
@@ -127,22 +133,38 @@ public static class WaveBuilder
         plate.AddComponent<EnemyTriggerEvent>();
     }
 
-    private static void Blades(GameObject body)
+    // Spinning weapons round the body: blades carry their own damage, a mace hits with the plane's mace damage.
+    private static void Orbit(GameObject body, string tag, string art, float radius, float size, int damage)
     {
-        GameObject orbit = Child(body, "BladesOrbit");
+        GameObject orbit = Child(body, tag + "Orbit");
         Animation spin = orbit.AddComponent<Animation>();
         spin.clip = Spin;
         for (int k = 0; k < 2; k++)
         {
-            GameObject blade = Child(orbit, "Blade" + k, k == 0 ? 1.9f : -1.9f);
-            blade.tag = "Blades";
-            blade.layer = GameLayers.EnemyBullet;
-            Art(blade, "enemies/blade_enemy", 1f, 1f, "Bullets", 0);
-            CircleCollider2D hit = blade.AddComponent<CircleCollider2D>();
-            hit.radius = 0.4f;
+            GameObject weapon = Child(orbit, tag + k, k == 0 ? radius : -radius);
+            weapon.tag = tag;
+            weapon.layer = GameLayers.EnemyBullet;
+            Art(weapon, art, size, size, "Bullets", 0);
+            CircleCollider2D hit = weapon.AddComponent<CircleCollider2D>();
+            hit.radius = size * 0.4f;
             hit.isTrigger = true;
-            blade.AddComponent<EnemyDamage>().damage = 60;
+            weapon.AddComponent<EnemyDamage>().damage = damage;
         }
+    }
+
+    // A beam straight down from the nose that hurts while it touches the plane.
+    private static void Laser(GameObject body)
+    {
+        GameObject beam = Child(body, "EnemyLaser", 0f, -1f);
+        beam.tag = "Laser";
+        beam.layer = GameLayers.EnemyBullet;
+        Art(beam, "weapons/laser_beam", 0.6f, 16f, "Bullets", 0, pivotY: 0f).color = new Color(1f, 0.35f, 0.8f, 0.9f);
+        beam.transform.localRotation = Rotation.AboutZ(180f);
+        BoxCollider2D hit = beam.AddComponent<BoxCollider2D>();
+        hit.size = new Vector2(0.4f, 16f);
+        hit.offset = new Vector2(0f, 8f);
+        hit.isTrigger = true;
+        beam.AddComponent<EnemyDamage>().damage = 20;
     }
 
     // Two fences of posts joined by electric beams, carried down with the slot.

@@ -66,7 +66,7 @@ public static class WaveFormations
         new(Intermediate + 17, Kind.Intermediate(I.AirIntermediate17Kamikaza), EnemyLook.KamikazeHead, new[] { Dive }, 5, spacing: 2.4f, length: 4.5f, gap: 0.5f),
         new(Intermediate + 18, Kind.Intermediate(I.AirIntermediate18CountdownMine), EnemyLook.Mine, new[] { Hover }, 3, spacing: 4f, length: 9f, gap: 0.3f),
         new(Intermediate + 19, Kind.Intermediate(I.AirIntermediate19Tesla), EnemyLook.Plane, new[] { Sweep }, 2, spacing: 7f, length: 8f, gap: 0f, special: WaveSpecial.TeslaPair),
-        new(Intermediate + 20, Kind.Intermediate(I.AirIntermediate20MaceGoblin), G3, new[] { Hover }, 1, length: 9f, special: WaveSpecial.Blades),
+        new(Intermediate + 20, Kind.Intermediate(I.AirIntermediate20MaceGoblin), G3, new[] { Hover }, 1, length: 9f, special: WaveSpecial.Mace),
         new(Intermediate + 21, Kind.Intermediate(I.AirIntermediate21JetPackRockets), EnemyLook.Rocket, new[] { HoverSideways }, 1, length: 10f, special: WaveSpecial.Rockets),
         new(Intermediate + 22, Kind.Intermediate(I.AirIntermediate12UpperRightToMiddleWithFire), EnemyLook.Helicopter, new[] { Sweep }, 2, length: 9f, mirror: true, gun: true, gap: 1f),
 
@@ -76,8 +76,8 @@ public static class WaveFormations
         new(Advanced + 4, Kind.Advanced(A.AirAdvanced4WithBlades), EnemyLook.Plane, new[] { Loop }, 3, length: 9f, gap: 0.6f, special: WaveSpecial.Blades),
         new(Advanced + 5, Kind.Advanced(A.AirAdvanced5FireWithRotation), EnemyLook.Helicopter, new[] { Spiral }, 1, length: 10f, gun: true, special: WaveSpecial.Aiming),
         new(Advanced + 6, Kind.Advanced(A.AirAdvanced6FireForwardAllDirections), EnemyLook.Plane, new[] { ZigZag }, 3, spacing: 1f, length: 10f, gun: true, gap: 0.8f),
-        new(Advanced + 7, Kind.Advanced(A.AirAdvanced7AirplaneWithLaser), EnemyLook.Plane, new[] { HoverSideways }, 1, length: 10f, gun: true, special: WaveSpecial.Aiming),
-        new(Advanced + 8, Kind.Advanced(A.AirAdvanced8MaceGoblin), G3, new[] { HoverSideways }, 2, length: 10f, mirror: true, gap: 0f, special: WaveSpecial.Blades),
+        new(Advanced + 7, Kind.Advanced(A.AirAdvanced7AirplaneWithLaser), EnemyLook.Plane, new[] { HoverSideways }, 1, length: 10f, special: WaveSpecial.Laser),
+        new(Advanced + 8, Kind.Advanced(A.AirAdvanced8MaceGoblin), G3, new[] { HoverSideways }, 2, length: 10f, mirror: true, gap: 0f, special: WaveSpecial.Mace),
         new(Advanced + 9, Kind.Advanced(A.AirAdvanced9AirMines), EnemyLook.Mine, new[] { ZigZag, Drift }, 6, spacing: 2f, length: 11f, gap: 0.45f),
         new(Advanced + 10, Kind.Advanced(A.AirAdvanced10Kamikaza), EnemyLook.KamikazeHead, new[] { Dive, Jump }, 6, spacing: 2f, length: 5f, mirror: true, gap: 0.35f),
     };

@@ -11,4 +11,6 @@ public enum WaveSpecial
     Shield,
     Blades,
     Aiming,
+    Mace,
+    Laser,
 }
