@@ -55,7 +55,7 @@ public class EnemyFightBenchmarks
         foreach (Enemy e in enemies)
         {
             e.health = int.MaxValue / 2;
-            e.fireRate = 0.35f;
+            e.fireRate = 0.28f;
         }
 
         PlaneManager.Instance!.StartPlaying();

@@ -35,13 +35,13 @@ public static class WavesTestScene
 
         // The caption rides with the camera, just under the score bar.
         var label = new GameObject("FormationCaption");
-        label.transform.localPosition = new Vector3(0f, 9.2f, 0f);
+        label.transform.localPosition = new Vector3(0f, 8.4f, 0f);
         label.AddComponent<CameraFollower>();
         TextMesh text = label.AddComponent<TextMesh>();
         text.anchor = TextAnchor.MiddleCenter;
         text.alignment = TextAlignment.Center;
         text.fontSize = 10;
-        text.characterSize = 0.22f;
+        text.characterSize = 0.55f;
         text.color = Color.FromHex("#fff4e0");
         text.sortingLayerName = "UI";
         practice.caption = text;
