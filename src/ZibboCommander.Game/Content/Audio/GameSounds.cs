@@ -40,11 +40,11 @@ public static class GameSounds
             : null;
     }
 
-    /// <summary>The volume of a source with no preset of its own.</summary>
-    public const float DefaultVolume = 0.9f;
+    /// <summary>The volume of a source with no preset of its own (on the effects bus).</summary>
+    public const float DefaultVolume = 0.9f * MixBus.Effects;
 
-    /// <summary>The volume the preset sets for its source (clips are all normalized to the same peak).</summary>
-    public static float Volume(string sourceName) => SoundPresets.TryGet(sourceName, out SoundPreset? preset) ? preset!.Volume : DefaultVolume;
+    /// <summary>The volume the preset sets for its source, on its bus (clips are all normalized to the same peak).</summary>
+    public static float Volume(string sourceName) => SoundPresets.TryGet(sourceName, out SoundPreset? preset) ? MixBus.Volume(preset!) : DefaultVolume;
 
     private static AudioClip Convert(SynthClip synth) => new(synth.Name, synth.Samples, synth.SampleRate, 1, synth.Loops);
 }

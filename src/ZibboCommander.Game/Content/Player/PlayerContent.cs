@@ -16,10 +16,11 @@ public static class PlayerContent
         EnemyContent.Register(world);
     }
 
-    /// <summary>Adds the plane, the camera rig, the bounds and the pools to a stage scene being built.</summary>
-    public static void AddToStage(SceneBuilder scene)
+    /// <summary>Adds the plane, the camera rig, the bounds and the pools to a stage scene being built; returns the rig.</summary>
+    public static GameObject AddToStage(SceneBuilder scene)
     {
-        EnemyContent.AddSpawnTriggers(scene.Add(StageRig.CameraRig()));
+        GameObject rig = scene.Add(StageRig.CameraRig());
+        EnemyContent.AddSpawnTriggers(rig);
         scene.Add(StageRig.GuiCamera());
         scene.Add(StageRig.PlaneReferences());
         scene.Add(EnemyContent.BulletPool());
@@ -28,5 +29,6 @@ public static class PlayerContent
 
         // The bomb is a root of its own: it is moved to the plane when launched.
         plane.GetComponent<PlaneManager>()!.weaponBomb = scene.Add(SpecialWeaponsContent.BuildBomb());
+        return rig;
     }
 }
