@@ -5,6 +5,7 @@ using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Enemies;
+using ZibboCommander.Game.Intro;
 using ZibboCommander.Game.Level;
 using static ZibboCommander.Game.Content.Player.PlayerKit;
 
@@ -55,7 +56,9 @@ public static class WaveBuilder
         }
 
         EnemyLook look = f.special == WaveSpecial.TeslaPair ? f.look with { name = "EnemiePlane" } : f.look;
-        AnimationClip path = FlightPath.Clip("Path", f.length, keys);
+        AnimationClip path = f.special == WaveSpecial.Countdown
+            ? FlightPath.Clip("Path", f.length, keys, clip => Countdown(clip, look.name, f.length))
+            : FlightPath.Clip("Path", f.length, keys);
         GameObject holder = EnemyKit.Slot(root, i, look, f.kind, f.gun, path, FlightPath.Start(keys));
         GameObject body = holder.transform.GetChild(0).gameObject;
         switch (f.special)
@@ -81,7 +84,31 @@ public static class WaveBuilder
             case WaveSpecial.Fence:
                 Fence(holder);
                 break;
+            case WaveSpecial.Countdown:
+                holder.AddComponent<LogoGlow>();
+                Blast(body);
+                break;
         }
+    }
+
+    // A countdown mine ticks while it hovers, then blows up by itself where it is.
+    private static ClipBuilder Countdown(ClipBuilder clip, string body, float length)
+    {
+        float boom = length * 0.55f;
+        return clip
+            .Event(length * 0.3f, "BombCountdown")
+            .Active(body + "/MineExplosion", (0f, false), (boom, true))
+            .Event(boom, "MineExplode");
+    }
+
+    private static void Blast(GameObject body)
+    {
+        GameObject blast = Inactive(Child(body, "MineExplosion"));
+        blast.tag = "MineExplosion";
+        blast.layer = GameLayers.EnemyBullet;
+        CircleCollider2D hit = blast.AddComponent<CircleCollider2D>();
+        hit.radius = 2.4f;
+        hit.isTrigger = true;
     }
 
     // The slot's path carries the launcher down; the rocket itself wakes at its release and steers for the plane.

@@ -64,7 +64,7 @@ public static class WaveFormations
         new(Intermediate + 15, Kind.Intermediate(I.AirIntermediate15JetPackOne), G3, new[] { Spiral }, 1, length: 9f, gun: true, special: WaveSpecial.Aiming),
         new(Intermediate + 16, Kind.Intermediate(I.AirIntermediate16JetPackTwo), G3, new[] { Spiral }, 2, length: 9f, mirror: true, gun: true, gap: 0f, special: WaveSpecial.Aiming),
         new(Intermediate + 17, Kind.Intermediate(I.AirIntermediate17Kamikaza), EnemyLook.KamikazeHead, new[] { Dive }, 5, spacing: 2.4f, length: 4.5f, gap: 0.5f),
-        new(Intermediate + 18, Kind.Intermediate(I.AirIntermediate18CountdownMine), EnemyLook.Mine, new[] { Hover }, 3, spacing: 4f, length: 9f, gap: 0.3f),
+        new(Intermediate + 18, Kind.Intermediate(I.AirIntermediate18CountdownMine), EnemyLook.Mine, new[] { Hover }, 3, spacing: 4f, length: 9f, gap: 0.3f, special: WaveSpecial.Countdown),
         new(Intermediate + 19, Kind.Intermediate(I.AirIntermediate19Tesla), EnemyLook.Plane, new[] { Sweep }, 2, spacing: 7f, length: 8f, gap: 0f, special: WaveSpecial.TeslaPair),
         new(Intermediate + 20, Kind.Intermediate(I.AirIntermediate20MaceGoblin), G3, new[] { Hover }, 1, length: 9f, special: WaveSpecial.Mace),
         new(Intermediate + 21, Kind.Intermediate(I.AirIntermediate21JetPackRockets), EnemyLook.Rocket, new[] { HoverSideways }, 1, length: 10f, special: WaveSpecial.Rockets),

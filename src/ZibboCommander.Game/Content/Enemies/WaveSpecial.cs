@@ -13,4 +13,5 @@ public enum WaveSpecial
     Aiming,
     Mace,
     Laser,
+    Countdown,
 }

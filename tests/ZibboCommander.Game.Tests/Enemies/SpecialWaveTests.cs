@@ -7,7 +7,7 @@ using ZibboCommander.Game.Tests.Player;
 
 namespace ZibboCommander.Game.Tests.Enemies;
 
-public sealed class FenceTests
+public sealed class SpecialWaveTests
 {
     [Fact]
     public void Fence_beams_join_each_post_to_the_next_and_the_collider_runs_through_the_posts()
@@ -30,5 +30,24 @@ public sealed class FenceTests
         Vector3 reach = row.GetChild(1).localPosition - row.GetChild(0).localPosition;
         Assert.Equal(reach, first.GetPosition(1) - first.GetPosition(0));
         Assert.Equal("Laser", row.gameObject.tag);
+    }
+
+    [Fact]
+    public void A_countdown_mine_blows_up_by_itself_and_is_gone_after_its_blast()
+    {
+        var game = new PlayerWorld();
+        GameObject wave = game.world.Instantiate(game.world.resources.Load<GameObject>("EnemyWaves/Intermediate/EnemyWaveIntermediate18")!);
+        game.Step();
+        Transform holder = wave.transform.GetChild(0).GetChild(0);
+        GameObject blast = holder.GetChild(0).Find("MineExplosion")!.gameObject;
+        Assert.False(blast.activeSelf);
+
+        game.Run((9f * 0.55f) + 0.1f);
+        Assert.True(blast.activeInHierarchy);
+        Assert.Equal("MineExplosion", blast.tag);
+        Assert.True(holder.gameObject.GetComponent<Engine.Animations.Animation>()!.IsPlaying("Death"));
+
+        game.Run(0.7f);
+        Assert.False(holder.gameObject);
     }
 }
