@@ -29,6 +29,7 @@ public static class WavesTestScene
         PlayerContent.AddToStage(scene);
         FlightInterfaceContent.AddToStage(scene);
         var director = new GameObject("WavesPractice");
+        director.AddComponent<SetEnemyWave>();
         WavesPractice practice = director.AddComponent<WavesPractice>();
         practice.interval = Interval;
         practice.formations = Array.ConvertAll(WaveFormations.All, f => f.resource);
