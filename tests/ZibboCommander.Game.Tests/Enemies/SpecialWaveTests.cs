@@ -2,6 +2,7 @@ using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Game.Content.Enemies;
 using ZibboCommander.Game.Enemies;
 using ZibboCommander.Game.Tests.Player;
 
@@ -49,5 +50,28 @@ public sealed class SpecialWaveTests
 
         game.Run(0.7f);
         Assert.False(holder.gameObject);
+    }
+
+    [Fact]
+    public void A_tesla_goblin_loses_the_beam_of_a_fallen_head_and_plays_its_death_once()
+    {
+        var game = new PlayerWorld();
+        GameObject wave = game.world.Instantiate(game.world.resources.Load<GameObject>("EnemyWaves/Advanced/EnemyWaveAdvanced1")!);
+        game.Step();
+        TeslaEnemy tesla = wave.GetComponentInChildren<TeslaEnemy>()!;
+        Enemy Head(string side) => tesla.transform.Find("EnemyTeslaHead" + side + "/AnimationHolder/RocketKamikazeHolder/EnemyKamikaze")!.gameObject.GetComponent<Enemy>()!;
+        game.Step(3);
+        Assert.False(tesla.animPlayed);
+
+        // The head goes when its death clip ends; then the beam on its side dies.
+        Head("Right").TakeDamage(100000);
+        game.Run(EnemyKit.DeathLength + 0.5f);
+        Assert.True(tesla.animPlayed);
+        Assert.False(tesla.transform.Find("BeamRight")!.gameObject.activeSelf);
+        Assert.True(tesla.transform.Find("BeamLeft")!.gameObject.activeSelf);
+
+        Head("Left").TakeDamage(100000);
+        game.Run(EnemyKit.DeathLength + 0.5f);
+        Assert.True(tesla.transform.Find("BeamLeft")!.gameObject.activeSelf);
     }
 }

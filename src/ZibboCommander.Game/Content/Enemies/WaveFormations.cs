@@ -70,7 +70,7 @@ public static class WaveFormations
         new(Intermediate + 21, Kind.Intermediate(I.AirIntermediate21JetPackRockets), EnemyLook.Rocket, new[] { HoverSideways }, 1, length: 10f, special: WaveSpecial.Rockets),
         new(Intermediate + 22, Kind.Intermediate(I.AirIntermediate12UpperRightToMiddleWithFire), EnemyLook.Helicopter, new[] { Sweep }, 2, length: 9f, mirror: true, gun: true, gap: 1f),
 
-        new(Advanced + 1, Kind.Advanced(A.AirAdvanced1Tesla), EnemyLook.Plane, new[] { Spiral }, 2, spacing: 6f, length: 10f, gun: true, gap: 0f, special: WaveSpecial.TeslaPair),
+        new(Advanced + 1, Kind.Advanced(A.AirAdvanced1Tesla), G3, new[] { HoverSideways }, 1, length: 11f, gun: true, special: WaveSpecial.TeslaGoblin),
         new(Advanced + 2, Kind.Advanced(A.AirAdvanced2OneToMany), G3, new[] { SplitOut, SplitOut }, 7, spacing: 0.4f, length: 8f, mirror: true, gun: true, gap: 0.05f),
         new(Advanced + 3, Kind.Advanced(A.AirAdvanced3WithDestructableObjectShield), EnemyLook.Plane, new[] { Hover }, 2, spacing: 5f, length: 10f, gun: true, gap: 0.2f, special: WaveSpecial.Shield),
         new(Advanced + 4, Kind.Advanced(A.AirAdvanced4WithBlades), EnemyLook.Plane, new[] { Loop }, 3, length: 9f, gap: 0.6f, special: WaveSpecial.Blades),

@@ -14,4 +14,5 @@ public enum WaveSpecial
     Mace,
     Laser,
     Countdown,
+    TeslaGoblin,
 }
