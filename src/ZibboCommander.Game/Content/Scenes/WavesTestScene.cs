@@ -34,9 +34,9 @@ public static class WavesTestScene
         practice.interval = Interval;
         practice.formations = Array.ConvertAll(WaveFormations.All, f => f.resource);
 
-        // The caption rides with the camera, just under the score bar.
+        // The caption rides with the camera, just under the health bar.
         var label = new GameObject("FormationCaption");
-        label.transform.localPosition = new Vector3(0f, 8.4f, 0f);
+        label.transform.localPosition = new Vector3(0f, 7.3f, 0f);
         label.AddComponent<CameraFollower>();
         TextMesh text = label.AddComponent<TextMesh>();
         text.anchor = TextAnchor.MiddleCenter;
