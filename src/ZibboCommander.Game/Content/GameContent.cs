@@ -9,7 +9,7 @@ namespace ZibboCommander.Game.Content;
 public static class GameContent
 {
     /// <summary>The scene a fresh start opens.</summary>
-    public static string FirstScene => WoodsScene.Name;
+    public static string FirstScene => MainScene.Name;
 
     public static void Register(GameWorld world)
     {
@@ -20,5 +20,6 @@ public static class GameContent
         world.sceneManager.Register(WoodsScene.Name, WoodsScene.BuildIndex, WoodsScene.Build);
         WeaponsTestScene.Register(world);
         WavesTestScene.Register(world);
+        MainScene.Register(world);
     }
 }
