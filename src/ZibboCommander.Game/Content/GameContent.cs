@@ -20,6 +20,7 @@ public static class GameContent
         PlayerContent.Register(world);
         StageScenes.Register(world);
         WeaponsTestScene.Register(world);
+        WavesTestScene.Register(world);
         MainScene.Register(world);
     }
 }

@@ -47,7 +47,7 @@ public sealed class StageScenesTests : IDisposable
         Assert.Equal(name, world.sceneManager.activeSceneName);
         Assert.DoesNotContain(sink.Lines, l => l.Level == LogLevel.Error);
         foreach (string path in new[] { "CameraRig/Main Camera", "Bounds", "GUICamera", "EnemyBulletPool", "Canvas", "Interface", "BossStars",
-                     "CameraRig/SpawnTrigger", "CameraRig/KillTrigger", "BossTime", "StageClearHolder/AnimationHolder", "StageText", "CheckpointHolder", "LevelGenerator/TerrainPreset3",
+                     "CameraRig/SpawnTrigger", "CameraRig/EnemyKillTrigger", "BossTime", "StageClearHolder/AnimationHolder", "StageText", "CheckpointHolder", "LevelGenerator/TerrainPreset3",
                      "LevelGenerator/" + LevelGenerator.BridgeToWaterName, "LevelGenerator/" + LevelGenerator.BridgeToLandName })
         {
             Assert.True(world.Find(path) is not null, path + " is missing from " + name);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
-using ZibboCommander.Engine.Physics2D;
+using ZibboCommander.Game.Content.Enemies;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Level;
 
@@ -35,8 +35,12 @@ public static class TerrainPresetBuilder
     private const int PropOrder = 6;
     private const int CloudOrder = 20;
 
-    /// <summary>Waves wait at these heights of every preset, one every three seconds of climb.</summary>
-    public static readonly float[] SpawnHeights = [6f, 18f, 30f];
+    /// <summary>Waves wait at these heights of every preset, one every four to five seconds of climb.</summary>
+    public static readonly float[] SpawnHeights = [10f, 28f];
+
+    /// <summary>The ground groups' resources: the ship group sails, the others stand on land.</summary>
+    private const int WaterGroup = 3;
+    private static readonly int[] LandGroups = [0, 1, 2, 4];
 
     public static GameObject Build(PresetLayout layout, TerrainKit kit)
     {
@@ -92,14 +96,17 @@ public static class TerrainPresetBuilder
         GameObject spawns = Child(root, "SpawnPoints", 0f, 0f);
         foreach (float y in SpawnHeights)
         {
-            Sensor(Child(spawns, "SpawnPoint", 0f, y));
+            EnemyContent.SpawnPoint(spawns, "SpawnPoint", 0f, y);
         }
 
-        GameObject groups = Child(root, "GroundGroups", 0f, 0f);
-        foreach (Vector2 at in layout.groundGroups)
+        // One ground group a preset, at its first place: boats on water, tanks and turrets on land.
+        if (layout.groundGroups.Length > 0)
         {
-            GameObject group = Child(groups, SurfaceAt(layout, at.Y) ? "GroundGroupWater" : "GroundGroupLand", at.X, at.Y);
-            Sensor(Child(group, "Activation", 0f, 0f));
+            Vector2 at = layout.groundGroups[0];
+            int kind = SurfaceAt(layout, at.Y) ? WaterGroup : LandGroups[random.Next(LandGroups.Length)];
+            GameObject group = GroundGroups.Build(kind);
+            group.transform.SetParent(root.transform, false);
+            group.transform.localPosition = new Vector3(0f, at.Y, 0f);
         }
 
         return root;
@@ -324,13 +331,6 @@ public static class TerrainPresetBuilder
         renderer.sortingLayerName = Layer;
         renderer.sortingOrder = order;
         return renderer;
-    }
-
-    /// <summary>Met by the camera rig's spawn and kill triggers as they climb past.</summary>
-    private static void Sensor(GameObject go)
-    {
-        go.layer = GameLayers.Terrain;
-        go.AddComponent<BoxCollider2D>().size = Vector2.One;
     }
 
     private static GameObject Child(GameObject parent, string name, float x, float y)
