@@ -37,9 +37,6 @@ public static class Program
             return 0;
         }
 
-        // The sounds render on all cores while the window and the art are prepared.
-        GameSounds.BeginPrewarm();
-
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         string profile;
@@ -59,6 +56,8 @@ public static class Program
             log.AddSink(file);
         }
 
+        // Sounds are made in the background as the scenes ask for them, and kept for the next start.
+        GameSounds.UseCache(Path.Combine(profile, "cache", "sounds"), log);
         return Run(options, profile, log);
     }
 

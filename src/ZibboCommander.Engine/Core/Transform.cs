@@ -5,18 +5,56 @@ namespace ZibboCommander.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a game object, and its place in the hierarchy.
-/// World values are derived from the parent chain on each read.
+/// The world matrix is kept until the transform or one above it changes, so what stands still
+/// costs nothing to draw or cull: a change marks the transform and everything below it, and
+/// the matrix is made again on the next read.
 /// </summary>
 public sealed class Transform : Component
 {
     internal readonly List<Transform> children = new();
     private Transform? parentTransform;
+    private Vector3 localPositionValue;
+    private Quaternion localRotationValue = Quaternion.Identity;
+    private Vector3 localScaleValue = Vector3.One;
+    private Matrix4x4 worldMatrix;
+    private bool worldDirty = true;
 
-    public Vector3 localPosition { get; set; }
+    // Shared by every transform, so no two changes anywhere have the same stamp (a copy's stamps
+    // never meet its original's).
+    private static long lastStamp;
 
-    public Quaternion localRotation { get; set; } = Quaternion.Identity;
+    /// <summary>Changes whenever the world matrix may have changed; what is derived from it can be kept while it holds.</summary>
+    internal long worldVersion { get; private set; }
 
-    public Vector3 localScale { get; set; } = Vector3.One;
+    public Vector3 localPosition
+    {
+        get => localPositionValue;
+        set
+        {
+            localPositionValue = value;
+            MarkWorldDirty();
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => localRotationValue;
+        set
+        {
+            localRotationValue = value;
+            MarkWorldDirty();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScaleValue;
+        set
+        {
+            localScaleValue = value;
+            MarkWorldDirty();
+        }
+    }
 
     public Transform? parent
     {
@@ -48,9 +86,41 @@ public sealed class Transform : Component
     {
         get
         {
-            Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return parentTransform is null ? local : local * parentTransform.localToWorldMatrix;
+            if (worldDirty)
+            {
+                Matrix4x4 local = Matrix4x4.CreateScale(localScaleValue) * Matrix4x4.CreateFromQuaternion(localRotationValue) * Matrix4x4.CreateTranslation(localPositionValue);
+                worldMatrix = parentTransform is null ? local : local * parentTransform.localToWorldMatrix;
+                worldDirty = false;
+            }
+
+            return worldMatrix;
         }
+    }
+
+    /// <summary>
+    /// A dirty transform has only dirty transforms below it (a matrix is made from its parent's,
+    /// which is made first), so marking stops at the first one already marked.
+    /// </summary>
+    private void MarkWorldDirty()
+    {
+        worldVersion = Interlocked.Increment(ref lastStamp);
+        if (worldDirty)
+        {
+            return;
+        }
+
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].MarkWorldDirty();
+        }
+    }
+
+    /// <summary>A copy keeps its values but not the original's derived matrix.</summary>
+    internal override void OnCloned(Component original)
+    {
+        worldDirty = false;
+        MarkWorldDirty();
     }
 
     public Vector3 position
@@ -218,6 +288,8 @@ public sealed class Transform : Component
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
         newParent?.children.Add(this);
+        worldDirty = false;
+        MarkWorldDirty();
     }
 
     public void SetSiblingIndex(int index)
