@@ -36,7 +36,6 @@ internal sealed class ArtCache
         viewWidth = 0;
         viewHeight = 0;
         string path = PathFor(contentHash, scale);
-        byte[] data;
         try
         {
             if (!File.Exists(path))
@@ -44,30 +43,39 @@ internal sealed class ArtCache
                 return false;
             }
 
-            data = File.ReadAllBytes(path);
+            // Read straight into the picture's own buffer: a start reads every sprite, and a copy of
+            // each would double what the start holds at its peak.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            Span<byte> header = stackalloc byte[HeaderSize];
+            if (stream.Length < HeaderSize || stream.ReadAtLeast(header, HeaderSize, false) != HeaderSize
+                || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic)
+            {
+                return false;
+            }
+
+            int w = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+            int h = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            viewWidth = BinaryPrimitives.ReadSingleLittleEndian(header[12..]);
+            viewHeight = BinaryPrimitives.ReadSingleLittleEndian(header[16..]);
+            if (w < 1 || h < 1 || w > SvgRasterizer.MaxSide || h > SvgRasterizer.MaxSide
+                || stream.Length != HeaderSize + (long)w * h * 4 || !(viewWidth > 0) || !(viewHeight > 0))
+            {
+                return false;
+            }
+
+            var pixels = new byte[w * h * 4];
+            if (stream.ReadAtLeast(pixels, pixels.Length, false) != pixels.Length)
+            {
+                return false;
+            }
+
+            image = new RasterImage(w, h, pixels);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
         }
-
-        if (data.Length < HeaderSize || BinaryPrimitives.ReadUInt32LittleEndian(data) != Magic)
-        {
-            return false;
-        }
-
-        int w = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(4));
-        int h = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(8));
-        viewWidth = BinaryPrimitives.ReadSingleLittleEndian(data.AsSpan(12));
-        viewHeight = BinaryPrimitives.ReadSingleLittleEndian(data.AsSpan(16));
-        if (w < 1 || h < 1 || w > SvgRasterizer.MaxSide || h > SvgRasterizer.MaxSide
-            || data.Length != HeaderSize + (long)w * h * 4 || !(viewWidth > 0) || !(viewHeight > 0))
-        {
-            return false;
-        }
-
-        image = new RasterImage(w, h, data.AsSpan(HeaderSize).ToArray());
-        return true;
     }
 
     /// <summary>Notes that the set of <paramref name="scale"/> is in use now; call before storing into it.</summary>

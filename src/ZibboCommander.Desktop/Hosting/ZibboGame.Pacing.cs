@@ -8,6 +8,8 @@ namespace ZibboCommander.Desktop.Hosting;
 // costs ten times the game's own step.
 internal sealed partial class ZibboGame
 {
+    public const string UncappedVariable = "ZIBBO_UNCAPPED";
+
     private FramePacer? pacer;
     private bool exitAsked;
     private bool firstFrameLogged;
@@ -18,6 +20,13 @@ internal sealed partial class ZibboGame
     {
         if (options.Headless)
         {
+            return;
+        }
+
+        // Drawing-cost benchmarks measure whole frames, which the cap would hide.
+        if (Environment.GetEnvironmentVariable(UncappedVariable) == "1")
+        {
+            log.Info($"Host: frames not capped ({UncappedVariable}=1)");
             return;
         }
 

@@ -44,7 +44,6 @@ public sealed class ClipCache
     public bool TryLoad(string name, string contentHash, out SynthClip? clip)
     {
         clip = null;
-        byte[] data;
         try
         {
             string path = PathFor(contentHash);
@@ -53,42 +52,46 @@ public sealed class ClipCache
                 return false;
             }
 
-            data = File.ReadAllBytes(path);
+            // Read straight into the clip's samples: a start reads every sound, and a copy of each
+            // would double what it holds at its peak.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            Span<byte> header = stackalloc byte[HeaderSize];
+            if (stream.Length < HeaderSize || stream.ReadAtLeast(header, HeaderSize, false) != HeaderSize
+                || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic)
+            {
+                return false;
+            }
+
+            int rate = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+            int loops = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            int count = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            if (rate < 1 || loops is < 0 or > 1 || count < 1 || stream.Length != HeaderSize + (long)count * 2)
+            {
+                return false;
+            }
+
+            var samples = new short[count];
+            Span<byte> body = MemoryMarshal.AsBytes(samples.AsSpan());
+            if (stream.ReadAtLeast(body, body.Length, false) != body.Length)
+            {
+                return false;
+            }
+
+            if (!BitConverter.IsLittleEndian)
+            {
+                for (int i = 0; i < count; i++)
+                {
+                    samples[i] = BinaryPrimitives.ReverseEndianness(samples[i]);
+                }
+            }
+
+            clip = new SynthClip(name, samples, rate, loops == 1);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
         }
-
-        if (data.Length < HeaderSize || BinaryPrimitives.ReadUInt32LittleEndian(data) != Magic)
-        {
-            return false;
-        }
-
-        int rate = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(4));
-        int loops = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(8));
-        int count = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(12));
-        if (rate < 1 || loops is < 0 or > 1 || count < 1 || data.Length != HeaderSize + (long)count * 2)
-        {
-            return false;
-        }
-
-        var samples = new short[count];
-        ReadOnlySpan<byte> body = data.AsSpan(HeaderSize);
-        if (BitConverter.IsLittleEndian)
-        {
-            body.CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
-        }
-        else
-        {
-            for (int i = 0; i < count; i++)
-            {
-                samples[i] = BinaryPrimitives.ReadInt16LittleEndian(body.Slice(i * 2));
-            }
-        }
-
-        clip = new SynthClip(name, samples, rate, loops == 1);
-        return true;
     }
 
     /// <summary>Writes through a temporary file, so a crash never leaves a half file under the real name.</summary>
