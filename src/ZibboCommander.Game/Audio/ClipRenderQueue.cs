@@ -54,12 +54,22 @@ public sealed class ClipRenderQueue
         }
     }
 
-    /// <summary>Moves a clip still waiting to the front of the queue.</summary>
+    /// <summary>Moves a clip still waiting to the front of the queue, or puts it there when it was never asked for.</summary>
     public void Prefer(AudioClip clip)
     {
         lock (gate)
         {
-            if (nodes.TryGetValue(clip, out LinkedListNode<AudioClip>? node) && node.List != null)
+            if (clip.isReady)
+            {
+                return;
+            }
+
+            if (!nodes.TryGetValue(clip, out LinkedListNode<AudioClip>? node))
+            {
+                nodes[clip] = waiting.AddFirst(clip);
+                StartWorkerIfIdle();
+            }
+            else if (node.List != null)
             {
                 waiting.Remove(node);
                 waiting.AddFirst(node);

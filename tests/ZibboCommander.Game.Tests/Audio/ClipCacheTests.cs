@@ -96,5 +96,11 @@ public sealed class ClipCacheTests : IDisposable
         Assert.Equal(new[] { "first", "wanted", "a", "b", "broken" }, order);
         Assert.True(clips[4].isReady);
         Assert.False(clips[3].isReady);
+
+        // A clip never handed to the queue is made once a source wants it.
+        AudioClip song = AudioClip.Pending("song", true, queue.Prefer);
+        queue.Prefer(song);
+        Assert.True(queue.WaitAll(TimeSpan.FromSeconds(10)));
+        Assert.True(song.isReady);
     }
 }

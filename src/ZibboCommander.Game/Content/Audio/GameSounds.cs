@@ -10,8 +10,9 @@ namespace ZibboCommander.Game.Content.Audio;
 /// <summary>
 /// The game's clips, synthesized from their presets and kept for the process. A clip is handed out
 /// at once, not ready, and made in the background (a looping one starts when ready, an effect played
-/// before then is skipped once); the sounds the scene on screen plays are made first. With
-/// <see cref="UseCache"/> the renders are kept in the profile, so a warm start only reads them.
+/// before then is skipped once); the sounds the scene on screen plays are made first, and a looping
+/// clip only once something plays it. With <see cref="UseCache"/> the renders are kept in the
+/// profile, so a warm start only reads them.
 /// </summary>
 public static class GameSounds
 {
@@ -44,7 +45,15 @@ public static class GameSounds
         }
 
         AudioClip made = clips.GetOrAdd(sourceName, static (name, loops) => AudioClip.Pending(name, loops, queue.Prefer), preset.Loops);
-        queue.Add(made);
+
+        // Effects are made now, since one played before it is ready is skipped. Music and beds are
+        // the big clips and start when ready anyway, so each is made when first played: a stage
+        // never holds the songs of the menus and the bosses it does not reach.
+        if (!preset.Loops)
+        {
+            queue.Add(made);
+        }
+
         return made;
     }
 
