@@ -88,13 +88,36 @@ public sealed class Transform : Component
         {
             if (worldDirty)
             {
-                Matrix4x4 local = Matrix4x4.CreateScale(localScaleValue) * Matrix4x4.CreateFromQuaternion(localRotationValue) * Matrix4x4.CreateTranslation(localPositionValue);
+                Matrix4x4 local = LocalMatrix();
                 worldMatrix = parentTransform is null ? local : local * parentTransform.localToWorldMatrix;
                 worldDirty = false;
             }
 
             return worldMatrix;
         }
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, written out: the same numbers as multiplying the three
+    /// matrices, without the two full products.
+    /// </summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        Matrix4x4 m = localRotationValue.IsIdentity ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(localRotationValue);
+        Vector3 s = localScaleValue;
+        m.M11 *= s.X;
+        m.M12 *= s.X;
+        m.M13 *= s.X;
+        m.M21 *= s.Y;
+        m.M22 *= s.Y;
+        m.M23 *= s.Y;
+        m.M31 *= s.Z;
+        m.M32 *= s.Z;
+        m.M33 *= s.Z;
+        m.M41 = localPositionValue.X;
+        m.M42 = localPositionValue.Y;
+        m.M43 = localPositionValue.Z;
+        return m;
     }
 
     /// <summary>

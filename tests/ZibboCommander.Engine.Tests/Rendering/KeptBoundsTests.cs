@@ -96,6 +96,28 @@ public sealed class KeptBoundsTests
         Assert.Equal(new Vector3(3f, 5f, 0f), child.transform.position);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(30f, 2f, 0.5f)]
+    [InlineData(-135f, -1f, 3f)]
+    public void The_matrix_is_scale_then_turn_then_move(float degrees, float sx, float sy)
+    {
+        var go = new GameObject("Turned", world);
+        Transform t = go.transform;
+        t.localScale = new Vector3(sx, sy, 1.5f);
+        t.localRotation = Quaternion.CreateFromYawPitchRoll(0.3f, -0.2f, degrees * MathF.PI / 180f);
+        t.localPosition = new Vector3(4f, -2f, 1f);
+        Matrix4x4 expected = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
+        Matrix4x4 actual = t.localToWorldMatrix;
+        for (int r = 0; r < 4; r++)
+        {
+            for (int c = 0; c < 4; c++)
+            {
+                Assert.Equal(expected[r, c], actual[r, c], 5);
+            }
+        }
+    }
+
     [Fact]
     public void A_copy_of_a_moved_object_gets_its_own_box()
     {
