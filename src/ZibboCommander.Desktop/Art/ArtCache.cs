@@ -89,8 +89,8 @@ internal sealed class ArtCache
 
     /// <summary>
     /// Removes the sets of all but the <see cref="KeptScales"/> scales marked used most recently (the
-    /// current one always stays), the current set's pictures of art that changed or went, and files
-    /// of an older rasterizer. Returns how many files went.
+    /// current one always stays), the current set's pictures of art that changed or went, files of an
+    /// older rasterizer and stale temporary files. Returns how many files went.
     /// </summary>
     public int Prune(float currentScale, IReadOnlySet<string> currentHashes)
     {
@@ -131,7 +131,16 @@ internal sealed class ArtCache
             }
         }
 
-        foreach ((int key, _, string path) in markers)
+        // A run stopped mid-write leaves its temporary file; one an hour old belongs to no live run.
+        foreach (string file in Directory.EnumerateFiles(Folder, "*.tmp"))
+        {
+            if (File.GetLastWriteTimeUtc(file) < DateTime.UtcNow.AddHours(-1) && TryDelete(file))
+            {
+                removed++;
+            }
+        }
+
+                foreach ((int key, _, string path) in markers)
         {
             if (!kept.Contains(key))
             {

@@ -127,7 +127,7 @@ public sealed class ClipCache
         File.Move(temp, path, overwrite: true);
     }
 
-    /// <summary>Deletes the cached sounds whose hash is not in <paramref name="current"/>; returns how many.</summary>
+    /// <summary>Deletes the cached sounds whose hash is not in <paramref name="current"/>, and stale temporary files; returns how many.</summary>
     public int KeepOnly(IReadOnlySet<string> current)
     {
         int removed = 0;
@@ -141,6 +141,16 @@ public sealed class ClipCache
             foreach (string file in Directory.EnumerateFiles(Folder, "*" + Extension))
             {
                 if (!current.Contains(Path.GetFileNameWithoutExtension(file)))
+                {
+                    File.Delete(file);
+                    removed++;
+                }
+            }
+
+            // A run stopped mid-write leaves its temporary file; one an hour old belongs to no live run.
+            foreach (string file in Directory.EnumerateFiles(Folder, "*.tmp"))
+            {
+                if (File.GetLastWriteTimeUtc(file) < DateTime.UtcNow.AddHours(-1))
                 {
                     File.Delete(file);
                     removed++;

@@ -55,9 +55,17 @@ public sealed class ClipCacheTests : IDisposable
         cache.Store("old", clip);
         cache.Store("new", clip);
 
-        Assert.Equal(1, cache.KeepOnly(new HashSet<string> { "new" }));
+        string stale = Path.Combine(folder, "new.pcm.1.1.tmp");
+        string live = Path.Combine(folder, "new.pcm.2.1.tmp");
+        File.WriteAllBytes(stale, [1]);
+        File.WriteAllBytes(live, [1]);
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddDays(-1));
+
+        Assert.Equal(2, cache.KeepOnly(new HashSet<string> { "new" }));
         Assert.True(cache.TryLoad("x", "new", out _));
         Assert.False(File.Exists(cache.PathFor("old")));
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(live));
     }
 
     [Fact]

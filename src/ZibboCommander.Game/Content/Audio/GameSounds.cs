@@ -23,6 +23,7 @@ public static class GameSounds
     private static readonly ClipRenderQueue queue = new(Make, WorkerCount(), Drained);
     private static ClipCache? cache;
     private static Log? log;
+    private static int storeWarned;
 
     /// <summary>Keeps renders in <paramref name="folder"/> from now on and logs failures to <paramref name="runLog"/>.</summary>
     public static void UseCache(string folder, Log? runLog)
@@ -90,7 +91,10 @@ public static class GameSounds
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log?.Warning($"Sound: cannot keep \"{name}\" in {disk.Folder} ({e.Message}); it is made again next start");
+                if (Interlocked.Exchange(ref storeWarned, 1) == 0)
+                {
+                    log?.Warning($"Sound: cannot keep sounds in {disk.Folder} ({e.Message}); they are made again next start");
+                }
             }
 
             return rendered;
