@@ -11,6 +11,7 @@ using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Content.Audio;
 using ZibboCommander.Game.Content.Services;
 using ZibboCommander.Game.Platform;
+using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Desktop;
@@ -18,6 +19,12 @@ namespace ZibboCommander.Desktop;
 public static class Program
 {
     public const int UsageExitCode = 2;
+
+    /// <summary>No display and no --headless: there is nothing to show the game on.</summary>
+    public const int NoDisplayExitCode = 3;
+
+    /// <summary>Another copy of the game holds the profile folder.</summary>
+    public const int ProfileInUseExitCode = 4;
 
     public static int Main(string[] args)
     {
@@ -37,8 +44,16 @@ public static class Program
             return 0;
         }
 
+        // A mistyped scene is a usage error: the profile, its log and its lock are not touched.
+        if (UnknownScene(options.Scene) is string known)
+        {
+            Console.Error.WriteLine($"ZibboCommander.Desktop: --scene '{options.Scene}' is not a scene of this build ({known})");
+            return UsageExitCode;
+        }
+
         var log = new Log();
-        log.AddSink(new ConsoleLogSink());
+        var console = new ConsoleLogSink();
+        log.AddSink(console);
         string profile;
         try
         {
@@ -50,30 +65,57 @@ public static class Program
             return UsageExitCode;
         }
 
-        using FileLogSink? file = FileLogSink.TryOpen(Path.Combine(profile, "logs"), log);
-        if (file != null)
+        // Before the log: a second copy must not even rotate the first one's log file.
+        ProfileLockOutcome locked = ProfileLock.TryAcquire(profile, out ProfileLock? profileLock, out string? lockProblem);
+        if (locked == ProfileLockOutcome.InUse)
         {
-            log.AddSink(file);
+            Console.Error.WriteLine($"Zibbo Commander is already running with the profile folder '{profile}'. " +
+                "Close it first, or start this one with another --profile DIR.");
+            return ProfileInUseExitCode;
         }
 
-        // Sounds are made in the background as the scenes ask for them, and kept for the next start.
-        GameSounds.UseCache(Path.Combine(profile, "cache", "sounds"), log);
-        return Run(options, profile, log);
+        using (profileLock)
+        {
+            using FileLogSink? file = FileLogSink.TryOpen(Path.Combine(profile, "logs"), log);
+            if (file != null)
+            {
+                log.AddSink(file);
+
+                // The terminal shows problems and where to look; every step is in the file.
+                console.minimumLevel = LogLevel.Warning;
+                Console.WriteLine($"Zibbo Commander: saves in {profile}, log in {file.filePath}");
+            }
+
+            if (locked == ProfileLockOutcome.Unavailable)
+            {
+                log.Warning($"Host: cannot lock the profile folder ({lockProblem}); a second copy of the game on it would not be stopped");
+            }
+
+            if (!options.Headless && NativeAudioLogs.Quiet() is string quieted)
+            {
+                log.Info($"Audio: {quieted} (set {NativeAudioLogs.LevelVariable} to see them)");
+            }
+
+            // Sounds are made in the background as the scenes ask for them, and kept for the next start.
+            GameSounds.UseCache(Path.Combine(profile, "cache", "sounds"), log);
+            return Run(options, profile, log);
+        }
     }
 
     private static int Run(HostOptions options, string profile, Log log)
     {
+        // Before the saves are read: a run that cannot show anything must not take the due reminders.
+        if (!options.Headless && OperatingSystem.IsLinux() && NoDisplayException.NoSessionNamed(Environment.GetEnvironmentVariable))
+        {
+            log.Error(NoDisplayException.NoSession().Message);
+            return NoDisplayExitCode;
+        }
+
         var settings = new FileSettingsStore(profile, log);
         var world = new GameWorld(settings, options.Seed ?? Environment.TickCount, log);
-        GameContent.Register(world);
-        HostCheckScenes.Register(world, log);
-        PublisherCheckScene.Register(world);
-        string? scene = StartScene(world, options.Scene);
-        if (scene == null)
-        {
-            Console.Error.WriteLine($"ZibboCommander.Desktop: --scene '{options.Scene}' is not a scene of this build ({SceneNames(world)})");
-            return UsageExitCode;
-        }
+        RegisterScenes(world, log);
+        string scene = options.Scene ?? GameContent.FirstScene;
+        FrameRateDisplay.shown = options.ShowFrameRate;
 
         if (options.Language != HostLanguage.System)
         {
@@ -81,7 +123,8 @@ public static class Program
             Languages.systemLanguageOverride = CultureInfo.GetCultureInfo(options.Language == HostLanguage.Chinese ? "zh-CN" : "en-US");
         }
 
-        var publisher = new DesktopPublisherHost(world, new EngineOverlays(world));
+        var overlays = new EngineOverlays(world);
+        var publisher = new DesktopPublisherHost(world, overlays);
         HostPlayer.currentActivity = publisher;
         ServicesContent.Start(world);
         publisher.ShowDueReminders();
@@ -90,9 +133,14 @@ public static class Program
         try
         {
             world.sceneManager.LoadScene(scene);
-            using var game = new ZibboGame(options, log, profile, world);
+            using var game = new ZibboGame(options, log, profile, world) { TakeBackPress = overlays.CloseTopmost };
             game.Run();
             return game.ExitCode;
+        }
+        catch (NoDisplayException e)
+        {
+            log.Error(e.Message);
+            return NoDisplayExitCode;
         }
         catch (Exception e)
         {
@@ -101,11 +149,25 @@ public static class Program
         }
     }
 
-    /// <summary>The scene asked for, else the game's first scene; null for an unknown name.</summary>
-    private static string? StartScene(GameWorld world, string? asked)
+    private static void RegisterScenes(GameWorld world, Log log)
     {
-        string name = asked ?? GameContent.FirstScene;
-        return world.sceneManager.Contains(name) ? name : null;
+        GameContent.Register(world);
+        HostCheckScenes.Register(world, log);
+        PublisherCheckScene.Register(world);
+    }
+
+    /// <summary>Null when <paramref name="asked"/> is a scene of this build (or none was asked for), else the names there are.</summary>
+    private static string? UnknownScene(string? asked)
+    {
+        if (asked == null)
+        {
+            return null;
+        }
+
+        // A world of its own, in memory: the real one needs the profile's settings.
+        var probe = new GameWorld(new MemorySettingsStore(), 0, new Log());
+        RegisterScenes(probe, probe.log);
+        return probe.sceneManager.Contains(asked) ? null : SceneNames(probe);
     }
 
     private static string SceneNames(GameWorld world)

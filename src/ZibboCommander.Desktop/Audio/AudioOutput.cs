@@ -64,9 +64,10 @@ internal sealed class AudioOutput
         {
             return new PcmClip(createEffect(bytes, sampleRate, channels), duration);
         }
-        catch (NoAudioHardwareException e)
+        catch (NoAudioHardwareException)
         {
-            GoSilent("no audio device (" + e.Message + ")");
+            // MonoGame's message points at the console, where the audio library's own lines are silenced.
+            GoSilent("no audio device found (for the audio library's own messages, run with ALSOFT_LOGLEVEL=3)");
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or TypeInitializationException)
         {

@@ -3,6 +3,7 @@ using ZibboCommander.Desktop.Rendering;
 using ZibboCommander.Engine.Audio;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.InputSystem;
+using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Desktop.Hosting;
 
@@ -15,10 +16,13 @@ internal sealed class EngineScene : IHostScene
 {
     private readonly InputEventQueue input = new();
     private readonly SceneRenderer renderer = new();
+    private readonly Func<bool>? takeBackPress;
 
-    public EngineScene(GameWorld world, IAudioBackend audio, AtlasTextures art)
+    /// <param name="takeBackPress">Closes the host's topmost dialog on a back press; true when there was one.</param>
+    public EngineScene(GameWorld world, IAudioBackend audio, AtlasTextures art, Func<bool>? takeBackPress = null)
     {
         World = world;
+        this.takeBackPress = takeBackPress;
         world.input.source = input;
         world.audio.SetBackend(audio);
         renderer.SetArt(art);
@@ -39,7 +43,12 @@ internal sealed class EngineScene : IHostScene
             World.screen.height = viewport.Height;
         }
 
-        EngineInputBridge.Forward(frameInput, input);
+        EngineInputBridge.Forward(frameInput, input, takeBackPress);
+        if (frameInput.FrameRateToggles > 0)
+        {
+            World.log.Info(FrameRateDisplay.shown ? "Host: frame-rate counter shown (F3)" : "Host: frame-rate counter hidden (F3)");
+        }
+
         World.Step((float)deltaSeconds);
     }
 

@@ -101,7 +101,14 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         DisplayMode display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         if (options.Width is int w && options.Height is int h)
         {
-            windowed = windowed with { Width = w, Height = h };
+            (int fw, int fh, string? note) = options.Headless
+                ? RequestedWindowSize.Fit(w, h, 0, 0)
+                : RequestedWindowSize.Fit(w, h, display.Width, display.Height);
+            windowed = windowed with { Width = fw, Height = fh };
+            if (note != null)
+            {
+                log.Warning(note);
+            }
         }
         else if (!options.Headless)
         {
@@ -132,7 +139,8 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         offscreen = options.Headless || driver == "offscreen" || driver == "dummy";
         if (!options.Headless && offscreen)
         {
-            log.Warning($"Host: no display found (video driver \"{driver}\"); running without a visible window. Use --headless for test runs.");
+            // Running on invisibly would look like a hang to the player.
+            throw NoDisplayException.WithDriver(driver);
         }
 
         if (!offscreen)
@@ -186,7 +194,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         double artMs = started.Elapsed.TotalMilliseconds;
         text = new TextPainter(GraphicsDevice, fonts.GetAwaiter().GetResult());
         frame.Text = text;
-        scene = new EngineScene(world, audioBackend ?? (IAudioBackend)new NullAudioBackend(), art!);
+        scene = new EngineScene(world, audioBackend ?? (IAudioBackend)new NullAudioBackend(), art!, TakeBackPress);
         log.Info($"Host: content loaded in {started.Elapsed.TotalMilliseconds:0} ms (audio {audioMs:0} ms, art {artMs - audioMs:0} ms, fonts waited {started.Elapsed.TotalMilliseconds - artMs:0} ms)");
     }
 

@@ -6,4 +6,5 @@ internal enum HostCommand
     None,
     Back,
     ToggleFullscreen,
+    ToggleFrameRate,
 }

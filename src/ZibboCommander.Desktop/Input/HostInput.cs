@@ -52,6 +52,10 @@ internal sealed class HostInput
                     {
                         FullscreenToggles++;
                     }
+                    else if (command == HostCommand.ToggleFrameRate)
+                    {
+                        queue.AddFrameRateToggle();
+                    }
 
                     break;
                 case RawInputKind.FocusGained:

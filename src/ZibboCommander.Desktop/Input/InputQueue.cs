@@ -2,7 +2,7 @@ namespace ZibboCommander.Desktop.Input;
 
 /// <summary>
 /// The frame's input for the engine: pointer events in order and the number of back-key
-/// presses. The host fills it, the engine drains it, and <see cref="Clear"/> keeps the
+/// (and frame-rate key) presses. The host fills it, the engine drains it, and <see cref="Clear"/> keeps the
 /// storage, so a steady frame allocates nothing.
 /// </summary>
 internal sealed class InputQueue
@@ -17,11 +17,17 @@ internal sealed class InputQueue
 
     public void Add(PointerEvent e) => pointer.Add(e);
 
+    /// <summary>Presses of the frame-rate counter's key.</summary>
+    public int FrameRateToggles { get; private set; }
+
     public void AddBackPress() => BackPresses++;
+
+    public void AddFrameRateToggle() => FrameRateToggles++;
 
     public void Clear()
     {
         pointer.Clear();
         BackPresses = 0;
+        FrameRateToggles = 0;
     }
 }

@@ -28,5 +28,8 @@ internal sealed class HostOptions
 
     public HostLanguage Language { get; set; }
 
+    /// <summary>The frame-rate counter is shown from the start (F3 toggles it either way).</summary>
+    public bool ShowFrameRate { get; set; }
+
     public bool ShowHelp { get; set; }
 }

@@ -78,9 +78,9 @@ internal static class HostOptionsParser
 
     private static bool IsKnown(string name) => name is "--profile" or "--seed" or "--scene" or "--size"
         or "--fullscreen" or "--windowed" or "--headless" or "--quit-after" or "--screenshot"
-        or "--screenshot-at" or "--language";
+        or "--screenshot-at" or "--language" or "--show-fps";
 
-    private static bool TakesValue(string name) => name is not ("--fullscreen" or "--windowed" or "--headless");
+    private static bool TakesValue(string name) => name is not ("--fullscreen" or "--windowed" or "--headless" or "--show-fps");
 
     private static string? Apply(HostOptions options, string name, string? value)
     {
@@ -136,6 +136,9 @@ internal static class HostOptionsParser
                 return null;
             case "--headless":
                 options.Headless = true;
+                return null;
+            case "--show-fps":
+                options.ShowFrameRate = true;
                 return null;
             case "--quit-after":
                 if (!TryParseSeconds(value, out double quitAfter) || quitAfter <= 0)

@@ -18,6 +18,7 @@ internal static class UsageText
           --screenshot PATH      save a PNG of the frame shown at --screenshot-at
           --screenshot-at SECONDS  when to take the screenshot (default 1)
           --language default|chinese  force the game's language
+          --show-fps             show the frame-rate counter from the start (F3 toggles it)
           --help                 show this text
         """;
 }

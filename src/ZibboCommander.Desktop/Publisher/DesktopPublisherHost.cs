@@ -37,7 +37,7 @@ public sealed class DesktopPublisherHost : IHostActivity
 
     public ReminderStore reminders { get; }
 
-    /// <summary>Shows the reminders that fell due while the game was closed.</summary>
+    /// <summary>Shows the reminders that fell due while the game was closed or in the background.</summary>
     public void ShowDueReminders()
     {
         foreach (Reminder r in reminders.TakeDue(utcNow()))
@@ -48,6 +48,13 @@ public sealed class DesktopPublisherHost : IHostActivity
 
     public void Call(string methodName, params object[] args)
     {
+        if (methodName is null || args is null || Array.IndexOf(args, null) >= 0)
+        {
+            // A missing value would surface later as a crash far from the call that sent it.
+            world.log.Warning($"Publisher host: '{GameSdkBridge.LogSafe(methodName)}' called with a missing (null) argument; refused.");
+            return;
+        }
+
         try
         {
             Dispatch(methodName, args);
@@ -109,6 +116,9 @@ public sealed class DesktopPublisherHost : IHostActivity
                 reminders.Schedule((string)args[0], (string)args[1], (int)args[2], utcNow());
                 break;
             case "CancelNotification":
+                // The game cancels its reminders when it comes back to the front; any that fell
+                // due while it was away (minimised, say) are shown first, not dropped.
+                ShowDueReminders();
                 reminders.Cancel((int)args[0]);
                 break;
             default:

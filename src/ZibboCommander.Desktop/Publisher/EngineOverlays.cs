@@ -11,12 +11,23 @@ namespace ZibboCommander.Desktop.Publisher;
 /// <summary>
 /// The publisher overlays drawn by the engine on the test interface layer (above the game, kept across
 /// scene loads): the house advert, the rewarded video, the test store, the local leaderboard, toasts, the banner.
+/// The back key closes the topmost dialog among them, as a system dialog takes the back key before the game.
 /// </summary>
 public sealed class EngineOverlays : IPublisherOverlays
 {
+    // The store's buttons, in the panel's reference units: inside its inner sheet (±188 wide).
+    public const float StoreButtonX = 92f;
+    public const float StoreButtonY = -62f;
+    public const float StoreButtonWidth = 172f;
+    public const float StoreButtonHeight = 62f;
+
+    /// <summary>The hero picture of the advert and the video, drawn at 300 × 264: its own art at that size, so it is sharp.</summary>
+    public const string HeroArt = "ui/advert_hero";
+
     private static readonly Color Dim = new(0.05f, 0.07f, 0.16f, 0.92f);
 
     private readonly GameWorld world;
+    private readonly List<(GameObject Screen, Action Close)> dialogs = new();
     private GameSdkTestUI? testUi;
 
     public EngineOverlays(GameWorld world)
@@ -48,28 +59,60 @@ public sealed class EngineOverlays : IPublisherOverlays
 
         ui.testShowAds();
         GameObject ad = ui.ads_test_interstitial!;
-        UiKit.Picture(ad, "HousePlane", "player/plane_base", 0f, 150f, 300f, 264f);
+        UiKit.Picture(ad, "HousePlane", HeroArt, 0f, 150f, 300f, 264f);
         UiKit.Label(ad, "HouseTitle", Localization.Get("AppName"), 0f, -80f, 480f, 60f, 44, UiKit.Ink);
         UiKit.Label(ad, "HouseLine", Localization.Get("PublisherHouseLine"), 0f, -135f, 480f, 40f, 22, UiKit.Ink);
         ad.transform.Find("adsCloseBtn")?.SetAsLastSibling();
+        Opened(ad, ui.CloseAds);
+    }
+
+    /// <summary>
+    /// The back key: closes the topmost open dialog (the video unpaid, the store as Cancel) and
+    /// returns true, or returns false when none is open and the key belongs to the game.
+    /// </summary>
+    public bool CloseTopmost()
+    {
+        for (int i = dialogs.Count - 1; i >= 0; i--)
+        {
+            (GameObject screen, Action close) = dialogs[i];
+            dialogs.RemoveAt(i);
+            if (screen)
+            {
+                close();
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Opened(GameObject screen, Action close) => dialogs.Add((screen, close));
+
+    private void Close(GameObject screen)
+    {
+        dialogs.RemoveAll(d => d.Screen == screen);
+        world.Destroy(screen);
     }
 
     public void ShowRewardVideo(float seconds, Action<bool> finished)
     {
         GameObject screen = UiKit.Backdrop(Layer(), "RewardVideo", Dim).gameObject;
         var countdown = new RewardVideoCountdown(seconds, finished);
-        UiKit.Picture(screen, "VideoPlane", "player/plane_base", 0f, 120f, 260f, 229f);
+        UiKit.Picture(screen, "VideoPlane", HeroArt, 0f, 120f, 260f, 229f);
         UiKit.Label(screen, "VideoTitle", Localization.Get("PublisherVideoTitle"), 0f, -60f, 480f, 50f, 36, Color.white);
         Text left = UiKit.Label(screen, "VideoCountdown", "", 0f, -120f, 480f, 40f, 28, Color.white);
         OverlayTimer timer = screen.AddComponent<OverlayTimer>();
         timer.video = countdown;
         timer.countdownText = left;
-        Button close = UiKit.Press(screen, "VideoClose", "ui/button_grey", Localization.Get("MenuClose"), 0f, -380f, 200f, 72f, () =>
+        void CloseVideo()
         {
             countdown.Close();
-            world.Destroy(screen);
-        });
+            Close(screen);
+        }
+
+        Button close = UiKit.Press(screen, "VideoClose", "ui/button_grey", Localization.Get("MenuClose"), 0f, -380f, 200f, 72f, CloseVideo);
         close.transform.SetAsLastSibling();
+        Opened(screen, CloseVideo);
     }
 
     public void ShowStore(StarPack pack, Action<bool> answered)
@@ -78,16 +121,15 @@ public sealed class EngineOverlays : IPublisherOverlays
         UiKit.Picture(screen, "Panel", "ui/panel_small", 0f, 0f, 440f, 300f);
         UiKit.Label(screen, "Pack", string.Format(CultureInfo.InvariantCulture, Localization.Get("PublisherStorePack"), pack.stars), 0f, 80f, 400f, 48f, 32, UiKit.Ink);
         UiKit.Label(screen, "Note", Localization.Get("PublisherStoreNote"), 0f, 30f, 400f, 36f, 20, UiKit.Ink);
-        UiKit.Press(screen, "Buy", "ui/button_green", Localization.Get("PublisherBuy"), -105f, -70f, 200f, 72f, () =>
+        void Answer(bool bought)
         {
-            world.Destroy(screen);
-            answered(true);
-        });
-        UiKit.Press(screen, "Cancel", "ui/button_grey", Localization.Get("PublisherCancel"), 105f, -70f, 200f, 72f, () =>
-        {
-            world.Destroy(screen);
-            answered(false);
-        });
+            Close(screen);
+            answered(bought);
+        }
+
+        UiKit.Press(screen, "Buy", "ui/button_green", Localization.Get("PublisherBuy"), -StoreButtonX, StoreButtonY, StoreButtonWidth, StoreButtonHeight, () => Answer(true));
+        UiKit.Press(screen, "Cancel", "ui/button_grey", Localization.Get("PublisherCancel"), StoreButtonX, StoreButtonY, StoreButtonWidth, StoreButtonHeight, () => Answer(false));
+        Opened(screen, () => Answer(false));
     }
 
     public void ShowLeaderboard(IReadOnlyList<LeaderboardEntry> entries)
@@ -106,7 +148,8 @@ public sealed class EngineOverlays : IPublisherOverlays
             UiKit.Label(screen, "Empty", Localization.Get("PublisherNoScores"), 0f, 120f, 400f, 36f, 22, UiKit.Ink);
         }
 
-        UiKit.Press(screen, "Close", "ui/button_green", Localization.Get("MenuClose"), 0f, -260f, 200f, 72f, () => world.Destroy(screen));
+        UiKit.Press(screen, "Close", "ui/button_green", Localization.Get("MenuClose"), 0f, -260f, 200f, 72f, () => Close(screen));
+        Opened(screen, () => Close(screen));
     }
 
     public void ShowToast(string text)

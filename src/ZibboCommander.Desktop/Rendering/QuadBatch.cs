@@ -25,6 +25,8 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private Rectangle clip;
     private int quads;
     private bool begun;
+    private System.Numerics.Matrix3x2 turn = System.Numerics.Matrix3x2.Identity;
+    private bool turned;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -74,6 +76,29 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         }
     }
 
+    /// <summary>
+    /// Turns every quad drawn until <see cref="ClearTurn"/> (window pixels to window pixels): text is laid
+    /// out upright and turned as a whole, so a label turns with its rectangle.
+    /// </summary>
+    public void SetTurn(in System.Numerics.Matrix3x2 m)
+    {
+        turn = m;
+        turned = true;
+    }
+
+    public void ClearTurn() => turned = false;
+
+    private Vector2 Turned(Vector2 p)
+    {
+        if (!turned)
+        {
+            return p;
+        }
+
+        System.Numerics.Vector2 t = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(p.X, p.Y), turn);
+        return new Vector2(t.X, t.Y);
+    }
+
     /// <summary>One quad: corners top-left, top-right, bottom-left, bottom-right with their texture coordinates.</summary>
     public void DrawQuad(Texture2D quadTexture, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, Vector2 uvTl, Vector2 uvTr, Vector2 uvBl, Vector2 uvBr, Color color) =>
         DrawQuad(quadTexture, tl, tr, bl, br, uvTl, uvTr, uvBl, uvBr, color, color);
@@ -82,10 +107,10 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     public void DrawQuad(Texture2D quadTexture, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, Vector2 uvTl, Vector2 uvTr, Vector2 uvBl, Vector2 uvBr, Color left, Color right)
     {
         int v = Reserve(quadTexture);
-        vertices[v] = new VertexPositionColorTexture(new Vector3(tl, 0), left, uvTl);
-        vertices[v + 1] = new VertexPositionColorTexture(new Vector3(tr, 0), right, uvTr);
-        vertices[v + 2] = new VertexPositionColorTexture(new Vector3(bl, 0), left, uvBl);
-        vertices[v + 3] = new VertexPositionColorTexture(new Vector3(br, 0), right, uvBr);
+        vertices[v] = new VertexPositionColorTexture(new Vector3(Turned(tl), 0), left, uvTl);
+        vertices[v + 1] = new VertexPositionColorTexture(new Vector3(Turned(tr), 0), right, uvTr);
+        vertices[v + 2] = new VertexPositionColorTexture(new Vector3(Turned(bl), 0), left, uvBl);
+        vertices[v + 3] = new VertexPositionColorTexture(new Vector3(Turned(br), 0), right, uvBr);
     }
 
     /// <summary>An axis-aligned quad showing a texture rectangle (pixels) at a target rectangle.</summary>
@@ -113,6 +138,15 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         vertices[v + 1] = topRight;
         vertices[v + 2] = bottomLeft;
         vertices[v + 3] = bottomRight;
+        if (turned)
+        {
+            for (int k = v; k < v + 4; k++)
+            {
+                Vector3 p = vertices[k].Position;
+                Vector2 t = Turned(new Vector2(p.X, p.Y));
+                vertices[k].Position = new Vector3(t.X, t.Y, p.Z);
+            }
+        }
     }
 
     private int Reserve(Texture2D quadTexture)

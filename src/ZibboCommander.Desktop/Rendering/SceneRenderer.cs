@@ -151,6 +151,22 @@ internal sealed class SceneRenderer
 
     private void DrawLabel(QuadBatch batch, Engine.UI.Text label, in Rect rect, in Matrix3x2 toWindow)
     {
+        float sx = MathF.Sqrt((toWindow.M11 * toWindow.M11) + (toWindow.M12 * toWindow.M12));
+        float sy = MathF.Sqrt((toWindow.M21 * toWindow.M21) + (toWindow.M22 * toWindow.M22));
+        if (sx > 0f && sy > 0f && (MathF.Abs(toWindow.M12) > 1e-4f * sx || MathF.Abs(toWindow.M21) > 1e-4f * sy))
+        {
+            // A turned label (a stamp, a tilted badge): laid out upright about its centre, then turned
+            // by what its rectangle's matrix turns beyond the canvas's own y flip.
+            Vector2 c = Vector2.Transform(new Vector2(rect.x + (rect.width * 0.5f), rect.y + (rect.height * 0.5f)), toWindow);
+            float hw = rect.width * sx * 0.5f;
+            float hh = rect.height * sy * 0.5f;
+            var spin = new Matrix3x2(toWindow.M11 / sx, toWindow.M12 / sx, -toWindow.M21 / sy, -toWindow.M22 / sy, 0f, 0f);
+            batch.SetTurn(Matrix3x2.CreateTranslation(-c) * spin * Matrix3x2.CreateTranslation(c));
+            texts!.Draw(batch, label, c.X - hw, c.Y - hh, c.X + hw, c.Y + hh, sy);
+            batch.ClearTurn();
+            return;
+        }
+
         Vector2 a = Vector2.Transform(new Vector2(rect.xMin, rect.yMax), toWindow);
         Vector2 b = Vector2.Transform(new Vector2(rect.xMax, rect.yMin), toWindow);
         float scale = MathF.Sqrt((toWindow.M21 * toWindow.M21) + (toWindow.M22 * toWindow.M22));

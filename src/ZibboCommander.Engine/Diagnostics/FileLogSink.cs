@@ -4,17 +4,21 @@ using System.Text;
 namespace ZibboCommander.Engine.Diagnostics;
 
 /// <summary>
-/// Appends "UTC time [level] message" lines to "zibbo.log" in a folder, flushing each line
-/// so a crash loses nothing already logged. At start the previous run's log is kept as
-/// "zibbo.previous.log".
+/// Appends "UTC time [level] message" lines to "zibbo.log" in a folder, each line written to
+/// the file at once so a crash loses nothing already logged. At start the previous run's log is
+/// kept as "zibbo.previous.log". Never throws once open: a line the disk refuses (full, gone)
+/// is dropped, and closing a broken file is quiet.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     public const string fileName = "zibbo.log";
     public const string previousFileName = "zibbo.previous.log";
 
-    private readonly StreamWriter writer;
+    private static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly Stream stream;
     private readonly object gate = new();
+    private bool disposed;
 
     /// <summary>Opens a fresh log in <paramref name="folder"/>. Throws when the folder is not writable.</summary>
     public FileLogSink(string folder)
@@ -26,11 +30,22 @@ public sealed class FileLogSink : ILogSink, IDisposable
             File.Move(filePath, Path.Combine(folder, previousFileName), overwrite: true);
         }
 
-        var stream = new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-        writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+        // Unbuffered: each line goes to the file whole or not at all, and nothing is left
+        // in a buffer for the close to fail on.
+        stream = new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+    }
+
+    /// <summary>Writes to <paramref name="stream"/> (a test's failing stream, a device file).</summary>
+    internal FileLogSink(Stream stream, string filePath)
+    {
+        this.stream = stream;
+        this.filePath = filePath;
     }
 
     public string filePath { get; }
+
+    /// <summary>Lines the file refused; they are lost, the game goes on.</summary>
+    public int droppedLines { get; private set; }
 
     /// <summary>Opens a file log, or logs a warning to <paramref name="log"/> and returns null when it cannot.</summary>
     public static FileLogSink? TryOpen(string folder, Log log)
@@ -49,9 +64,22 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Write(LogLevel level, string message)
     {
         string time = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        byte[] line = utf8.GetBytes($"{time} [{LevelName(level)}] {message}\n");
         lock (gate)
         {
-            writer.WriteLine($"{time} [{LevelName(level)}] {message}");
+            if (disposed)
+            {
+                return;
+            }
+
+            try
+            {
+                stream.Write(line, 0, line.Length);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ObjectDisposedException)
+            {
+                droppedLines++;
+            }
         }
     }
 
@@ -59,7 +87,20 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (gate)
         {
-            writer.Dispose();
+            if (disposed)
+            {
+                return;
+            }
+
+            disposed = true;
+            try
+            {
+                stream.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                // The file was already broken; the lines it took are on disk.
+            }
         }
     }
 

@@ -25,6 +25,12 @@ public sealed class SceneManager
 
     public int sceneCountInBuildSettings => scenes.Count;
 
+    /// <summary>
+    /// Raised, with the name or index asked for, when a load names a scene that is not in the build.
+    /// Whatever got ready for the change (closed doors, a fade) listens here so the player is not left behind it.
+    /// </summary>
+    public event Action<string>? sceneLoadFailed;
+
     public void Register(SceneDefinition scene)
     {
         for (int i = 0; i < scenes.Count; i++)
@@ -68,13 +74,14 @@ public sealed class SceneManager
         return null;
     }
 
-    /// <summary>Loads the scene at the end of the frame. An unknown name logs an error and changes nothing.</summary>
+    /// <summary>Loads the scene at the end of the frame. An unknown name logs an error, raises <see cref="sceneLoadFailed"/> and changes nothing else.</summary>
     public void LoadScene(string name)
     {
         SceneDefinition? scene = Find(name);
         if (scene is null)
         {
             world.log.Error($"Scene '{name}' couldn't be loaded because it is not in the build.");
+            sceneLoadFailed?.Invoke(name);
             return;
         }
 
@@ -87,6 +94,7 @@ public sealed class SceneManager
         if (scene is null)
         {
             world.log.Error($"Scene with build index {buildIndex} couldn't be loaded because it is not in the build.");
+            sceneLoadFailed?.Invoke("#" + buildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
 

@@ -13,6 +13,12 @@ public sealed class FileSettingsStore : ISettingsStore
 {
     public const string fileName = "settings.json";
 
+    /// <summary>A settings file this large is not the game's: it is kept aside unread.</summary>
+    public const long maxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>A temporary file older than this belongs to a save that died; younger ones may be another process's.</summary>
+    public static readonly TimeSpan staleTempAge = TimeSpan.FromMinutes(10);
+
     private const string tempPattern = fileName + ".*.tmp";
 
     private readonly MemorySettingsStore values = new();
@@ -76,17 +82,24 @@ public sealed class FileSettingsStore : ISettingsStore
             return;
         }
 
-        string tempPath = Path.Combine(folder, $"{fileName}.{Guid.NewGuid():N}.tmp");
+        // A settings file that is a link stays one: the new file replaces the link's target.
+        string target = WriteTarget();
+        string targetFolder = Path.GetDirectoryName(target) ?? folder;
+        string tempPath = Path.Combine(targetFolder, $"{fileName}.{Guid.NewGuid():N}.tmp");
         try
         {
-            Directory.CreateDirectory(folder);
+            Directory.CreateDirectory(targetFolder);
             using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, 64 * 1024))
             {
                 SettingsFileFormat.Write(stream, values.entries);
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(tempPath, filePath, overwrite: true);
+            KeepPermissions(target, tempPath);
+            File.Move(tempPath, target, overwrite: true);
+
+            // The rename lives in the folder; without this a power cut can still undo it.
+            FolderSync.Flush(targetFolder);
             savedChangeCount = values.changeCount;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -101,6 +114,13 @@ public sealed class FileSettingsStore : ISettingsStore
         byte[] bytes;
         try
         {
+            var info = new FileInfo(filePath);
+            if (info.Exists && info.Length > maxFileBytes)
+            {
+                KeepOversizedFile(info.Length);
+                return;
+            }
+
             bytes = File.ReadAllBytes(filePath);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
@@ -143,6 +163,57 @@ public sealed class FileSettingsStore : ISettingsStore
         Save();
     }
 
+    private void KeepOversizedFile(long length)
+    {
+        string? keptAs = KeepDamagedFile();
+        if (keptAs == null)
+        {
+            keepFileUntouched = true;
+            log.Warning($"Settings file '{filePath}' is {length} bytes, far larger than any save, and could not be kept aside; " +
+                "starting from defaults and will not save over it.");
+            return;
+        }
+
+        log.Warning($"Settings file '{filePath}' is {length} bytes, far larger than any save; kept it as '{keptAs}' unread " +
+            "and starting from defaults.");
+    }
+
+    /// <summary>The file a save replaces: the settings file, or the final target when it is a link.</summary>
+    private string WriteTarget()
+    {
+        try
+        {
+            FileSystemInfo? linked = File.ResolveLinkTarget(filePath, returnFinalTarget: true);
+            return linked?.FullName ?? filePath;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A link loop or an unreadable link: replace the settings file itself.
+            return filePath;
+        }
+    }
+
+    /// <summary>The new file gets the old one's permissions (a player may have made it private).</summary>
+    private static void KeepPermissions(string existing, string fresh)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        try
+        {
+            if (File.Exists(existing))
+            {
+                File.SetUnixFileMode(fresh, File.GetUnixFileMode(existing));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The save still goes ahead, with the folder's default permissions.
+        }
+    }
+
     private string? KeepDamagedFile()
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
@@ -170,10 +241,12 @@ public sealed class FileSettingsStore : ISettingsStore
         return null;
     }
 
-    // A temporary file is only renamed into place once complete, so one left behind is a
-    // save that never finished; the settings file still holds the save before it.
+    // A temporary file is only renamed into place once complete, so an old one left behind is
+    // a save that never finished; the settings file still holds the save before it. A recent
+    // one may be a save in progress in another process, so it is left alone.
     private void RemoveLeftoverTempFiles()
     {
+        DateTime staleBefore = DateTime.UtcNow - staleTempAge;
         string[] leftovers;
         try
         {
@@ -186,7 +259,10 @@ public sealed class FileSettingsStore : ISettingsStore
 
         for (int i = 0; i < leftovers.Length; i++)
         {
-            TryDelete(leftovers[i]);
+            if (File.GetLastWriteTimeUtc(leftovers[i]) < staleBefore)
+            {
+                TryDelete(leftovers[i]);
+            }
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Text;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Routines;
 
@@ -8,6 +9,9 @@ namespace ZibboCommander.Game.Platform;
 /// <summary>
 /// The one channel to the publisher host: requests go out as host calls by name, results come back as
 /// operations on this object ("Sdk"). Video, purchase and restore each keep one pending callback.
+/// What comes back is checked before it pays: a purchase success counts only for the goods id
+/// asked for, each restored id reaches the restore callback once, and ids are logged only after
+/// their control characters are taken out (a host line must not forge log lines).
 /// </summary>
 public sealed class GameSdkBridge : Behaviour
 {
@@ -19,6 +23,8 @@ public sealed class GameSdkBridge : Behaviour
     private Action? _videoCallback;
     private Action<int>? _payCallback;
     private Action<int>? _restoreCallback;
+    private int? _pendingGoodsId;
+    private readonly HashSet<int> _restored = new();
     private bool _isInitSdk;
     private IHostActivity? m_androidObj;
 
@@ -70,13 +76,21 @@ public sealed class GameSdkBridge : Behaviour
     {
         Debug.Info("购买物品:" + goodsId + "=========");
         _payCallback = callBack;
+        _pendingGoodsId = goodsId;
         CallHost("payGoods", goodsId);
     }
 
     public void restoreGoods(Action<int> callBack, int[] restoreIdList)
     {
         Debug.Info("恢复内购");
+        if (restoreIdList is null)
+        {
+            Debug.Warning("Sdk: restoreGoods without a list of ids; nothing restored.");
+            return;
+        }
+
         _restoreCallback = callBack;
+        _restored.Clear();
         for (int i = 0; i < restoreIdList.Length; i++)
         {
             RestoreSuccess(restoreIdList[i].ToString(CultureInfo.InvariantCulture));
@@ -198,34 +212,84 @@ public sealed class GameSdkBridge : Behaviour
             return;
         }
 
+        if (_pendingGoodsId != id)
+        {
+            string pending = _pendingGoodsId is int p ? "goods " + p.ToString(CultureInfo.InvariantCulture) + " is pending" : "no purchase is pending";
+            Debug.Warning($"Sdk: purchase success for goods {id} while {pending}; ignored.");
+            return;
+        }
+
         Action<int>? callback = _payCallback;
         _payCallback = null;
+        _pendingGoodsId = null;
         callback?.Invoke(id);
     }
 
     public void RestoreSuccess(string goodsId)
     {
-        Debug.Info("恢复内购成功!!!!! == " + goodsId);
-        if (TryParseId(goodsId, out int id))
+        Debug.Info("恢复内购成功!!!!! == " + LogSafe(goodsId));
+        if (!TryParseId(goodsId, out int id))
         {
-            _restoreCallback?.Invoke(id);
+            return;
         }
+
+        // The store may report a restored purchase more than once; it pays once.
+        if (!_restored.Add(id))
+        {
+            Debug.Info($"Sdk: goods {id} already restored; ignored.");
+            return;
+        }
+
+        _restoreCallback?.Invoke(id);
     }
 
     public void ShareSuccess() => Debug.Info("分享成功!!!!!");
 
     public void ShareFail() => Debug.Info("分享失败!!!!!");
 
-    // The host always sends decimal ids; anything else is logged and ignored rather than thrown.
-    private bool TryParseId(string text, out int id)
+    // The host always sends plain decimal ids ("3"); anything else ("+3", "03", "-1", " 3")
+    // is logged and ignored rather than thrown or read as another id.
+    private bool TryParseId(string? text, out int id)
     {
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out id))
+        id = 0;
+        bool plain = !string.IsNullOrEmpty(text) && text.Length <= 10 && (text[0] != '0' || text.Length == 1);
+        for (int i = 0; plain && i < text!.Length; i++)
+        {
+            plain = text[i] is >= '0' and <= '9';
+        }
+
+        if (plain && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out id))
         {
             return true;
         }
 
-        Debug.Warning($"Sdk: goods id '{text}' is not a decimal number; ignored.");
+        Debug.Warning($"Sdk: goods id '{LogSafe(text)}' is not a decimal number; ignored.");
         return false;
+    }
+
+    /// <summary>Host text fit for one log line: control characters dropped, at most 40 characters.</summary>
+    public static string LogSafe(string? text)
+    {
+        if (text is null)
+        {
+            return "(none)";
+        }
+
+        var safe = new StringBuilder(Math.Min(text.Length, 41));
+        for (int i = 0; i < text.Length && safe.Length < 40; i++)
+        {
+            if (!char.IsControl(text[i]) && text[i] is not ('\u2028' or '\u2029'))
+            {
+                safe.Append(text[i]);
+            }
+        }
+
+        if (safe.Length == 40 && text.Length > 40)
+        {
+            safe.Append('…');
+        }
+
+        return safe.ToString();
     }
 
     protected override void OnDestroy()

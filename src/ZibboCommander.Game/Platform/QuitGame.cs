@@ -5,9 +5,18 @@ using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Platform;
 
-/// <summary>Back twice within two seconds leaves the game; the first press shows a toast.</summary>
+/// <summary>
+/// Back twice within two seconds leaves the game; the first press shows a toast. It lives across scene
+/// loads but answers the back key only in the menu scene: in a stage the back key opens and closes the
+/// pause screen, and two presses there must pause and resume, not quit.
+/// </summary>
 public sealed class QuitGame : Behaviour
 {
+    public const string ObjectName = "QuitGame";
+
+    /// <summary>The scene whose back key this handler answers.</summary>
+    public string menuScene = "MainScene";
+
     public float fadingSpeed = 1f;
     public bool fading;
     public float startFadingTimep;
@@ -31,7 +40,7 @@ public sealed class QuitGame : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(KeyCode.Escape))
+        if (Input.GetKeyUp(KeyCode.Escape) && SceneManager.activeSceneName == menuScene)
         {
             Debug.Info("Escape---------------");
             if (startFadingTimep != 0f)

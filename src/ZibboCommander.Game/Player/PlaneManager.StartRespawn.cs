@@ -117,7 +117,9 @@ public sealed partial class PlaneManager
         Vector3 rig = cameraParent is null ? Vector3.Zero : cameraParent.transform.position;
         Vector3 start = new(rig.X, rig.Y - RespawnDrop, transform.position.Z);
         transform.position = start;
-        Vector3 target = new(start.X, start.Y + RespawnRise, start.Z);
+        // The target is held below the rig, which climbs on: the plane rides with it (LateUpdate)
+        // and closes the 15 units on screen.
+        float targetBelowRig = RespawnDrop - RespawnRise;
         Transform body = transform.GetChild(0);
         planeChild?.SetActive(true);
         GameObject? elipse = body.Find("Elipse")?.gameObject;
@@ -131,6 +133,8 @@ public sealed partial class PlaneManager
         while (progress < 1f)
         {
             yield return null;
+            float rigY = cameraParent is null ? rig.Y : cameraParent.transform.position.Y;
+            Vector3 target = new(start.X, rigY - targetBelowRig, start.Z);
             transform.position = MoveTowards(transform.position, target, RespawnStepPerFrame);
             if (++frames % BlinkFrames == 0)
             {

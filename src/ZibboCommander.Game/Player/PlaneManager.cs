@@ -71,6 +71,7 @@ public sealed partial class PlaneManager : Behaviour
     private Transform? boundUpLeft;
     private Transform? boundDownRight;
     private Camera? mainCamera;
+    private float riddenRigY;
 
     public static PlaneManager? Instance => GameWorld.FindSingle(ref instance);
 
@@ -90,6 +91,7 @@ public sealed partial class PlaneManager : Behaviour
             Debug.Error("[PlaneManager] The stage lacks the main camera, \"GUICamera\" or \"Bounds\"; the plane stays put.");
         }
 
+        riddenRigY = cameraParent?.transform.position.Y ?? 0f;
         ReadBounds();
         float h = mainCamera?.orthographicSize ?? 12f;
         float a = mainCamera?.aspect ?? 0.5625f;
@@ -119,7 +121,27 @@ public sealed partial class PlaneManager : Behaviour
 
     protected override void LateUpdate()
     {
+        RideWithRig();
         FollowWithCamera();
+    }
+
+    // The plane is a root of its own, so it climbs with the rig here: whatever the finger does not
+    // move keeps its place on screen (finger up, a weapon running, the respawn run). A frame in which
+    // this runs before the rig's climb carries that climb into the next frame, so nothing is lost.
+    private void RideWithRig()
+    {
+        if (cameraParent is null)
+        {
+            return;
+        }
+
+        float rigY = cameraParent.transform.position.Y;
+        float climb = rigY - riddenRigY;
+        riddenRigY = rigY;
+        if (climb != 0f)
+        {
+            transform.Translate(0f, climb, 0f, Space.World);
+        }
     }
 
     // The markers ride with the camera, so they are read every frame.

@@ -109,6 +109,7 @@ public sealed partial class PopUpHandler
     {
         Time.timeScale = 1f;
         Collider2D? planeCollider = PlaneManager.Instance?.GetComponent<Collider2D>();
+        bool hullWasOn = planeCollider is not null && planeCollider.enabled;
         if (planeCollider is not null)
         {
             planeCollider.enabled = false;
@@ -116,9 +117,18 @@ public sealed partial class PopUpHandler
 
         CloseLoadingDoors();
         yield return new WaitForSeconds(DoorsCloseSeconds);
+        bool leaving = SceneManager.Contains(MainScene);
         SceneManager.LoadScene(MainScene);
         StopBossMovement();
-        popupType = 5;
+        if (leaving)
+        {
+            popupType = 5;
+        }
+        else if (hullWasOn && planeCollider is not null)
+        {
+            // The doors open again on this stage (see LoadingDoors): the open pop-up keeps the back key, the plane its hull.
+            planeCollider.enabled = true;
+        }
     }
 
     /// <summary>The terrain scroller's own run reset (its bridge flag), filled in by the stage-flow part of this class.</summary>

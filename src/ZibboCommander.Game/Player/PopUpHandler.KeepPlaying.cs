@@ -1,5 +1,6 @@
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Audio;
 using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Platform;
@@ -13,6 +14,7 @@ public sealed partial class PopUpHandler
     public const string WatchVideoPath = "KeepPlayingPopUp/AnimationHolder/PopUpHolder/AnimationHolder/WatchVideoButton";
     public const string NoVideoAnimatorPath = "KeepPlayingPopUp/AnimationHolder/PopUpHolderNoVideo/AnimationHolder";
     public const string VideoKey = "free";
+    public const string PayButtonName = "PayButton";
 
     /// <summary>The desktop build always has a rewarded video to offer.</summary>
     public static bool videoAlwaysAvailable = true;
@@ -23,7 +25,9 @@ public sealed partial class PopUpHandler
         Show(keepPlayingMenu);
         popupType = 3;
         SetText("CurrentStarsTextKeep", ZibboPlane.stars);
-        SetText("StarsNumberTextKeepPlaying", CalculateStarsForKeepPlaying());
+        int price = CalculateStarsForKeepPlaying();
+        SetText("StarsNumberTextKeepPlaying", price);
+        ShowPayAffordable(ZibboPlane.stars >= price);
         if (videoAlwaysAvailable)
         {
             IsKeepPlayingVideoAvailable(true);
@@ -37,6 +41,17 @@ public sealed partial class PopUpHandler
         float t = LevelGenerator.terrainsPassed;
         float price = 50f * s * s + 2f * t * t + 5f * t;
         return price >= int.MaxValue ? int.MaxValue : (int)price;
+    }
+
+    // Like the shop's buy buttons: green when the stars cover the price, grey when they do not.
+    private void ShowPayAffordable(bool affordable)
+    {
+        Image? pay = Named(PayButtonName)?.GetComponent<Image>();
+        Image? source = affordable ? GreenButton : GrayButton;
+        if (pay is not null && source is not null)
+        {
+            pay.sprite = source.sprite;
+        }
     }
 
     /// <summary>Keep playing for stars.</summary>

@@ -25,13 +25,16 @@ public sealed partial class ZibboPlane
         bool veteran = Settings.HasKey(SaveKeys.MaxStage);
         collectableNumber = veteran ? Random.Range(15, 26) : Random.Range(8, 16);
         enemyLevelIndex = 0;
-        if (new PlayerRecords(Settings, Debug).HasUpgrades)
+        // A damaged "Sarma" counts as absent here too: the first-run path writes it fresh,
+        // so the next start reads a sound record. A readable wallet beside it is kept.
+        var records = new PlayerRecords(Settings, Debug);
+        if (records.HasUpgrades && records.LoadUpgrades() is not null)
         {
             InitialisePlaneState();
         }
         else
         {
-            FirstRunState();
+            FirstRunState(records.HasUpgrades ? records.LoadWallet() : null);
         }
 
         enemyLevelIndex = CalculateEnemyIndex();
@@ -79,7 +82,7 @@ public sealed partial class ZibboPlane
         SetHealthBar();
     }
 
-    private void FirstRunState()
+    private void FirstRunState(WalletRecord? keptWallet = null)
     {
         healthLvl = MenuManager.defaultHealthLvl;
         armorLvl = MenuManager.defaultArmorLvl;
@@ -99,6 +102,11 @@ public sealed partial class ZibboPlane
         bladesWeaponNumber = MenuManager.defaultBladesWeaponNumber;
         bombWeaponNumber = MenuManager.defaultBombWeaponNumber;
         highScore = 0;
+        if (keptWallet is not null)
+        {
+            Apply(keptWallet);
+        }
+
         DeriveValues();
         SavePlaneState();
     }
@@ -115,7 +123,15 @@ public sealed partial class ZibboPlane
         UpgradeRecord? levels = records.LoadUpgrades();
         if (levels is not null)
         {
-            Apply(levels);
+            // Levels index tables and name the main gun's pool: one edited by hand to 12 or -1
+            // reads as the nearest real level.
+            UpgradeRecord clamped = levels.Clamped();
+            if (clamped != levels)
+            {
+                Debug.Warning($"[Save] Upgrade levels outside 0..{UpgradeRecord.MaxLevel} in \"{SaveKeys.Upgrades}\" read as the nearest level: {levels.Encode()}");
+            }
+
+            Apply(clamped);
         }
 
         // A damaged record keeps the values already in memory (the log says which record).

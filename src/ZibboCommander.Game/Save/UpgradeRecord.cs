@@ -33,6 +33,15 @@ public sealed record UpgradeRecord
     /// <summary>A level limited to 0 … <see cref="MaxLevel"/>, safe as a table index.</summary>
     public static int ClampLevel(int level) => Math.Clamp(level, 0, MaxLevel);
 
+    /// <summary>This record with every level limited to 0 … <see cref="MaxLevel"/>.</summary>
+    public UpgradeRecord Clamped() => this with
+    {
+        healthLvl = ClampLevel(healthLvl), armorLvl = ClampLevel(armorLvl), mainGunLvl = ClampLevel(mainGunLvl),
+        wingGunLvl = ClampLevel(wingGunLvl), sideGunLvl = ClampLevel(sideGunLvl), magnetLvl = ClampLevel(magnetLvl),
+        shieldLvl = ClampLevel(shieldLvl), doubleStarsLvl = ClampLevel(doubleStarsLvl), laserLvl = ClampLevel(laserLvl),
+        teslaLvl = ClampLevel(teslaLvl), bladesLvl = ClampLevel(bladesLvl), bombLvl = ClampLevel(bombLvl),
+    };
+
     public string Encode()
     {
         Span<int> values =

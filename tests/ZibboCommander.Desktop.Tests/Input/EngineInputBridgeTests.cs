@@ -1,11 +1,60 @@
 using System.Numerics;
 using ZibboCommander.Desktop.Input;
 using ZibboCommander.Engine.InputSystem;
+using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Desktop.Tests.Input;
 
+[Collection("Frame-rate switch")]
 public class EngineInputBridgeTests
 {
+    [Fact]
+    public void A_back_press_a_host_dialog_takes_never_reaches_the_game_and_the_next_one_does()
+    {
+        var frame = new InputQueue();
+        frame.AddBackPress();
+        frame.AddBackPress();
+        var engine = new InputEventQueue();
+        int dialogs = 1;
+
+        EngineInputBridge.Forward(frame, engine, () => dialogs-- > 0);
+
+        var keys = new List<InputEventKind>();
+        while (engine.TryDequeue(out InputEvent e))
+        {
+            keys.Add(e.kind);
+        }
+
+        Assert.Equal([InputEventKind.KeyDown, InputEventKind.KeyUp], keys);
+    }
+
+    [Fact]
+    public void Each_frame_rate_key_press_switches_the_counter()
+    {
+        bool before = FrameRateDisplay.shown;
+        try
+        {
+            FrameRateDisplay.shown = false;
+            var frame = new InputQueue();
+            frame.AddFrameRateToggle();
+            EngineInputBridge.Forward(frame, new InputEventQueue());
+            Assert.True(FrameRateDisplay.shown);
+
+            frame.AddFrameRateToggle();
+            EngineInputBridge.Forward(frame, new InputEventQueue());
+            Assert.True(FrameRateDisplay.shown, "two presses in one frame switch it twice");
+
+            frame.Clear();
+            frame.AddFrameRateToggle();
+            EngineInputBridge.Forward(frame, new InputEventQueue());
+            Assert.False(FrameRateDisplay.shown);
+        }
+        finally
+        {
+            FrameRateDisplay.shown = before;
+        }
+    }
+
     [Fact]
     public void Pointer_events_keep_their_order_and_back_presses_become_escape_down_and_up()
     {

@@ -164,9 +164,12 @@ public class HostInputTests
             new RawInput(RawInputKind.KeyDown, KeyMap.Escape, 0, 1),
             new RawInput(RawInputKind.KeyDown, KeyMap.F11, 0),
             new RawInput(RawInputKind.KeyDown, KeyMap.Return, 0x0100),
-            new RawInput(RawInputKind.KeyDown, KeyMap.Return, 0));
+            new RawInput(RawInputKind.KeyDown, KeyMap.Return, 0),
+            new RawInput(RawInputKind.KeyDown, KeyMap.F3, 0),
+            new RawInput(RawInputKind.KeyDown, KeyMap.F3, 0, 1));
         Assert.Equal(2, queue.BackPresses);
         Assert.Equal(2, input.FullscreenToggles);
+        Assert.Equal(1, queue.FrameRateToggles);
 
         Frame(portrait);
         Assert.Equal(0, input.FullscreenToggles);

@@ -30,6 +30,14 @@ public class HostOptionsParserTests
         Assert.Null(o.ScreenshotPath);
         Assert.Equal(HostLanguage.System, o.Language);
         Assert.False(o.ShowHelp);
+        Assert.False(o.ShowFrameRate);
+    }
+
+    [Fact]
+    public void Show_fps_turns_the_counter_on_and_is_in_the_usage()
+    {
+        Assert.True(ParseGood("--show-fps --headless").ShowFrameRate);
+        Assert.Contains("--show-fps", UsageText.Text);
     }
 
     [Fact]
@@ -103,6 +111,7 @@ public class HostOptionsParserTests
     [InlineData("--headless --fullscreen", "no window")]
     [InlineData("--seed 1 --seed 2", "more than once")]
     [InlineData("--headless=yes", "takes no value")]
+    [InlineData("--show-fps=1", "takes no value")]
     [InlineData("--profile=", "needs a folder")]
     [InlineData("--scene=", "needs a scene name")]
     public void Bad_command_lines_are_refused_with_a_reason(string line, string reason)

@@ -102,6 +102,54 @@ public sealed class DesktopPublisherHostTests : IDisposable
     }
 
     [Fact]
+    public void Reminders_that_fell_due_while_the_window_was_minimised_show_when_it_comes_back_and_the_rest_are_cancelled()
+    {
+        var go = new GameObject("Notifications", world);
+        go.AddComponent<NotificationManager>();
+        world.Step(1f / 60f);
+
+        world.SendApplicationPause(true);
+        Assert.Equal(3, host.reminders.Pending().Count);
+        now = now.AddDays(1).AddMinutes(1);
+        world.SendApplicationPause(false);
+
+        Assert.Equal(new[] { "Collect your daily reward and upgrade your plane!" }, overlays.toasts);
+        Assert.Empty(host.reminders.Pending());
+
+        // Back again before anything is due: nothing to show, all cancelled.
+        world.SendApplicationPause(true);
+        now = now.AddHours(1);
+        world.SendApplicationPause(false);
+        Assert.Single(overlays.toasts);
+        Assert.Empty(host.reminders.Pending());
+    }
+
+    [Theory]
+    [InlineData("payGoods", null)]
+    [InlineData("CancelNotification", null)]
+    [InlineData("showToastMsg", null)]
+    [InlineData("SendNotification", "86400", null, 11223312)]
+    [InlineData("submitScoreToRank", 1, null)]
+    public void A_call_with_a_null_argument_is_refused_with_a_log_line(string method, params object?[] args)
+    {
+        var lines = new List<string>();
+        world.log.AddSink(new LineSink(lines));
+
+        host.Call(method, args!);
+        host.Call(null!, 3);
+        host.Call("showToastMsg", (object[])null!);
+
+        Assert.Equal(3, lines.Count(l => l.Contains("null") && l.Contains("refused")));
+        Assert.Empty(overlays.toasts);
+        Assert.Null(overlays.store);
+    }
+
+    private sealed class LineSink(List<string> lines) : ZibboCommander.Engine.Diagnostics.ILogSink
+    {
+        public void Write(ZibboCommander.Engine.Diagnostics.LogLevel level, string message) => lines.Add(message);
+    }
+
+    [Fact]
     public void The_store_page_opens_with_the_address_as_one_argument_and_bad_calls_only_log()
     {
         bridge.openReteGame();

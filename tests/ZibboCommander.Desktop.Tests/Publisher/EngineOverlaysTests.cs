@@ -33,15 +33,15 @@ public sealed class EngineOverlaysTests
     }
 
     [Theory]
-    [InlineData(-105f, true)]
-    [InlineData(105f, false)]
+    [InlineData(-EngineOverlays.StoreButtonX, true)]
+    [InlineData(EngineOverlays.StoreButtonX, false)]
     public void The_store_dialog_answers_Buy_or_Cancel_and_closes(float buttonX, bool expected)
     {
         bool? answer = null;
         overlays.ShowStore(StarPack.Find(5)!.Value, a => answer = a);
         Seconds(0.1f);
 
-        TapAt(buttonX, -70f);
+        TapAt(buttonX, EngineOverlays.StoreButtonY);
 
         Assert.Equal(expected, answer);
         Assert.Null(world.Find("TestStore"));
@@ -80,5 +80,90 @@ public sealed class EngineOverlaysTests
 
         Assert.Null(world.Find("Toast"));
         Assert.Null(world.Find("adsImg"));
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_topmost_dialog_each_press_and_leaves_the_key_to_the_game_when_none_is_open()
+    {
+        var answers = new List<string>();
+        overlays.ShowLeaderboard([]);
+        overlays.ShowInterstitial();
+        overlays.ShowRewardVideo(5f, watched => answers.Add("video " + watched));
+        overlays.ShowStore(StarPack.Find(3)!.Value, bought => answers.Add("store " + bought));
+        overlays.ShowToast("not a dialog");
+        Seconds(0.1f);
+
+        Assert.True(Back());
+        Assert.Null(world.Find("TestStore"));
+        Assert.True(Back());
+        Assert.Null(world.Find("RewardVideo"));
+        Assert.True(Back());
+        Assert.Null(world.Find("adsImg"));
+        Assert.NotNull(world.Find("Leaderboard"));
+        Assert.True(Back());
+        Assert.Null(world.Find("Leaderboard"));
+
+        Assert.False(Back());
+        Assert.NotNull(world.Find("Toast"));
+        Seconds(6f);
+        Assert.Equal(new[] { "store False", "video False" }, answers);
+    }
+
+    [Fact]
+    public void A_dialog_closed_with_its_own_button_is_not_closed_again_by_the_back_key()
+    {
+        overlays.ShowLeaderboard([]);
+        overlays.ShowInterstitial();
+        Seconds(0.1f);
+        TapAt(270f - 100f, 480f - 100f);
+        Assert.Null(world.Find("adsImg"));
+
+        Assert.True(Back());
+        Assert.Null(world.Find("Leaderboard"));
+        Assert.False(Back());
+    }
+
+    // One back press, then the frame in which the closed dialog goes.
+    private bool Back()
+    {
+        bool taken = overlays.CloseTopmost();
+        world.Step(1f / 60f);
+        return taken;
+    }
+
+    [Theory]
+    [InlineData("House advert", "HousePlane", 300f, 264f)]
+    [InlineData("Rewarded video", "VideoPlane", 260f, 229f)]
+    public void The_hero_picture_is_art_at_least_as_large_as_it_is_drawn(string overlay, string picture, float width, float height)
+    {
+        if (overlay == "House advert")
+        {
+            overlays.ShowInterstitial();
+        }
+        else
+        {
+            overlays.ShowRewardVideo(5f, _ => { });
+        }
+
+        Seconds(0.1f);
+        var image = world.Find(picture)!.GetComponent<ZibboCommander.Engine.UI.Image>()!;
+        Assert.Equal(EngineOverlays.HeroArt, image.sprite!.name);
+
+        // Art is authored at two view-box pixels per interface pixel.
+        string svg = File.ReadAllText(Path.Combine(AssetFolder(), "art", EngineOverlays.HeroArt + ".svg"));
+        var size = System.Text.RegularExpressions.Regex.Match(svg, "width=\"(\\d+)\" height=\"(\\d+)\"");
+        Assert.True(float.Parse(size.Groups[1].Value) >= 2f * width);
+        Assert.True(float.Parse(size.Groups[2].Value) >= 2f * height);
+    }
+
+    private static string AssetFolder()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "assets", "art")))
+        {
+            dir = dir.Parent;
+        }
+
+        return Path.Combine(dir!.FullName, "assets");
     }
 }

@@ -50,6 +50,10 @@ public class WindowedSmokeTests(ITestOutputHelper output)
         display.XDoTool("key", "Escape");
         Assert.True(WaitFor(() => ReadShared(logPath).Contains("HostCheck: back key"), 5), "the back key was not seen; the game's log ends:\n" + Tail(ReadShared(logPath)));
 
+        // F3 shows the frame-rate counter, hidden at the start.
+        display.XDoTool("key", "F3");
+        Assert.True(WaitFor(() => ReadShared(logPath).Contains("Host: frame-rate counter shown (F3)"), 5), "F3 was not seen; the game's log ends:\n" + Tail(ReadShared(logPath)));
+
         Assert.True(game.WaitForExit(30000), "the game did not exit after --quit-after");
         Assert.Equal(0, game.ExitCode);
         Assert.Contains("\"width\": 600", File.ReadAllText(profile.Combine("window.json")));

@@ -56,4 +56,55 @@ internal static class GameBinary
         process.BeginErrorReadLine();
         return process;
     }
+
+    /// <summary>Runs the game to its end with no display at all and returns what a terminal would show.</summary>
+    public static (int ExitCode, string Output, string Errors) RunWithoutDisplay(params string[] args) => RunWithDisplay(null, args);
+
+    /// <summary>As <see cref="RunWithoutDisplay"/>, with DISPLAY set to <paramref name="display"/> (which need not exist).</summary>
+    public static (int ExitCode, string Output, string Errors) RunWithDisplay(string? display, params string[] args) =>
+        RunWithAudio(display, "null", args);
+
+    /// <summary>As above, with OpenAL Soft's drivers set to <paramref name="audioDrivers"/> (null: its own choice).</summary>
+    public static (int ExitCode, string Output, string Errors) RunWithAudio(string? display, string? audioDrivers, params string[] args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(Path())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = System.IO.Path.GetTempPath(),
+        };
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display != null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
+        start.Environment.Remove("ALSOFT_LOGLEVEL");
+        if (audioDrivers != null)
+        {
+            start.Environment["ALSOFT_DRIVERS"] = audioDrivers;
+        }
+        else
+        {
+            start.Environment.Remove("ALSOFT_DRIVERS");
+        }
+
+        using var process = System.Diagnostics.Process.Start(start)!;
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(60000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not end within a minute");
+        }
+
+        return (process.ExitCode, output.Result, errors.Result);
+    }
 }

@@ -83,4 +83,120 @@ public sealed class LogSinkTests : IDisposable
         Assert.Equal("[info] loaded" + Environment.NewLine, output.ToString());
         Assert.Equal("[warning] damaged" + Environment.NewLine + "[error] failed" + Environment.NewLine, errors.ToString());
     }
+
+    [Fact]
+    public void The_console_sink_leaves_out_lines_below_its_level()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var sink = new ConsoleLogSink(output, errors, LogLevel.Warning);
+
+        sink.Write(LogLevel.Info, "loaded");
+        sink.Write(LogLevel.Warning, "damaged");
+        sink.minimumLevel = LogLevel.Error;
+        sink.Write(LogLevel.Warning, "odd");
+        sink.Write(LogLevel.Error, "failed");
+
+        Assert.Equal("", output.ToString());
+        Assert.Equal("[warning] damaged" + Environment.NewLine + "[error] failed" + Environment.NewLine, errors.ToString());
+    }
+
+    [Fact]
+    public void A_full_disk_drops_the_lines_and_never_throws_on_write_or_dispose()
+    {
+        var full = new FullDiskStream();
+        var sink = new FileLogSink(full, "full.log");
+        var log = new Log();
+        log.AddSink(sink);
+
+        sink.Write(LogLevel.Info, "first");
+        sink.Write(LogLevel.Error, "second");
+        sink.Dispose();
+        sink.Dispose();
+        sink.Write(LogLevel.Info, "after close");
+
+        Assert.Equal(2, sink.droppedLines);
+        Assert.Equal(2, full.writeAttempts);
+        Assert.True(full.disposed);
+    }
+
+    [Fact]
+    public void The_device_that_is_always_full_drops_lines_quietly()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return;
+        }
+
+        var sink = new FileLogSink(new FileStream("/dev/full", FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0), "/dev/full");
+        sink.Write(LogLevel.Info, "nowhere to go");
+        sink.Dispose();
+
+        Assert.Equal(1, sink.droppedLines);
+    }
+
+    [Fact]
+    public void A_line_after_a_refused_one_is_written_whole_without_the_lost_one()
+    {
+        var flaky = new FullDiskStream { failuresLeft = 1 };
+        using var sink = new FileLogSink(flaky, "flaky.log");
+
+        sink.Write(LogLevel.Info, "lost");
+        sink.Write(LogLevel.Info, "kept");
+
+        string written = System.Text.Encoding.UTF8.GetString(flaky.written.ToArray());
+        Assert.EndsWith(" [info] kept\n", written);
+        Assert.DoesNotContain("lost", written);
+    }
+
+    /// <summary>A disk with no room: writes and the final flush throw as a full disk does.</summary>
+    private sealed class FullDiskStream : Stream
+    {
+        public int failuresLeft = int.MaxValue;
+        public int writeAttempts;
+        public bool disposed;
+        public readonly MemoryStream written = new();
+
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => written.Length;
+
+        public override long Position { get => written.Length; set => throw new NotSupportedException(); }
+
+        public override void Flush()
+        {
+            if (failuresLeft > 0)
+            {
+                throw new IOException("No space left on device");
+            }
+        }
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            writeAttempts++;
+            if (failuresLeft > 0)
+            {
+                failuresLeft--;
+                throw new IOException("No space left on device");
+            }
+
+            written.Write(buffer, offset, count);
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            disposed = true;
+            Flush();
+        }
+    }
 }

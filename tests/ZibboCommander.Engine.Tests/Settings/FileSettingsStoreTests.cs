@@ -157,19 +157,102 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_temp_file_left_by_a_crashed_save_is_ignored_and_removed()
+    public void A_stale_temp_file_left_by_a_crashed_save_is_removed_and_a_recent_one_is_left_alone()
     {
         var store = new FileSettingsStore(folder.path, new Log());
         store.SetInt("Stars", 7);
         store.Save();
-        string leftover = Path.Combine(folder.path, FileSettingsStore.fileName + ".0123abcd.tmp");
-        File.WriteAllText(leftover, "{\"version\":1,\"entries\":{\"Stars\":{\"type\":\"int\",\"val");
+        string stale = Path.Combine(folder.path, FileSettingsStore.fileName + ".0123abcd.tmp");
+        string recent = Path.Combine(folder.path, FileSettingsStore.fileName + ".4567ef01.tmp");
+        File.WriteAllText(stale, "{\"version\":1,\"entries\":{\"Stars\":{\"type\":\"int\",\"val");
+        File.WriteAllText(recent, "{\"version\":1,\"ent");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow - FileSettingsStore.staleTempAge - TimeSpan.FromMinutes(1));
 
         FileSettingsStore reopened = Reopen(out RecordingLogSink sink);
 
         Assert.Equal(7, reopened.GetInt("Stars"));
-        Assert.False(File.Exists(leftover));
+        Assert.False(File.Exists(stale));
+
+        // Perhaps another process's save in progress: deleting it would make that save fail.
+        Assert.True(File.Exists(recent));
         Assert.Empty(sink.lines);
+    }
+
+    [Fact]
+    public void A_settings_file_far_larger_than_a_save_is_kept_aside_unread()
+    {
+        using (var big = new FileStream(settingsPath, FileMode.CreateNew))
+        {
+            byte[] start = System.Text.Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"Stars\":{\"type\":\"int\",\"value\":3}},\"pad\":\"");
+            big.Write(start);
+            big.SetLength(FileSettingsStore.maxFileBytes + 1);
+        }
+
+        FileSettingsStore store = Reopen(out RecordingLogSink sink);
+
+        string kept = Assert.Single(folder.Files("settings.damaged-*.json"));
+        Assert.Equal(FileSettingsStore.maxFileBytes + 1, new FileInfo(kept).Length);
+        Assert.False(store.HasKey("Stars"));
+        (LogLevel level, string message) = Assert.Single(sink.lines);
+        Assert.Equal(LogLevel.Warning, level);
+        Assert.Contains(kept, message);
+
+        // A save writes a fresh, small file in its place.
+        store.SetInt("Stars", 4);
+        store.Save();
+        Assert.Equal(4, Reopen(out _).GetInt("Stars"));
+    }
+
+    [Fact]
+    public void A_file_just_under_the_size_limit_is_read()
+    {
+        string entry = "{\"version\":1,\"entries\":{\"Stars\":{\"type\":\"int\",\"value\":3}}}";
+        File.WriteAllText(settingsPath, entry + new string(' ', (int)FileSettingsStore.maxFileBytes - entry.Length));
+
+        Assert.Equal(3, Reopen(out RecordingLogSink sink).GetInt("Stars"));
+        Assert.Empty(sink.lines);
+    }
+
+    [Fact]
+    public void A_linked_settings_file_stays_a_link_and_the_save_goes_to_its_target()
+    {
+        string elsewhere = Path.Combine(folder.path, "synced");
+        Directory.CreateDirectory(elsewhere);
+        string target = Path.Combine(elsewhere, "real-settings.json");
+        File.WriteAllText(target, "{\"version\":1,\"entries\":{\"Stars\":{\"type\":\"int\",\"value\":3}}}");
+        File.CreateSymbolicLink(settingsPath, target);
+
+        FileSettingsStore store = Reopen(out _);
+        Assert.Equal(3, store.GetInt("Stars"));
+        store.SetInt("Stars", 9);
+        store.Save();
+
+        Assert.Equal(target, new FileInfo(settingsPath).LinkTarget);
+        Assert.Equal(9, Reopen(out _).GetInt("Stars"));
+        Assert.Contains("\"value\": 9", File.ReadAllText(target));
+        Assert.Empty(Directory.GetFiles(elsewhere, "*.tmp"));
+        Assert.Empty(folder.Files("*.tmp"));
+    }
+
+    [Fact]
+    public void A_save_keeps_the_file_permissions()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var store = new FileSettingsStore(folder.path, new Log());
+        store.SetInt("Stars", 1);
+        store.Save();
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        File.SetUnixFileMode(settingsPath, ownerOnly);
+
+        store.SetInt("Stars", 2);
+        store.Save();
+
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(settingsPath));
+        Assert.Equal(2, Reopen(out _).GetInt("Stars"));
     }
 
     [Fact]

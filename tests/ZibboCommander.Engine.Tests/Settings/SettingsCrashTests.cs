@@ -61,9 +61,16 @@ public sealed class SettingsCrashTests : IDisposable
                 }
             }
 
-            if (folder.Files("*.tmp").Length > 0)
+            string[] leftovers = folder.Files("*.tmp");
+            if (leftovers.Length > 0)
             {
                 killedMidSave++;
+            }
+
+            // A recent temporary file may be another process's save; the dead probe's are made old.
+            foreach (string leftover in leftovers)
+            {
+                File.SetLastWriteTimeUtc(leftover, DateTime.UtcNow - FileSettingsStore.staleTempAge - TimeSpan.FromMinutes(1));
             }
 
             var store = new FileSettingsStore(folder.path, RecordingLogSink.NewLog(out RecordingLogSink sink));

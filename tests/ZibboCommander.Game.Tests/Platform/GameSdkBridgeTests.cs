@@ -84,31 +84,91 @@ public sealed class GameSdkBridgeTests : IDisposable
     }
 
     [Theory]
-    [InlineData("4", 4)]
-    [InlineData("-1", -1)]
-    [InlineData("abc", null)]
-    [InlineData("", null)]
-    [InlineData("99999999999", null)]
-    public void A_purchase_callback_gets_the_parsed_id_once_and_text_that_is_not_a_decimal_id_is_logged_and_ignored(string text, int? expected)
+    [InlineData("4", true)]
+    [InlineData("5", false)]
+    [InlineData("999", false)]
+    [InlineData("-1", false)]
+    [InlineData("+4", false)]
+    [InlineData("04", false)]
+    [InlineData(" 4", false)]
+    [InlineData("4\n", false)]
+    [InlineData("abc", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    [InlineData("99999999999", false)]
+    public void A_purchase_success_pays_once_and_only_for_the_goods_id_that_is_pending(string? text, bool pays)
     {
         GameSdkBridge bridge = GameSdkBridge.Instance;
         var paid = new List<int>();
         bridge.payGoods(4, paid.Add);
         Assert.Single(host.calls, c => c.method == "payGoods" && (int)c.args[0] == 4);
 
-        world.PostMessage("Sdk", "SdkCallPaySuccess", text);
-        world.PostMessage("Sdk", "SdkCallPaySuccess", "4");
-        Seconds(0.05f);
+        bridge.SdkCallPaySuccess(text!);
+        if (!pays)
+        {
+            Assert.Empty(paid);
+            Assert.Contains(logLines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("ignored"));
+        }
 
-        if (expected is int id)
-        {
-            Assert.Equal(new[] { id }, paid);
-        }
-        else
-        {
-            Assert.Equal(new[] { 4 }, paid);
-            Assert.Contains(logLines.Lines, l => l.Message.Contains("not a decimal"));
-        }
+        // The pending purchase still pays when its own id comes, and only once.
+        bridge.SdkCallPaySuccess("4");
+        bridge.SdkCallPaySuccess("4");
+        Assert.Equal(new[] { 4 }, paid);
+    }
+
+    [Fact]
+    public void A_purchase_success_without_a_purchase_pending_pays_nothing()
+    {
+        GameSdkBridge bridge = GameSdkBridge.Instance;
+        var paid = new List<int>();
+        bridge.payGoods(3, paid.Add);
+        bridge.SdkCallPaySuccess("3");
+
+        bridge.SdkCallPaySuccess("3");
+        bridge.payGoods(2, paid.Add);
+        bridge.SdkCallPaySuccess("3");
+
+        Assert.Equal(new[] { 3 }, paid);
+        Assert.Contains(logLines.Lines, l => l.Message.Contains("no purchase is pending"));
+        Assert.Contains(logLines.Lines, l => l.Message.Contains("goods 2 is pending"));
+    }
+
+    [Fact]
+    public void A_restored_id_reaches_the_callback_once_until_the_next_restore_request()
+    {
+        GameSdkBridge bridge = GameSdkBridge.Instance;
+        var ids = new List<int>();
+        bridge.restoreGoods(ids.Add, new[] { 3, 5, 3 });
+        bridge.SdkCallRestoreSuccess("5");
+        bridge.SdkCallRestoreSuccess("2");
+        bridge.SdkCallRestoreSuccess("+2");
+        Assert.Equal(new[] { 3, 5, 2 }, ids);
+
+        bridge.restoreGoods(ids.Add, new[] { 3 });
+        Assert.Equal(new[] { 3, 5, 2, 3 }, ids);
+
+        bridge.restoreGoods(ids.Add, null!);
+        Assert.Contains(logLines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("restoreGoods"));
+    }
+
+    [Theory]
+    [InlineData("3\n2026-12-25 [error] forged", "32026-12-25 [error] forged")]
+    [InlineData("\u001b[31m3\r", "[31m3")]
+    [InlineData("a\u2028b\u0000c", "abc")]
+    [InlineData(null, "(none)")]
+    public void Host_text_is_logged_on_one_line_without_control_characters(string? text, string logged)
+    {
+        Assert.Equal(logged, GameSdkBridge.LogSafe(text));
+
+        GameSdkBridge.Instance.SdkCallRestoreSuccess(text!);
+        Assert.DoesNotContain(logLines.Lines, l => l.Message.Any(c => char.IsControl(c)));
+    }
+
+    [Fact]
+    public void Long_host_text_is_cut_in_the_log()
+    {
+        string logged = GameSdkBridge.LogSafe(new string('7', 5000));
+        Assert.Equal(new string('7', 40) + "…", logged);
     }
 
     [Fact]

@@ -18,6 +18,14 @@ public sealed class QuitGameTests : IDisposable
         world.input.source = input;
     }
 
+    // The handler answers the back key in the menu scene only.
+    private void EnterMenu(Action<Engine.Scenes.SceneBuilder>? build = null)
+    {
+        world.sceneManager.Register("MainScene", 0, build ?? (_ => { }));
+        world.sceneManager.LoadScene("MainScene");
+        world.Step(1f / 60f);
+    }
+
     public void Dispose() => HostPlayer.currentActivity = null;
 
     private void Seconds(float s)
@@ -40,6 +48,7 @@ public sealed class QuitGameTests : IDisposable
     [InlineData(2.5f, false, 2)]
     public void A_second_back_press_inside_two_seconds_quits_and_a_later_one_shows_the_toast_again(float gap, bool quits, int toasts)
     {
+        EnterMenu();
         new GameObject("Quit", world).AddComponent<QuitGame>();
         Seconds(0.5f);
 
@@ -56,13 +65,12 @@ public sealed class QuitGameTests : IDisposable
     public void A_second_exit_handler_destroys_itself_and_the_first_keeps_working()
     {
         QuitGame first = new GameObject("Quit", world).AddComponent<QuitGame>();
-        world.sceneManager.Register("Next", 1, s =>
+        EnterMenu(s =>
         {
             var again = new GameObject("Quit");
             again.AddComponent<QuitGame>();
             s.Add(again);
         });
-        world.sceneManager.LoadScene("Next");
         Seconds(0.5f);
 
         Assert.True(first);

@@ -33,14 +33,17 @@ public sealed class PlaneControlTests
         var game = new PlayerWorld();
         PlaneManager.controlType = 2;
         game.Fly();
-        float startY = game.plane.transform.position.Y;
+        // The plane rides with the climbing rig, so its move is measured against the rig.
+        Transform rig = game.plane.cameraParent!.transform;
+        float OnScreenY() => game.plane.transform.position.Y - rig.position.Y;
+        float startY = OnScreenY();
         int quarter = game.world.screen.height / 4;
 
         game.Press(new Vector2(270f, 100f));
         game.input.Move(new Vector2(270f, 100f + quarter));
         game.Step();
 
-        Assert.Equal(startY + 45f / 4f, game.plane.transform.position.Y, 3);
+        Assert.Equal(startY + 45f / 4f, OnScreenY(), 3);
     }
 
     [Theory]

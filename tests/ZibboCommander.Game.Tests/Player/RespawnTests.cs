@@ -1,3 +1,4 @@
+using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Player;
 
@@ -17,13 +18,16 @@ public sealed class RespawnTests
         game.Run(1f);
         Assert.False(plane.gameActive);
         game.state.NewPlane();
-        float startY = plane.transform.position.Y;
+        // The rig climbs all the while; the rise is measured on screen, against the rig.
+        Transform rig = plane.cameraParent!.transform;
+        float OnScreenY() => plane.transform.position.Y - rig.position.Y;
+        float startY = OnScreenY();
         var shown = new List<bool>();
         float lastY = startY;
         for (int frame = 0; frame < 90; frame++)
         {
             game.Step();
-            float y = plane.transform.position.Y;
+            float y = OnScreenY();
             Assert.InRange(y - lastY, frame < 75 ? 0.2f - 1e-4f : 0f, 0.2f + 1e-4f);
             lastY = y;
             shown.Add(body.enabled);
@@ -44,7 +48,7 @@ public sealed class RespawnTests
         Assert.True(plane.gameActive);
         Assert.True(plane.isShooting);
         Assert.True(body.enabled);
-        Assert.Equal(startY + 15f, plane.transform.position.Y, 3);
+        Assert.Equal(startY + 15f, OnScreenY(), 3);
         Assert.Equal(1, plane.dontSlowTime);
         game.Run(0.55f);
         Assert.Equal(0, plane.dontSlowTime);

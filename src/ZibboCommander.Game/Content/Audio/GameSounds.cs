@@ -16,8 +16,8 @@ namespace ZibboCommander.Game.Content.Audio;
 /// </summary>
 public static class GameSounds
 {
-    /// <summary>The volume of a source with no preset of its own.</summary>
-    public const float DefaultVolume = 0.9f;
+    /// <summary>The volume of a source with no preset of its own (on the effects bus).</summary>
+    public const float DefaultVolume = 0.9f * MixBus.Effects;
 
     private static readonly ConcurrentDictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     private static readonly ClipRenderQueue queue = new(Make, WorkerCount(), Drained);
@@ -61,8 +61,8 @@ public static class GameSounds
     /// <summary>Blocks until every clip handed out so far has its samples (tests and tools).</summary>
     public static bool WaitAll(TimeSpan timeout) => queue.WaitAll(timeout);
 
-    /// <summary>The volume the preset sets for its source (clips are all normalized to the same peak).</summary>
-    public static float Volume(string sourceName) => SoundPresets.TryGet(sourceName, out SoundPreset? preset) ? preset!.Volume : DefaultVolume;
+    /// <summary>The volume the preset sets for its source, on its bus (clips are all normalized to the same peak).</summary>
+    public static float Volume(string sourceName) => SoundPresets.TryGet(sourceName, out SoundPreset? preset) ? MixBus.Volume(preset!) : DefaultVolume;
 
     // Rendering a song takes a core for a while; leave the game's thread and the art's some room.
     private static int WorkerCount() => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);

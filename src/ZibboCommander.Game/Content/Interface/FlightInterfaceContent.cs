@@ -63,6 +63,12 @@ public static class FlightInterfaceContent
         GameObject menuHolder = World(root, "MenuHolder", Vector3.Zero);
         GameObject menu = World(menuHolder, "Menu", new Vector3(0f, 30f, -1f));
         menu.transform.localScale = new Vector3(10f);
+        // A shade over everything behind the panel (the slow-time shop, the flight overlay); it comes
+        // down with the panel and is tall enough to be out of view while the panel is hidden above.
+        SpriteRenderer shade = World(menu, "Shade", new Vector3(0f, 0f, 0.05f)).AddComponent<SpriteRenderer>();
+        shade.sprite = Sprite.Create("ui/dim", 3f, 3.4f);
+        shade.color = new Color(0.06f, 0.07f, 0.12f, 0.6f);
+        shade.sortingOrder = -1;
         World(menu, "Panel", Vector3.Zero).AddComponent<SpriteRenderer>().sprite = Sprite.Create("ui/panel_small", 1.05f, 0.65f);
         Control(menu, "ControlsType1", -0.25f, "ui/icon_control_finger", "PauseFingerControl");
         Control(menu, "ControlsType2", 0.25f, "ui/icon_control_parallel", "PauseParallelControl");
@@ -99,6 +105,7 @@ public static class FlightInterfaceContent
         canvas.sortingOrder = 100;
         root.AddComponent<GuiCameraLink>();
         GameObject holder = Stretched(root, PopUpHandler.LoadingDoorsName);
+        holder.AddComponent<LoadingDoors>();
         GameObject doors = Stretched(holder, "Doors");
         Picture(doors, "DoorLeft", "ui/loading_door_left", -135f, 0f, 270f, 960f);
         Picture(doors, "DoorRight", "ui/loading_door_right", 135f, 0f, 270f, 960f);

@@ -49,7 +49,9 @@ internal static class FlightOverlayContent
     public static Button BuildPauseButton(Menu menu)
     {
         GameObject layer = Stretched(menu.gameObject, "PauseButtonLayer");
-        GameObject pause = Anchored(layer, "PauseButtonHolder", 1f, 1f, -50f, -170f, 90f, 90f);
+        // On the right end of the top bar: clear of the armour bar below it (121 to 149 px from the top)
+        // and of the slow-time shop's panel.
+        GameObject pause = Anchored(layer, "PauseButtonHolder", 1f, 1f, -50f, -58f, 90f, 90f);
         Button button = PictureButton(pause, "PauseButton", "ui/button_round", 0f, 0f, 76f, 76f);
         Picture(button.gameObject, "PauseIcon", "ui/icon_pause", 0f, 3f, 46f, 46f);
         return button;

@@ -1,5 +1,6 @@
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Player;
 using static ZibboCommander.Game.Content.Interface.UiKit;
@@ -9,19 +10,24 @@ namespace ZibboCommander.Game.Content.Interface;
 /// <summary>The pause screen with its leave-game confirmation, the keep-playing offer and the game-over screen.</summary>
 internal static class PopUpPanelsContent
 {
+    private static readonly Color DialogShade = new(0.06f, 0.07f, 0.12f, 0.6f);
+    private static readonly Color StampInk = Color.FromHex("#c81e35");
+
     public static Menu BuildPause(GameObject canvas, PopUpHandler popUps)
     {
         Menu menu = FlightCanvasContent.Panel(canvas, "PausePopUp", PanelAnimations.Panel);
         GameObject holder = FlightCanvasContent.Holder(menu);
-        Picture(holder, "Panel", "ui/panel_small", 0f, 0f, 420f, 260f);
-        Localized(holder, "Title", "PauseTitle", 0f, 80f, 380f, 44f, 32, Ink);
-        TextButton(holder, "ResumeButton", "ui/button_green", "PauseResume", 0f, 5f, popUps, "ResumeGameFromPause");
-        TextButton(holder, "LeaveButton", "ui/button_red", "PauseLeaveGame", 0f, -75f, popUps, "OpenConfirmationMessagePopup");
+        Shade(holder);
+        // The panel art's frame takes about a tenth of its height at each edge: buttons keep clear of it.
+        Picture(holder, "Panel", "ui/panel_small", 0f, 0f, 420f, 300f);
+        Localized(holder, "Title", "PauseTitle", 0f, 95f, 380f, 44f, 32, Ink);
+        TextButton(holder, "ResumeButton", "ui/button_green", "PauseResume", 0f, 20f, popUps, "ResumeGameFromPause");
+        TextButton(holder, "LeaveButton", "ui/button_red", "PauseLeaveGame", 0f, -60f, popUps, "OpenConfirmationMessagePopup");
 
         // The game is paused under it, so it runs on real time.
         GameObject box = MessageBox(holder, "PopUpHolderConfirmationMessage", "ConfirmLeaveTitle", "ConfirmLeaveMessage", 30f, 60f, AnimatorUpdateMode.UnscaledTime);
-        TextButton(box, "YesButton", "ui/button_red", "ConfirmYes", -95f, -70f, popUps, "LoadMainScene", 170f);
-        TextButton(box, "NoButton", "ui/button_green", "ConfirmNo", 95f, -70f, popUps, "CloseConfirmationMessagePopup", 170f);
+        TextButton(box, "YesButton", "ui/button_red", "ConfirmYes", -95f, -50f, popUps, "LoadMainScene", 170f);
+        TextButton(box, "NoButton", "ui/button_green", "ConfirmNo", 95f, -50f, popUps, "CloseConfirmationMessagePopup", 170f);
         return menu;
     }
 
@@ -29,6 +35,7 @@ internal static class PopUpPanelsContent
     {
         Menu menu = FlightCanvasContent.Panel(canvas, "KeepPlayingPopUp", PanelAnimations.Panel);
         GameObject holder = FlightCanvasContent.Holder(menu);
+        Shade(holder);
         GameObject offer = Node(holder, "PopUpHolder", 0f, 0f, 460f, 560f);
         GameObject box = Node(offer, "AnimationHolder", 0f, 0f, 460f, 560f);
         Picture(box, "Panel", "ui/panel_large", 0f, 0f, 460f, 560f);
@@ -40,16 +47,16 @@ internal static class PopUpPanelsContent
         Localized(pulse, "YourStars", "KeepPlayingYourStars", -50f, 0f, 180f, 40f, 20, Ink);
         Picture(pulse, "StarIcon", "ui/icon_star", 60f, 0f, 36f, 36f);
         Label(pulse, "CurrentStarsTextKeep", "0", 115f, 0f, 90f, 40f, 24, Ink);
-        Engine.UI.Button pay = TextButton(box, "PayButton", "ui/button_green", "KeepPlayingPay", 0f, -10f, popUps, "Ressurect");
+        Engine.UI.Button pay = TextButton(box, "PayButton", "ui/button_green", "KeepPlayingPay", 0f, -5f, popUps, "Ressurect");
         Picture(pay.gameObject, "StarIcon", "ui/icon_star", 60f, 2f, 26f, 26f);
         Label(pay.gameObject, "StarsNumberTextKeepPlaying", "0", 85f, 2f, 80f, 30f, 20, Cream);
-        Localized(box, "Or", "KeepPlayingOr", 0f, -70f, 100f, 30f, 20, Ink);
-        Engine.UI.Button video = TextButton(box, "WatchVideoButton", "ui/button_green", "KeepPlayingWatchVideo", 0f, -130f, popUps, "ShowWatchVideo", 270f);
+        Localized(box, "Or", "KeepPlayingOr", 0f, -60f, 100f, 30f, 20, Ink);
+        Engine.UI.Button video = TextButton(box, "WatchVideoButton", "ui/button_green", "KeepPlayingWatchVideo", 0f, -115f, popUps, "ShowWatchVideo", 270f);
         Picture(video.gameObject, "VideoIcon", "ui/icon_video", -108f, 2f, 36f, 36f);
-        TextButton(box, "GiveUpButton", "ui/button_grey", "KeepPlayingGiveUp", 0f, -215f, popUps, "ShowGameOverScreen");
+        TextButton(box, "GiveUpButton", "ui/button_grey", "KeepPlayingGiveUp", 0f, -190f, popUps, "ShowGameOverScreen");
 
         GameObject message = MessageBox(holder, "PopUpHolderNoVideo", "NoVideoTitle", "NoVideoMessage", 25f, 70f, AnimatorUpdateMode.Normal);
-        TextButton(message, "OkButton", "ui/button_green", "NoVideoOk", 0f, -70f, popUps, "CloseNoVideoAvailablePopUp", 170f);
+        TextButton(message, "OkButton", "ui/button_green", "NoVideoOk", 0f, -50f, popUps, "CloseNoVideoAvailablePopUp", 170f);
         return menu;
     }
 
@@ -57,27 +64,32 @@ internal static class PopUpPanelsContent
     {
         Menu menu = FlightCanvasContent.Panel(canvas, "GameOverPopUp", PanelAnimations.Panel);
         GameObject holder = FlightCanvasContent.Holder(menu);
+        Shade(holder);
         Picture(holder, "Panel", "ui/panel_large", 0f, 0f, 460f, 560f);
-        Localized(holder, "Title", "GameOverTitle", 0f, 220f, 400f, 48f, 36, Ink);
-        Localized(holder, "ScoreLabel", "GameOverScore", 0f, 130f, 300f, 36f, 22, Ink);
-        Label(holder, "GameOverScoreText", "0", 0f, 75f, 340f, 60f, 44, Ink);
-        GameObject best = Node(holder, "HighScoreHolder", 0f, -20f, 260f, 120f);
+        Localized(holder, "Title", "GameOverTitle", 0f, 215f, 400f, 48f, 36, Ink);
+        Localized(holder, "ScoreLabel", "GameOverScore", 0f, 145f, 300f, 36f, 22, Ink);
+        Label(holder, "GameOverScoreText", "0", 0f, 95f, 340f, 60f, 44, Ink);
+        GameObject best = Node(holder, "HighScoreHolder", 0f, -5f, 260f, 120f);
         GameObject stampHolder = Node(best, "AnimationHolder", 0f, 0f, 260f, 120f);
         GameObject stamp = Node(stampHolder, "HighScoreStamp", 0f, 0f, 260f, 120f);
         stamp.AddComponent<Engine.UI.Image>().sprite = Art("ui/stamp_highscore", 260f, 120f);
         stamp.transform.localRotation = Engine.Mathematics.Rotation.Euler(0f, 0f, 8f);
         stamp.transform.localScale = System.Numerics.Vector3.Zero;
-        Localized(stamp, "StampText", "GameOverNewHighScore", 0f, 0f, 174f, 38f, 22, Cream);
+        // Stamp ink on the stamp's pale face; a child of the stamp, so it turns and scales with it.
+        Localized(stamp, "StampText", "GameOverNewHighScore", 0f, 0f, 174f, 38f, 22, StampInk);
         Animation stamping = stampHolder.AddComponent<Animation>();
         stamping.playAutomatically = false;
         stamping.clip = Clip.Named("HighScoreStamp", 0.5f)
             .ScaleX("HighScoreStamp", AnimationCurve.Smooth((0f, 2.5f), (0.3f, 0.9f), (0.5f, 1f)))
             .ScaleY("HighScoreStamp", AnimationCurve.Smooth((0f, 2.5f), (0.3f, 0.9f), (0.5f, 1f)))
             .Once();
-        TextButton(holder, "RestartButton", "ui/button_green", "GameOverRestart", 0f, -140f, popUps, "RestartGame");
-        TextButton(holder, "MenuButton", "ui/button_grey", "GameOverMainMenu", 0f, -215f, popUps, "LoadMainScene");
+        TextButton(holder, "RestartButton", "ui/button_green", "GameOverRestart", 0f, -115f, popUps, "RestartGame");
+        TextButton(holder, "MenuButton", "ui/button_grey", "GameOverMainMenu", 0f, -190f, popUps, "LoadMainScene");
         return menu;
     }
+
+    // What is behind a dialog is dimmed, and touches there stay with the dialog.
+    private static void Shade(GameObject holder) => Backdrop(holder, "Shade", DialogShade);
 
     /// <summary>A small message box over a panel: its animated holder, with the title and message from the language table; the caller adds the buttons.</summary>
     private static GameObject MessageBox(GameObject parent, string name, string titleKey, string messageKey, float messageY, float messageH, AnimatorUpdateMode updateMode)

@@ -14,10 +14,10 @@ public static class PlayerContent
         PickupPrefabs.Register(world);
     }
 
-    /// <summary>Adds the plane, the camera rig, the bounds and the pools to a stage scene being built.</summary>
-    public static void AddToStage(SceneBuilder scene)
+    /// <summary>Adds the plane, the camera rig, the bounds and the pools to a stage scene being built; returns the rig.</summary>
+    public static GameObject AddToStage(SceneBuilder scene)
     {
-        scene.Add(StageRig.CameraRig());
+        GameObject rig = scene.Add(StageRig.CameraRig());
         scene.Add(StageRig.GuiCamera());
         scene.Add(StageRig.PlaneReferences());
         scene.Add(new GameObject("EnemyBulletPool"));
@@ -25,5 +25,6 @@ public static class PlayerContent
 
         // The bomb is a root of its own: it is moved to the plane when launched.
         plane.GetComponent<PlaneManager>()!.weaponBomb = scene.Add(SpecialWeaponsContent.BuildBomb());
+        return rig;
     }
 }

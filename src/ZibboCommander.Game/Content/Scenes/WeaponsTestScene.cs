@@ -10,7 +10,10 @@ using ZibboCommander.Game.Enemies;
 
 namespace ZibboCommander.Game.Content.Scenes;
 
-/// <summary>A practice stage: the plane and a row of standing targets to shoot at, with no waves.</summary>
+/// <summary>
+/// A practice stage: the plane and a row of targets to shoot at, with no waves. The targets hang under
+/// the climbing camera rig, so they stand still on screen instead of sliding down into the plane.
+/// </summary>
 public static class WeaponsTestScene
 {
     public const string Name = "WeaponsTest";
@@ -28,9 +31,10 @@ public static class WeaponsTestScene
 
     public static void Build(SceneBuilder scene)
     {
-        PlayerContent.AddToStage(scene);
+        GameObject rig = PlayerContent.AddToStage(scene);
         FlightInterfaceContent.AddToStage(scene);
         var range = new GameObject("Targets");
+        range.transform.SetParent(rig.transform, false);
         for (int i = 0; i < Targets.Length; i++)
         {
             (float x, float y, int health) = Targets[i];
@@ -52,7 +56,5 @@ public static class WeaponsTestScene
             look.color = health > 10000 ? new Color(0.75f, 0.6f, 1f, 1f) : Color.white;
             look.sortingLayerName = "Enemies";
         }
-
-        scene.Add(range);
     }
 }

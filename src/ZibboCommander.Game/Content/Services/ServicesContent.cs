@@ -7,8 +7,8 @@ namespace ZibboCommander.Game.Content.Services;
 
 /// <summary>
 /// The objects that live for the whole run and survive scene loads: the sound manager, the language
-/// objects, the publisher bridge "Sdk" and the reminders. The exit handler belongs to the menu scene:
-/// in a stage the back key pauses the game instead.
+/// objects, the publisher bridge "Sdk", the reminders and the exit handler (which answers the back key
+/// in the menu scene only: in a stage the back key pauses the game instead).
 /// </summary>
 public static class ServicesContent
 {
@@ -28,6 +28,10 @@ public static class ServicesContent
         var reminders = new GameObject("NotificationManager");
         reminders.AddComponent<NotificationManager>();
         Keep(world, reminders);
+
+        var quit = new GameObject(QuitGame.ObjectName);
+        quit.AddComponent<QuitGame>();
+        Keep(world, quit);
 
         GameSdkBridge.Instance.initGameSdk();
     }
