@@ -7,7 +7,8 @@ GAME=$1; ANCHOR=$2; RUNS=${3:-5}
 PROFILE=$(mktemp -d); SHOTS=$(mktemp -d)
 for i in $(seq "$RUNS"); do
   a=$(cd "$SHOTS" && "$ANCHOR" 2000 600 2>&1 | sed -n 's/.* p50=\([0-9.]*\) .*/\1/p')
-  g=$(ZIBBO_UNCAPPED=1 "$GAME" --profile "$PROFILE" --scene HostCheckStress --quit-after 8 2>&1 | sed -n 's/.*frame time p50 \([0-9.]*\) ms.*/\1/p')
+  ZIBBO_UNCAPPED=1 "$GAME" --profile "$PROFILE" --scene HostCheckStress --quit-after 8 > /dev/null 2>&1
+  g=$(sed -n 's/.*frame time p50 \([0-9.]*\) ms.*/\1/p' "$PROFILE/logs/zibbo.log")
   echo "$a $g"
 done | python3 -c '
 import sys, statistics as s

@@ -4,6 +4,7 @@
 #   bench/startup.sh GAME ANCHOR [RUNS]
 # GAME: the built or published ZibboCommander.Desktop; ANCHOR: the built bare MonoGame program.
 # Run it under a display, e.g. xvfb-run -a -s "-screen 0 1280x1024x24" bench/startup.sh ...
+# The game's figures are read from the profile's log, the anchor's from its output.
 set -u
 GAME=$1; ANCHOR=$2; RUNS=${3:-7}
 WARM=$(mktemp -d); COLD=$(mktemp -d)
@@ -13,8 +14,9 @@ peak() { sed -n 's/.*Maximum resident set size (kbytes): \([0-9]*\).*/\1/p'; }
 for i in $(seq "$RUNS"); do
   a=$( { /usr/bin/time -v "$ANCHOR"; } 2>&1 )
   w=$( { /usr/bin/time -v "$GAME" --profile "$WARM" --quit-after 0.5; } 2>&1 )
-  rm -rf "$COLD"; c=$("$GAME" --profile "$COLD" --quit-after 0.5 2>&1)
-  echo "$(echo "$a" | first) $(echo "$a" | peak) $(echo "$w" | first) $(echo "$w" | peak) $(echo "$c" | first)"
+  wm=$(first < "$WARM/logs/zibbo.log")
+  rm -rf "$COLD"; "$GAME" --profile "$COLD" --quit-after 0.5 > /dev/null 2>&1
+  echo "$(echo "$a" | first) $(echo "$a" | peak) $wm $(echo "$w" | peak) $(first < "$COLD/logs/zibbo.log")"
 done | python3 -c '
 import sys, statistics as s
 rows = [list(map(float, l.split())) for l in sys.stdin if len(l.split()) == 5]
