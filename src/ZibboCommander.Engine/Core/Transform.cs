@@ -26,13 +26,20 @@ public sealed class Transform : Component
     /// <summary>Changes whenever the world matrix may have changed; what is derived from it can be kept while it holds.</summary>
     internal long worldVersion { get; private set; }
 
+    /// <summary>Kept by the interface layout: what this object's last layout was made from.</summary>
+    internal UI.LayoutSnapshot? layoutSnapshot;
+
+    // Setting a value it already has changes nothing, so what is derived from it is kept.
     public Vector3 localPosition
     {
         get => localPositionValue;
         set
         {
-            localPositionValue = value;
-            MarkWorldDirty();
+            if (value != localPositionValue)
+            {
+                localPositionValue = value;
+                MarkWorldDirty();
+            }
         }
     }
 
@@ -41,8 +48,11 @@ public sealed class Transform : Component
         get => localRotationValue;
         set
         {
-            localRotationValue = value;
-            MarkWorldDirty();
+            if (value != localRotationValue)
+            {
+                localRotationValue = value;
+                MarkWorldDirty();
+            }
         }
     }
 
@@ -51,8 +61,11 @@ public sealed class Transform : Component
         get => localScaleValue;
         set
         {
-            localScaleValue = value;
-            MarkWorldDirty();
+            if (value != localScaleValue)
+            {
+                localScaleValue = value;
+                MarkWorldDirty();
+            }
         }
     }
 
@@ -325,6 +338,9 @@ public sealed class Transform : Component
         List<Transform> siblings = parentTransform.children;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+
+        // The drawing order below the parent changed: what was laid out from it is stale.
+        MarkWorldDirty();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
