@@ -5,9 +5,10 @@ namespace ZibboCommander.Engine.Animations;
 /// <summary>
 /// Plays clips on its object and the object's children, one <see cref="AnimationState"/> per clip.
 /// <list type="bullet">
-/// <item>Clips advance in this component's Update with the world's scaled frame time (real time with
-/// <see cref="AnimatorUpdateMode.UnscaledTime"/>), so LateUpdate code sees this frame's pose; other
-/// behaviours' Update runs before or after it in the order the components were enabled.</item>
+/// <item>Clips advance in the world's animation pass, after every behaviour's Update and before LateUpdate,
+/// with the scaled frame time (real time with <see cref="AnimatorUpdateMode.UnscaledTime"/>): the pose
+/// overrides what an Update wrote to the same field, LateUpdate code sees this frame's pose, and events
+/// fire in that pass.</item>
 /// <item>Each event fires once per pass over its time, as a message to this object: a forward pass
 /// includes both ends (a Once clip fires its end events on the frame it stops), and so does a backward
 /// one (played from normalized time 1 at speed −1, the end events fire on its first update).</item>
@@ -213,7 +214,7 @@ public sealed class Animation : Behaviour
         }
     }
 
-    protected internal override void Update()
+    internal override void AnimationUpdate()
     {
         GameWorld? w = gameObject.world;
         if (w is null || (queue.Count == 0 && !isPlaying))

@@ -6,7 +6,7 @@ namespace ZibboCommander.Engine.Animations;
 /// Runs an <see cref="AnimatorController"/> on its object: one current state whose clip plays (events
 /// fire as in <see cref="Animation"/>), bool and trigger parameters, and transitions between states.
 /// <list type="bullet">
-/// <item>Each update (in this component's Update, scaled or real time by <see cref="updateMode"/>) first
+/// <item>Each update (in the world's animation pass after every Update, scaled or real time by <see cref="updateMode"/>) first
 /// takes at most one transition whose conditions hold, then advances the current state.</item>
 /// <item>A state entered (by a transition or <see cref="Play(string)"/>) is sampled at its start on the
 /// next update, without advancing, and the events at its start fire then.</item>
@@ -140,7 +140,7 @@ public sealed class Animator : Behaviour
         }
     }
 
-    protected internal override void Update()
+    internal override void AnimationUpdate()
     {
         GameWorld? w = gameObject.world;
         if (w is null || source is null || current < 0)

@@ -103,7 +103,7 @@ internal sealed class BoundClip
     {
         for (int i = 0; i < tracks.Count; i++)
         {
-            if (tracks[i].target == target)
+            if (ReferenceEquals(tracks[i].target, target))
             {
                 return tracks[i];
             }

@@ -19,7 +19,9 @@ namespace ZibboCommander.Engine.Core;
 /// <item>Awake: once, when the object is first active in a live world (also for a disabled behaviour).</item>
 /// <item>OnEnable: each time it becomes enabled and active.</item>
 /// <item>Start: once, at the start of the first frame after it was first enabled.</item>
-/// <item>FixedUpdate (per 0.02 s of game time), Update, LateUpdate (after every Update): per frame while enabled and active.</item>
+/// <item>FixedUpdate (per 0.02 s of game time), Update, LateUpdate (after every Update): per frame while enabled and active.
+/// Animations (<c>Animation</c>, <c>Animator</c>) advance in one pass between the last Update and the first LateUpdate,
+/// so an Update never races an animation and animation events never fire in the middle of the Update list.</item>
 /// <item>OnDisable: when disabled, deactivated or destroyed while enabled.</item>
 /// <item>OnDestroy: when destroyed, if it was awoken.</item>
 /// </list>
@@ -35,8 +37,11 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool enabledState;
     internal bool startQueued;
-    internal int[] listSlots = { -1, -1, -1 };
-    internal bool[] listPending = new bool[3];
+    // Update, LateUpdate, FixedUpdate and the animation pass.
+    internal const int FrameListCount = 4;
+
+    internal int[] listSlots = NewListSlots();
+    internal bool[] listPending = new bool[FrameListCount];
 
     public bool enabled
     {
@@ -103,6 +108,13 @@ public abstract class Behaviour : Component
     protected internal virtual void LateUpdate()
     {
     }
+
+    /// <summary>The engine's animation components advance here: after every Update (and the routines), before LateUpdate.</summary>
+    internal virtual void AnimationUpdate()
+    {
+    }
+
+    internal static int[] NewListSlots() => new[] { -1, -1, -1, -1 };
 
     protected internal virtual void OnDisable()
     {

@@ -11,12 +11,14 @@ internal readonly struct BehaviourHooks
     public readonly bool update;
     public readonly bool lateUpdate;
     public readonly bool fixedUpdate;
+    public readonly bool animation;
 
     private BehaviourHooks(Type type)
     {
         update = Overrides(type, "Update");
         lateUpdate = Overrides(type, "LateUpdate");
         fixedUpdate = Overrides(type, "FixedUpdate");
+        animation = Overrides(type, nameof(Behaviour.AnimationUpdate));
     }
 
     public static BehaviourHooks For(Type type) => cache.GetOrAdd(type, static t => new BehaviourHooks(t));

@@ -189,6 +189,11 @@ public sealed partial class GameWorld
             fixedUpdateList.Add(b);
         }
 
+        if (hooks.animation)
+        {
+            animationList.Add(b);
+        }
+
         if (!b.started && !b.startQueued)
         {
             b.startQueued = true;
@@ -211,6 +216,7 @@ public sealed partial class GameWorld
         updateList.Remove(b);
         lateUpdateList.Remove(b);
         fixedUpdateList.Remove(b);
+        animationList.Remove(b);
         try
         {
             b.OnDisable();

@@ -20,9 +20,9 @@ namespace ZibboCommander.Engine.Core;
 /// <list type="number">
 /// <item>a scene load asked for outside a frame; the clock advances; input is read and routed to the interface; posted messages are delivered;</item>
 /// <item>Start for behaviours enabled since the last frame;</item>
-/// <item>physics steps (FixedUpdate, triggers), one per 0.02 s of game time;</item>
-/// <item>Update; timed routines; scheduled operations; LateUpdate;</item>
-/// <item>triggers of objects moved this frame; visibility; audio;</item>
+/// <item>physics steps (FixedUpdate, triggers, routines waiting for the step), one per 0.02 s of game time;</item>
+/// <item>Update; timed routines; scheduled operations; animations (one pass); LateUpdate;</item>
+/// <item>triggers of objects moved this frame; visibility; routines waiting for the end of the frame; audio;</item>
 /// <item>destruction of objects destroyed during the frame; a scene load asked for during the frame.</item>
 /// </list>
 /// An exception in one component is logged with its object's path and the frame goes on.
@@ -38,6 +38,7 @@ public sealed partial class GameWorld
     private readonly BehaviourList updateList = new(0);
     private readonly BehaviourList lateUpdateList = new(1);
     private readonly BehaviourList fixedUpdateList = new(2);
+    private readonly BehaviourList animationList = new(3);
     private readonly List<Behaviour> pendingStart = new(64);
     private readonly List<EngineObject> destroyQueue = new(64);
     private readonly List<(EngineObject target, double due)> delayedDestroys = new(32);
@@ -113,9 +114,11 @@ public sealed partial class GameWorld
         RunList(updateList, FrameCall.Update);
         routines.Tick();
         invokes.Tick();
+        RunList(animationList, FrameCall.Animation);
         RunList(lateUpdateList, FrameCall.LateUpdate);
         physics2D.FrameSync();
         rendering.LateFrame();
+        routines.EndOfFrame();
         audio.Update(time.unscaledDeltaTime);
 
         ProcessDestroys();
@@ -123,6 +126,7 @@ public sealed partial class GameWorld
         updateList.Compact();
         lateUpdateList.Compact();
         fixedUpdateList.Compact();
+        animationList.Compact();
     }
 
     private void RunStarts()
@@ -130,6 +134,7 @@ public sealed partial class GameWorld
         updateList.MergePending();
         lateUpdateList.MergePending();
         fixedUpdateList.MergePending();
+        animationList.MergePending();
 
         int n = pendingStart.Count;
         for (int i = 0; i < n; i++)
@@ -158,6 +163,12 @@ public sealed partial class GameWorld
 
     private void RunPhysicsSteps()
     {
+        if (time.timeScale <= 0f)
+        {
+            // Time stands: no physics, even with a step's worth left over from before the pause.
+            return;
+        }
+
         float step = time.fixedDeltaTime;
         int steps = 0;
         while (time.fixedAccumulator >= step - 1e-7 && steps < MaxPhysicsStepsPerFrame)
@@ -169,6 +180,7 @@ public sealed partial class GameWorld
             {
                 RunList(fixedUpdateList, FrameCall.FixedUpdate);
                 physics2D.FixedStep(step);
+                routines.AfterFixedStep();
             }
             finally
             {
@@ -190,6 +202,7 @@ public sealed partial class GameWorld
         Update,
         LateUpdate,
         FixedUpdate,
+        Animation,
     }
 
     private void RunList(BehaviourList list, FrameCall call)
@@ -211,6 +224,9 @@ public sealed partial class GameWorld
                         break;
                     case FrameCall.LateUpdate:
                         b.LateUpdate();
+                        break;
+                    case FrameCall.Animation:
+                        b.AnimationUpdate();
                         break;
                     default:
                         b.FixedUpdate();

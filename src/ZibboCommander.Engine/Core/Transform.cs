@@ -275,7 +275,7 @@ public sealed class Transform : Component
     {
         for (Transform? t = this; t is not null; t = t.parentTransform)
         {
-            if (t == other)
+            if (ReferenceEquals(t, other))
             {
                 return true;
             }
@@ -290,7 +290,7 @@ public sealed class Transform : Component
     /// </summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
-        if (newParent == parentTransform)
+        if (ReferenceEquals(newParent, parentTransform))
         {
             return;
         }

@@ -7,8 +7,9 @@ namespace ZibboCommander.Engine.Physics2D;
 /// <summary>
 /// A 2D trigger shape. While enabled and active it follows its object's position, turn about z and
 /// scale (x, y) at every pair check. Pairs of overlapping colliders raise OnTriggerEnter2D and
-/// OnTriggerExit2D on every behaviour of both objects; disabling, deactivating or destroying one
-/// side raises the exit at the next check.
+/// OnTriggerExit2D on every behaviour of both objects, and of the object carrying each side's
+/// <see cref="attachedRigidbody"/> when that is another object; colliders of one body never pair.
+/// Disabling, deactivating or destroying one side raises the exit at the next check.
 /// </summary>
 public abstract class Collider2D : Behaviour, ISlotted
 {

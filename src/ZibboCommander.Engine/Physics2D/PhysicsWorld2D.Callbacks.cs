@@ -57,13 +57,26 @@ public sealed partial class PhysicsWorld2D
             TriggerEvent e = events[dispatchIndex];
             if (!e.cancelled)
             {
-                Notify(e.pair.a.gameObject, e.pair.b, e.enter);
-                Notify(e.pair.b.gameObject, e.pair.a, e.enter);
+                NotifySides(e.pair.a, e.pair.b, e.enter);
+                NotifySides(e.pair.b, e.pair.a, e.enter);
             }
         }
 
         events.Clear();
         dispatchIndex = 0;
+    }
+
+    // The collider's object hears of the pair, and so does the object of its body when that is another one
+    // (a parent's script hears its children's colliders), each once.
+    private void NotifySides(Collider2D self, Collider2D other, bool enter)
+    {
+        GameObject own = self.gameObject;
+        Notify(own, other, enter);
+        GameObject? bodyObject = self.attachedRigidbody?.gameObject;
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, own) && !bodyObject.destroyed)
+        {
+            Notify(bodyObject, other, enter);
+        }
     }
 
     // Every awoken behaviour of the object hears it, enabled or not; a destroyed object hears nothing.

@@ -169,7 +169,7 @@ public sealed partial class PhysicsWorld2D
         bool mine = a.layer == b.layer
             ? a.moved && (!b.moved || a.id < b.id)
             : edgeOwner[a.layer * LayerMask.LayerCount + b.layer] == a.layer;
-        if (!mine || !AABB.TestOverlap(ref a.box, ref b.box) || !Overlaps(a, b))
+        if (!mine || !AABB.TestOverlap(ref a.box, ref b.box) || !Overlaps(a, b) || SameBody(self, other))
         {
             return true;
         }
@@ -180,6 +180,13 @@ public sealed partial class PhysicsWorld2D
         nextContacts.Add(pair);
         nextKeys.Add(pair.key);
         return true;
+    }
+
+    // Colliders of one body are parts of one thing: they never pair with each other.
+    private static bool SameBody(Collider2D a, Collider2D b)
+    {
+        Rigidbody2D? body = a.attachedRigidbody;
+        return body is not null && ReferenceEquals(body, b.attachedRigidbody);
     }
 
     private static bool Overlaps(ColliderState a, ColliderState b)

@@ -8,7 +8,7 @@ namespace ZibboCommander.Engine.Physics2D;
 /// <summary>
 /// The 2D trigger world of one <see cref="GameWorld"/>. Pairs are checked at every physics step
 /// (after the bodies move) and once per frame after the late step for colliders that moved since the
-/// last check. Each check first finds the new pair set, then raises, in order, the exits of colliders
+/// last check, but not while the time scale is 0. Each check first finds the new pair set, then raises, in order, the exits of colliders
 /// that left since the last check, the exits of pairs that stopped overlapping and the enters of new
 /// pairs. Callbacks run from that buffered list, so they may destroy, deactivate or enable anything;
 /// a collider enabled during a callback joins at the next check.
@@ -51,8 +51,18 @@ public sealed partial class PhysicsWorld2D
         CheckPairs();
     }
 
-    /// <summary>After the frame's late step: pairs of colliders that moved since the last check.</summary>
-    internal void FrameSync() => CheckPairs();
+    /// <summary>
+    /// After the frame's late step: pairs of colliders that moved since the last check. While the time scale is 0
+    /// there is no physics: what moves by hand or by unscaled animation in a pause raises nothing, and its pairs
+    /// are compared at the first check after time goes on.
+    /// </summary>
+    internal void FrameSync()
+    {
+        if (world.time.timeScale > 0f)
+        {
+            CheckPairs();
+        }
+    }
 
     /// <summary>Stops (or restarts) pairs between the two layers; pairs already overlapping end at the next check.</summary>
     public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)

@@ -15,7 +15,7 @@ public sealed class ParticleSystemRenderer : Renderer
     {
         get
         {
-            if (system is null || system.destroyed || system.gameObject != gameObject)
+            if (system is null || system.destroyed || !ReferenceEquals(system.gameObject, gameObject))
             {
                 system = gameObject?.GetComponent<ParticleSystem>();
             }

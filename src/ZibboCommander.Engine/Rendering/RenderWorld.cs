@@ -147,7 +147,7 @@ public sealed partial class RenderWorld
         camera.registered = false;
         cameraList.Remove(camera);
         camera.drawBuffer.Clear();
-        if (cachedMain == camera)
+        if (ReferenceEquals(cachedMain, camera))
         {
             cachedMain = null;
         }

@@ -38,16 +38,40 @@ public sealed class SpriteRenderer : Renderer
 
     internal override bool TryComputeBounds(in Matrix4x4 localToWorld, out Bounds result)
     {
-        Sprite? s = sprite;
-        if (s is null)
+        if (!TryLocalRect(out Vector2 min, out Vector2 max))
         {
             result = default;
             return false;
         }
 
+        result = BoundsOfRect(localToWorld, min, max);
+        return true;
+    }
+
+    /// <summary>Whether it was drawn over <paramref name="worldPoint"/> (x, y) at the last late step, visibly (alpha above 0).</summary>
+    internal bool CoversPoint(Vector3 worldPoint)
+    {
+        if (!(color.a > 0f) || !TryLocalRect(out Vector2 min, out Vector2 max) || !Matrix4x4.Invert(lastMatrix, out Matrix4x4 toLocal))
+        {
+            return false;
+        }
+
+        Vector3 p = Vector3.Transform(worldPoint, toLocal);
+        return p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
+    }
+
+    private bool TryLocalRect(out Vector2 min, out Vector2 max)
+    {
+        Sprite? s = sprite;
+        if (s is null)
+        {
+            min = max = default;
+            return false;
+        }
+
         Vector2 extent = drawMode == SpriteDrawMode.Tiled ? size : s.size;
-        Vector2 min = -s.pivot * extent;
-        Vector2 max = min + extent;
+        min = -s.pivot * extent;
+        max = min + extent;
         if (flipX)
         {
             (min.X, max.X) = (-max.X, -min.X);
@@ -58,7 +82,6 @@ public sealed class SpriteRenderer : Renderer
             (min.Y, max.Y) = (-max.Y, -min.Y);
         }
 
-        result = BoundsOfRect(localToWorld, min, max);
         return true;
     }
 

@@ -19,7 +19,15 @@ public sealed class Coroutine : YieldInstruction
     internal RoutineWait wait;
     internal double resumeAt;
     internal Coroutine? waitingFor;
+
+    // The routine that waits on this one, resumed the moment this one ends.
+    internal Coroutine? resumeOnEnd;
+    internal Func<bool>? condition;
+
+    // The end of frame, or the physics step count, this routine resumes at.
+    internal long resumeMark;
     internal int lastStepFrame;
+    internal bool warnedUnknownYield;
 
     /// <summary>True once the routine ran to its end, was stopped, or its object went away.</summary>
     public bool finished { get; internal set; }

@@ -6,4 +6,8 @@ internal enum RoutineWait
     GameTime,
     RealTime,
     Routine,
+    EndOfFrame,
+    FixedStep,
+    Until,
+    While,
 }

@@ -47,7 +47,7 @@ public sealed class InvokeScheduler
         for (int i = 0; i < pending.Count; i++)
         {
             InvokeEntry e = pending[i];
-            if (e.owner == owner && (methodName is null || e.methodName == methodName))
+            if (ReferenceEquals(e.owner, owner) && (methodName is null || e.methodName == methodName))
             {
                 e.cancelled = true;
             }
@@ -59,7 +59,7 @@ public sealed class InvokeScheduler
         for (int i = 0; i < pending.Count; i++)
         {
             InvokeEntry e = pending[i];
-            if (!e.cancelled && e.owner == owner && (methodName is null || e.methodName == methodName))
+            if (!e.cancelled && ReferenceEquals(e.owner, owner) && (methodName is null || e.methodName == methodName))
             {
                 return true;
             }

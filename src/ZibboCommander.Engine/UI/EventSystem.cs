@@ -6,9 +6,11 @@ namespace ZibboCommander.Engine.UI;
 
 /// <summary>
 /// Routes the primary touch to the interface, once per frame, against the last layout. The touch goes to the
-/// topmost graphic under it that takes touches (<see cref="Graphic.raycastTarget"/>, not under a canvas group
-/// that lets touches through, inside any scroll-view clip): canvases in drawing order, later graphics over
-/// earlier ones, a child over its parent, later siblings over earlier ones. From that graphic the press goes
+/// topmost graphic under it that is active and shown and takes touches (<see cref="Graphic.raycastTarget"/>, its
+/// canvas groups' alpha above 0, not under a canvas group that lets touches through, inside any scroll-view clip):
+/// canvases in drawing order, later graphics over earlier ones, a child over its parent, later siblings over
+/// earlier ones. A sprite drawn over a canvas by a camera of greater depth (an in-flight menu panel) hides that
+/// canvas and those drawn before it where it shows: the touch finds nothing there. From that graphic the press goes
 /// to the nearest control on it or above it; a control that is not usable takes the press and does nothing.
 /// A click is a press and a release over the same control with no drag between. While a press that began on
 /// the interface is held, and in the frame it is released, the pointer counts as over the interface, so the
@@ -59,11 +61,18 @@ public sealed class EventSystem
                 continue;
             }
 
+            if (CoveredFromAbove(canvas, screenPosition))
+            {
+                // A panel drawn over this canvas hides it here, and so every canvas drawn before it.
+                return null;
+            }
+
             List<Graphic> graphics = canvas.drawBuffer;
             for (int i = graphics.Count - 1; i >= 0; i--)
             {
                 Graphic g = graphics[i];
-                if (g.raycastTarget && g.isActiveAndEnabled && Hits(g.rectTransform, point) && CanvasGroup.AllowsRaycasts(g.transform))
+                RectTransform rt = g.rectTransform;
+                if (g.raycastTarget && g.isActiveAndEnabled && rt.groupAlpha > 0f && Hits(rt, point) && CanvasGroup.AllowsRaycasts(g.transform))
                 {
                     return g;
                 }
@@ -71,6 +80,48 @@ public sealed class EventSystem
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Whether a sprite drawn after <paramref name="canvas"/> (by a camera of greater depth, as of the last late
+    /// step) shows at the screen point; overlay canvases are drawn after every camera and are never covered.
+    /// </summary>
+    private bool CoveredFromAbove(Canvas canvas, Vector2 screenPosition)
+    {
+        Camera? own = canvas.drawCamera;
+        if (own is null)
+        {
+            return false;
+        }
+
+        IReadOnlyList<Camera> cameras = rendering.cameras;
+        bool above = false;
+        for (int c = 0; c < cameras.Count; c++)
+        {
+            Camera cam = cameras[c];
+            if (!above)
+            {
+                above = ReferenceEquals(cam, own);
+                continue;
+            }
+
+            if (!cam.pixelRect.Contains(screenPosition))
+            {
+                continue;
+            }
+
+            Vector3 world = cam.ScreenToWorldPoint(new Vector3(screenPosition, 0f));
+            ReadOnlySpan<Renderer> drawn = cam.drawList;
+            for (int i = drawn.Length - 1; i >= 0; i--)
+            {
+                if (drawn[i] is SpriteRenderer sprite && sprite.CoversPoint(world))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>

@@ -273,7 +273,7 @@ internal sealed class InterfaceLayout
         if (rt is not null)
         {
             ScrollRect? owner = rt.clipBy;
-            if (owner is not null && owner.isActiveAndEnabled && owner.ViewportOrSelf == rt)
+            if (owner is not null && owner.isActiveAndEnabled && ReferenceEquals(owner.ViewportOrSelf, rt))
             {
                 clip = clipped ? Rect.Intersect(clip, box) : box;
                 clipped = true;

@@ -67,7 +67,7 @@ public sealed partial class ScrollRect
         Vector2 scaled = size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         bounds = new Rect(pivotPosition - c.pivot * scaled, scaled);
         RectTransform vp = ViewportOrSelf;
-        view = vp == parent ? parentRect : MapInto(vp, parent);
+        view = ReferenceEquals(vp, parent) ? parentRect : MapInto(vp, parent);
 
         float excessX = view.width - bounds.width;
         float excessY = view.height - bounds.height;

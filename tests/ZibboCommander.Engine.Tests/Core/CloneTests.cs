@@ -88,8 +88,87 @@ public class CloneTests
 
         Assert.NotSame(r, copy);
         Assert.Same(copy.gameObject, copy.transform.gameObject);
-        // The journal object is shared, so it holds the original's Start and the copy's.
-        Assert.Same(r.journal, copy.journal);
+        // The journal is a plain object: the copy takes its own, with the original's entries so far, then its own Start.
+        Assert.NotSame(r.journal, copy.journal);
+        Assert.Equal(1, r.journal.Count("r:Start"));
         Assert.Equal(2, copy.journal.Count("r:Start"));
+    }
+
+    private interface IScoreBoard
+    {
+    }
+
+    private sealed class ScoreBoard : IScoreBoard
+    {
+    }
+
+    /// <summary>A wave description as a spawner keeps it: plain objects that point into the prefab.</summary>
+    private sealed class Wave
+    {
+        public GameObject? leader;
+        public readonly List<Transform> path = new();
+        public Wave? self;
+        public int[] delays = { 1, 2 };
+    }
+
+    private sealed class Spawner : Behaviour
+    {
+        public Wave wave = new();
+        public Wave? sameWave;
+        public Dictionary<string, GameObject> slots = new(StringComparer.OrdinalIgnoreCase);
+        public Dictionary<GameObject, Wave> byLeader = new();
+        public HashSet<Transform> visited = new();
+        public Action? onCleared;
+        public Func<int, int> scale = Twice;
+        public Action? elsewhere;
+        public string title = "Wave";
+        public IScoreBoard? board;
+        public int cleared;
+
+        public void Clear() => cleared++;
+
+        private static int Twice(int x) => 2 * x;
+    }
+
+    [Fact]
+    public void Plain_objects_and_dictionaries_are_copied_and_point_into_the_copy_while_shared_things_stay_shared()
+    {
+        var t = new TestWorld();
+        var outside = t.Live("Outside").AddComponent<Recorder>();
+        var root = new GameObject("Spawner");
+        Spawner spawner = root.AddComponent<Spawner>();
+        var leader = new GameObject("Leader");
+        leader.transform.SetParent(root.transform);
+        spawner.wave.leader = leader;
+        spawner.wave.path.Add(leader.transform);
+        spawner.wave.self = spawner.wave;
+        spawner.sameWave = spawner.wave;
+        spawner.slots["Left"] = leader;
+        spawner.byLeader[leader] = spawner.wave;
+        spawner.visited.Add(leader.transform);
+        spawner.onCleared = spawner.Clear;
+        spawner.elsewhere = outside.Ping;
+        spawner.board = new ScoreBoard();
+
+        Spawner copy = t.world.Instantiate(root).GetComponent<Spawner>()!;
+        GameObject copyLeader = copy.transform.Find("Leader")!.gameObject;
+
+        Assert.NotSame(spawner.wave, copy.wave);
+        Assert.Same(copyLeader, copy.wave.leader);
+        Assert.Same(copyLeader.transform, Assert.Single(copy.wave.path));
+        Assert.Same(copy.wave, copy.wave.self);
+        Assert.Same(copy.wave, copy.sameWave);
+        Assert.NotSame(spawner.wave.delays, copy.wave.delays);
+        Assert.Same(copyLeader, copy.slots["left"]);
+        Assert.Same(copy.wave, copy.byLeader[copyLeader]);
+        Assert.Contains(copyLeader.transform, copy.visited);
+        Assert.Same(leader, spawner.wave.leader);
+
+        copy.onCleared!();
+        Assert.Equal((0, 1), (spawner.cleared, copy.cleared));
+        Assert.Same(spawner.scale, copy.scale);
+        Assert.Same(outside, copy.elsewhere!.Target);
+        Assert.Same(spawner.title, copy.title);
+        Assert.Same(spawner.board, copy.board);
     }
 }

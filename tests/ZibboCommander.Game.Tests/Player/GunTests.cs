@@ -110,4 +110,74 @@ public sealed class GunTests
         enemy.TakeDamage(1);
         Assert.Equal(75, ZibboPlane.score);
     }
+
+    [Fact]
+    public void A_side_pair_flies_out_at_60_degrees_and_parks_only_when_both_halves_are_out()
+    {
+        var game = WithLevels(0, 0, 1);
+        SideBullet pair = game.plane.sideBulletPool!.transform.GetChild(0).gameObject.GetComponent<SideBullet>()!;
+        Transform left = pair.leftBulletHolder!.transform;
+        Transform right = pair.rightBulletHolder!.transform;
+
+        pair.initialized = true;
+        game.Step();
+
+        float step = SideBullet.speed * PlayerWorld.Frame;
+        Assert.Equal(game.plane.sideFirePosition!.transform.position.Y, pair.transform.position.Y, 4);
+        Assert.Equal(0.5f + step * 0.5f, right.localPosition.X, 4);
+        Assert.Equal(step * MathF.Sqrt(3f) / 2f, right.localPosition.Y, 4);
+        Assert.Equal(-0.5f - step * 0.5f, left.localPosition.X, 4);
+        Assert.Equal(right.localPosition.Y, left.localPosition.Y, 4);
+
+        // The left half alone is out: it keeps flying.
+        left.position = new Vector3(game.plane.boundLeft - 1f, left.position.Y, left.position.Z);
+        game.Step();
+        Assert.False(pair.available);
+
+        right.position = new Vector3(game.plane.boundRight + 1f, right.position.Y, right.position.Z);
+        game.Step();
+        Assert.True(pair.available);
+        Assert.Equal(Bullet.ParkedPosition, pair.transform.localPosition);
+        Assert.Equal(new Vector3(-0.5f, 0f, 0f), left.localPosition);
+        Assert.Equal(new Vector3(0.5f, 0f, 0f), right.localPosition);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1, 27, 0, 27)] // 0.425 s: the counter passes it after 26 frames, and the shot takes one more
+    [InlineData(4, 4, 4, 21, 21, 27)] // 0.325 s for the main and wing guns; the side guns keep 0.425 s
+    [InlineData(10, 2, 10, 12, 24, 27)]
+    public void Each_gun_fires_one_frame_after_its_counter_reaches_its_rate(int main, int wing, int side, int mainFrames, int wingFrames, int sideFrames)
+    {
+        var game = WithLevels(main, wing, side);
+        game.Fly();
+        PlaneManager plane = game.plane;
+
+        Assert.Equal(mainFrames, FramesBetweenShots(game, () => plane.bulletIndex));
+        if (wing > 0)
+        {
+            Assert.Equal(wingFrames, FramesBetweenShots(game, () => plane.wingBulletIndex));
+        }
+
+        Assert.Equal(sideFrames, FramesBetweenShots(game, () => plane.sideBulletIndex));
+    }
+
+    // Every gun moves its index on each shot; the gaps between three shots in frames.
+    private static int FramesBetweenShots(PlayerWorld game, Func<int> index)
+    {
+        var shots = new List<int>();
+        int last = index();
+        for (int frame = 0; frame < 200 && shots.Count < 3; frame++)
+        {
+            game.Step();
+            if (index() != last)
+            {
+                shots.Add(frame);
+                last = index();
+            }
+        }
+
+        Assert.Equal(3, shots.Count);
+        Assert.Equal(shots[1] - shots[0], shots[2] - shots[1]);
+        return shots[1] - shots[0];
+    }
 }

@@ -121,5 +121,22 @@ public sealed class PickupTests
         Assert.True(magnetOn == distance < first - 0.5f, $"from {first} to {distance}");
     }
 
+    [Theory]
+    [InlineData(-12.5f, true)] // fell off the bottom
+    [InlineData(13f, false)] // not yet come down
+    public void A_star_leaving_the_screen_is_removed_only_when_12_below_the_camera(float below, bool removed)
+    {
+        var game = new PlayerWorld();
+        Vector3 camera = game.mainCamera.transform.position;
+        GameObject star = Drop(game, "StarHolder");
+        star.transform.position = new Vector3(camera.X + 3f, camera.Y + 4f, 0f);
+        game.Step(2);
+
+        star.transform.position = new Vector3(camera.X + 3f, camera.Y + below, 0f);
+        game.Step(2);
+
+        Assert.Equal(removed, !star);
+    }
+
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

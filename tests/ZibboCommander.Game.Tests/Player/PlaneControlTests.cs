@@ -28,6 +28,26 @@ public sealed class PlaneControlTests
     }
 
     [Fact]
+    public void Finger_control_closes_8_times_the_frame_time_of_the_gap_each_frame()
+    {
+        var game = new PlayerWorld();
+        game.Fly();
+        game.world.FindObjectOfType<GameManager>()!.speed = 0f;
+        game.Press(game.ScreenOf(new Vector3(2f, -7f, 0f)));
+        Vector3 from = game.plane.transform.position;
+
+        game.Step();
+
+        // The target is the finger (in world units, as the rig now stands), 4.75 higher; one held frame covers 8/60 of the way.
+        Assert.Equal(2f, game.plane.endX, 0);
+        var target = new Vector3(game.plane.endX, game.plane.endY + 4.75f, from.Z);
+        Vector3 expected = Vector3.Lerp(from, target, 8f * PlayerWorld.Frame);
+        Vector3 now = game.plane.transform.position;
+        Assert.Equal(expected.X, now.X, 3);
+        Assert.Equal(expected.Y, now.Y, 3);
+    }
+
+    [Fact]
     public void Parallel_control_moves_45_units_per_screen_height()
     {
         var game = new PlayerWorld();

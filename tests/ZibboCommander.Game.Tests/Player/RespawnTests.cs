@@ -52,5 +52,13 @@ public sealed class RespawnTests
         Assert.Equal(1, plane.dontSlowTime);
         game.Run(0.55f);
         Assert.Equal(0, plane.dontSlowTime);
+
+        // Hittable again 1 s after the rise ends (3 s), not before.
+        Engine.Physics2D.Collider2D hull = plane.GetComponent<Engine.Physics2D.Collider2D>()!;
+        Assert.False(hull.enabled);
+        game.Run(0.25f);
+        Assert.False(hull.enabled);
+        game.Run(0.15f);
+        Assert.True(hull.enabled);
     }
 }
