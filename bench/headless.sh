@@ -1,8 +1,9 @@
 #!/bin/bash
-# Headless play speed: game seconds per wall second over SECONDS of the first stage, RUNS times.
-#   bench/headless.sh GAME [SECONDS] [RUNS] [extra game options, e.g. --scene WeaponsTest]
+# Headless play speed: game seconds per wall second over SECONDS of the first stage ("Woods"), RUNS times.
+#   bench/headless.sh GAME [SECONDS] [RUNS] [other game options, e.g. --scene HostCheckStress]
 set -u
 GAME=$1; SECONDS_OF_PLAY=${2:-60}; RUNS=${3:-5}; shift $(( $# < 3 ? $# : 3 ))
+[ $# -eq 0 ] && set -- --scene Woods
 PROFILE=$(mktemp -d)
 for i in $(seq "$RUNS"); do
   "$GAME" --profile "$PROFILE" --headless --seed 1 --quit-after "$SECONDS_OF_PLAY" "$@" > /dev/null 2>&1
