@@ -19,6 +19,7 @@ public static class GameContent
         PlayerContent.Register(world);
         world.sceneManager.Register(WoodsScene.Name, WoodsScene.BuildIndex, WoodsScene.Build);
         WeaponsTestScene.Register(world);
+        WavesTestScene.Register(world);
         MainScene.Register(world);
     }
 }
