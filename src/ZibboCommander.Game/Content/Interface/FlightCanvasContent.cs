@@ -33,10 +33,10 @@ internal static class FlightCanvasContent
         popUps.gameOverMenu = PopUpPanelsContent.BuildGameOver(root, popUps);
 
         // Under the start circle, over the clouds; it takes no touches.
-        GameObject hints = Node(root, "ControlHints", 0f, -340f, 510f, 124f);
+        GameObject hints = Node(root, "ControlHints", 0f, -350f, 520f, 150f);
         hints.AddComponent<ControlHints>();
-        Picture(hints, "Back", "ui/panel_banner", 0f, 0f, 510f, 124f);
-        Text hint = Label(hints, "HintText", "", 0f, 0f, 470f, 96f, 17, Ink);
+        Picture(hints, "Back", "ui/panel_banner", 0f, 0f, 520f, 150f);
+        Text hint = Label(hints, "HintText", "", 0f, 0f, 480f, 128f, 16, Ink);
         hint.resizeTextForBestFit = true;
 
         GameObject sources = Node(root, "ButtonSources", 0f, 0f, 1f, 1f);
