@@ -9,7 +9,7 @@ namespace ZibboCommander.Game.Content;
 public static class GameContent
 {
     /// <summary>The scene a fresh start opens.</summary>
-    public static string FirstScene => WoodsScene.Name;
+    public static string FirstScene => MainScene.Name;
 
     public static void Register(GameWorld world)
     {
@@ -19,5 +19,7 @@ public static class GameContent
         PlayerContent.Register(world);
         world.sceneManager.Register(WoodsScene.Name, WoodsScene.BuildIndex, WoodsScene.Build);
         WeaponsTestScene.Register(world);
+        WavesTestScene.Register(world);
+        MainScene.Register(world);
     }
 }
