@@ -8,7 +8,7 @@ internal sealed class ReleaseBuild(string root, string outFolder, string version
     public const string AppBundle = "Zibbo Commander.app";
     public const string DesktopId = "zibbo-commander";
 
-    private static readonly string[] droppedExtensions = [".pdb", ".xml", ".dbg", ".dwarf"];
+    private static readonly string[] symbolExtensions = [".pdb", ".dbg", ".dwarf"];
 
     private string Name => $"ZibboCommander-{version}-{target.Rid}";
 
@@ -95,7 +95,10 @@ internal sealed class ReleaseBuild(string root, string outFolder, string version
     {
         foreach (string file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToList())
         {
-            if (droppedExtensions.Contains(Path.GetExtension(file), StringComparer.OrdinalIgnoreCase))
+            // An .xml beside its .dll is that assembly's API docs; other .xml files may be data.
+            string extension = Path.GetExtension(file);
+            bool docs = extension.Equals(".xml", StringComparison.OrdinalIgnoreCase) && File.Exists(Path.ChangeExtension(file, ".dll"));
+            if (docs || symbolExtensions.Contains(extension, StringComparer.OrdinalIgnoreCase))
             {
                 File.Delete(file);
             }
