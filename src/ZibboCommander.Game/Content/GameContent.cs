@@ -19,5 +19,6 @@ public static class GameContent
         PlayerContent.Register(world);
         world.sceneManager.Register(WoodsScene.Name, WoodsScene.BuildIndex, WoodsScene.Build);
         WeaponsTestScene.Register(world);
+        WavesTestScene.Register(world);
     }
 }

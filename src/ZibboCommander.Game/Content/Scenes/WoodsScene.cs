@@ -1,4 +1,5 @@
 using ZibboCommander.Engine.Scenes;
+using ZibboCommander.Game.Content.Enemies;
 using ZibboCommander.Game.Content.Interface;
 using ZibboCommander.Game.Content.Player;
 
@@ -14,5 +15,8 @@ public static class WoodsScene
     {
         PlayerContent.AddToStage(scene);
         FlightInterfaceContent.AddToStage(scene);
+
+        // Until the terrain chain lays its presets' spawn points, the stage has its own line of them.
+        scene.Add(StageSpawnPoints.Build());
     }
 }
