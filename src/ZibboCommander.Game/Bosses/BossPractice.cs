@@ -9,7 +9,18 @@ public sealed class BossPractice : Behaviour
 {
     public float delay = 2f;
 
+    /// <summary>Below this health the practising plane is mended, so a fight can be seen to its end.</summary>
+    public int mendBelow = 400;
+
     protected override void Start() => Invoke(nameof(BeginBossTime), delay);
+
+    protected override void Update()
+    {
+        if (ZibboPlane.health > 0 && ZibboPlane.health < mendBelow)
+        {
+            ZibboPlane.health = ZibboPlane.healthStart;
+        }
+    }
 
     public void BeginBossTime()
     {
@@ -18,6 +29,8 @@ public sealed class BossPractice : Behaviour
             manager.bossTime = true;
         }
 
+        // The chain would summon the boss again when its last terrain goes by.
+        MoveBg.hasBridge = true;
         LevelGenerator.Instance?.SummonBoss();
     }
 }

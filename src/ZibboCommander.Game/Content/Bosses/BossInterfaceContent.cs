@@ -77,9 +77,9 @@ public static class BossInterfaceContent
         line.alignment = TextAnchor.UpperLeft;
         line.horizontalOverflow = HorizontalWrapMode.Wrap;
 
-        // The faces the dialog picks from; never shown themselves.
+        // The faces the dialog picks from: found by name, so active, but shrunk away.
         GameObject faces = Node(slide, "Faces", 0f, 0f, 1f, 1f);
-        faces.SetActive(false);
+        faces.transform.localScale = System.Numerics.Vector3.Zero;
         for (int i = 1; i <= 9; i++)
         {
             Picture(faces, "BossReference" + i, "bosses/boss_face" + i, 0f, 0f, 120f, 120f);

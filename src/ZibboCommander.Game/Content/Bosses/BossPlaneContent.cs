@@ -16,9 +16,13 @@ namespace ZibboCommander.Game.Content.Bosses;
 public static class BossPlaneContent
 {
     public const float WingX = 3.5f;
-    public const float WingY = 0.4f;
+
+    /// <summary>The machine sits this far below the boss's own point, so its tail clears the score bar.</summary>
+    public const float Drop = -2f;
+
+    public const float WingY = 0.4f + Drop;
     public const float SmallWingX = 2.4f;
-    public const float SmallWingY = 3.7f;
+    public const float SmallWingY = 3.7f + Drop;
 
     private static readonly string[] Sides = { "Left", "Right" };
 
@@ -53,10 +57,10 @@ public static class BossPlaneContent
 
         GameObject holder = Child(root, "AnimationHolder");
         holder.AddComponent<BossReady>();
-        GameObject overlay = Child(root, BossMachine.HitOverlayName, 0f, 0f, -0.5f);
+        GameObject overlay = Child(root, BossMachine.HitOverlayName, 0f, Drop, -0.5f);
         Part(overlay, "plane_body_hit", 280f, 760f, 20).enabled = false;
 
-        GameObject bodyHolder = Child(holder, "PlaneBodyHolder");
+        GameObject bodyHolder = Child(holder, "PlaneBodyHolder", 0f, Drop, 0f);
         Part(Child(bodyHolder, "PlaneBody"), "plane_body", 280f, 760f, 2);
         Part(Inactive(Child(bodyHolder, "PlaneBodyDamaged")), "plane_body_damaged", 280f, 760f, 2);
 
@@ -234,7 +238,7 @@ public static class BossPlaneContent
     /// <summary>The blasts that go off across the machine as it falls.</summary>
     private static void DeathBlasts(GameObject holder)
     {
-        GameObject blasts = Child(holder, "DeathBlasts", 0f, 0f, -0.6f);
+        GameObject blasts = Child(holder, "DeathBlasts", 0f, Drop, -0.6f);
         for (int i = 0; i < BossClips.DeathBlastSpots.Length; i++)
         {
             Vector2 at = BossClips.DeathBlastSpots[i];
