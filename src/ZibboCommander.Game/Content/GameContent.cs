@@ -11,7 +11,7 @@ namespace ZibboCommander.Game.Content;
 public static class GameContent
 {
     /// <summary>The scene a fresh start opens.</summary>
-    public static string FirstScene => WoodsScene.Name;
+    public static string FirstScene => MainScene.Name;
 
     public static void Register(GameWorld world)
     {
@@ -25,5 +25,6 @@ public static class GameContent
         WeaponsTestScene.Register(world);
         WavesTestScene.Register(world);
         BossTestScene.Register(world);
+        MainScene.Register(world);
     }
 }

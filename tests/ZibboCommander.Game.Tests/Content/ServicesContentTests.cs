@@ -14,13 +14,13 @@ public sealed class ServicesContentTests
         var world = new GameWorld();
         GameContent.Register(world);
         ServicesContent.Start(world);
-        world.sceneManager.LoadScene(GameContent.FirstScene);
+        world.sceneManager.LoadScene(global::ZibboCommander.Game.Content.Scenes.WoodsScene.Name);
         for (int i = 0; i < 3; i++)
         {
             world.Step(1f / 60f);
         }
 
-        world.sceneManager.LoadScene(GameContent.FirstScene);
+        world.sceneManager.LoadScene(global::ZibboCommander.Game.Content.Scenes.WoodsScene.Name);
         world.Step(1f / 60f);
 
         Assert.NotNull(SoundManager.Instance);

@@ -32,7 +32,7 @@ public sealed class FlightInterfaceContentTests : IDisposable
         var world = new GameWorld(log: log);
         ZibboPlane.laserLvl = 1;
         GameContent.Register(world);
-        world.sceneManager.LoadScene(GameContent.FirstScene);
+        world.sceneManager.LoadScene(global::ZibboCommander.Game.Content.Scenes.WoodsScene.Name);
         for (int i = 0; i < 30; i++)
         {
             world.Step(1f / 60f);

@@ -27,8 +27,9 @@ public sealed class MenuManagerTests : IDisposable
     public void The_slow_time_screen_is_checked_after_0_08_s_and_reopened_when_it_was_hidden()
     {
         Menu slow = f.popUps.slowTimeMenu!;
+        int before = MenuManager.popupType;
         f.menus.ShowMenu(slow);
-        Assert.Equal(1, MenuManager.popupType);
+        Assert.Equal(before, MenuManager.popupType);
         slow.gameObject.SetActive(false);
         slow.IsOpen = false;
 

@@ -1,6 +1,7 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.InputSystem;
 using ZibboCommander.Game.Content;
+using ZibboCommander.Game.Content.Scenes;
 using ZibboCommander.Game.Content.Services;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Player;
@@ -23,7 +24,6 @@ public sealed class ExitHandlerPlacementTests : IDisposable
         HostPlayer.currentActivity = host;
         world.input.source = input;
         GameContent.Register(world);
-        world.sceneManager.Register("MainScene", 50, _ => { });
         ServicesContent.Start(world);
     }
 
@@ -48,7 +48,7 @@ public sealed class ExitHandlerPlacementTests : IDisposable
     [Fact]
     public void Two_back_presses_on_the_main_menu_quit_after_the_toast_even_after_a_stage()
     {
-        world.sceneManager.LoadScene(GameContent.FirstScene);
+        world.sceneManager.LoadScene(WoodsScene.Name);
         Seconds(0.5f);
         world.sceneManager.LoadScene("MainScene");
         Seconds(0.5f);
@@ -66,7 +66,7 @@ public sealed class ExitHandlerPlacementTests : IDisposable
     [Fact]
     public void In_a_stage_back_then_back_pauses_and_resumes_without_a_toast_or_quitting()
     {
-        world.sceneManager.LoadScene(GameContent.FirstScene);
+        world.sceneManager.LoadScene(WoodsScene.Name);
         Seconds(0.2f);
         PlaneManager plane = PlaneManager.Instance!;
         plane.StartPlaying();

@@ -28,7 +28,7 @@ public sealed partial class UsedKeysTests
         var world = new GameWorld();
         GameContent.Register(world);
         var keys = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (string scene in new[] { "Woods", "WeaponsTest" })
+        foreach (string scene in new[] { "Woods", "WeaponsTest", "MainScene" })
         {
             world.sceneManager.LoadScene(scene);
             world.Step(1f / 60f);

@@ -1,0 +1,131 @@
+using System.Numerics;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Mathematics;
+using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Hangar;
+using ZibboCommander.Game.Menus;
+using static ZibboCommander.Game.Content.Interface.UiKit;
+
+namespace ZibboCommander.Game.Content.Menus;
+
+/// <summary>
+/// The stage map ("CheckpointHolder"): the free start at stage 1, the checkpoints of stages 2 to 25 in
+/// a scrolling grid, locked until cleared, and the "CheckpointX" template for stages 26 and above.
+/// </summary>
+internal static class CheckpointMapContent
+{
+    public static readonly Color Locked = new(0.55f, 0.58f, 0.66f, 1f);
+    public static readonly Vector2 Cell = new(140f, 110f);
+    public static readonly Vector2 Spacing = new(12f, 12f);
+
+    public static void Register(GameWorld world) =>
+        world.resources.RegisterPrefab(PlayButton.Template, Template);
+
+    public static PlayButton Build(GameObject canvas)
+    {
+        GameObject root = Stretched(canvas, "CheckpointHolder");
+        PlayButton map = root.AddComponent<PlayButton>();
+        GameObject holder = Stretched(root, "AnimationHolder");
+        MenuAnimations.Slide(holder);
+        MenuKit.Shield(holder);
+        Picture(holder, "Sheet", "ui/panel_large", 0f, -20f, 510f, 860f);
+        Localized(holder, "Title", "MapTitle", 0f, 365f, 320f, 50f, 32, Ink);
+        Press(holder, "CloseButton", "ui/button_round", 205f, 372f, 64f, 64f, map, nameof(PlayButton.CloseCheckpointMenu));
+        Picture(holder.transform.Find("CloseButton")!.gameObject, "Glyph", "ui/icon_close", 0f, 3f, 34f, 34f);
+
+        GameObject stars = Node(holder, "StarsCheckpoint", -140f, 300f, 180f, 56f);
+        GameObject pulse = Node(stars, "AnimationHolder", 0f, 0f, 180f, 56f);
+        pulse.AddComponent<Engine.Animations.Animator>().controller = Interface.PanelAnimations.Pulse(Shop.NoStarsState);
+        GameObject count = Node(pulse, "StarsNumber", 0f, 0f, 180f, 56f);
+        Picture(count, "StarIcon", "ui/icon_star", -55f, 0f, 42f, 42f);
+        Label(count, CheckpointStart.StarsLabel, "0", 20f, 0f, 120f, 40f, 26, Ink);
+        Text info = Localized(holder, "Info", "MapCheckpointInfo", 70f, 300f, 270f, 60f, 14, Ink);
+        info.resizeTextForBestFit = true;
+
+        GameObject view = Node(holder, "ScrollView", 0f, -30f, 470f, 590f);
+        ScrollRect scroll = view.AddComponent<ScrollRect>();
+        scroll.horizontal = false;
+        view.AddComponent<Image>().color = new Color(0.1f, 0.14f, 0.28f, 0.15f);
+        GameObject entries = Node(view, CheckpointStart.CheckpointsName, 0f, 0f, 460f, 10f);
+        RectTransform content = entries.GetComponent<RectTransform>()!;
+        content.anchorMin = content.anchorMax = new Vector2(0.5f, 1f);
+        content.pivot = new Vector2(0.5f, 1f);
+        content.anchoredPosition = Vector2.Zero;
+        GridLayoutGroup grid = entries.AddComponent<GridLayoutGroup>();
+        grid.cellSize = Cell;
+        grid.spacing = Spacing;
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = 3;
+        grid.childAlignment = Engine.Rendering.TextAnchor.UpperCenter;
+        grid.padding = new RectOffset { top = 8 };
+        scroll.viewport = view.GetComponent<RectTransform>();
+        scroll.content = content;
+        map.gridLayout = grid;
+        map.scrollContent = content;
+        map.scrollRect = scroll;
+
+        for (int i = 0; i < PlayButton.SceneEntries; i++)
+        {
+            GameObject entry = Entry(entries, "Checkpoint" + (i + 1), i + 1);
+            Button button = entry.GetComponent<Button>()!;
+            if (i == 0)
+            {
+                button.onClick.AddListener(map, nameof(PlayButton.StartLoadingScreenAnimation));
+                Unlocked(entry, "MapFree");
+            }
+            else
+            {
+                button.onClick.AddListener(map, nameof(PlayButton.ContinueFromStage), i + 1);
+            }
+        }
+
+        // Rows of the scene's entries, so the view scrolls before any created entry joins them.
+        int rows = (PlayButton.SceneEntries + 2) / 3;
+        content.sizeDelta = new Vector2(460f, (rows * (Cell.Y + Spacing.Y)) + 20f);
+
+        Button first = Press(holder, "StartStage1Button", "ui/button_green", 0f, -375f, 300f, 80f, map, nameof(PlayButton.StartLoadingScreenAnimation));
+        Localized(first.gameObject, "Label", "MapStartStage1", 0f, 5f, 270f, 44f, 24, Cream);
+        return map;
+    }
+
+    /// <summary>An entry for stages 26 and above: it starts its own stage.</summary>
+    private static GameObject Template()
+    {
+        GameObject entry = Entry(null, PlayButton.Template, PlayButton.FirstCreatedStage);
+        StartSceneFromCheckpoint start = entry.AddComponent<StartSceneFromCheckpoint>();
+        entry.GetComponent<Button>()!.onClick.AddListener(start, nameof(StartSceneFromCheckpoint.ContinueFromStage));
+        Unlocked(entry, null);
+        return entry;
+    }
+
+    // [0] the stage title, [1] the price (hidden while locked), [2] the lock; locked and grey until the map unlocks it.
+    private static GameObject Entry(GameObject? parent, string name, int stage)
+    {
+        Button button = PictureButton(parent!, name, "menu/tile", 0f, 0f, Cell.X, Cell.Y);
+        button.interactable = false;
+        Image face = button.GetComponent<Image>()!;
+        face.color = Locked;
+        Label(button.gameObject, "Title", "STAGE " + stage, 0f, 26f, 130f, 30f, 20, Locked);
+        GameObject price = Label(button.gameObject, "Price", "0", 12f, -20f, 90f, 30f, 22, Cream).gameObject;
+        Picture(price, "StarIcon", "ui/icon_star", -48f, 0f, 26f, 26f);
+        price.SetActive(false);
+        Picture(button.gameObject, "Lock", "menu/lock", 0f, -16f, 34f, 40f);
+        return button.gameObject;
+    }
+
+    private static void Unlocked(GameObject entry, string? priceKey)
+    {
+        entry.GetComponent<Button>()!.interactable = true;
+        entry.GetComponent<Image>()!.color = Color.white;
+        entry.transform.GetChild(0).GetComponent<Text>()!.color = Color.white;
+        entry.transform.GetChild(2).gameObject.SetActive(false);
+        GameObject price = entry.transform.GetChild(1).gameObject;
+        price.SetActive(true);
+        if (priceKey is not null)
+        {
+            price.transform.GetChild(0).gameObject.SetActive(false);
+            price.GetComponent<Text>()!.text = priceKey;
+            price.AddComponent<Texts.Localize>().Key = priceKey;
+        }
+    }
+}

@@ -1,0 +1,123 @@
+using ZibboCommander.Engine.Mathematics;
+using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Hangar;
+using ZibboCommander.Game.Save;
+using ZibboCommander.Game.Tests.Menus;
+
+namespace ZibboCommander.Game.Tests.Hangar;
+
+public sealed class DailyRewardsTests
+{
+    [Theory]
+    [InlineData("2025-01-31", "2025-02-01", DailyCycle.Step.Advance)]
+    [InlineData("2025-01-30", "2025-02-01", DailyCycle.Step.Restart)]
+    [InlineData("2025-02-28", "2025-03-01", DailyCycle.Step.Advance)]
+    [InlineData("2025-02-27", "2025-03-01", DailyCycle.Step.Restart)]
+    [InlineData("2024-02-28", "2024-03-01", DailyCycle.Step.Restart)] // 29 February came between
+    [InlineData("2024-12-31", "2025-01-01", DailyCycle.Step.Advance)]
+    [InlineData("2024-12-30", "2025-01-01", DailyCycle.Step.Restart)]
+    [InlineData("2025-03-31", "2025-05-01", DailyCycle.Step.Restart)] // a month skipped
+    [InlineData("2023-01-31", "2025-01-01", DailyCycle.Step.Restart)] // two years on
+    [InlineData("2025-06-10", "2025-06-11", DailyCycle.Step.Advance)]
+    [InlineData("2025-06-10", "2025-06-13", DailyCycle.Step.Restart)]
+    [InlineData("2025-06-10", "2025-06-10", DailyCycle.Step.Nothing)]
+    [InlineData("2025-06-10", "2025-06-09", DailyCycle.Step.Nothing)] // clock set back
+    [InlineData("2025-06-01", "2025-05-31", DailyCycle.Step.Nothing)] // set back across a month
+    public void The_cycle_advances_only_on_the_calendar_day_after_the_last_exit(string quit, string today, DailyCycle.Step expected)
+    {
+        // Hours never count: a late exit and an early return are still one day apart.
+        DateTime left = DateTime.Parse(quit).AddHours(23.9);
+        DateTime back = DateTime.Parse(today).AddMinutes(5);
+
+        Assert.Equal(expected, DailyCycle.Decide(back, left));
+    }
+
+    [Theory]
+    [InlineData(0, DailyCycle.Step.Advance, 1)]
+    [InlineData(5, DailyCycle.Step.Advance, 6)]
+    [InlineData(6, DailyCycle.Step.Advance, 1)]
+    [InlineData(4, DailyCycle.Step.Restart, 1)]
+    [InlineData(4, DailyCycle.Step.Nothing, 4)]
+    public void Day_six_is_followed_by_day_one(int day, DailyCycle.Step step, int next) =>
+        Assert.Equal(next, DailyCycle.Next(day, step));
+
+    private static MainSceneWorld Returning(int levelReward, int stars = 0, int? sixDayCount = null, int teslaLevel = 0)
+    {
+        DateTime yesterday = DateTime.Now.AddDays(-1);
+        return new MainSceneWorld(s =>
+        {
+            MainSceneWorld.SaveHangar(s, stars, (UpgradeKinds.Tesla, teslaLevel));
+            new QuitTime(s).Stamp(yesterday);
+            s.SetInt(SaveKeys.LevelReward, levelReward);
+            if (sixDayCount is int c)
+            {
+                s.SetInt(SaveKeys.SixDayCount, c);
+            }
+        });
+    }
+
+    [Fact]
+    public void A_first_start_opens_no_panel_and_the_cycle_stands_at_0()
+    {
+        using var w = new MainSceneWorld(s => s.SetInt(SaveKeys.LevelReward, 3));
+
+        Assert.Equal(0, w.store.GetInt(SaveKeys.LevelReward));
+        Assert.False(w.world.FindObjectOfType<DailyRewards>()!.IsShown);
+    }
+
+    [Fact]
+    public void Coming_back_the_next_day_gives_the_next_days_stars_once_and_closes_after_the_count()
+    {
+        using var w = Returning(levelReward: 1, stars: 50);
+        DailyRewards rewards = w.world.FindObjectOfType<DailyRewards>()!;
+        Assert.True(rewards.IsShown);
+        Assert.Equal(2, w.store.GetInt(SaveKeys.LevelReward));
+        Assert.Equal(Color.white, w.Component<Image>("Day2Holder/AnimationHolder/DailyRewardImage").color);
+        Assert.NotEqual(Color.white, w.Component<Image>("Day1Holder/AnimationHolder/DailyRewardImage").color);
+
+        rewards.Collect();
+        rewards.Collect();
+        Assert.Equal(250, Shop.stars);
+        Assert.Equal(250, new PlayerRecords(w.store).LoadWallet()!.stars);
+
+        w.Seconds(1.2f);
+        Assert.Equal("250", w.TextOf("StarsNumberText"));
+        Assert.False(rewards.IsShown);
+    }
+
+    [Fact]
+    public void A_sixth_day_without_an_upgraded_weapon_gives_1000_stars()
+    {
+        using var w = Returning(levelReward: 5);
+        w.world.FindObjectOfType<DailyRewards>()!.Collect();
+
+        Assert.Equal(1000, Shop.stars);
+        Assert.Equal("1000x", w.TextOf("SixDayCountText"));
+        Assert.Equal(1, w.store.GetInt(SaveKeys.SixDayCount));
+    }
+
+    [Fact]
+    public void The_third_sixth_day_with_only_tesla_upgraded_gives_three_tesla_weapons()
+    {
+        using var w = Returning(levelReward: 5, sixDayCount: 2, teslaLevel: 1);
+        Assert.Equal("3x", w.TextOf("Day6Holder/AnimationHolder/RewardText"));
+
+        w.world.FindObjectOfType<DailyRewards>()!.Collect();
+
+        Assert.Equal(3, new PlayerRecords(w.store).LoadWallet()!.teslaWeaponNumber);
+        Assert.Equal(0, Shop.stars);
+        Assert.Equal("3x", w.TextOf("SixDayCountText"));
+        Assert.Equal(3, w.store.GetInt(SaveKeys.SixDayCount));
+    }
+
+    [Fact]
+    public void The_back_key_on_the_reward_panel_takes_the_reward_rather_than_losing_it()
+    {
+        using var w = Returning(levelReward: 2);
+
+        w.Back();
+
+        Assert.Equal(300, Shop.stars);
+        Assert.Equal(0, w.host.Count("showInterstitial"));
+    }
+}

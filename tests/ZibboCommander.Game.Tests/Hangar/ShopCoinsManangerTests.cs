@@ -1,0 +1,52 @@
+using ZibboCommander.Game.Hangar;
+using ZibboCommander.Game.Platform;
+using ZibboCommander.Game.Save;
+using ZibboCommander.Game.Tests.Menus;
+
+namespace ZibboCommander.Game.Tests.Hangar;
+
+public sealed class ShopCoinsManangerTests
+{
+    private static ShopCoinsMananger StarShop(MainSceneWorld w) => w.Named("InAppMenu").GetComponent<ShopCoinsMananger>()!;
+
+    [Theory]
+    [InlineData(nameof(ShopCoinsMananger.ShopCoins6), 1, 1000)]
+    [InlineData(nameof(ShopCoinsMananger.ShopCoins12), 2, 2500)]
+    [InlineData(nameof(ShopCoinsMananger.ShopCoins30), 3, 10000)]
+    [InlineData(nameof(ShopCoinsMananger.ShopCoins60), 4, 25000)]
+    [InlineData(nameof(ShopCoinsMananger.ShopCoins120), 5, 60000)]
+    public void A_bought_pack_adds_its_stars_saves_them_and_shows_the_new_total(string button, int goodsId, int added)
+    {
+        using var w = new MainSceneWorld(s => MainSceneWorld.SaveHangar(s, 7));
+        ShopCoinsMananger shop = StarShop(w);
+
+        shop.SendMessage(button);
+        Assert.Equal(7, Shop.stars); // nothing until the store says it was paid
+        Assert.Equal(goodsId, (int)w.host.calls.Last(c => c.method == "payGoods").args[0]);
+
+        GameSdkBridge.Instance.SdkCallPaySuccess(goodsId.ToString());
+        Assert.Equal(7 + added, Shop.stars);
+        Assert.Equal(7 + added, new PlayerRecords(w.store).LoadWallet()!.stars);
+        Assert.Equal((7 + added).ToString(), w.TextOf("StarsNumberInAppText"));
+    }
+
+    [Fact]
+    public void Each_watched_video_adds_50_stars_and_an_unknown_goods_id_adds_nothing_but_still_saves()
+    {
+        using var w = new MainSceneWorld();
+        ShopCoinsMananger free = w.Named("FreeCoinsMenu").GetComponent<ShopCoinsMananger>()!;
+
+        free.VideoCoins();
+        GameSdkBridge.Instance.SdkCallVideoSuccess();
+        free.VideoCoins();
+        GameSdkBridge.Instance.SdkCallVideoSuccess();
+        GameSdkBridge.Instance.SdkCallVideoSuccess(); // no third video was asked for
+        Assert.Equal(100, Shop.stars);
+        Assert.Equal("100", w.TextOf("StarsNumberFreeCoinsText"));
+
+        int flushes = w.store.Flushes;
+        StarShop(w).ShopCoins(0);
+        Assert.Equal(100, Shop.stars);
+        Assert.True(w.store.Flushes > flushes);
+    }
+}
