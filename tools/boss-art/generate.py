@@ -375,9 +375,83 @@ def dialog_panel(w=1000, h=300, tone="#fff6e0", edge="#c8a060"):
     return w, h, (rect(6, 6, w - 12, h - 12, tone, rx=36, width=8) + rect(22, 22, w - 44, h - 44, "none", rx=26, stroke=edge, width=4))
 
 
+def ship_hull(p, w=560, h=760):
+    c = w / 2
+    hull = [(c, h - 6), (c + 150, h - 120), (c + 200, 420), (c + 200, 120), (c + 160, 10), (c - 160, 10), (c - 200, 120),
+            (c - 200, 420), (c - 150, h - 120)]
+    out = [poly(hull, p["metalDark"])]
+    out.append(poly([(c, h - 40), (c + 120, h - 140), (c + 165, 420), (c + 165, 130), (c + 130, 40), (c - 130, 40), (c - 165, 130),
+                     (c - 165, 420), (c - 120, h - 140)], p["body"], width=3))
+    out.append(rect(c - 90, 90, 180, 240, p["light"], rx=16))
+    out.append(rect(c - 60, 120, 120, 60, p["glass"], rx=10))
+    out.append(stripes(c - 120, 360, 240, 30, p, 8))
+    for i in range(6):
+        out.append(rect(c - 150 + i * 52, 410, 36, 18, p["metal"], rx=4, width=2))
+    out.append(circle(c, 560, 70, p["metalDark"]))
+    out.append(circle(c, 560, 50, p["metal"]))
+    out.append(rivets([(c - 180, 140 + i * 40) for i in range(8)] + [(c + 180, 140 + i * 40) for i in range(8)], p))
+    out.append(scorch(w, h, 31, p, 8))
+    return w, h, "".join(out)
+
+
+def sponson(p, w=240, h=320):
+    out = [path("M230,20 L230,300 L60,280 Q10,160 60,40 Z", p["body"])]
+    out.append(path("M220,40 L220,110 L70,120 Q50,90 70,60 Z", p["light"], "none", 0))
+    out.append(stripes(80, 250, 140, 22, p, 5))
+    out.append(rivets([(90 + i * 30, 230) for i in range(5)], p))
+    out.append(scorch(w, h, 32, p, 3))
+    return w, h, "".join(out)
+
+
+def hatch(p, w=120, h=120):
+    c = w / 2
+    out = [rect(6, 6, w - 12, h - 12, p["metalDark"], rx=14), rect(18, 18, w - 36, h - 36, p["accent"], rx=8)]
+    out.append(path(f"M18,{c} L{w - 18},{c}", "none", p["ink"], 4))
+    out.append(scorch(w, h, 33, p, 1))
+    return w, h, "".join(out)
+
+
+def tank_body(p, w=600, h=640):
+    c = w / 2
+    out = [rect(60, 20, w - 120, h - 40, p["dark"], rx=40)]
+    out.append(rect(90, 50, w - 180, h - 100, p["body"], rx=30))
+    out.append(rect(c - 130, 80, 260, 200, p["light"], rx=24))
+    out.append(stripes(110, h - 120, w - 220, 32, p, 9))
+    for i in range(4):
+        out.append(rect(120 + i * 95, 330, 70, 40, p["metal"], rx=6))
+    out.append(rivets([(110, 80 + i * 60) for i in range(9)] + [(w - 110, 80 + i * 60) for i in range(9)], p))
+    out.append(scorch(w, h, 41, p, 8))
+    return w, h, "".join(out)
+
+
+def tank_tread(p, w=140, h=300):
+    out = [rect(6, 6, w - 12, h - 12, p["ink"], rx=30), rect(18, 18, w - 36, h - 36, p["metalDark"], rx=22)]
+    for i in range(7):
+        out.append(rect(14, 24 + i * 38, w - 28, 14, p["metal"], rx=4, width=2))
+    for i in range(3):
+        out.append(circle(w / 2, 60 + i * 90, 26, p["metal"]))
+        out.append(circle(w / 2, 60 + i * 90, 9, p["rivet"], width=2))
+    out.append(scorch(w, h, 42, p, 2))
+    return w, h, "".join(out)
+
+
+def tank_cannon(p, w=160, h=360):
+    c = w / 2
+    out = [circle(c, 90, 70, p["metalDark"]), circle(c, 90, 52, p["body"])]
+    out.append(rect(c - 24, 130, 48, 210, p["metal"], rx=8))
+    out.append(rect(c - 32, 320, 64, 34, p["ink"], rx=8))
+    for i in range(3):
+        out.append(rect(c - 28, 170 + i * 50, 56, 12, p["metalDark"], rx=3, width=2))
+    out.append(circle(c, 90, 20, p["glow"]))
+    out.append(scorch(w, h, 43, p, 2))
+    return w, h, "".join(out)
+
+
 LOOKED = {
     "plane_body": plane_body, "plane_wing": plane_wing, "plane_wing_small": plane_wing_small, "engine": engine,
     "turret_base": turret_base, "tail_gun": tail_gun, "main_gun": main_gun,
+    "ship_hull": ship_hull, "sponson": sponson, "hatch": hatch, "tank_body": tank_body, "tank_tread": tank_tread,
+    "tank_cannon": tank_cannon,
 }
 PLAIN = {
     "turret_barrel": turret_barrel, "turret_wreck": turret_wreck, "main_gun_wreck": main_gun_wreck, "boss_bullet": boss_bullet,

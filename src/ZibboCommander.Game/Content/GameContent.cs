@@ -21,6 +21,8 @@ public static class GameContent
         PlayerContent.Register(world);
         BossWeaponsContent.Register(world);
         BossPlaneContent.Register(world);
+        BossShipContent.Register(world);
+        BossTankContent.Register(world);
         StageScenes.Register(world);
         WeaponsTestScene.Register(world);
         WavesTestScene.Register(world);

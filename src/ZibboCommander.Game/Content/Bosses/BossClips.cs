@@ -23,6 +23,17 @@ internal static class BossClips
         .Event(ArrivalLength, "Ready")
         .Once();
 
+    /// <summary>The ship and the tank come down into the view from above; at the end the first wave opens.</summary>
+    public static readonly AnimationClip ShipArrival = Clip.Named("BossArrival", ArrivalLength)
+        .PositionY("", AnimationCurve.Smooth((0f, 14f), (2.6f, -0.3f), (ArrivalLength, 0f)))
+        .Event(ArrivalLength, "Ready")
+        .Once();
+
+    /// <summary>The tank grinds from side to side.</summary>
+    public static readonly AnimationClip TankMovement = Clip.Named("TankMovement", 6f)
+        .PositionX("", AnimationCurve.Smooth((0f, 0f), (1.5f, 1f), (4.5f, -1f), (6f, 0f)))
+        .Loop();
+
     /// <summary>A slow figure of eight over the top of the view.</summary>
     public static readonly AnimationClip PlaneMovement = Clip.Named("BossPlaneMovement1", 8f)
         .PositionX("", AnimationCurve.Smooth((0f, 0f), (2f, 1.3f), (4f, 0f), (6f, -1.3f), (8f, 0f)))

@@ -23,7 +23,10 @@ internal static class BossKit
 
     /// <summary>A sprite of the bosses' art, its size in world units taken from the drawing.</summary>
     public static SpriteRenderer Part(GameObject target, string art, float widthPx, float heightPx, int order, float pivotY = 0.5f) =>
-        Art(target, "bosses/" + art, widthPx / PixelsPerUnit, heightPx / PixelsPerUnit, Layer, order, pivotY);
+        Art(target, "bosses/" + art, widthPx / PixelsPerUnit, heightPx / PixelsPerUnit, Layer, OrderBase + order, pivotY);
+
+    /// <summary>The machines fly over the goblins on the ground and in the water, which share their layer.</summary>
+    public const int OrderBase = 40;
 
     /// <summary>The white flash over a part, hidden until a hit.</summary>
     public static Transform HitOverlay(GameObject parent, string art, float widthPx, float heightPx, int order, string name = "Hit")
@@ -153,5 +156,55 @@ internal static class BossKit
         turret.turretGun = gun.transform;
         turret.bulletPool = BulletPool(turret.wholeParent!, ship);
         return turret;
+    }
+
+    /// <summary>
+    /// The main gun in its holder: the gun (trigger, <see cref="MainGunFireEvent"/>, its arrival clip) with the
+    /// intact and wrecked bodies, the regular spread and the boss's own unique weapon kept beside it.
+    /// </summary>
+    public static T MainGunSlot<T>(GameObject body, BossMachine boss, float y, int weaponIndex, string arrivalClip) where T : MainGunTurret, new()
+    {
+        GameObject slot = Child(body, "MainGunHolder", 0f, y, -0.2f);
+        GameObject gunObject = Child(slot, "MainGun");
+        GameObject normal = Child(gunObject, "BodyNormal");
+        Part(normal, "main_gun", 180f, 260f, 1, 0.85f);
+        GameObject damaged = Inactive(Child(gunObject, "BodyDamaged"));
+        Part(damaged, "main_gun_wreck", 180f, 200f, 1, 0.85f);
+        Trigger(gunObject, 2f, 2.6f).offset = new Vector2(0f, -0.9f);
+        MainGunFireEvent fire = gunObject.AddComponent<MainGunFireEvent>();
+        fire.mainGunWeapon = BossWeaponsContent.RegularSpread();
+        fire.mainGunWeapon.transform.SetParent(slot.transform, false);
+        fire.uniqueWeapon = BossWeaponsContent.SceneWeapon(slot, weaponIndex);
+        T gun = gunObject.AddComponent<T>();
+        gun.boss = boss;
+        gun.wholeParent = slot;
+        gun.bodyNormal = normal.transform;
+        gun.bodyDamaged = damaged.transform;
+        gun.uniqueDamage = 150;
+        GameObject hit = Child(normal, "Hit", 0f, 0f, -0.01f);
+        SpriteRenderer flash = hit.AddComponent<SpriteRenderer>();
+        flash.sprite = Sprite.Create("bosses/main_gun_hit", 180f / PixelsPerUnit, 260f / PixelsPerUnit, 0.5f, 0.85f);
+        flash.sortingLayerName = Layer;
+        flash.sortingOrder = OrderBase + 3;
+        flash.color = HitColor;
+        flash.enabled = false;
+        gun.mainGunHit = hit.transform;
+        gun.hitOverlays.Add(gun.mainGunHit);
+        gun.explosion = Explosion(slot, 3f);
+        Animation clips = gunObject.AddComponent<Animation>();
+        clips.playAutomatically = false;
+        clips.AddClip(BossClips.MainGunArriving(arrivalClip));
+        return gun;
+    }
+
+    /// <summary>A part with its intact and damaged looks as the children "Normal/{name}" and "Damaged/{name}Damaged".</summary>
+    public static (GameObject normal, GameObject damaged) TwoLooks(GameObject parent, string name, string art, float wPx, float hPx, int order, bool flip = false)
+    {
+        GameObject normal = Child(parent, "Normal");
+        SpriteRenderer a = Part(Child(normal, name), art, wPx, hPx, order);
+        GameObject damaged = Inactive(Child(parent, "Damaged"));
+        SpriteRenderer b = Part(Child(damaged, name + "Damaged"), art + "_damaged", wPx, hPx, order);
+        a.flipX = b.flipX = flip;
+        return (normal, damaged);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
-using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Bosses;
@@ -29,7 +28,7 @@ internal static class BossLasers
         .ScaleY("", (0f, 0f), (0.3f, 1f))
         .Once();
 
-    public static (Animation fire, FireLaserEvent laser) Mount(GameObject parent, string name, float x, float y, bool aimDown)
+    public static (Animation fire, FireLaserEvent laser) Mount(GameObject parent, string name, float x, float y, string? fireClip = null)
     {
         GameObject mount = Child(parent, name, x, y, -0.3f);
         GameObject glow = Inactive(Child(mount, "Glow"));
@@ -38,14 +37,15 @@ internal static class BossLasers
         Animation fire = mount.AddComponent<Animation>();
         fire.playAutomatically = false;
         fire.clip = Charge;
+        if (fireClip is not null)
+        {
+            fire.AddClip(Charge, fireClip);
+        }
+
         FireLaserEvent laser = mount.AddComponent<FireLaserEvent>();
 
         GameObject beamHolder = Child(mount, "Beam");
         beamHolder.transform.localScale = new Vector3(1f, 0f, 1f);
-        if (!aimDown)
-        {
-            beamHolder.transform.localRotation = Rotation.AboutZ(180f);
-        }
 
         Animation launch = beamHolder.AddComponent<Animation>();
         launch.playAutomatically = false;

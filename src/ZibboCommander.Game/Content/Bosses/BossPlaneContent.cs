@@ -78,7 +78,7 @@ public static class BossPlaneContent
             wave1.Add(TailGunSlot(bodyHolder, boss));
         }
 
-        Transform mainGun = MainGunSlot(bodyHolder, boss, level);
+        Transform mainGun = BossKit.MainGunSlot<MainGun>(bodyHolder, boss, -3.3f, level switch { 1 => 0, 2 => 1, _ => 6 }, "MainGunArrivingAnimation").transform;
         boss.TurretsLevel1.Clear();
         boss.TurretsLevel2.Clear();
         boss.TurretsLevel3.Clear();
@@ -185,7 +185,7 @@ public static class BossPlaneContent
     {
         TailGun tail = Slot<TailGun>(body, "TailGunHolder", 0f, 3.4f, boss, "tail_gun", 140f, 5);
         tail.GetComponent<Engine.Physics2D.BoxCollider2D>()!.size = new Vector2(1.6f, 2.3f);
-        (tail.shotAnimation, tail.laserEvent) = BossLasers.Mount(body, "TailLaser", 0f, 2.2f, aimDown: true);
+        (tail.shotAnimation, tail.laserEvent) = BossLasers.Mount(body, "TailLaser", 0f, 2.2f);
         return tail.transform;
     }
 
@@ -200,39 +200,8 @@ public static class BossPlaneContent
         laser.LaserGunRootNormal = engine.transform.Find("Normal");
         laser.otherLaserGunEngineNormal = otherNormal;
         laser.otherLaserGunEngineDamaged = otherDamaged;
-        (laser.LaserGunFire, laser.laserEvent) = BossLasers.Mount(engine, name + "Beam", 0f, -1.5f, aimDown: true);
+        (laser.LaserGunFire, laser.laserEvent) = BossLasers.Mount(engine, name + "Beam", 0f, -1.5f);
         return laser;
-    }
-
-    private static Transform MainGunSlot(GameObject body, BossPlane boss, int level)
-    {
-        GameObject slot = Child(body, "MainGunHolder", 0f, -3.3f, -0.2f);
-        GameObject gunObject = Child(slot, "MainGun");
-        GameObject normal = Child(gunObject, "BodyNormal");
-        Part(normal, "main_gun", 180f, 260f, 1, 0.85f);
-        GameObject damaged = Inactive(Child(gunObject, "BodyDamaged"));
-        Part(damaged, "main_gun_wreck", 180f, 200f, 1, 0.85f);
-        Trigger(gunObject, 2f, 2.6f).offset = new Vector2(0f, -0.9f);
-        MainGunFireEvent fire = gunObject.AddComponent<MainGunFireEvent>();
-        fire.mainGunWeapon = BossWeaponsContent.RegularSpread();
-        fire.mainGunWeapon.transform.SetParent(slot.transform, false);
-        fire.uniqueWeapon = BossWeaponsContent.SceneWeapon(slot, level switch { 1 => 0, 2 => 1, _ => 6 });
-        MainGun gun = gunObject.AddComponent<MainGun>();
-        gun.boss = boss;
-        gun.wholeParent = slot;
-        gun.bodyNormal = normal.transform;
-        gun.bodyDamaged = damaged.transform;
-        gun.uniqueDamage = 150;
-        gun.mainGunHit = HitOverlay(normal, "main_gun", 180f, 260f, 3);
-        gun.mainGunHit.localPosition = Vector3.Zero;
-        gun.mainGunHit.gameObject.GetComponent<SpriteRenderer>()!.sprite =
-            Sprite.Create("bosses/main_gun_hit", 180f / PixelsPerUnit, 260f / PixelsPerUnit, 0.5f, 0.85f);
-        gun.hitOverlays.Add(gun.mainGunHit);
-        gun.explosion = Explosion(slot, 3f);
-        Animation clips = gunObject.AddComponent<Animation>();
-        clips.playAutomatically = false;
-        clips.AddClip(BossClips.MainGunArriving("MainGunArrivingAnimation"));
-        return gunObject.transform;
     }
 
     /// <summary>The blasts that go off across the machine as it falls.</summary>
