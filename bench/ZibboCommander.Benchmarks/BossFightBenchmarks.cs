@@ -48,8 +48,9 @@ public class BossFightBenchmarks
             boss = scene.Add(BossPlaneContent.Build(3));
         });
         world.sceneManager.LoadScene("BossFight");
-        boss!.SetActive(true);
         world.Step(1f / 60f);
+        world.Step(1f / 60f);
+        boss!.SetActive(true);
         world.Step(1f / 60f);
         boss.transform.position = new System.Numerics.Vector3(0f, 7f, -19.5f);
 

@@ -10,7 +10,7 @@ public sealed class BossPractice : Behaviour
     public float delay = 2f;
 
     /// <summary>Below this health the practising plane is mended, so a fight can be seen to its end.</summary>
-    public int mendBelow = 400;
+    public int mendBelow = 700;
 
     protected override void Start() => Invoke(nameof(BeginBossTime), delay);
 
