@@ -134,6 +134,9 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        // Here, not in the constructor: MonoGame makes the real window (with its own icon) just before.
+        WindowIcon.Apply(Window.Handle, log);
+
         // Before base.Initialize, which calls LoadContent: the render target depends on it.
         string driver = SdlNative.CurrentVideoDriver();
         offscreen = options.Headless || driver == "offscreen" || driver == "dummy";
