@@ -5,7 +5,7 @@ using static ZibboCommander.Game.Content.Interface.UiKit;
 
 namespace ZibboCommander.Game.Content.Menus;
 
-/// <summary>The settings panel: the two control schemes, the sound and music switches with their off marks, the two volumes and the screen-effect switches.</summary>
+/// <summary>The settings panel: the two control schemes, the sound and music switches with their off marks, the two volumes, the screen-effect switches, the language and fullscreen.</summary>
 internal static class SettingsContent
 {
     public static Menu Build(GameObject canvas)
@@ -15,7 +15,7 @@ internal static class SettingsContent
         ComfortSettings comforts = menu.gameObject.AddComponent<ComfortSettings>();
 
         // Taller than the switches need: the desktop rows sit under them.
-        Picture(holder, "Sheet", "ui/panel_large", 0f, -65f, 480f, 790f);
+        Picture(holder, "Sheet", "ui/panel_large", 0f, -70f, 480f, 800f);
         Localized(holder, "Title", "SettingsTitle", 0f, 270f, 360f, 50f, 34, Ink);
         Localized(holder, "Controls", "SettingsControls", 0f, 205f, 360f, 36f, 22, Ink);
         Control(holder, "ButtonFingerControl", "ui/icon_control_finger", "SettingsFingerControl", "SettingsFingerControlInfo", -105f, settings, nameof(PlaneControlSettings.ActivateFingerControl));
@@ -26,6 +26,8 @@ internal static class SettingsContent
         Volume(holder, "EffectsVolume", "SettingsEffectsVolume", ComfortSettings.EffectsVolumeText, -320f, comforts, nameof(ComfortSettings.EffectsVolumeDown), nameof(ComfortSettings.EffectsVolumeUp));
         Toggle(holder, ComfortSettings.ShakeButton, "SettingsScreenShake", -108f, comforts, nameof(ComfortSettings.ScreenShakeOnOff));
         Toggle(holder, ComfortSettings.FlashesButton, "SettingsScreenFlashes", 108f, comforts, nameof(ComfortSettings.ScreenFlashesOnOff));
+        Toggle(holder, ComfortSettings.LanguageButton, ComfortSettings.LanguageSystemKey, -108f, comforts, nameof(ComfortSettings.NextLanguage), -440f);
+        Toggle(holder, ComfortSettings.FullscreenButton, "SettingsFullscreen", 108f, comforts, nameof(ComfortSettings.FullscreenOnOff), -440f);
         return menu;
     }
 
@@ -40,9 +42,9 @@ internal static class SettingsContent
         Label(plus.gameObject, "Sign", "+", 0f, 2f, 40f, 40f, 28, Cream);
     }
 
-    private static void Toggle(GameObject holder, string name, string key, float x, ComfortSettings target, string operation)
+    private static void Toggle(GameObject holder, string name, string key, float x, ComfortSettings target, string operation, float y = -382f)
     {
-        Button button = Press(holder, name, "ui/button_green", x, -382f, 200f, 52f, target, operation);
+        Button button = Press(holder, name, "ui/button_green", x, y, 200f, 52f, target, operation);
         Text caption = Localized(button.gameObject, "Caption", key, 0f, 2f, 186f, 40f, 18, Cream);
         caption.resizeTextForBestFit = true;
     }
