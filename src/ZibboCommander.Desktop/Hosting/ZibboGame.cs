@@ -267,6 +267,11 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         if (lastUpdateMs >= 0 && !screenshotInFrame)
         {
+            if (!offscreen && drawnFrames > FrameStats.WarmUpFrames)
+            {
+                Report?.Presented(nowMs - lastUpdateMs);
+            }
+
             stats.Record(nowMs - lastUpdateMs, lastDrawBytes, allocated - lastFrameAllocated, lastStepMs, lastDrawMs);
         }
 
@@ -292,10 +297,13 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
         if (!paused)
         {
+            AutoPlayer?.Decide(queue);
             double delta = clock.Tick(wall.Elapsed.TotalSeconds);
+            long stepBytes = GC.GetAllocatedBytesForCurrentThread();
             long stepStart = Stopwatch.GetTimestamp();
             scene!.Step(delta, queue, letterbox);
             lastStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
+            Report?.AfterStep(world, lastStepMs, GC.GetAllocatedBytesForCurrentThread() - stepBytes);
         }
 
         hostInput.EndFrame(queue);
@@ -310,6 +318,12 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         {
             log.Info($"Host: --quit-after {quitAfter:0.###} s reached after {clock.FrameCount} frames; exiting");
             Exit();
+        }
+
+        // Nobody watches a headless automatic run: frames are drawn only for a screenshot still to take.
+        if (options.Headless && AutoPlayer != null && (options.ScreenshotPath == null || screenshotDone))
+        {
+            SuppressDraw();
         }
 
         base.Update(gameTime);

@@ -1,0 +1,262 @@
+using System.Globalization;
+using System.Numerics;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Physics2D;
+using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Engine.UI;
+
+namespace ZibboCommander.Desktop.Autoplay;
+
+/// <summary>
+/// What the automatic player sees of a frame: the active objects it reacts to, sorted into
+/// enemies, enemy projectiles, stars and power-ups by their tag, layer and name, and the
+/// buttons a finger could press now (shown, usable and not covered where they are drawn).
+/// The lists are kept between frames, so looking allocates nothing once they have grown.
+/// </summary>
+internal sealed class SceneLook
+{
+    public const string PlaneName = "ZibboPlaneGameplayHOLDER";
+
+    /// <summary>The pick-ups named after the power-up they give.</summary>
+    private static readonly string[] PowerUps = ["Health", "Armor", "Shield", "Magnet", "DoubleStars"];
+
+    public readonly List<Vector3> enemies = new(64);
+    public readonly List<Vector3> enemyShots = new(128);
+    public readonly List<Vector3> pickups = new(64);
+
+    public GameObject? plane;
+
+    private GameWorld world = null!;
+    private int enemyBulletLayer = -1;
+    private int enemyPlaneLayer = -1;
+
+    public void Look(GameWorld w)
+    {
+        world = w;
+        if (enemyBulletLayer < 0)
+        {
+            enemyBulletLayer = LayerMask.NameToLayer("EnemyBullet");
+            enemyPlaneLayer = LayerMask.NameToLayer("EnemyPlane");
+        }
+
+        enemies.Clear();
+        enemyShots.Clear();
+        pickups.Clear();
+        plane = null;
+        IReadOnlyList<GameObject> roots = w.rootObjects;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            Visit(roots[i]);
+        }
+    }
+
+    private void Visit(GameObject go)
+    {
+        if (!go.activeInHierarchy || go.destroyed)
+        {
+            return;
+        }
+
+        if (go.name == PlaneName)
+        {
+            plane = go;
+        }
+
+        if (go.CompareTag("Enemy"))
+        {
+            enemies.Add(go.transform.position);
+        }
+        else if (go.layer == enemyBulletLayer && enemyBulletLayer >= 0)
+        {
+            enemyShots.Add(go.transform.position);
+        }
+        else if (go.layer == enemyPlaneLayer && enemyPlaneLayer >= 0 && go.GetComponent<Collider2D>() is not null)
+        {
+            // A body that rams the plane is as dangerous as a bullet.
+            enemyShots.Add(go.transform.position);
+        }
+        else if (go.CompareTag("Star") || IsPowerUp(go.name))
+        {
+            pickups.Add(go.transform.position);
+        }
+
+        Transform t = go.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            Visit(t.GetChild(i).gameObject);
+        }
+    }
+
+    private static bool IsPowerUp(string name)
+    {
+        for (int i = 0; i < PowerUps.Length; i++)
+        {
+            if (name.StartsWith(PowerUps[i], StringComparison.Ordinal) && (name.Length == PowerUps[i].Length || name[PowerUps[i].Length] == '('))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Where the main camera shows a world point, in game screen pixels.</summary>
+    public Vector2 ScreenOf(Vector3 worldPoint)
+    {
+        Camera? camera = world.rendering.mainCamera;
+        if (camera is null)
+        {
+            return new Vector2(worldPoint.X, worldPoint.Y);
+        }
+
+        Vector3 s = camera.WorldToScreenPoint(worldPoint);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>The main camera's world point under a game screen position.</summary>
+    public Vector3 WorldOf(Vector2 screen)
+    {
+        Camera? camera = world.rendering.mainCamera;
+        return camera is null ? new Vector3(screen, 0f) : camera.ScreenToWorldPoint(new Vector3(screen, 0f));
+    }
+
+    /// <summary>
+    /// The screen position of a usable button named <paramref name="name"/> (under an active
+    /// object named <paramref name="under"/> when given) that a touch there would reach.
+    /// </summary>
+    public bool TryButton(string name, out Vector2 at, string? under = null)
+    {
+        at = default;
+        GameObject? scope = under is null ? null : world.Find(under);
+        if (under is not null && scope is null)
+        {
+            return false;
+        }
+
+        IReadOnlyList<GameObject> roots = world.rootObjects;
+        if (scope is not null)
+        {
+            return TryButtonIn(scope, name, ref at);
+        }
+
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (TryButtonIn(roots[i], name, ref at))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool TryButtonIn(GameObject go, string name, ref Vector2 at)
+    {
+        if (!go.activeInHierarchy || go.destroyed)
+        {
+            return false;
+        }
+
+        if (go.name == name && go.GetComponent<Button>() is Button button && button.IsInteractable() && Reachable(button, out at))
+        {
+            return true;
+        }
+
+        Transform t = go.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            if (TryButtonIn(t.GetChild(i).gameObject, name, ref at))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool Reachable(Button button, out Vector2 at)
+    {
+        RectTransform rt = button.gameObject.GetComponent<RectTransform>()!;
+        at = Vector2.Transform(rt.laidOutRect.center, rt.screenMatrix);
+        Graphic? hit = world.rendering.eventSystem.Raycast(at);
+        if (hit is null)
+        {
+            return false;
+        }
+
+        // The touch goes to the nearest control on or above the graphic hit.
+        for (Transform? t = hit.transform; t is not null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<Selectable>() is Selectable s && s.isActiveAndEnabled)
+            {
+                return ReferenceEquals(s, button);
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The first whole number in the text of the active object named <paramref name="name"/>; -1 when there is none.</summary>
+    public int NumberIn(string name, string? under = null)
+    {
+        GameObject? go = under is null ? world.Find(name) : world.Find(under + "/" + name) ?? FindBelow(world.Find(under), name);
+        string? text = go?.GetComponent<Text>()?.text;
+        if (text is null)
+        {
+            return -1;
+        }
+
+        int start = -1;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsAsciiDigit(text[i]))
+            {
+                start = start < 0 ? i : start;
+            }
+            else if (start >= 0)
+            {
+                return Parse(text.AsSpan(start, i - start));
+            }
+        }
+
+        return start < 0 ? -1 : Parse(text.AsSpan(start));
+    }
+
+    private static int Parse(ReadOnlySpan<char> digits) =>
+        int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : int.MaxValue;
+
+    private static GameObject? FindBelow(GameObject? root, string name)
+    {
+        if (root is null)
+        {
+            return null;
+        }
+
+        Transform? found = FindDeep(root.transform, name);
+        return found?.gameObject;
+    }
+
+    private static Transform? FindDeep(Transform t, string name)
+    {
+        for (int i = 0; i < t.childCount; i++)
+        {
+            Transform c = t.GetChild(i);
+            if (c.gameObject.name == name && c.gameObject.activeInHierarchy)
+            {
+                return c;
+            }
+
+            if (FindDeep(c, name) is Transform deeper)
+            {
+                return deeper;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether an active object with this name or path is in the scene.</summary>
+    public bool Shows(string nameOrPath) => world.Find(nameOrPath) is not null;
+
+    public GameObject? Object(string nameOrPath) => world.Find(nameOrPath);
+}
