@@ -21,6 +21,12 @@ internal sealed class AutoPlayer
     /// <summary>Frames to wait after a tap, so panels finish opening before the next look.</summary>
     private const int Settle = 24;
 
+    /// <summary>Frames a rewarded video is left running: its countdown and a little more.</summary>
+    private const int VideoFrames = 6 * 60;
+
+    /// <summary>Seconds a started run is given to load its stage before the map is tried again.</summary>
+    private const float StartPatience = 8f;
+
     private static readonly string[] HangarChoice =
         ["MainGun", "Health", "Armor", "WingGun", "Bomb", "SideGun", "Laser", "Magnet", "Shield", "DoubleStars", "Tesla", "Blades"];
 
@@ -42,6 +48,9 @@ internal sealed class AutoPlayer
     private string? lastBought;
     private double nextShopping;
     private bool shopEmpty;
+    private int videoFrames;
+    private bool explained;
+    private float startedUntil;
 
     public AutoPlayer(GameWorld world, int seed)
     {
@@ -66,6 +75,7 @@ internal sealed class AutoPlayer
         if (world.sceneManager.activeSceneName != scene)
         {
             scene = world.sceneManager.activeSceneName;
+            startedUntil = 0f;
             hangarDone = !BuysUpgrades;
             triedInHangar.Clear();
             shopEmpty = false;
@@ -91,6 +101,11 @@ internal sealed class AutoPlayer
         }
 
         look.Look(world);
+        if (PublisherDialogs(queue))
+        {
+            return;
+        }
+
         if (look.plane is not null || look.Shows("StartCircleHolder"))
         {
             Fly(queue);
@@ -122,8 +137,36 @@ internal sealed class AutoPlayer
         return true;
     }
 
+    /// <summary>
+    /// The host's own dialogs over the game: the house advert is closed, a rewarded video is
+    /// watched to its end before it is closed (so it pays), the test store is cancelled.
+    /// </summary>
+    private bool PublisherDialogs(InputQueue queue)
+    {
+        if (look.Shows("RewardVideo"))
+        {
+            if (++videoFrames >= VideoFrames)
+            {
+                TapButton(queue, "VideoClose");
+            }
+
+            return true;
+        }
+
+        videoFrames = 0;
+        return TapButton(queue, "adsCloseBtn") || TapButton(queue, "Cancel", "TestStore") || TapButton(queue, "Close", "Leaderboard");
+    }
+
     private void Menus(InputQueue queue)
     {
+        if (look.TryButton("BuyButton", out _, "ExplanationPopUp"))
+        {
+            // One purchase from the explanation, then it is put away.
+            explained = !explained;
+            TapButton(queue, explained ? "BuyButton" : "CloseButton", "ExplanationPopUp");
+            return;
+        }
+
         foreach (string name in MenuPopUpButtons)
         {
             if (TapButton(queue, name))
@@ -137,12 +180,19 @@ internal sealed class AutoPlayer
             return;
         }
 
-        if (CheckpointStage is int stage && stage > 1 && TapButton(queue, "Checkpoint" + stage))
+        // A run was started: the map counts the stars and the doors close before the stage loads.
+        if (world.time.unscaledTime < startedUntil)
         {
             return;
         }
 
-        if (TapButton(queue, "StartStage1Button") || TapButton(queue, "ButtonPlay"))
+        if ((CheckpointStage is int stage && stage > 1 && TapButton(queue, "Checkpoint" + stage)) || TapButton(queue, "StartStage1Button"))
+        {
+            startedUntil = world.time.unscaledTime + StartPatience;
+            return;
+        }
+
+        if (TapButton(queue, "ButtonPlay"))
         {
             return;
         }
@@ -161,12 +211,6 @@ internal sealed class AutoPlayer
     /// <summary>Buys the first affordable upgrade in order; false once there is nothing more to do there.</summary>
     private bool Hangar(InputQueue queue)
     {
-        // The explanation of a first purchase asks once more.
-        if (TapButton(queue, "BuyButton", "ExplanationPopUp"))
-        {
-            return true;
-        }
-
         if (!look.TryButton("UpgradeHealthButton", out _) && !look.TryButton("UpgradeMainGunButton", out _))
         {
             return !look.TryButton("ButtonShop", out _) ? false : TapButton(queue, "ButtonShop");

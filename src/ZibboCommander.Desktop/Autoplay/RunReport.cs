@@ -18,6 +18,8 @@ internal sealed class RunReport : ILogSink
 {
     private const int Capacity = 1 << 18;
 
+    private const string SceneLine = "Scene '";
+
     private static readonly string[] BossKinds = ["BossPlane", "BossShip", "BossTank"];
 
     private readonly double[] stepMs = new double[Capacity];
@@ -30,7 +32,7 @@ internal sealed class RunReport : ILogSink
     private int steps;
     private int frames;
     private int quiet;
-    private string scene = "";
+    private bool sceneLoaded;
     private int roots = -1;
     private int stage;
     private bool planeUp;
@@ -56,14 +58,8 @@ internal sealed class RunReport : ILogSink
     {
         Frames++;
         GameSeconds = world.time.timeAsDouble;
-        string now = world.sceneManager.activeSceneName;
-        bool sceneChanged = now != scene;
-        if (sceneChanged)
-        {
-            scene = now;
-            scenes.Add(now);
-        }
-
+        bool sceneChanged = sceneLoaded;
+        sceneLoaded = false;
         int rootCount = world.rootObjects.Count;
         bool spawned = sceneChanged || rootCount != roots;
         if (spawned)
@@ -148,6 +144,19 @@ internal sealed class RunReport : ILogSink
 
     public void Write(LogLevel level, string message)
     {
+        // Every load counts, a scene loaded again (a restart) too: the engine says so in one line.
+        if (level == LogLevel.Info && message.StartsWith(SceneLine, StringComparison.Ordinal) && message.EndsWith(" loaded.", StringComparison.Ordinal))
+        {
+            int end = message.IndexOf('\'', SceneLine.Length);
+            if (end > SceneLine.Length)
+            {
+                scenes.Add(message[SceneLine.Length..end]);
+                sceneLoaded = true;
+            }
+
+            return;
+        }
+
         if (level != LogLevel.Error)
         {
             return;
