@@ -52,9 +52,6 @@ public static class Program
             return UsageExitCode;
         }
 
-        // The sounds render on all cores while the window and the art are prepared.
-        GameSounds.BeginPrewarm();
-
         var log = new Log();
         var console = new ConsoleLogSink();
         log.AddSink(console);
@@ -100,6 +97,8 @@ public static class Program
                 log.Info($"Audio: {quieted} (set {NativeAudioLogs.LevelVariable} to see them)");
             }
 
+            // Sounds are made in the background as the scenes ask for them, and kept for the next start.
+            GameSounds.UseCache(Path.Combine(profile, "cache", "sounds"), log);
             return Run(options, profile, log);
         }
     }

@@ -20,7 +20,8 @@ internal sealed class RunReport : ILogSink
 
     private const string SceneLine = "Scene '";
 
-    private static readonly string[] BossKinds = ["BossPlane", "BossShip", "BossTank"];
+    private const string BossPrefix = "Boss";
+    private const string BossHolder = "HOLDER";
 
     private readonly double[] stepMs = new double[Capacity];
     private readonly double[] frameMs = new double[Capacity];
@@ -62,7 +63,8 @@ internal sealed class RunReport : ILogSink
         sceneLoaded = false;
         int rootCount = world.rootObjects.Count;
         bool spawned = sceneChanged || rootCount != roots;
-        if (spawned)
+        // A boss waits hidden in its stage until it is summoned: looked for twice a second too.
+        if (spawned || Frames % 30 == 0)
         {
             LookForBosses(world);
         }
@@ -108,26 +110,24 @@ internal sealed class RunReport : ILogSink
         planeUp = up;
     }
 
+    /// <summary>A boss is met when its machine ("BossPlaneHOLDER2", a copy of it) shows in the scene.</summary>
     private void LookForBosses(GameWorld world)
     {
         IReadOnlyList<GameObject> all = world.rootObjects;
         for (int i = 0; i < all.Count; i++)
         {
             GameObject go = all[i];
-            for (int k = 0; k < BossKinds.Length; k++)
+            string name = go.name;
+            int holder = name.IndexOf(BossHolder, StringComparison.Ordinal);
+            if (holder <= BossPrefix.Length || !name.StartsWith(BossPrefix, StringComparison.Ordinal) || !go.activeInHierarchy || Met(go))
             {
-                if (go.name.StartsWith(BossKinds[k], StringComparison.Ordinal) && go.activeInHierarchy && !Met(go))
-                {
-                    int level = k switch
-                    {
-                        0 => LevelGenerator.bossPlaneLevel,
-                        1 => LevelGenerator.bossShipLevel,
-                        _ => LevelGenerator.bossTankLevel,
-                    };
-                    bosses.Add((BossKinds[k]["Boss".Length..].ToLowerInvariant(), level));
-                    metBosses.Add(go);
-                }
+                continue;
             }
+
+            int digit = holder + BossHolder.Length;
+            int level = digit < name.Length && char.IsAsciiDigit(name[digit]) ? name[digit] - '0' : 0;
+            bosses.Add((name[BossPrefix.Length..holder].ToLowerInvariant(), level));
+            metBosses.Add(go);
         }
     }
 

@@ -103,7 +103,7 @@ internal sealed class AutoplayWorld : IDisposable
         LevelGenerator.currentStage = 1;
         LevelGenerator.checkpoint = true;
         LevelGenerator.terrainsPassed = 0;
-        LevelGenerator.bossPlaneLevel = LevelGenerator.bossShipLevel = LevelGenerator.bossTankLevel = 1;
+        LevelGenerator.currentBossPlaneLevel = LevelGenerator.currentBossShipLevel = LevelGenerator.currentBossTankLevel = 1;
         PopUpHandler.gameStarted = false;
         PopUpHandler.popupType = 5;
         ZibboPlane.healthLvl = ZibboPlane.armorLvl = ZibboPlane.mainGunLvl = ZibboPlane.wingGunLvl = ZibboPlane.sideGunLvl = 0;
@@ -114,6 +114,17 @@ internal sealed class AutoplayWorld : IDisposable
         PlaneManager.controlType = 1;
         PlaneManager.pressedAndHold = false;
         GameManager.canMove = false;
+        ZibboPlane.collectableNumber = ZibboPlane.enemiesKilledFromLastCollectable = 0;
+        ZibboPlane.lastGeneratedCollectable = ZibboPlane.generatedCollectable = ZibboPlane.enemyLevelIndex = 0;
+        ZibboPlane.teslaWeaponNumber = ZibboPlane.laserWeaponNumber = ZibboPlane.bladesWeaponNumber = ZibboPlane.bombWeaponNumber = 0;
+        ZibboPlane.allowedKeepPlayingNumber = 1;
+        LevelGenerator.levels = null;
+        MoveBg.hasBridge = false;
+        MainGunDamage.damage = 0;
+        Bullet.speed = 70;
+        SideBullet.speed = 35;
+        Game.Enemies.Enemy.bulletIndex = 0;
+        SetEnemyWave.randomNumber = SetEnemyWave.randomNumberOld = 0;
     }
 
     public void Dispose()

@@ -62,7 +62,7 @@ public sealed class PlaneContactTests
         }
 
         GameObject body = Touching(game, "Enemy", GameLayers.EnemyPlane);
-        Enemy enemy = body.AddComponent<Enemy>();
+        Enemy enemy = body.AddComponent<PracticeTarget>();
         enemy.health = enemyHealth;
         game.Step(2);
 
