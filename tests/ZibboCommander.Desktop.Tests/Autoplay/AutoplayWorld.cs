@@ -30,6 +30,7 @@ internal sealed class AutoplayWorld : IDisposable
     public readonly AutoPlayer player;
     public readonly RunReport report = new();
     public readonly List<string> lines = new();
+    public int storeOpened;
     private readonly InputQueue queue = new();
     private readonly InputEventQueue engineInput = new();
     private readonly EngineOverlays overlays;
@@ -48,7 +49,8 @@ internal sealed class AutoplayWorld : IDisposable
         world.screen.height = 960;
         GameContent.Register(world);
         overlays = new EngineOverlays(world);
-        HostPlayer.currentActivity = new DesktopPublisherHost(world, overlays);
+        // The store page is noted, never opened: a test must not start a browser.
+        HostPlayer.currentActivity = new DesktopPublisherHost(world, overlays, new StorePage(world.log, start => { storeOpened++; return true; }));
         ServicesContent.Start(world);
         world.sceneManager.LoadScene(scene ?? GameContent.FirstScene);
         player = new AutoPlayer(world, seed);
@@ -56,9 +58,20 @@ internal sealed class AutoplayWorld : IDisposable
 
     public string Scene => world.sceneManager.activeSceneName;
 
+    /// <summary>Plays instead of the automatic player when set: whatever it adds to the frame's input.</summary>
+    public Action<InputQueue>? driver;
+
     public void Step()
     {
-        player.Decide(queue);
+        if (driver is null)
+        {
+            player.Decide(queue);
+        }
+        else
+        {
+            driver(queue);
+        }
+
         EngineInputBridge.Forward(queue, engineInput, overlays.CloseTopmost);
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
