@@ -4,10 +4,11 @@ using ZibboCommander.Engine.Core;
 namespace ZibboCommander.Desktop.Autoplay;
 
 /// <summary>
-/// Steers the held finger in flight: the plane is put in the lane that keeps it clear of the
-/// enemy projectiles coming down on it and closest to what it wants, a pick-up first, else the
-/// nearest enemy ahead to line up under. The finger is held where the plane should be less the
-/// "Finger" control's lead, so the plane flies there and fires all the way.
+/// Steers the held finger in flight: the plane is put where the enemy projectiles and bodies,
+/// carried on along their last motion, will not meet it on its way, and nearest to what it
+/// wants: a pick-up first, else the nearest enemy ahead to line up under, else a slow wander.
+/// The finger is held where the plane should be less the "Finger" control's lead, so the plane
+/// flies there and fires all the way.
 /// </summary>
 internal sealed class FlightPilot
 {
@@ -15,9 +16,17 @@ internal sealed class FlightPilot
     public const float FingerLead = 4.75f;
 
     private const int Lanes = 13;
-    private const float HullRadius = 1.3f;
-    private const float DangerAhead = 9f;
-    private const float DangerBehind = 1.5f;
+    private const float HullRadius = 1.8f;
+
+    /// <summary>Frames ahead that threats are followed, one look every <see cref="SampleEvery"/>.</summary>
+    private const int Horizon = 45;
+    private const int SampleEvery = 3;
+
+    /// <summary>About how many frames the plane takes to reach where the finger puts it.</summary>
+    private const float ArriveFrames = 15f;
+
+    /// <summary>Heights tried around the cruising height (world units).</summary>
+    private static readonly float[] Heights = [0f, -1.5f, 2f, 4f];
 
     private readonly Random random;
     private float wanderX;
@@ -55,7 +64,7 @@ internal sealed class FlightPilot
             foreach (Vector3 e in look.enemies)
             {
                 float d = MathF.Abs(e.X - p.X) + ((e.Y - p.Y) * 0.15f);
-                if (e.Y > p.Y && e.Y < up + 12f && d < best)
+                if (e.Y > p.Y + 3f && e.Y < up + 12f && d < best)
                 {
                     best = d;
                     wantX = e.X;
@@ -63,41 +72,56 @@ internal sealed class FlightPilot
             }
         }
 
-        // The lane with the least danger, then the one nearest what is wanted.
-        float chosen = wantX;
-        float chosenCost = float.MaxValue;
-        for (int i = 0; i < Lanes; i++)
+        var wanted = new Vector3(Math.Clamp(wantX, left, right), Math.Clamp(wantY, down, up), p.Z);
+        Vector3 chosen = wanted;
+
+        // While the way to what is wanted is clear, the plane goes there; else to the safest place near it.
+        if (Danger(look, p, wanted) > 0f)
         {
-            float x = left + ((right - left) * i / (Lanes - 1));
-            float cost = (Danger(look, x, p.Y) * 100f) + MathF.Abs(x - wantX) + (MathF.Abs(x - p.X) * 0.3f);
-            if (cost < chosenCost)
+            float chosenCost = float.MaxValue;
+            for (int row = 0; row < Heights.Length; row++)
             {
-                chosenCost = cost;
-                chosen = x;
+                float y = Math.Clamp(cruiseY + Heights[row], down, up);
+                for (int i = 0; i < Lanes; i++)
+                {
+                    var c = new Vector3(left + ((right - left) * i / (Lanes - 1)), y, p.Z);
+                    float cost = (Danger(look, p, c) * 100f) + MathF.Abs(c.X - wanted.X) + (MathF.Abs(c.Y - wanted.Y) * 0.5f) + (Vector3.Distance(c, p) * 0.3f);
+                    if (cost < chosenCost)
+                    {
+                        chosenCost = cost;
+                        chosen = c;
+                    }
+                }
             }
         }
 
-        // Where the plane is now no worse than the lane, it stays lined up on what it wants.
-        if (Danger(look, p.X, p.Y) == 0 && Danger(look, wantX, p.Y) == 0)
-        {
-            chosen = wantX;
-        }
-
-        var target = new Vector3(Math.Clamp(chosen, left, right), Math.Clamp(wantY, down, up) - FingerLead, p.Z);
-        Vector2 screen = look.ScreenOf(target);
-        return screen;
+        return look.ScreenOf(new Vector3(chosen.X, chosen.Y - FingerLead, p.Z));
     }
 
-    private static float Danger(SceneLook look, float x, float y)
+    /// <summary>
+    /// How deep the threats, each carried on along its last frame's motion, would reach into the
+    /// plane on its way from <paramref name="from"/> to <paramref name="to"/> over the next frames;
+    /// sooner weighs more. A way that gets out of reach sooner scores less, even when every way
+    /// starts too near.
+    /// </summary>
+    private static float Danger(SceneLook look, Vector3 from, Vector3 to)
     {
         float danger = 0f;
-        foreach (Vector3 s in look.enemyShots)
+        Vector3 ride = look.viewStep;
+        foreach (Threat t in look.enemyShots)
         {
-            float dy = s.Y - y;
-            if (dy > -DangerBehind && dy < DangerAhead && MathF.Abs(s.X - x) < HullRadius + (dy * 0.08f))
+            for (int k = SampleEvery; k <= Horizon; k += SampleEvery)
             {
-                // Nearer shots weigh more: they leave less time to move.
-                danger += 1f + ((DangerAhead - dy) / DangerAhead);
+                Vector3 plane = Vector3.Lerp(from, to, Math.Min(1f, k / ArriveFrames)) + (ride * k);
+                Vector3 shot = t.Position + (t.Step * k);
+                float dx = shot.X - plane.X;
+                float dy = shot.Y - plane.Y;
+                float squared = (dx * dx) + (dy * dy);
+                if (squared < HullRadius * HullRadius)
+                {
+                    danger += 1f + ((Horizon - k) / (float)Horizon);
+                    break;
+                }
             }
         }
 

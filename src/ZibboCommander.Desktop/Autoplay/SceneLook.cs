@@ -21,12 +21,20 @@ internal sealed class SceneLook
     private static readonly string[] PowerUps = ["Health", "Armor", "Shield", "Magnet", "DoubleStars"];
 
     public readonly List<Vector3> enemies = new(64);
-    public readonly List<Vector3> enemyShots = new(128);
+    /// <summary>What hurts the plane on contact: enemy projectiles and enemy bodies, with their motion per frame.</summary>
+    public readonly List<Threat> enemyShots = new(128);
     public readonly List<Vector3> pickups = new(64);
 
     public GameObject? plane;
 
+    /// <summary>How far the view climbed in the last frame: the plane rides along with it.</summary>
+    public Vector3 viewStep;
+
+    private Vector3 lastView;
+
     private GameWorld world = null!;
+    private Dictionary<GameObject, Vector3> seen = new(256);
+    private Dictionary<GameObject, Vector3> next = new(256);
     private int enemyBulletLayer = -1;
     private int enemyPlaneLayer = -1;
 
@@ -41,8 +49,14 @@ internal sealed class SceneLook
 
         enemies.Clear();
         enemyShots.Clear();
+        (seen, next) = (next, seen);
+        next.Clear();
         pickups.Clear();
         plane = null;
+        Vector3 view = w.rendering.mainCamera?.transform.position ?? Vector3.Zero;
+        viewStep = view - lastView;
+        viewStep = viewStep.LengthSquared() > 4f ? Vector3.Zero : viewStep;
+        lastView = view;
         IReadOnlyList<GameObject> roots = w.rootObjects;
         for (int i = 0; i < roots.Count; i++)
         {
@@ -62,20 +76,21 @@ internal sealed class SceneLook
             plane = go;
         }
 
+        bool harms = (go.layer == enemyBulletLayer || go.layer == enemyPlaneLayer) && go.layer >= 0 && go.GetComponent<Collider2D>() is { enabled: true };
+        if (harms)
+        {
+            // A body that rams the plane is as dangerous as a bullet; where it goes comes from where it was.
+            Vector3 at = go.transform.position;
+            Vector3 step = seen.TryGetValue(go, out Vector3 before) ? at - before : Vector3.Zero;
+            enemyShots.Add(new Threat(at, step.LengthSquared() > 4f ? Vector3.Zero : step));
+            next[go] = at;
+        }
+
         if (go.CompareTag("Enemy"))
         {
             enemies.Add(go.transform.position);
         }
-        else if (go.layer == enemyBulletLayer && enemyBulletLayer >= 0)
-        {
-            enemyShots.Add(go.transform.position);
-        }
-        else if (go.layer == enemyPlaneLayer && enemyPlaneLayer >= 0 && go.GetComponent<Collider2D>() is not null)
-        {
-            // A body that rams the plane is as dangerous as a bullet.
-            enemyShots.Add(go.transform.position);
-        }
-        else if (go.CompareTag("Star") || IsPowerUp(go.name))
+        else if (!harms && (go.CompareTag("Star") || IsPowerUp(go.name)))
         {
             pickups.Add(go.transform.position);
         }
