@@ -66,11 +66,12 @@ public sealed class JourneyTests
         w.player.BuysUpgrades = false;
         Assert.True(w.Until(() => w.Flying, 60), Log(w));
         w.Seconds(3);
+        int starsBefore = ZibboPlane.stars;
 
         w.Hit(100000);
         Assert.True(w.Until(() => w.report.Destructions == 1, 5), "the hit did not bring the plane down: " + Log(w));
         Assert.True(w.Until(() => w.Flying && ZibboPlane.health >= 1, 40), "the video did not revive the plane: " + Log(w));
-        Assert.Equal(0, ZibboPlane.stars);
+        Assert.True(ZibboPlane.stars >= starsBefore, "the video's second life was paid in stars");
         Assert.True(w.lines.Any(l => l.Contains("Autoplay: WatchVideoButton")), Log(w));
     }
 
