@@ -316,11 +316,6 @@ internal sealed class AutoPlayer
     /// <summary>In slow time: use a weapon in stock, else buy one that is affordable, else fly on.</summary>
     private bool SlowTimeShop(InputQueue queue)
     {
-        if (!look.Shows("SlowTimeScreen/AnimationHolder") && !look.Shows("ShopPanel"))
-        {
-            return false;
-        }
-
         if (look.Shows("ShopPanel"))
         {
             int stars = look.NumberIn("StarsNumberTextInSlowScreen");

@@ -141,8 +141,8 @@ internal sealed class FlightPilot
 
     private static (float Left, float Right, float Down, float Up) Bounds(SceneLook look, Vector3 p)
     {
-        GameObject? upLeft = look.Object("Bounds/BoundUpLeft");
-        GameObject? downRight = look.Object("Bounds/BoundDownRight");
+        GameObject? upLeft = look.Object("BoundUpLeft");
+        GameObject? downRight = look.Object("BoundDownRight");
         if (upLeft is null || downRight is null)
         {
             return (p.X - 6f, p.X + 6f, p.Y - 4f, p.Y + 10f);

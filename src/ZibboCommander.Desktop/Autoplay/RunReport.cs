@@ -34,6 +34,7 @@ internal sealed class RunReport : ILogSink
     private int frames;
     private int quiet;
     private bool sceneLoaded;
+    private GameObject? plane;
     private int roots = -1;
     private int stage;
     private bool planeUp;
@@ -86,7 +87,13 @@ internal sealed class RunReport : ILogSink
 
     private void ObserveStage(GameWorld world)
     {
-        bool inStage = world.Find(SceneLook.PlaneName) is not null;
+        // The plane is looked for again only when the one known is gone, and then twice a second.
+        if (!(plane && plane!.activeInHierarchy) && (plane is not null || Frames % 30 == 0))
+        {
+            plane = world.Find(SceneLook.PlaneName);
+        }
+
+        bool inStage = plane && plane!.activeInHierarchy;
         if (!inStage)
         {
             planeUp = false;

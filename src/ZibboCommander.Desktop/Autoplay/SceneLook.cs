@@ -27,6 +27,9 @@ internal sealed class SceneLook
 
     public GameObject? plane;
 
+    private readonly List<Button> buttons = new(128);
+    private readonly Dictionary<string, GameObject> named = new(1024);
+
     /// <summary>How far the view climbed in the last frame: the plane rides along with it.</summary>
     public Vector3 viewStep;
 
@@ -49,6 +52,8 @@ internal sealed class SceneLook
 
         enemies.Clear();
         enemyShots.Clear();
+        buttons.Clear();
+        named.Clear();
         (seen, next) = (next, seen);
         next.Clear();
         pickups.Clear();
@@ -74,6 +79,12 @@ internal sealed class SceneLook
         if (go.name == PlaneName)
         {
             plane = go;
+        }
+
+        named.TryAdd(go.name, go);
+        if (go.GetComponent<Button>() is Button button)
+        {
+            buttons.Add(button);
         }
 
         bool harms = (go.layer == enemyBulletLayer || go.layer == enemyPlaneLayer) && go.layer >= 0 && go.GetComponent<Collider2D>() is { enabled: true };
@@ -142,21 +153,10 @@ internal sealed class SceneLook
     public bool TryButton(string name, out Vector2 at, string? under = null)
     {
         at = default;
-        GameObject? scope = under is null ? null : world.Find(under);
-        if (under is not null && scope is null)
+        for (int i = 0; i < buttons.Count; i++)
         {
-            return false;
-        }
-
-        IReadOnlyList<GameObject> roots = world.rootObjects;
-        if (scope is not null)
-        {
-            return TryButtonIn(scope, name, ref at);
-        }
-
-        for (int i = 0; i < roots.Count; i++)
-        {
-            if (TryButtonIn(roots[i], name, ref at))
+            Button b = buttons[i];
+            if (b.gameObject.name == name && b && b.IsInteractable() && (under is null || Below(b.transform, under)) && Reachable(b, out at))
             {
                 return true;
             }
@@ -165,22 +165,11 @@ internal sealed class SceneLook
         return false;
     }
 
-    private bool TryButtonIn(GameObject go, string name, ref Vector2 at)
+    private static bool Below(Transform t, string ancestor)
     {
-        if (!go.activeInHierarchy || go.destroyed)
+        for (Transform? up = t.parent; up is not null; up = up.parent)
         {
-            return false;
-        }
-
-        if (go.name == name && go.GetComponent<Button>() is Button button && button.IsInteractable() && Reachable(button, out at))
-        {
-            return true;
-        }
-
-        Transform t = go.transform;
-        for (int i = 0; i < t.childCount; i++)
-        {
-            if (TryButtonIn(t.GetChild(i).gameObject, name, ref at))
+            if (up.gameObject.name == ancestor)
             {
                 return true;
             }
@@ -214,7 +203,7 @@ internal sealed class SceneLook
     /// <summary>The first whole number in the text of the active object named <paramref name="name"/>; -1 when there is none.</summary>
     public int NumberIn(string name, string? under = null)
     {
-        GameObject? go = under is null ? world.Find(name) : world.Find(under + "/" + name) ?? FindBelow(world.Find(under), name);
+        GameObject? go = under is null ? Object(name) : FindBelow(Object(under), name);
         string? text = go?.GetComponent<Text>()?.text;
         if (text is null)
         {
@@ -270,8 +259,16 @@ internal sealed class SceneLook
         return null;
     }
 
-    /// <summary>Whether an active object with this name or path is in the scene.</summary>
-    public bool Shows(string nameOrPath) => world.Find(nameOrPath) is not null;
+    /// <summary>Whether an active object with this name or path is in the scene (as of the last look, for a name).</summary>
+    public bool Shows(string nameOrPath) => Object(nameOrPath) is not null;
 
-    public GameObject? Object(string nameOrPath) => world.Find(nameOrPath);
+    public GameObject? Object(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            return world.Find(nameOrPath);
+        }
+
+        return named.TryGetValue(nameOrPath, out GameObject? go) && go && go.activeInHierarchy ? go : null;
+    }
 }
