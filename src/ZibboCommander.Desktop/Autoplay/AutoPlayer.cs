@@ -75,6 +75,9 @@ internal sealed class AutoPlayer
         if (world.sceneManager.activeSceneName != scene)
         {
             scene = world.sceneManager.activeSceneName;
+
+            // A long run shows whether a finished scene's objects are gone: the heap after a full collection at every new scene.
+            world.log.Info($"Autoplay: scene '{scene}', managed heap after a full collection {GC.GetTotalMemory(forceFullCollection: true)} B");
             startedUntil = 0f;
             hangarDone = !BuysUpgrades;
             triedInHangar.Clear();
