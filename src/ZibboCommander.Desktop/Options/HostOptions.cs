@@ -38,4 +38,6 @@ internal sealed class HostOptions
     public string? ReportPath { get; set; }
 
     public bool ShowHelp { get; set; }
+
+    public bool ShowVersion { get; set; }
 }

@@ -21,6 +21,7 @@ internal static class UsageText
           --show-fps             show the frame-rate counter from the start (F3 toggles it)
           --autoplay             the automatic player plays the game
           --report PATH          write a JSON run report here at exit
+          --version              show the game's version
           --help                 show this text
         """;
 }
