@@ -17,6 +17,11 @@ internal sealed class SceneLook
 {
     public const string PlaneName = "ZibboPlaneGameplayHOLDER";
 
+    /// <summary>A threat longer than this (world units) is a beam, followed as points along it.</summary>
+    private const float BeamLength = 3f;
+    private const float BeamSpacing = 1.5f;
+    private const int MaxBeamPoints = 24;
+
     /// <summary>The pick-ups named after the power-up they give.</summary>
     private static readonly string[] PowerUps = ["Health", "Armor", "Shield", "Magnet", "DoubleStars"];
 
@@ -87,14 +92,25 @@ internal sealed class SceneLook
             buttons.Add(button);
         }
 
-        bool harms = (go.layer == enemyBulletLayer || go.layer == enemyPlaneLayer) && go.layer >= 0 && go.GetComponent<Collider2D>() is { enabled: true };
+        Collider2D? hull = (go.layer == enemyBulletLayer || go.layer == enemyPlaneLayer) && go.layer >= 0 ? go.GetComponent<Collider2D>() : null;
+        bool harms = hull is { enabled: true };
         if (harms)
         {
             // A body that rams the plane is as dangerous as a bullet; where it goes comes from where it was.
             Vector3 at = go.transform.position;
             Vector3 step = seen.TryGetValue(go, out Vector3 before) ? at - before : Vector3.Zero;
-            enemyShots.Add(new Threat(at, step.LengthSquared() > 4f ? Vector3.Zero : step));
+            step = step.LengthSquared() > 4f ? Vector3.Zero : step;
             next[go] = at;
+            Bounds2D box = hull!.bounds;
+            if (box.size.Y > BeamLength || box.size.X > BeamLength)
+            {
+                // A beam hurts all along its length, not only where it starts.
+                AddAlong(box, at.Z, step);
+            }
+            else
+            {
+                enemyShots.Add(new Threat(at, step));
+            }
         }
 
         if (go.CompareTag("Enemy"))
@@ -110,6 +126,20 @@ internal sealed class SceneLook
         for (int i = 0; i < t.childCount; i++)
         {
             Visit(t.GetChild(i).gameObject);
+        }
+    }
+
+    private void AddAlong(Bounds2D box, float z, Vector3 step)
+    {
+        Vector2 size = box.size;
+        int points = Math.Min(MaxBeamPoints, 1 + (int)(MathF.Max(size.X, size.Y) / BeamSpacing));
+        for (int i = 0; i < points; i++)
+        {
+            float f = points == 1 ? 0.5f : i / (float)(points - 1);
+            Vector2 p = size.Y >= size.X
+                ? new Vector2(box.center.X, box.min.Y + (size.Y * f))
+                : new Vector2(box.min.X + (size.X * f), box.center.Y);
+            enemyShots.Add(new Threat(new Vector3(p, z), step));
         }
     }
 
