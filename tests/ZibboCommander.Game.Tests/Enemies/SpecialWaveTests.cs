@@ -4,6 +4,7 @@ using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Content.Enemies;
 using ZibboCommander.Game.Enemies;
+using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Tests.Player;
 
 namespace ZibboCommander.Game.Tests.Enemies;
@@ -73,5 +74,44 @@ public sealed class SpecialWaveTests
         Head("Left").TakeDamage(100000);
         game.Run(EnemyKit.DeathLength + 0.5f);
         Assert.True(tesla.transform.Find("BeamLeft")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_tesla_pair_beam_hurts_the_plane_it_crosses_and_goes_out_when_a_partner_falls()
+    {
+        var game = new PlayerWorld();
+        Vector3 at = game.plane.transform.position;
+        GameObject wave = game.world.Instantiate(game.world.resources.Load<GameObject>("EnemyWaves/Basic/EnemyWaveBasic22")!, at + new Vector3(0f, 10f, 0f), Quaternion.Identity);
+        game.Step();
+        TeslaEnemy1 pair = wave.GetComponent<TeslaEnemy1>()!;
+        GameObject beam = wave.transform.GetChild(0).Find(TeslaEnemy1.BeamName)!.gameObject;
+        Assert.Equal("Laser", beam.tag);
+
+        // The plane sits in the middle of the beam wherever the pair has flown.
+        void Cross(int frames)
+        {
+            for (int k = 0; k < frames; k++)
+            {
+                Vector3 a = pair.FirstPlane!.position;
+                Vector3 b = pair.SecondPlane!.position;
+                game.plane.transform.position = new Vector3((a.X + b.X) / 2f, (a.Y + b.Y) / 2f, at.Z);
+                game.Step();
+            }
+        }
+
+        int full = ZibboPlane.health;
+        Cross(30);
+        int hurt = ZibboPlane.health;
+        Assert.True(hurt < full, "the beam should hurt the plane it touches");
+
+        pair.SecondPlane!.gameObject.GetComponent<Enemy>()!.TakeDamage(100000);
+        Cross(2);
+        int after = ZibboPlane.health;
+
+        // Long enough for two more beam ticks, short enough that the survivor, drawn to its partner, is not yet on the plane.
+        Cross(14);
+        Assert.False(beam.activeSelf);
+        Assert.False(pair.FirstPlane!.gameObject.GetComponent<LineRenderer>()!.enabled);
+        Assert.Equal(after, ZibboPlane.health);
     }
 }
