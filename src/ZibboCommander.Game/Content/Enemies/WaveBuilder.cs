@@ -96,11 +96,26 @@ public static class WaveBuilder
             case WaveSpecial.Fence:
                 Fence(holder);
                 break;
+            case WaveSpecial.RotatingFire:
+                Pattern(body, shots: 5, step: 72f, turn: 18f);
+                break;
+            case WaveSpecial.AllDirections:
+                Pattern(body, shots: 8, step: 45f, turn: 0f);
+                break;
             case WaveSpecial.Countdown:
                 holder.AddComponent<LogoGlow>();
                 Blast(body);
                 break;
         }
+    }
+
+    // A five-armed star that turns a fifth of its arm spacing each volley, or a ring whose first shot is straight ahead.
+    private static void Pattern(GameObject body, int shots, float step, float turn)
+    {
+        FirePattern gun = body.AddComponent<FirePattern>();
+        gun.shots = shots;
+        gun.step = step;
+        gun.turn = turn;
     }
 
     // A countdown mine ticks while it hovers, then blows up by itself where it is.

@@ -15,4 +15,6 @@ public enum WaveSpecial
     Laser,
     Countdown,
     TeslaGoblin,
+    RotatingFire,
+    AllDirections,
 }
