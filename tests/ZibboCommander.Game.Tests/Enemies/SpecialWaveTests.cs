@@ -114,4 +114,24 @@ public sealed class SpecialWaveTests
         Assert.False(pair.FirstPlane!.gameObject.GetComponent<LineRenderer>()!.enabled);
         Assert.Equal(after, ZibboPlane.health);
     }
+
+    [Theory]
+    [InlineData("Basic/EnemyWaveBasic23", 9f)]
+    [InlineData("Intermediate/EnemyWaveIntermediate21", 10f)]
+    public void A_jet_pack_goblin_carries_its_rocket_in_and_lets_it_go_to_home_on_the_plane(string formation, float length)
+    {
+        var game = new PlayerWorld();
+        GameObject wave = game.world.Instantiate(game.world.resources.Load<GameObject>("EnemyWaves/" + formation)!);
+        game.Step();
+        Transform holder = wave.transform.GetChild(0).GetChild(0);
+        Enemy goblin = holder.Find("Enemy")!.gameObject.GetComponent<Enemy>()!;
+        GameObject rocket = holder.Find("RocketKamikazeHolder")!.gameObject;
+        Assert.Equal("LongBullet", rocket.transform.Find("Rocket")!.gameObject.tag);
+        Assert.False(rocket.activeSelf);
+
+        game.Run((length * 0.3f) + 0.2f);
+        Assert.True(rocket.activeSelf);
+        Assert.True(rocket.GetComponent<Homming>()!.enabled);
+        Assert.False(goblin.isDead);
+    }
 }

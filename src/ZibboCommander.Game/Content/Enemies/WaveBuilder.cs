@@ -56,6 +56,12 @@ public static class WaveBuilder
             return;
         }
 
+        if (f.special == WaveSpecial.JetPackRockets)
+        {
+            JetPackSlot(root, i, f, keys);
+            return;
+        }
+
         if (f.special == WaveSpecial.TeslaGoblin)
         {
             TeslaGoblinSlot(root, i, f, keys);
@@ -147,19 +153,36 @@ public static class WaveBuilder
         Animation path = holder.AddComponent<Animation>();
         path.playAutomatically = false;
         path.clip = ZibboCommander.Engine.Animations.Clip.Named("Path", f.length)
-            .Active("RocketKamikazeHolder", (0f, true))
+            .Active(RocketHolder, (0f, true))
             .PositionX("", AnimationCurve.Smooth((0f, keys[0].x), (f.length, keys[^1].x)))
             .PositionY("", AnimationCurve.Smooth((0f, keys[0].y), (f.length, keys[^1].y * 0.5f)))
             .Once();
-        GameObject rocket = Inactive(Child(holder, "RocketKamikazeHolder"));
+        Rocket(holder, f.kind);
+    }
+
+    // A jet-pack goblin flies the path with a rocket on its back and lets it go once it has come into view;
+    // a goblin shot down before that takes its rocket with it.
+    private static void JetPackSlot(GameObject root, int i, Formation f, (float t, float x, float y)[] keys)
+    {
+        float release = f.length * 0.3f;
+        AnimationClip path = FlightPath.Clip("Path", f.length, keys, clip => clip.Active(RocketHolder, (0f, false), (release, true)));
+        GameObject holder = EnemyKit.Slot(root, i, f.look, f.kind, f.gun, path, FlightPath.Start(keys));
+        Rocket(holder, f.kind, 0f, -0.6f);
+    }
+
+    private const string RocketHolder = "RocketKamikazeHolder";
+
+    private static void Rocket(GameObject holder, Kind kind, float x = 0f, float y = 0f)
+    {
+        GameObject rocket = Inactive(Child(holder, RocketHolder, x, y));
         Homming steer = rocket.AddComponent<Homming>();
         steer.speed = 6f;
         steer.speedOfRotation = 2f;
         Animation clips = rocket.AddComponent<Animation>();
         clips.clip = RocketArm;
-        clips.AddClip(EnemyKit.DeathOf(f.look.name));
+        clips.AddClip(EnemyKit.DeathOf(EnemyLook.Rocket.name));
         rocket.AddComponent<EnemyDeleteEvent>();
-        GameObject body = EnemyKit.Body(rocket, f.look, f.kind, gun: false);
+        GameObject body = EnemyKit.Body(rocket, EnemyLook.Rocket, kind, gun: false);
         body.tag = "LongBullet";
         body.layer = GameLayers.EnemyBullet;
         body.AddComponent<EnemyDamage>();

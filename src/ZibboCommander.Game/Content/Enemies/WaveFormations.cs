@@ -44,7 +44,7 @@ public static class WaveFormations
         new(Basic + 20, Kind.Basic(B.AirBasic20JetPackOne), G2, new[] { Hover }, 1, length: 9f, gun: true, special: WaveSpecial.Aiming),
         new(Basic + 21, Kind.Basic(B.AirBasic21JetPackTwo), G2, new[] { Hover }, 2, spacing: 6f, length: 9f, gun: true, gap: 0.1f, special: WaveSpecial.Aiming),
         new(Basic + 22, Kind.Basic(B.AirBasic22Tesla), EnemyLook.Plane, new[] { Hover }, 2, spacing: 8f, length: 9f, gap: 0f, special: WaveSpecial.TeslaPair),
-        new(Basic + 23, Kind.Basic(B.AirBasic23JetPackRockets), EnemyLook.Rocket, new[] { HoverSideways }, 2, spacing: 1f, length: 9f, mirror: true, gap: 0.2f, special: WaveSpecial.Rockets),
+        new(Basic + 23, Kind.Basic(B.AirBasic23JetPackRockets), G2, new[] { HoverSideways }, 2, spacing: 1f, length: 9f, mirror: true, gap: 0.2f, special: WaveSpecial.JetPackRockets),
         new(Basic + 24, Kind.Basic(B.AirBasic1StraighForward), G1, new[] { Down, Diagonal }, 8, spacing: 1.5f, mirror: true, gun: true, gap: 0.25f),
 
         new(Intermediate + 1, Kind.Intermediate(I.AirIntermediate1Fireballs), EnemyLook.Fireball, new[] { Down }, 8, length: 4f, gap: 0.35f, special: WaveSpecial.FireLanes),
@@ -67,7 +67,7 @@ public static class WaveFormations
         new(Intermediate + 18, Kind.Intermediate(I.AirIntermediate18CountdownMine), EnemyLook.Mine, new[] { Hover }, 3, spacing: 4f, length: 9f, gap: 0.3f, special: WaveSpecial.Countdown),
         new(Intermediate + 19, Kind.Intermediate(I.AirIntermediate19Tesla), EnemyLook.Plane, new[] { Sweep }, 2, spacing: 7f, length: 8f, gap: 0f, special: WaveSpecial.TeslaPair),
         new(Intermediate + 20, Kind.Intermediate(I.AirIntermediate20MaceGoblin), G3, new[] { Hover }, 1, length: 9f, special: WaveSpecial.Mace),
-        new(Intermediate + 21, Kind.Intermediate(I.AirIntermediate21JetPackRockets), EnemyLook.Rocket, new[] { HoverSideways }, 1, length: 10f, special: WaveSpecial.Rockets),
+        new(Intermediate + 21, Kind.Intermediate(I.AirIntermediate21JetPackRockets), G3, new[] { HoverSideways }, 1, length: 10f, special: WaveSpecial.JetPackRockets),
         new(Intermediate + 22, Kind.Intermediate(I.AirIntermediate12UpperRightToMiddleWithFire), EnemyLook.Helicopter, new[] { Sweep }, 2, length: 9f, mirror: true, gun: true, gap: 1f),
 
         new(Advanced + 1, Kind.Advanced(A.AirAdvanced1Tesla), G3, new[] { HoverSideways }, 1, length: 11f, gun: true, special: WaveSpecial.TeslaGoblin),

@@ -16,5 +16,6 @@ public enum WaveSpecial
     Countdown,
     TeslaGoblin,
     RotatingFire,
+    JetPackRockets,
     AllDirections,
 }
