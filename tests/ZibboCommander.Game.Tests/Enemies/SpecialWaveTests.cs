@@ -134,4 +134,46 @@ public sealed class SpecialWaveTests
         Assert.True(rocket.GetComponent<Homming>()!.enabled);
         Assert.False(goblin.isDead);
     }
+
+    [Fact]
+    public void A_helicopter_lets_its_missile_go_which_homes_on_the_plane_and_is_gone_when_it_hits()
+    {
+        var game = new PlayerWorld();
+        Vector3 at = game.plane.transform.position;
+        GameObject wave = game.world.Instantiate(game.world.resources.Load<GameObject>("EnemyWaves/Intermediate/EnemyWaveIntermediate13")!, at + new Vector3(0f, 14f, 0f), Quaternion.Identity);
+        game.Step();
+        Transform body = wave.transform.GetChild(0).GetChild(0).GetChild(0);
+        GameObject missile = body.Find("HommingMissile")!.gameObject;
+        Assert.False(missile.activeSelf);
+
+        game.Run((10f * WaveBuilder.MissileLaunchAt) + 0.05f);
+        Assert.True(missile.activeInHierarchy);
+        Assert.Null(missile.transform.parent);
+        Assert.Equal("LongBullet", missile.tag);
+
+        int full = ZibboPlane.health;
+        for (int k = 0; k < 240 && missile; k++)
+        {
+            game.Step();
+        }
+
+        Assert.False(missile, "the missile should have reached the plane and been removed");
+        Assert.Equal(full - 90, ZibboPlane.health);
+    }
+
+    [Fact]
+    public void A_kamikaze_is_pushed_off_its_dive_towards_the_plane()
+    {
+        var game = new PlayerWorld();
+        Vector3 at = game.plane.transform.position;
+        GameObject wave = game.world.Instantiate(game.world.resources.Load<GameObject>("EnemyWaves/Intermediate/EnemyWaveIntermediate17")!, at + new Vector3(0f, 12f, 0f), Quaternion.Identity);
+        game.Step();
+        Transform holder = wave.transform.GetChild(0).GetChild(0);
+        Transform body = holder.GetChild(0);
+        game.plane.transform.position = at + new Vector3(6f, 0f, 0f);
+        game.Run(1f);
+
+        // The path carries the holder straight down; the body has moved across to the plane's side.
+        Assert.True(body.position.X - holder.position.X > 1f);
+    }
 }

@@ -69,11 +69,24 @@ public static class WaveBuilder
         }
 
         EnemyLook look = f.special == WaveSpecial.TeslaPair ? f.look with { name = "EnemiePlane" } : f.look;
+        bool helicopter = ReferenceEquals(f.look, EnemyLook.Helicopter);
         AnimationClip path = f.special == WaveSpecial.Countdown
             ? FlightPath.Clip("Path", f.length, keys, clip => Countdown(clip, look.name, f.length))
-            : FlightPath.Clip("Path", f.length, keys);
+            : helicopter
+                ? FlightPath.Clip("Path", f.length, keys, clip => clip.Event(f.length * MissileLaunchAt, "HommingParentHelicopter").Event(f.length * MissileLaunchAt, "MissileLaunch"))
+                : FlightPath.Clip("Path", f.length, keys);
         GameObject holder = EnemyKit.Slot(root, i, look, f.kind, f.gun, path, FlightPath.Start(keys));
         GameObject body = holder.transform.GetChild(0).gameObject;
+        if (helicopter)
+        {
+            holder.AddComponent<LogoGlow>();
+            HelicopterMissile(body);
+        }
+
+        if (f.pursues)
+        {
+            Pursuer(body);
+        }
         switch (f.special)
         {
             case WaveSpecial.Aiming:
@@ -122,6 +135,34 @@ public static class WaveBuilder
         gun.shots = shots;
         gun.step = step;
         gun.turn = turn;
+    }
+
+    /// <summary>Share of its flight at which a helicopter lets its missile go: it has come down into view by then.</summary>
+    public const float MissileLaunchAt = 0.3f;
+
+    // Carried under the helicopter until its path lets it go; then it flies free, turning after the plane.
+    private static void HelicopterMissile(GameObject body)
+    {
+        GameObject missile = Inactive(Child(body, "HommingMissile", 0f, -1.1f, -0.05f));
+        missile.tag = "LongBullet";
+        missile.layer = GameLayers.EnemyBullet;
+        Art(Child(missile, "Look"), "enemies/missile", 0.4f, 1.1f, "Bullets", 1);
+        CircleCollider2D hit = missile.AddComponent<CircleCollider2D>();
+        hit.radius = 0.25f;
+        hit.isTrigger = true;
+        missile.AddComponent<EnemyDamage>().damage = 90;
+        Rigidbody2D flight = missile.AddComponent<Rigidbody2D>();
+        flight.velocity = new Vector2(0f, -7f);
+        Missile steer = missile.AddComponent<Missile>();
+        steer.range = 34f;
+        steer.rotationRate = 70f;
+    }
+
+    // A kamikaze pushed off its dive towards the plane, faster the longer it chases.
+    private static void Pursuer(GameObject body)
+    {
+        body.AddComponent<Rigidbody2D>();
+        body.AddComponent<ttt>().MaxSpeed = 3.5f;
     }
 
     // A countdown mine ticks while it hovers, then blows up by itself where it is.

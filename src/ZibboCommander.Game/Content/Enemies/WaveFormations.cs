@@ -55,7 +55,7 @@ public static class WaveFormations
         new(Intermediate + 6, Kind.Intermediate(I.AirIntermediate6OneAndFire), G2, new[] { Hover }, 1, length: 8f, gun: true),
         new(Intermediate + 7, Kind.Intermediate(I.AirIntermediate7TwoAndFire), G2, new[] { Hover }, 2, spacing: 5f, length: 8f, gun: true, gap: 0f),
         new(Intermediate + 8, Kind.Intermediate(I.AirIntermediate8BottomLeftThenBottomRight), G2, new[] { UpFromBelow }, 5, length: 8f, mirror: true, gun: true, gap: 0.6f),
-        new(Intermediate + 9, Kind.Intermediate(I.AirIntermediate9AirplaneBombKamikaza), EnemyLook.Plane, new[] { Dive }, 4, spacing: 3f, length: 5f, gap: 0.8f),
+        new(Intermediate + 9, Kind.Intermediate(I.AirIntermediate9AirplaneBombKamikaza), EnemyLook.Plane, new[] { Dive }, 4, spacing: 3f, length: 5f, gap: 0.8f, pursues: true),
         new(Intermediate + 10, Kind.Intermediate(I.AirIntermediate10CikCakWithPauseAndFire), G2, new[] { ZigZag }, 4, spacing: 0.5f, length: 10f, gun: true, gap: 0.6f),
         new(Intermediate + 11, Kind.Intermediate(I.AirIntermediate11Rockets), EnemyLook.Rocket, new[] { Dive }, 6, spacing: 2f, gap: 0.45f, special: WaveSpecial.Rockets),
         new(Intermediate + 12, Kind.Intermediate(I.AirIntermediate12UpperRightToMiddleWithFire), EnemyLook.Plane, new[] { CornerToCentre }, 4, length: 8f, gun: true, gap: 0.7f),
@@ -63,7 +63,7 @@ public static class WaveFormations
         new(Intermediate + 14, Kind.Intermediate(I.AirIntermediate14RightUpToCenterPauseFireToLeftDown), EnemyLook.Plane, new[] { CornerToCentre }, 2, spacing: 1.5f, length: 9f, mirror: true, gun: true, gap: 0.5f, special: WaveSpecial.Aiming),
         new(Intermediate + 15, Kind.Intermediate(I.AirIntermediate15JetPackOne), G3, new[] { Spiral }, 1, length: 9f, gun: true, special: WaveSpecial.Aiming),
         new(Intermediate + 16, Kind.Intermediate(I.AirIntermediate16JetPackTwo), G3, new[] { Spiral }, 2, length: 9f, mirror: true, gun: true, gap: 0f, special: WaveSpecial.Aiming),
-        new(Intermediate + 17, Kind.Intermediate(I.AirIntermediate17Kamikaza), EnemyLook.KamikazeHead, new[] { Dive }, 5, spacing: 2.4f, length: 4.5f, gap: 0.5f),
+        new(Intermediate + 17, Kind.Intermediate(I.AirIntermediate17Kamikaza), EnemyLook.KamikazeHead, new[] { Dive }, 5, spacing: 2.4f, length: 4.5f, gap: 0.5f, pursues: true),
         new(Intermediate + 18, Kind.Intermediate(I.AirIntermediate18CountdownMine), EnemyLook.Mine, new[] { Hover }, 3, spacing: 4f, length: 9f, gap: 0.3f, special: WaveSpecial.Countdown),
         new(Intermediate + 19, Kind.Intermediate(I.AirIntermediate19Tesla), EnemyLook.Plane, new[] { Sweep }, 2, spacing: 7f, length: 8f, gap: 0f, special: WaveSpecial.TeslaPair),
         new(Intermediate + 20, Kind.Intermediate(I.AirIntermediate20MaceGoblin), G3, new[] { Hover }, 1, length: 9f, special: WaveSpecial.Mace),
@@ -79,6 +79,6 @@ public static class WaveFormations
         new(Advanced + 7, Kind.Advanced(A.AirAdvanced7AirplaneWithLaser), EnemyLook.Plane, new[] { HoverSideways }, 1, length: 10f, special: WaveSpecial.Laser),
         new(Advanced + 8, Kind.Advanced(A.AirAdvanced8MaceGoblin), G3, new[] { HoverSideways }, 2, length: 10f, mirror: true, gap: 0f, special: WaveSpecial.Mace),
         new(Advanced + 9, Kind.Advanced(A.AirAdvanced9AirMines), EnemyLook.Mine, new[] { ZigZag, Drift }, 6, spacing: 2f, length: 11f, gap: 0.45f),
-        new(Advanced + 10, Kind.Advanced(A.AirAdvanced10Kamikaza), EnemyLook.KamikazeHead, new[] { Dive, Jump }, 6, spacing: 2f, length: 5f, mirror: true, gap: 0.35f),
+        new(Advanced + 10, Kind.Advanced(A.AirAdvanced10Kamikaza), EnemyLook.KamikazeHead, new[] { Dive, Jump }, 6, spacing: 2f, length: 5f, mirror: true, gap: 0.35f, pursues: true),
     };
 }
