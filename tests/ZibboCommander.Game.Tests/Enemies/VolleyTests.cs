@@ -1,6 +1,10 @@
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
+using System.Numerics;
+using ZibboCommander.Game.Content.Enemies;
+using ZibboCommander.Game.Enemies;
 using ZibboCommander.Game.Level;
+using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Tests.Player;
 
 namespace ZibboCommander.Game.Tests.Enemies;
@@ -80,5 +84,34 @@ public sealed class VolleyTests
         var child = new GameObject(name);
         child.transform.SetParent(parent.transform, false);
         return child;
+    }
+
+    [Fact]
+    public void A_jet_pack_goblin_opens_up_in_view_with_a_row_of_long_bullets_that_hurt_by_their_stage_damage()
+    {
+        var game = new PlayerWorld();
+        Vector3 at = game.plane.transform.position;
+        GameObject wave = game.world.Instantiate(game.world.resources.Load<GameObject>("EnemyWaves/Basic/EnemyWaveBasic20")!, at + new Vector3(0f, 12f, 0f), Quaternion.Identity);
+        game.Step();
+        Transform volley = wave.transform.GetChild(0).GetChild(0).Find("Gun/Mount/Volley")!;
+        Animation Flight(int i) => volley.GetChild(i).GetChild(0).gameObject.GetComponent<Animation>()!;
+        Assert.False(volley.gameObject.activeInHierarchy);
+
+        game.Run((9f * WaveBuilder.VolleyAt) + 0.05f);
+        Assert.True(Flight(0).isPlaying);
+        Assert.False(Flight(1).isPlaying);
+        game.Run(0.3f * 3f);
+        Assert.True(Flight(3).isPlaying);
+
+        // The last bullet, just let go, carries 30 + 12 × stage; meeting the plane it hurts it and is gone.
+        GameObject bullet = volley.GetChild(3).GetChild(0).Find("LongBulletJepPack")!.gameObject;
+        Assert.True(bullet.activeInHierarchy);
+        Assert.Equal("LongBullet", bullet.tag);
+        Assert.Equal(42, bullet.GetComponent<EnemyDamage>()!.damage);
+        int full = ZibboPlane.health;
+        game.plane.transform.position = new Vector3(bullet.transform.position.X, bullet.transform.position.Y, at.Z);
+        game.Step(2);
+        Assert.False(bullet);
+        Assert.True(ZibboPlane.health <= full - 42);
     }
 }

@@ -25,11 +25,11 @@ public static class GroundGroups
         .Loop();
 
     /// <summary>A member: what it is, where it sits in the group, and whether it moves.</summary>
-    private readonly record struct Member(EnemyLook look, Kind kind, float x, float y, AnimationClip? move = null, bool aims = false);
+    private readonly record struct Member(EnemyLook look, Kind kind, float x, float y, AnimationClip? move = null, bool aims = false, int longBullets = 0);
 
     private static readonly Member TankStatic = new(EnemyLook.Tank, Kind.Static(GroundAndWaterStatic.TankStatic), 0f, 0f);
     private static readonly Member Turret1 = new(EnemyLook.Turret, Kind.Static(GroundAndWaterStatic.Turret1), 0f, 0f, aims: true);
-    private static readonly Member Turret2 = new(EnemyLook.Turret, Kind.Static(GroundAndWaterStatic.Turret2), 0f, 0f);
+    private static readonly Member Turret2 = new(EnemyLook.Turret, Kind.Static(GroundAndWaterStatic.Turret2), 0f, 0f, longBullets: 4);
     private static readonly Member Catapult = new(EnemyLook.Catapult, Kind.Static(GroundAndWaterStatic.Catapult), 0f, 0f);
     private static readonly Member TankMobile = new(EnemyLook.Tank, Kind.Mobile(GroundAndWaterMobile.TankMobile), 0f, 0f, Patrol);
     private static readonly Member ShipMobile = new(EnemyLook.Ship, Kind.Mobile(GroundAndWaterMobile.ShipMobile), 0f, 0f, Sail, aims: true);
@@ -75,6 +75,12 @@ public static class GroundGroups
             if (m.aims)
             {
                 body.AddComponent<TargetPlane>();
+            }
+
+            // Woken with its group just above the view, it sends its row of long bullets down the screen.
+            if (m.longBullets > 0)
+            {
+                VolleyKit.Volley(holder, "LongBullet", m.longBullets, 0.4f, 40, 0f, awake: true);
             }
         }
 

@@ -70,11 +70,7 @@ public static class WaveBuilder
 
         EnemyLook look = f.special == WaveSpecial.TeslaPair ? f.look with { name = "EnemiePlane" } : f.look;
         bool helicopter = ReferenceEquals(f.look, EnemyLook.Helicopter);
-        AnimationClip path = f.special == WaveSpecial.Countdown
-            ? FlightPath.Clip("Path", f.length, keys, clip => Countdown(clip, look.name, f.length))
-            : helicopter
-                ? FlightPath.Clip("Path", f.length, keys, clip => clip.Event(f.length * MissileLaunchAt, "HommingParentHelicopter").Event(f.length * MissileLaunchAt, "MissileLaunch"))
-                : FlightPath.Clip("Path", f.length, keys);
+        AnimationClip path = FlightPath.Clip("Path", f.length, keys, clip => PathEvents(clip, f, look.name, helicopter));
         GameObject holder = EnemyKit.Slot(root, i, look, f.kind, f.gun, path, FlightPath.Start(keys));
         GameObject body = holder.transform.GetChild(0).gameObject;
         if (helicopter)
@@ -86,6 +82,11 @@ public static class WaveBuilder
         if (f.pursues)
         {
             Pursuer(body);
+        }
+
+        if (f.longBullets > 0)
+        {
+            VolleyKit.Volley(holder, "LongBulletJepPack", f.longBullets, 0.3f, 30, 0.8f, awake: false);
         }
         switch (f.special)
         {
@@ -139,6 +140,30 @@ public static class WaveBuilder
 
     /// <summary>Share of its flight at which a helicopter lets its missile go: it has come down into view by then.</summary>
     public const float MissileLaunchAt = 0.3f;
+
+    /// <summary>Share of its flight at which a jet-pack goblin opens up with its long bullets.</summary>
+    public const float VolleyAt = 0.3f;
+
+    // What a slot's path does besides carrying it: the countdown, the missile's release, the volley's start.
+    private static ClipBuilder PathEvents(ClipBuilder clip, Formation f, string body, bool helicopter)
+    {
+        if (f.special == WaveSpecial.Countdown)
+        {
+            clip = Countdown(clip, body, f.length);
+        }
+
+        if (helicopter)
+        {
+            clip = clip.Event(f.length * MissileLaunchAt, "HommingParentHelicopter").Event(f.length * MissileLaunchAt, "MissileLaunch");
+        }
+
+        if (f.longBullets > 0)
+        {
+            clip = clip.Active("Gun", (0f, false), (f.length * VolleyAt, true));
+        }
+
+        return clip;
+    }
 
     // Carried under the helicopter until its path lets it go; then it flies free, turning after the plane.
     private static void HelicopterMissile(GameObject body)
