@@ -114,4 +114,30 @@ public sealed class VolleyTests
         Assert.False(bullet);
         Assert.True(ZibboPlane.health <= full - 42);
     }
+
+    [Fact]
+    public void A_woken_ground_group_patrols_its_movers_only_in_view_and_its_turret_sends_a_volley()
+    {
+        var game = new PlayerWorld();
+        Vector3 at = game.plane.transform.position;
+        GameObject group = game.world.Instantiate(game.world.resources.Load<GameObject>("GroundEnemies/Group3")!, at + new Vector3(0f, 6f, 0f), Quaternion.Identity);
+        Transform tank = group.transform.GetChild(0);
+        Transform turret = group.transform.GetChild(4);
+        Assert.NotNull(tank.gameObject.GetComponent<EnemyInstance>());
+        tank.gameObject.SetActive(true);
+        turret.gameObject.SetActive(true);
+        game.Step(2);
+
+        Animation patrol = tank.GetChild(0).gameObject.GetComponent<Animation>()!;
+        Assert.True(patrol.isPlaying);
+        Animation first = turret.Find("Gun/Mount/Volley")!.GetChild(0).GetChild(0).gameObject.GetComponent<Animation>()!;
+        Assert.True(first.isPlaying);
+        Assert.Equal(55, first.transform.Find("LongBullet")!.gameObject.GetComponent<EnemyDamage>()!.damage);
+
+        // Out of view the patrol stops, and the tank stays on.
+        group.transform.position = at + new Vector3(0f, 60f, 0f);
+        game.Step(2);
+        Assert.False(patrol.isPlaying);
+        Assert.True(tank.GetChild(0).gameObject.activeSelf);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Physics2D;
+using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Enemies;
 using ZibboCommander.Game.Level;
 using static ZibboCommander.Game.Content.Player.PlayerKit;
@@ -43,6 +44,12 @@ public static class GroundGroups
         Row(Catapult, TankMobile, Turret1, Catapult, TankMobile, Turret2, TankStatic, Turret1, TankMobile, Catapult),
     };
 
+    /// <summary>What a mover leaves on the ground along its beat, placed at the middle of the beat.</summary>
+    private readonly record struct Ground(string art, float x, float y, float width, float height);
+
+    private static readonly Ground TankTracks = new("enemies/tank_tracks", 1.5f, 0f, 5f, 0.9f);
+    private static readonly Ground ShipWake = new("enemies/ship_wake", -1f, -1.25f, 3f, 4f);
+
     public static int Count => Groups.Length;
 
     public static void Register(GameWorld world)
@@ -61,9 +68,22 @@ public static class GroundGroups
         for (int i = 0; i < members.Length; i++)
         {
             Member m = members[i];
-            GameObject holder = Inactive(Child(root, "Member" + i, m.x, m.y));
+            GameObject member = Inactive(Child(root, "Member" + i, m.x, m.y));
+            GameObject holder = member;
+            if (m.move is not null)
+            {
+                // A mover patrols only while it is in view: the marks of its beat, drawn by the member itself, tell when that is.
+                member.AddComponent<EnemyInstance>();
+                Ground ground = ReferenceEquals(m.move, Patrol) ? TankTracks : ShipWake;
+                SpriteRenderer marks = member.AddComponent<SpriteRenderer>();
+                marks.sprite = Sprite.Create(ground.art, ground.width, ground.height, 0.5f - (ground.x / ground.width), 0.5f - (ground.y / ground.height));
+                marks.sortingLayerName = "Enemies";
+                marks.sortingOrder = -1;
+                holder = Child(member, "AnimationHolder");
+            }
+
             Animation clips = holder.AddComponent<Animation>();
-            clips.playAutomatically = m.move is not null;
+            clips.playAutomatically = false;
             if (m.move is not null)
             {
                 clips.clip = m.move;
