@@ -134,6 +134,9 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        // Here, not in the constructor: MonoGame makes the real window (with its own icon) just before.
+        WindowIcon.Apply(Window.Handle, log);
+
         // Before base.Initialize, which calls LoadContent: the render target depends on it.
         string driver = SdlNative.CurrentVideoDriver();
         offscreen = options.Headless || driver == "offscreen" || driver == "dummy";
@@ -164,6 +167,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             LayOutWindow();
         }
 
+        StartPacing();
         base.Initialize();
     }
 
@@ -253,14 +257,15 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (ExitPending())
+        {
+            return;
+        }
+
+        PaceFrame();
         if (!wall.IsRunning)
         {
             wall.Start();
-        }
-        else if (drawnFrames == 1)
-        {
-            double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-            log.Info($"Host: first frame presented {ms:0} ms after process start");
         }
 
         double nowMs = wall.Elapsed.TotalMilliseconds;
@@ -302,16 +307,15 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         CheckArtScale();
         if (scene!.QuitRequested)
         {
-            log.Info("Host: the game asked to quit; closing");
-            Exit();
+            RequestExit("Host: the game asked to quit; closing");
         }
 
         if (options.QuitAfter is double quitAfter && RunSeconds >= quitAfter)
         {
-            log.Info($"Host: --quit-after {quitAfter:0.###} s reached after {clock.FrameCount} frames; exiting");
-            Exit();
+            RequestExit($"Host: --quit-after {quitAfter:0.###} s reached after {clock.FrameCount} frames{HeadlessSpeed()}; exiting");
         }
 
+        ChooseDraw();
         base.Update(gameTime);
     }
 
@@ -469,8 +473,9 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
     private void TakeScreenshotIfDue()
     {
-        // The back buffer reads as zeros in the very first frame, so never before the third.
-        if (options.ScreenshotPath == null || screenshotDone || drawnFrames < 3 || RunSeconds < options.ScreenshotAt)
+        // The back buffer reads as zeros in the very first frame, so never before the third;
+        // a render target is right from its first draw (headless runs draw only this frame).
+        if (!ScreenshotDue || (target == null && drawnFrames < 3) || options.ScreenshotPath is not string path)
         {
             return;
         }
@@ -478,8 +483,8 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         screenshotDone = true;
         screenshotInFrame = true;
         bool saved = target != null
-            ? ScreenshotWriter.SaveTarget(target, options.ScreenshotPath, log)
-            : ScreenshotWriter.SaveBackBuffer(GraphicsDevice, options.ScreenshotPath, log);
+            ? ScreenshotWriter.SaveTarget(target, path, log)
+            : ScreenshotWriter.SaveBackBuffer(GraphicsDevice, path, log);
         if (!saved)
         {
             ExitCode = 1;

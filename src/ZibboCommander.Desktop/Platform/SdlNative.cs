@@ -75,6 +75,23 @@ internal static class SdlNative
         return index >= 0 && SDL_GetDisplayBounds(index, out bounds) == 0 && bounds.W > 0 && bounds.H > 0;
     }
 
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    private static extern int SDL_GetWindowDisplayMode(IntPtr window, out SdlDisplayMode mode);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct SdlDisplayMode
+    {
+        public uint Format;
+        public int W;
+        public int H;
+        public int RefreshRate;
+        public IntPtr DriverData;
+    }
+
+    /// <summary>The refresh rate in Hz of the display showing the window, or 0 when SDL cannot tell.</summary>
+    public static int RefreshRate(IntPtr window) =>
+        SDL_GetWindowDisplayMode(window, out SdlDisplayMode mode) == 0 && mode.RefreshRate > 0 ? mode.RefreshRate : 0;
+
     public static string CurrentVideoDriver()
     {
         IntPtr name = SDL_GetCurrentVideoDriver();

@@ -20,6 +20,9 @@ public sealed partial class AudioSource : Behaviour, ISlotted
     private bool paused;
     private bool fresh;
     private bool playingLoop;
+
+    // Play was asked while the looping clip was still being made: it starts when the clip is ready.
+    private bool waitingForClip;
     private double playTime;
     private OneShotVoices? shots;
     internal int registryIndex = -1;
@@ -109,6 +112,14 @@ public sealed partial class AudioSource : Behaviour, ISlotted
         }
 
         bool looping = loop;
+        if (!playing.isReady)
+        {
+            StopMain();
+            waitingForClip = looping;
+            playing.Want();
+            return;
+        }
+
         bool inFrame = system.InFrame(world!);
         IAudioVoice main = MainVoice(system, playing);
         if (!system.StartVoice(main, Loudness(system, 1f), looping, inFrame))
@@ -178,6 +189,12 @@ public sealed partial class AudioSource : Behaviour, ISlotted
             return;
         }
 
+        if (!oneShot.isReady)
+        {
+            oneShot.Want();
+            return;
+        }
+
         shots ??= new OneShotVoices();
         shots.Play(system, this, oneShot, float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale));
     }
@@ -227,5 +244,6 @@ public sealed partial class AudioSource : Behaviour, ISlotted
         paused = false;
         fresh = false;
         playTime = 0;
+        waitingForClip = false;
     }
 }
