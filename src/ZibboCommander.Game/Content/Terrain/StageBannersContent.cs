@@ -2,6 +2,8 @@ using System.Numerics;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Bosses;
+using ZibboCommander.Game.Dialogs;
 using ZibboCommander.Game.Hud;
 using ZibboCommander.Game.Level;
 using static ZibboCommander.Game.Content.Interface.UiKit;
@@ -33,7 +35,12 @@ public static class StageBannersContent
         sliding.playAutomatically = false;
         sliding.clip = Clip.Named("BossTimeArrival", 2.6f)
             .PositionX("", AnimationCurve.Smooth((0f, OffScreenX), (0.35f, -12f), (0.5f, 0f), (2.1f, 0f), (2.6f, -OffScreenX)))
+            .Event(0f, "BossTimeSound")
+            .Event(0.5f, "BossInterfaceShow")
+            .Event(2.6f, "StartConversationBetweenBossAndZibbo")
             .Once();
+        slide.AddComponent<BossInterfaceArrivalAnimEvent>();
+        slide.AddComponent<StartBossDialogAnimEvent>();
 
         GameObject clearHolder = Node(root, "StageClearHolder", 0f, 60f, 540f, 300f);
         GameObject clear = Node(clearHolder, "AnimationHolder", 0f, 0f, 540f, 300f);

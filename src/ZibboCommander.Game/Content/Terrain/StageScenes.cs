@@ -2,6 +2,7 @@ using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.Scenes;
+using ZibboCommander.Game.Content.Bosses;
 using ZibboCommander.Game.Content.Interface;
 using ZibboCommander.Game.Content.Player;
 using ZibboCommander.Game.Level;
@@ -46,7 +47,7 @@ public static class StageScenes
         GameObject rig = PlayerContent.AddToStage(scene);
         FlightInterfaceContent.AddToStage(scene);
         scene.Add(StageBannersContent.Build());
-        scene.Add(new GameObject("BossStars"));
+        BossInterfaceContent.AddToStage(scene);
 
         GameObject warpZone = scene.Add(WarpZoneTemplate());
         GameObject generator = scene.Add(BuildLevelGenerator(stage));
