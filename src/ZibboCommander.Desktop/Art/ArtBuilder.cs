@@ -238,6 +238,6 @@ internal sealed class ArtBuilder
             byName[files[i].Name] = index;
         }
 
-        return new ArtAtlas(scale, byName, regions, AtlasPageComposer.Compose(layout, packed), layout.Pages, log);
+        return new ArtAtlas(scale, byName, regions, layout, packed, log);
     }
 }
