@@ -44,6 +44,12 @@ public static class Program
             return 0;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(GameVersion.Banner);
+            return 0;
+        }
+
         // A mistyped scene is a usage error: the profile, its log and its lock are not touched.
         if (UnknownScene(options.Scene) is string known)
         {
@@ -83,6 +89,9 @@ public static class Program
 
                 // The terminal shows problems and where to look; every step is in the file.
                 console.minimumLevel = LogLevel.Warning;
+
+                // First, so every log a player sends says which build wrote it.
+                log.Info(GameVersion.LogLine);
                 Console.WriteLine($"Zibbo Commander: saves in {profile}, log in {file.filePath}");
             }
 

@@ -33,6 +33,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private readonly HostInput hostInput = new();
     private readonly InputQueue queue = new();
     private readonly SdlEventRecorder recorder = new();
+    private readonly VirtualControlsPainter controlsPainter = new();
     private readonly Stopwatch wall = new();
     private readonly FrameStats stats = new();
     private double lastUpdateMs = -1;
@@ -112,7 +113,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
         else if (!options.Headless)
         {
-            windowed = windowed.Sanitized(display.Width, display.Height);
+            windowed = PlaceWindow(windowed).Sanitized(display.Width, display.Height);
         }
 
         fullscreen = options.WindowMode switch
@@ -134,6 +135,9 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        // Here, not in the constructor: MonoGame makes the real window (with its own icon) just before.
+        WindowIcon.Apply(Window.Handle, log);
+
         // Before base.Initialize, which calls LoadContent: the render target depends on it.
         string driver = SdlNative.CurrentVideoDriver();
         offscreen = options.Headless || driver == "offscreen" || driver == "dummy";
@@ -158,6 +162,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             fullscreen = false;
         }
 
+        MoveToPlace();
         log.Info($"Host: video driver {driver}, window {graphics.PreferredBackBufferWidth} × {graphics.PreferredBackBufferHeight}, profile {profileFolder}");
         if (fullscreen)
         {
@@ -299,6 +304,11 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         if (!paused)
         {
             double delta = clock.Tick(wall.Elapsed.TotalSeconds);
+            if (!offscreen)
+            {
+                hostInput.Controls.Step((float)delta, world, letterbox.Viewport, hostInput.PointerHeld, queue);
+            }
+
             long stepStart = Stopwatch.GetTimestamp();
             scene!.Step(delta, queue, letterbox);
             lastStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
@@ -456,6 +466,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             frame!.Letterbox = letterbox;
             long drawStart = Stopwatch.GetTimestamp();
             scene!.Draw(frame);
+            controlsPainter.Draw(frame, hostInput.Controls);
             batch.Flush();
             lastDrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
             batch.End();
@@ -502,7 +513,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
         if (!options.Headless)
         {
-            windowFile.Save(windowed with { Fullscreen = fullscreen });
+            SavePlacement();
         }
 
         scene?.OnQuit();
@@ -524,6 +535,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         batch?.Dispose();
         target?.Dispose();
         recorder.Dispose();
+        controlsPainter.Dispose();
         base.UnloadContent();
     }
 }

@@ -12,6 +12,7 @@ public sealed partial class AudioSource : Behaviour, ISlotted
 {
     private AudioClip? clipValue;
     private float volumeValue = 1f;
+    private AudioGroup groupValue;
     private bool muteValue;
     private bool? loopValue;
     private IAudioVoice? voice;
@@ -66,6 +67,17 @@ public sealed partial class AudioSource : Behaviour, ISlotted
             }
 
             volumeValue = Mathf.Clamp01(value);
+            RefreshVolumes();
+        }
+    }
+
+    /// <summary>Music or effects: the listener's volume of that group applies on top of <see cref="volume"/>.</summary>
+    public AudioGroup group
+    {
+        get => groupValue;
+        set
+        {
+            groupValue = value;
             RefreshVolumes();
         }
     }
@@ -199,9 +211,9 @@ public sealed partial class AudioSource : Behaviour, ISlotted
         shots.Play(system, this, oneShot, float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale));
     }
 
-    /// <summary>The voice volume for <paramref name="scale"/> of this source: mute, source and listener volume applied.</summary>
+    /// <summary>The voice volume for <paramref name="scale"/> of this source: mute, source, listener and group volume applied.</summary>
     internal float Loudness(AudioSystem system, float scale) =>
-        muteValue ? 0f : Mathf.Clamp01(volumeValue * scale * system.volume);
+        muteValue ? 0f : Mathf.Clamp01(volumeValue * scale * system.volume * system.GroupVolume(groupValue));
 
     private AudioSystem? PlayableSystem(string operation)
     {

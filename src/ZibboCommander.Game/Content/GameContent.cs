@@ -1,6 +1,8 @@
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Content.Bosses;
 using ZibboCommander.Game.Content.Player;
 using ZibboCommander.Game.Content.Scenes;
+using ZibboCommander.Game.Content.Terrain;
 using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Content;
@@ -17,9 +19,14 @@ public static class GameContent
         GameTextResources.Register(world.resources);
         Localization.log = world.log;
         PlayerContent.Register(world);
-        world.sceneManager.Register(WoodsScene.Name, WoodsScene.BuildIndex, WoodsScene.Build);
+        BossWeaponsContent.Register(world);
+        BossPlaneContent.Register(world);
+        BossShipContent.Register(world);
+        BossTankContent.Register(world);
+        StageScenes.Register(world);
         WeaponsTestScene.Register(world);
         WavesTestScene.Register(world);
+        BossTestScene.Register(world);
         MainScene.Register(world);
     }
 }

@@ -98,7 +98,7 @@ public sealed class StageMapTests
         LevelGenerator.checkpoint = false;
 
         w.map.ContinueFromStage(5);
-        Assert.Equal((5, 3, 2, 2), (LevelGenerator.currentStage, LevelGenerator.bossPlaneLevel, LevelGenerator.bossShipLevel, LevelGenerator.bossTankLevel));
+        Assert.Equal((5, 3, 2, 2), (LevelGenerator.currentStage, LevelGenerator.currentBossPlaneLevel, LevelGenerator.currentBossShipLevel, LevelGenerator.currentBossTankLevel));
         Assert.True(LevelGenerator.checkpoint);
         Assert.Equal(1, w.store.GetInt(SaveKeys.NumOfPlays));
         Assert.False(Entry(w, 1).GetComponent<Button>()!.interactable);
@@ -119,8 +119,9 @@ public sealed class StageMapTests
         Assert.Equal(0, new PlayerRecords(w.store).LoadWallet()!.stars);
         Assert.True(w.store.HasKey(SaveKeys.QuitTime));
 
+        // A checkpoint start draws its stage scene from the bag: any of the seven.
         w.Seconds(CheckpointStart.DoorsSeconds + 0.1f);
-        Assert.Equal(ZibboCommander.Game.Content.Scenes.WoodsScene.Name, w.world.sceneManager.activeSceneName);
+        Assert.InRange(w.world.sceneManager.activeSceneBuildIndex, 1, 7);
     }
 
     [Fact]
@@ -137,7 +138,7 @@ public sealed class StageMapTests
         entry.GetComponent<Button>()!.onClick.Invoke();
         w.Seconds(1f);
 
-        Assert.Equal((26, 3, 3, 3), (LevelGenerator.currentStage, LevelGenerator.bossPlaneLevel, LevelGenerator.bossShipLevel, LevelGenerator.bossTankLevel));
+        Assert.Equal((26, 3, 3, 3), (LevelGenerator.currentStage, LevelGenerator.currentBossPlaneLevel, LevelGenerator.currentBossShipLevel, LevelGenerator.currentBossTankLevel));
         Assert.Equal(1000, Shop.stars);
         Assert.Equal(5, w.store.GetInt(SaveKeys.NumOfPlays));
         Assert.Equal(0, w.host.Count("showBanner"));
