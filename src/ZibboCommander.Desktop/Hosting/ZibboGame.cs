@@ -209,6 +209,10 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         var next = new AtlasTextures(GraphicsDevice, atlas);
         art?.Dispose();
         art = next;
+
+        // The rasters are on the GPU now: give their memory back before the scene is built, so the
+        // scene reuses it instead of adding to the process's peak.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         scene?.OnArtChanged(next);
     }
 
