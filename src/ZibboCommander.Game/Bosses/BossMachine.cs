@@ -72,6 +72,18 @@ public abstract class BossMachine : Behaviour
     /// <summary>The paths below the boss whose sprites take the tint.</summary>
     public abstract IReadOnlyList<string> TintPaths { get; }
 
+    /// <summary>The plates of a hatch: every hatch of the ship and the tank is made of the same eight.</summary>
+    public const int HatchPlates = 8;
+
+    /// <summary>A hatch's plates, "{holder}/AnimationHolder/Hatch/ColorBossShipSmallPart1".."8".</summary>
+    protected static void AddHatch(List<string> paths, string holder)
+    {
+        for (int plate = 1; plate <= HatchPlates; plate++)
+        {
+            paths.Add(holder + "/AnimationHolder/Hatch/ColorBossShipSmallPart" + plate);
+        }
+    }
+
     /// <summary>Adds the stage's share to every turret kind present.</summary>
     protected abstract void ScaleTurretHealths(int stage, int mainGunLvl);
 

@@ -207,4 +207,21 @@ internal static class BossKit
         a.flipX = b.flipX = flip;
         return (normal, damaged);
     }
+
+    /// <summary>
+    /// A hatch "{holder}/AnimationHolder/Hatch" of eight plates in two rows, what a gun rises through; the
+    /// holder's "AnimationHolder" is returned for the gun and its rise.
+    /// </summary>
+    public static GameObject Hatch(GameObject parent, string holder, float x, float y, float platePx = 24f)
+    {
+        GameObject anim = Child(Child(parent, holder, x, y, -0.05f), "AnimationHolder");
+        GameObject hatch = Child(anim, "Hatch");
+        float step = platePx / 80f;
+        for (int i = 1; i <= BossMachine.HatchPlates; i++)
+        {
+            Part(Child(hatch, "ColorBossShipSmallPart" + i, (((i - 1) % 4) - 1.5f) * step, (((i - 1) / 4) - 0.5f) * step, 0f), "hatch", platePx, platePx, 3);
+        }
+
+        return anim;
+    }
 }
