@@ -26,6 +26,11 @@ public abstract class BossMachine : Behaviour
     public const float WaveGap = 0.75f;
     public const int TintedFromStage = 10;
 
+    /// <summary>The holder of the blasts that go off as the machine falls, and their clip.</summary>
+    public const string DeathBlastsName = "DeathBlasts";
+
+    public const string DeathBlastsClip = "DeathAnimation";
+
     private static readonly WaitForSeconds WaveWait = new(WaveGap);
     private static readonly WaitForSeconds ArrivalWait = new(1f);
     private static readonly WaitForSeconds HitFlash = new(0.15f);
@@ -357,6 +362,8 @@ public abstract class BossMachine : Behaviour
         {
             transform.GetChild(0).gameObject.GetComponent<Animation>()?.Stop();
         }
+
+        transform.Find(DeathBlastsName)?.gameObject.GetComponent<Animation>()?.Play(DeathBlastsClip);
 
         if (ZibboPlane.Instance is { } plane)
         {

@@ -224,4 +224,29 @@ internal static class BossKit
 
         return anim;
     }
+
+    /// <summary>The blasts "DeathBlasts/Blast0".. that go off across a machine as it falls, hidden until its death clip.</summary>
+    public static GameObject DeathBlasts(GameObject parent, float y)
+    {
+        GameObject blasts = Child(parent, BossMachine.DeathBlastsName, 0f, y, -0.6f);
+        for (int i = 0; i < BossClips.DeathBlastSpots.Length; i++)
+        {
+            Vector2 at = BossClips.DeathBlastSpots[i];
+            GameObject blast = Inactive(Child(blasts, "Blast" + i, at.X, at.Y, 0f));
+            Art(blast, "weapons/explosion_big", 3f, 3f, "Effects", 4);
+        }
+
+        return blasts;
+    }
+
+    /// <summary>
+    /// The ship's and the tank's blasts, played by a clip of their own: the machine's animated holder is stopped
+    /// when it falls, so the blasts sit beside it.
+    /// </summary>
+    public static void MachineDeathBlasts(GameObject root, float y)
+    {
+        Animation clips = DeathBlasts(root, y).AddComponent<Animation>();
+        clips.playAutomatically = false;
+        clips.AddClip(BossClips.MachineDeath);
+    }
 }

@@ -110,6 +110,7 @@ public static class BossShipContent
         clips.playAutomatically = false;
         clips.clip = BossClips.ShipArrival;
         clips.AddClip(BossClips.PlaneMovement);
+        MachineDeathBlasts(root, -1.5f);
         return root;
     }
 }

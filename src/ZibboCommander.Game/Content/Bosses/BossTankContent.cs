@@ -131,6 +131,7 @@ public static class BossTankContent
         clips.playAutomatically = false;
         clips.clip = BossClips.ShipArrival;
         clips.AddClip(BossClips.TankMovement);
+        MachineDeathBlasts(root, 0f);
         return root;
     }
 
