@@ -1,6 +1,7 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Game.Content.Player;
 using ZibboCommander.Game.Content.Scenes;
+using ZibboCommander.Game.Content.Terrain;
 using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Content;
@@ -17,8 +18,9 @@ public static class GameContent
         GameTextResources.Register(world.resources);
         Localization.log = world.log;
         PlayerContent.Register(world);
-        world.sceneManager.Register(WoodsScene.Name, WoodsScene.BuildIndex, WoodsScene.Build);
+        StageScenes.Register(world);
         WeaponsTestScene.Register(world);
         MainScene.Register(world);
+        WavesTestScene.Register(world);
     }
 }

@@ -1,126 +1,200 @@
-using System.Collections;
-using ZibboCommander.Engine.Animations;
+using ZibboCommander.Engine.Audio;
 using ZibboCommander.Engine.Core;
-using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
-using ZibboCommander.Engine.Routines;
 using ZibboCommander.Game.Audio;
 using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Game.Enemies;
 
 /// <summary>
-/// A common enemy: its health and its damage intake by the tag of what touches it. Kinds, firing and
-/// drops join this class with the enemies work.
+/// A common enemy: health and shot damage fixed at start from the plane's strength and the stage,
+/// firing from the shared "EnemyBulletPool" while on screen, damage by the tag of what touches it,
+/// and on death the clip, the score, the stars and now and then a power-up.
 /// </summary>
-public class Enemy : Behaviour
+public partial class Enemy : Behaviour
 {
-    /// <summary>Above camera + this, contacts are ignored (the enemy has not come on screen yet).</summary>
+    /// <summary>At or above camera + this the enemy cannot be hit; at or below camera − this it cannot fire.</summary>
     public const float ContactCeiling = 22f;
 
-    private static readonly WaitForSeconds ContinuousDamageStep = new(0.1f);
+    /// <summary>How long the white overlay shows after a hit.</summary>
+    public const float FlashTime = 0.1f;
 
+    /// <summary>Next member of the bullet pool; shared, so all enemies take the pool's bullets in turn.</summary>
+    public static int bulletIndex;
+
+    public GameObject? thisEnemy;
+    public int damage;
     public int health = 100;
-    public bool continuousDamage;
+    public bool HasGun;
+    public int currentMaxStage = 1;
     public bool canShoot;
+    public Transform? enemyBulletPool;
+    public Transform? mainCameraTransform;
+    public float fireRate = 0.5f;
+    public float fireRateCounter;
+    public EnemyType TypeOfEnemy;
+    public AirBasic AirBasicReference;
+    public AirIntermediate AirIntermediateReference;
+    public AirAdvanced AirAdvancedReference;
+    public GroundAndWaterStatic GroundAndWaterStaticReference;
+    public GroundAndWaterMobile GroundAndWaterMobileReference;
+    public bool continuousDamage;
 
-    protected override void OnTriggerEnter2D(Collider2D other)
+    // Once the death steps ran, later hits find nothing to kill (one explosion, one score, one kill).
+    private bool dead;
+    private Renderer? hitOverlay;
+    private float flashLeft;
+    private AudioSource? engineSound;
+
+    public bool isDead => dead;
+
+    protected override void Start()
     {
-        Camera? view = world!.rendering.mainCamera;
-        if (view is not null && transform.position.Y >= view.transform.position.Y + ContactCeiling)
+        thisEnemy = gameObject;
+        currentMaxStage = new MaxStageGuard(Settings).Read();
+        enemyBulletPool = Find("EnemyBulletPool")?.transform;
+        if (!HasGun && transform.Find("BulletPool") is { } gun)
+        {
+            Destroy(gun.gameObject);
+        }
+
+        hitOverlay = transform.Find("EnemyHIT")?.gameObject.GetComponent<Renderer>();
+        if (IsHelicopter)
+        {
+            engineSound = GetComponent<AudioSource>();
+        }
+
+        InitializeEnemyHealth();
+        fireRate = 1.75f;
+        mainCameraTransform = world!.rendering.mainCamera?.transform;
+        damage = (int)((20f * (LevelGenerator.currentStage - 1)) + (0.02f * ZibboPlane.healthValues[1]));
+    }
+
+    protected override void Update()
+    {
+        if (flashLeft > 0f)
+        {
+            flashLeft -= Time.deltaTime;
+            if (flashLeft <= 0f && hitOverlay is not null)
+            {
+                hitOverlay.enabled = false;
+            }
+        }
+
+        if (!HasGun || !canShoot)
         {
             return;
         }
 
-        GameObject source = other.gameObject;
-        switch (source.tag)
+        if (fireRateCounter >= fireRate)
         {
-            case "PlayerBullet":
-                source.SetActive(false);
-                TakeDamage(ZibboPlane.mainGunDamage);
-                break;
-            case "WingBullet":
-                source.SetActive(false);
-                TakeDamage(ZibboPlane.wingGunDamage);
-                break;
-            case "SideBullet":
-                source.SetActive(false);
-                TakeDamage(ZibboPlane.sideGunDamage);
-                break;
-            case "Shield":
-                Bomb? shield = source.GetComponent<Bomb>();
-                if (shield is not null)
-                {
-                    shield.StartCoroutine(shield.ShieldHit());
-                }
-
-                TakeDamage(5000);
-                break;
-            case "Bomb":
-                TakeDamage(ZibboPlane.bombDamage);
-                break;
-            case "Laser":
-                continuousDamage = true;
-                StartCoroutine(DoContinuousDamage(ZibboPlane.laserDamage));
-                break;
-            case "Tesla":
-                continuousDamage = true;
-                StartCoroutine(DoContinuousDamage(ZibboPlane.teslaDamage));
-                break;
-            case "Blades":
-                TakeDamage(ZibboPlane.bladesDamage);
-                break;
-        }
-    }
-
-    protected override void OnTriggerExit2D(Collider2D other)
-    {
-        continuousDamage = false;
-    }
-
-    /// <summary>Every 0.1 s while a beam touches; one exit ends every such routine.</summary>
-    public IEnumerator DoContinuousDamage(int damage)
-    {
-        while (continuousDamage)
-        {
-            TakeDamage(damage);
-            yield return ContinuousDamageStep;
-        }
-    }
-
-    /// <summary>A hit that would take health below 0 kills; exactly 0 stays alive until the next hit.</summary>
-    public virtual void TakeDamage(int damage)
-    {
-        if (health - damage >= 0)
-        {
-            SoundManager.Instance?.Play_EnemyHit();
-            health -= damage;
-            return;
-        }
-
-        Die();
-    }
-
-    protected virtual void Die()
-    {
-        SoundManager.Instance?.Play_EnemyPlaneExplode();
-        continuousDamage = false;
-        health = 0;
-        canShoot = false;
-        Transform? parent = transform.parent;
-        Animation? death = parent?.gameObject.GetComponent<Animation>();
-        if (death is not null && death["Death"] is not null)
-        {
-            death.Play("Death");
+            FireBullet();
+            fireRateCounter = 0f;
         }
         else
         {
-            // No death clip: the enemy goes at once.
-            gameObject.SetActive(false);
-            Destroy(parent is null ? gameObject : parent.gameObject);
+            fireRateCounter += Time.deltaTime;
+        }
+    }
+
+    /// <summary>Claims the pool's next bullet; one still in flight is left alone and the shot is skipped.</summary>
+    public void FireBullet()
+    {
+        if (enemyBulletPool is null || transform.position.Y <= CameraY - ContactCeiling)
+        {
+            return;
         }
 
-        ZibboPlane.Instance?.AddScore(25 * LevelGenerator.currentStage);
+        int members = enemyBulletPool.childCount;
+        if (members == 0)
+        {
+            return;
+        }
+
+        if (bulletIndex >= members)
+        {
+            bulletIndex = 0;
+        }
+
+        GameObject member = enemyBulletPool.GetChild(bulletIndex).gameObject;
+        EnemyDamage? carried = member.GetComponent<EnemyDamage>();
+        if (carried is not null)
+        {
+            carried.damage = damage;
+        }
+
+        EnemyBullet? bullet = member.GetComponent<EnemyBullet>();
+        if (bullet is not null && bullet.available)
+        {
+            bullet.enemyPosition = transform.position;
+            bullet.initialized = true;
+            SoundManager.Instance?.Play_EnemyFire();
+        }
+
+        bulletIndex++;
+    }
+
+    protected override void OnBecameVisible()
+    {
+        if (health < 1)
+        {
+            return;
+        }
+
+        canShoot = true;
+        if (engineSound is not null && !engineSound.isPlaying && SoundManager.soundOn == 1)
+        {
+            engineSound.Play();
+        }
+    }
+
+    protected override void OnBecameInvisible()
+    {
+        // Only leaving through the bottom ends the permission; the top and the sides keep it.
+        if (transform.position.Y < CameraY - ContactCeiling)
+        {
+            canShoot = false;
+        }
+
+        if (engineSound is not null && engineSound.isPlaying && SoundManager.soundOn == 1)
+        {
+            engineSound.Stop();
+        }
+    }
+
+    /// <summary>
+    /// The white overlay for a tenth of a second. A countdown in the frame step rather than a routine, so the
+    /// many hits of a fight allocate nothing.
+    /// </summary>
+    public void Flash()
+    {
+        if (hitOverlay is null)
+        {
+            return;
+        }
+
+        hitOverlay.enabled = true;
+        flashLeft = FlashTime;
+    }
+
+    public void GoblinKamikazaLaugh()
+    {
+        if (gameObject.activeInHierarchy)
+        {
+            SoundManager.Instance?.Play_GoblinLaugh();
+        }
+    }
+
+    private bool IsHelicopter => gameObject.name.Contains("Helicopter", StringComparison.Ordinal);
+
+    private float CameraY
+    {
+        get
+        {
+            Transform? view = mainCameraTransform ?? world?.rendering.mainCamera?.transform;
+            return view is null ? 0f : view.position.Y;
+        }
     }
 }

@@ -3,23 +3,207 @@ using ZibboCommander.Engine.Core;
 namespace ZibboCommander.Game.Level;
 
 /// <summary>
-/// The stage flow: the run's stage counters and boss levels, which survive scene loads.
-/// The terrain chain and the boss summoning join this class with the stage-flow work.
+/// The stage flow. Lays the chain of terrain presets (its children) when the stage starts, prepares
+/// the stage's boss, switches to the boss's ground near the end, and after the boss clears the stage
+/// and loads the next one. The stage counters, boss levels and scene bag are the run's and survive
+/// scene loads.
 /// </summary>
-public sealed class LevelGenerator : Behaviour
+public sealed partial class LevelGenerator : Behaviour
 {
-    public static int currentStage = 1;
-    public static bool checkpoint = true;
+    public const string StartTerrainName = "TerrainPreset3";
+    public const string BridgeToWaterName = "TerrainBossBridge";
+    public const string BridgeToLandName = "TerrainBossBridge2";
+
+    /// <summary>The boss's ground type when it takes any ground (or no boss is there to say).</summary>
+    public const int AnyTerrain = -1;
+
     public static int terrainsPassed;
-    public static int bossPlaneLevel = 1;
-    public static int bossShipLevel = 1;
-    public static int bossTankLevel = 1;
+    public static int currentStage = 1;
+    public static int currentBossPlaneLevel = 1;
+    public static int currentBossShipLevel = 1;
+    public static int currentBossTankLevel = 1;
+    public static List<int>? levels;
+    public static int minimalLevel = 2;
+    public static bool checkpoint = true;
 
     private static LevelGenerator? instance;
 
     public bool stageCleared;
+    public Transform? activeTerrain;
+    public Transform? snapObject;
+    public List<int> availableTerrainIndexes = new();
+    public int terenaUPocetku = 8;
+    public MoveBg? activeTerrainProperties;
+    public MoveBg? newTerrainProperties;
+    public GameObject? currentBoss;
+    public int currentBossAvailableTerrainType = AnyTerrain;
+    public int currentBossCameraOffsetY;
+    public GameObject? warpZoneTemplate;
 
     public static LevelGenerator? Instance => GameWorld.FindSingle(ref instance);
 
     protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        Transform? first = transform.Find(StartTerrainName);
+        if (first is null)
+        {
+            Debug.Error($"LevelGenerator: no \"{StartTerrainName}\" among the presets of \"{gameObject.name}\"; the stage has no ground");
+            return;
+        }
+
+        MakeActive(first);
+        for (int i = 1; i < terenaUPocetku; i++)
+        {
+            PlaceNextNormal();
+        }
+
+        SummoningBoss();
+    }
+
+    /// <summary>The normal chain: a free preset that may follow the active one; a copy of a busy one when none is free.</summary>
+    private void PlaceNextNormal()
+    {
+        CollectNormalCandidates(requireAvailable: true);
+        if (availableTerrainIndexes.Count > 0)
+        {
+            Place(transform.GetChild(Draw()));
+            return;
+        }
+
+        CollectNormalCandidates(requireAvailable: false);
+        if (availableTerrainIndexes.Count > 0)
+        {
+            Place(Copy(transform.GetChild(Draw())));
+            return;
+        }
+
+        Debug.Warning($"LevelGenerator: no preset may follow \"{activeTerrain?.gameObject.name}\" in stage {currentStage}; the chain ends there");
+    }
+
+    private void CollectNormalCandidates(bool requireAvailable)
+    {
+        availableTerrainIndexes.Clear();
+        if (activeTerrainProperties is null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < transform.childCount; i++)
+        {
+            MoveBg? preset = transform.GetChild(i).gameObject.GetComponent<MoveBg>();
+            if (preset is not null && preset.minimumStage <= currentStage && (preset.isAvailable || !requireAvailable)
+                && !preset.notAvailableUntilBoss && activeTerrainProperties.Accepts(preset.TerrainType))
+            {
+                availableTerrainIndexes.Add(i);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Boss time: one terrain has gone by, one more goes on top, on the boss's ground. When no free
+    /// preset fits, a copy of one that does goes on instead, so the ground never ends during a fight.
+    /// </summary>
+    public void RepositionSingleTerrainForBoss()
+    {
+        CollectBossCandidates(requireAvailable: true, currentBossAvailableTerrainType);
+        if (availableTerrainIndexes.Count > 0)
+        {
+            Place(transform.GetChild(Draw()));
+            return;
+        }
+
+        CollectBossCandidates(requireAvailable: false, currentBossAvailableTerrainType);
+        if (availableTerrainIndexes.Count == 0)
+        {
+            // This style has no ground of the boss's type: keep to what may follow.
+            CollectBossCandidates(requireAvailable: false, AnyTerrain);
+        }
+
+        if (availableTerrainIndexes.Count > 0)
+        {
+            Place(Copy(transform.GetChild(Draw())));
+        }
+        else if (activeTerrain is not null)
+        {
+            Place(Copy(activeTerrain));
+        }
+    }
+
+    private void CollectBossCandidates(bool requireAvailable, int bossType)
+    {
+        availableTerrainIndexes.Clear();
+        for (int i = 0; i < transform.childCount; i++)
+        {
+            MoveBg? preset = transform.GetChild(i).gameObject.GetComponent<MoveBg>();
+            if (preset is null || preset.minimumStage > currentStage || (!preset.isAvailable && requireAvailable))
+            {
+                continue;
+            }
+
+            bool fits = bossType == AnyTerrain
+                ? activeTerrainProperties is not null && activeTerrainProperties.Accepts(preset.TerrainType)
+                : preset.TerrainType == bossType;
+            if (fits)
+            {
+                availableTerrainIndexes.Add(i);
+            }
+        }
+    }
+
+    /// <summary>Boss time starts: lays a bridge when the boss needs the other kind of ground.</summary>
+    public void RepositionTerrainForBoss(MoveBg.stage currentStage)
+    {
+        int t = activeTerrainProperties?.TerrainType ?? AnyTerrain;
+        int b = currentBossAvailableTerrainType;
+        string? bridge = currentStage switch
+        {
+            MoveBg.stage.woods when t is 0 or 3 or 5 && b == 2 => BridgeToWaterName,
+            MoveBg.stage.woods when t is 1 or 2 or 4 && b == 0 => BridgeToLandName,
+            MoveBg.stage.darkWoods when t is 0 or 3 && b == 2 => BridgeToWaterName,
+            _ => null,
+        };
+        if (bridge is null)
+        {
+            return;
+        }
+
+        Transform? preset = transform.Find(bridge);
+        if (preset is null)
+        {
+            Debug.Warning($"LevelGenerator: the bridge \"{bridge}\" is not among the presets; the boss fights over the ground it finds");
+            return;
+        }
+
+        Place(preset);
+        MoveBg.hasBridge = true;
+    }
+
+    private int Draw() => availableTerrainIndexes[Random.Range(0, availableTerrainIndexes.Count)];
+
+    private Transform Copy(Transform preset) => Instantiate(preset.gameObject, transform).transform;
+
+    /// <summary>The preset's origin goes to the joint on top of the chain, and it becomes the top.</summary>
+    private void Place(Transform preset)
+    {
+        if (snapObject is not null)
+        {
+            preset.position = snapObject.position;
+        }
+
+        MakeActive(preset);
+        if (activeTerrainProperties is not null)
+        {
+            activeTerrainProperties.isAvailable = false;
+        }
+    }
+
+    private void MakeActive(Transform preset)
+    {
+        activeTerrain = preset;
+        snapObject = preset.Find(MoveBg.SnapObjectName);
+        activeTerrainProperties = preset.gameObject.GetComponent<MoveBg>();
+        newTerrainProperties = activeTerrainProperties;
+    }
 }

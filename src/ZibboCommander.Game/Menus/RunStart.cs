@@ -37,9 +37,9 @@ public static class RunStart
         LevelGenerator.currentStage = stage;
         LevelGenerator.terrainsPassed = 0;
         ZibboPlane.numberOfKills = 0;
-        LevelGenerator.bossPlaneLevel = bossLevels.plane;
-        LevelGenerator.bossShipLevel = bossLevels.ship;
-        LevelGenerator.bossTankLevel = bossLevels.tank;
+        LevelGenerator.currentBossPlaneLevel = bossLevels.plane;
+        LevelGenerator.currentBossShipLevel = bossLevels.ship;
+        LevelGenerator.currentBossTankLevel = bossLevels.tank;
     }
 
     /// <summary>Starting at stage <paramref name="stage"/> costs 200 stars per stage after the first.</summary>

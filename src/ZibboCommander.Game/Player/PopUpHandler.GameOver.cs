@@ -94,9 +94,9 @@ public sealed partial class PopUpHandler
         ZibboPlane.score = 0;
         LevelGenerator.checkpoint = true;
         LevelGenerator.currentStage = 1;
-        LevelGenerator.bossPlaneLevel = 1;
-        LevelGenerator.bossShipLevel = 1;
-        LevelGenerator.bossTankLevel = 1;
+        LevelGenerator.currentBossPlaneLevel = 1;
+        LevelGenerator.currentBossShipLevel = 1;
+        LevelGenerator.currentBossTankLevel = 1;
         ZibboPlane.numberOfKills = 0;
         OnRunReset();
 

@@ -155,7 +155,7 @@ public sealed class KeepPlayingAndGameOverTests : IDisposable
         f.world.sceneManager.Register("Woods", 1, scene => loaded.Add("Woods"));
         LevelGenerator.currentStage = 4;
         LevelGenerator.checkpoint = false;
-        LevelGenerator.bossShipLevel = 3;
+        LevelGenerator.currentBossShipLevel = 3;
         ZibboPlane.score = 900;
         ZibboPlane.numberOfKills = 2;
         PopUpHandler.gameStarted = true;
@@ -163,7 +163,7 @@ public sealed class KeepPlayingAndGameOverTests : IDisposable
         f.popUps.RestartGame();
         Assert.Equal(1, LevelGenerator.currentStage);
         Assert.True(LevelGenerator.checkpoint);
-        Assert.Equal(1, LevelGenerator.bossShipLevel);
+        Assert.Equal(1, LevelGenerator.currentBossShipLevel);
         Assert.Equal(0, ZibboPlane.score);
         Assert.Equal(0, ZibboPlane.numberOfKills);
         Assert.False(PopUpHandler.gameStarted);

@@ -109,7 +109,7 @@ internal sealed class MainSceneWorld : IDisposable
         LevelGenerator.currentStage = 1;
         LevelGenerator.checkpoint = true;
         LevelGenerator.terrainsPassed = 0;
-        LevelGenerator.bossPlaneLevel = LevelGenerator.bossShipLevel = LevelGenerator.bossTankLevel = 1;
+        LevelGenerator.currentBossPlaneLevel = LevelGenerator.currentBossShipLevel = LevelGenerator.currentBossTankLevel = 1;
         PopUpHandler.gameStarted = false;
         ZibboPlane.score = 0;
         ZibboPlane.numberOfKills = 0;

@@ -98,7 +98,7 @@ public sealed class StageMapTests
         LevelGenerator.checkpoint = false;
 
         w.map.ContinueFromStage(5);
-        Assert.Equal((5, 3, 2, 2), (LevelGenerator.currentStage, LevelGenerator.bossPlaneLevel, LevelGenerator.bossShipLevel, LevelGenerator.bossTankLevel));
+        Assert.Equal((5, 3, 2, 2), (LevelGenerator.currentStage, LevelGenerator.currentBossPlaneLevel, LevelGenerator.currentBossShipLevel, LevelGenerator.currentBossTankLevel));
         Assert.True(LevelGenerator.checkpoint);
         Assert.Equal(1, w.store.GetInt(SaveKeys.NumOfPlays));
         Assert.False(Entry(w, 1).GetComponent<Button>()!.interactable);
@@ -120,7 +120,8 @@ public sealed class StageMapTests
         Assert.True(w.store.HasKey(SaveKeys.QuitTime));
 
         w.Seconds(CheckpointStart.DoorsSeconds + 0.1f);
-        Assert.Equal(ZibboCommander.Game.Content.Scenes.WoodsScene.Name, w.world.sceneManager.activeSceneName);
+        // Stage 5 draws one of the stage scenes; the doors end on a stage, never back on the menu.
+        Assert.Contains(w.world.sceneManager.activeSceneName, ZibboCommander.Game.Content.Terrain.StageScenes.All.Select(s => s.name));
     }
 
     [Fact]
@@ -137,7 +138,7 @@ public sealed class StageMapTests
         entry.GetComponent<Button>()!.onClick.Invoke();
         w.Seconds(1f);
 
-        Assert.Equal((26, 3, 3, 3), (LevelGenerator.currentStage, LevelGenerator.bossPlaneLevel, LevelGenerator.bossShipLevel, LevelGenerator.bossTankLevel));
+        Assert.Equal((26, 3, 3, 3), (LevelGenerator.currentStage, LevelGenerator.currentBossPlaneLevel, LevelGenerator.currentBossShipLevel, LevelGenerator.currentBossTankLevel));
         Assert.Equal(1000, Shop.stars);
         Assert.Equal(5, w.store.GetInt(SaveKeys.NumOfPlays));
         Assert.Equal(0, w.host.Count("showBanner"));

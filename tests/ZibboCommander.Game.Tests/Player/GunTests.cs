@@ -79,7 +79,7 @@ public sealed class GunTests
         {
             var body = new GameObject("Enemy") { tag = "Enemy", layer = global::ZibboCommander.Game.Content.GameLayers.EnemyPlane };
             body.transform.localPosition = new Vector3(0f, 2f, 0f);
-            body.AddComponent<Enemy>().health = 100000;
+            body.AddComponent<PracticeTarget>().health = 100000;
             body.AddComponent<Engine.Physics2D.BoxCollider2D>().size = new Vector2(3f, 1f);
             scene.Add(body);
         });

@@ -1,5 +1,6 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Scenes;
+using ZibboCommander.Game.Content.Enemies;
 using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Game.Content.Player;
@@ -12,15 +13,18 @@ public static class PlayerContent
     {
         ProjectilePools.Register(world);
         PickupPrefabs.Register(world);
+        EnemyContent.Register(world);
     }
 
     /// <summary>Adds the plane, the camera rig, the bounds and the pools to a stage scene being built; returns the rig.</summary>
     public static GameObject AddToStage(SceneBuilder scene)
     {
         GameObject rig = scene.Add(StageRig.CameraRig());
+        EnemyContent.AddSpawnTriggers(rig);
         scene.Add(StageRig.GuiCamera());
         scene.Add(StageRig.PlaneReferences());
-        scene.Add(new GameObject("EnemyBulletPool"));
+        scene.Add(EnemyContent.BulletPool());
+        scene.Add(EnemyContent.Templates());
         GameObject plane = scene.Add(PlanePrefab.Build());
 
         // The bomb is a root of its own: it is moved to the plane when launched.

@@ -45,7 +45,7 @@ public static class WeaponsTestScene
             body.transform.SetParent(holder.transform, false);
             body.tag = "Enemy";
             body.layer = GameLayers.EnemyPlane;
-            Enemy enemy = body.AddComponent<Enemy>();
+            Enemy enemy = body.AddComponent<PracticeTarget>();
             enemy.health = health;
             BoxCollider2D hit = body.AddComponent<BoxCollider2D>();
             hit.size = new Vector2(1.6f, 1.6f);

@@ -1,18 +1,11 @@
-using ZibboCommander.Engine.Scenes;
-using ZibboCommander.Game.Content.Interface;
-using ZibboCommander.Game.Content.Player;
+using ZibboCommander.Game.Content.Terrain;
 
 namespace ZibboCommander.Game.Content.Scenes;
 
-/// <summary>The first stage scene ("Woods", build index 1).</summary>
+/// <summary>The first stage scene ("Woods", build index 1), where a run starts and a restart returns; built by the shared stage builder.</summary>
 public static class WoodsScene
 {
-    public const string Name = "Woods";
-    public const int BuildIndex = 1;
+    public static string Name => StageScenes.Woods.name;
 
-    public static void Build(SceneBuilder scene)
-    {
-        PlayerContent.AddToStage(scene);
-        FlightInterfaceContent.AddToStage(scene);
-    }
+    public static int BuildIndex => StageScenes.Woods.buildIndex;
 }

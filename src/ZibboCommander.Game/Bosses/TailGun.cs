@@ -1,0 +1,9 @@
+namespace ZibboCommander.Game.Bosses;
+
+/// <summary>The plane's first-wave laser in its tail.</summary>
+public sealed class TailGun : LaserTurret
+{
+    public override int Wave => 1;
+
+    protected override int HealthFromBoss() => (boss as BossPlane)?.tailGunHealth ?? health;
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using ZibboCommander.Engine.Animations;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Mathematics;
+using ZibboCommander.Engine.Physics2D;
+using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Game.Enemies;
+using ZibboCommander.Game.Level;
+using static ZibboCommander.Game.Content.Player.PlayerKit;
+
+namespace ZibboCommander.Game.Content.Enemies;
+
+/// <summary>Builds a wave formation from its row: the root with <see cref="EnemySpawn"/>, one slot per enemy, the special parts.</summary>
+public static class WaveBuilder
+{
+    private static readonly AnimationClip Spin = Clip.Named("BladesSpin", 1f).RotationZ("", (0f, 0f), (1f, -360f)).Loop();
+
+    private static readonly AnimationClip RocketArm = Clip.Named("RocketArm", 0.3f)
+        .Scale("", (0f, new Vector3(0.2f, 0.2f, 1f)), (0.3f, Vector3.One))
+        .Event(0f, "AutoDestruct")
+        .Once();
+
+    public static GameObject Build(Formation f)
+    {
+        var root = new GameObject(f.title);
+        root.AddComponent<EnemySpawn>().timeBetweenSpawn = f.gap;
+        if (f.special == WaveSpecial.FireLanes)
+        {
+            root.AddComponent<FireBallPosition>().positions = new[] { -5, -2, 0, 2, 5 };
+        }
+
+        if (f.special == WaveSpecial.TeslaPair)
+        {
+            root.AddComponent<TeslaEnemy1>().speed = 2f;
+        }
+
+        for (int i = 0; i < f.count; i++)
+        {
+            FlightPath path = f.paths[i % f.paths.Length];
+            bool mirror = f.mirror && i % 2 == 1;
+            float shift = f.spacing * (i - ((f.count - 1) / 2f));
+            (float t, float x, float y)[] keys = path.For(mirror, shift);
+            Slot(root, i, f, keys);
+        }
+
+        return root;
+    }
+
+    private static void Slot(GameObject root, int i, Formation f, (float t, float x, float y)[] keys)
+    {
+        if (f.special == WaveSpecial.Rockets)
+        {
+            RocketSlot(root, i, f, keys);
+            return;
+        }
+
+        EnemyLook look = f.special == WaveSpecial.TeslaPair ? f.look with { name = "EnemiePlane" } : f.look;
+        AnimationClip path = FlightPath.Clip("Path", f.length, keys);
+        GameObject holder = EnemyKit.Slot(root, i, look, f.kind, f.gun, path, FlightPath.Start(keys));
+        GameObject body = holder.transform.GetChild(0).gameObject;
+        switch (f.special)
+        {
+            case WaveSpecial.Aiming:
+                body.AddComponent<TargetPlane>();
+                break;
+            case WaveSpecial.TeslaPair:
+                Beam(body);
+                break;
+            case WaveSpecial.Shield:
+                ShieldPlate(body);
+                break;
+            case WaveSpecial.Blades:
+                Orbit(body, "Blades", "enemies/blade_enemy", 1.9f, 1f, 60);
+                break;
+            case WaveSpecial.Mace:
+                Orbit(body, "Mace", "enemies/mace", 2.2f, 1.2f, 0);
+                break;
+            case WaveSpecial.Laser:
+                Laser(body);
+                break;
+            case WaveSpecial.Fence:
+                Fence(holder);
+                break;
+        }
+    }
+
+    // The slot's path carries the launcher down; the rocket itself wakes at its release and steers for the plane.
+    private static void RocketSlot(GameObject root, int i, Formation f, (float t, float x, float y)[] keys)
+    {
+        GameObject slot = Child(root, "Slot" + i);
+        Vector3 start = FlightPath.Start(keys);
+        GameObject holder = Child(slot, "AnimationHolder", start.X, start.Y);
+        Animation path = holder.AddComponent<Animation>();
+        path.playAutomatically = false;
+        path.clip = ZibboCommander.Engine.Animations.Clip.Named("Path", f.length)
+            .Active("RocketKamikazeHolder", (0f, true))
+            .PositionX("", AnimationCurve.Smooth((0f, keys[0].x), (f.length, keys[^1].x)))
+            .PositionY("", AnimationCurve.Smooth((0f, keys[0].y), (f.length, keys[^1].y * 0.5f)))
+            .Once();
+        GameObject rocket = Inactive(Child(holder, "RocketKamikazeHolder"));
+        Homming steer = rocket.AddComponent<Homming>();
+        steer.speed = 6f;
+        steer.speedOfRotation = 2f;
+        Animation clips = rocket.AddComponent<Animation>();
+        clips.clip = RocketArm;
+        clips.AddClip(EnemyKit.DeathOf(f.look.name));
+        rocket.AddComponent<EnemyDeleteEvent>();
+        GameObject body = EnemyKit.Body(rocket, f.look, f.kind, gun: false);
+        body.tag = "LongBullet";
+        body.layer = GameLayers.EnemyBullet;
+        body.AddComponent<EnemyDamage>();
+    }
+
+    private static void Beam(GameObject body)
+    {
+        LineRenderer beam = body.AddComponent<LineRenderer>();
+        beam.positionCount = 2;
+        beam.startWidth = beam.endWidth = 0.35f;
+        beam.startColor = new Color(0.5f, 0.95f, 1f, 0.9f);
+        beam.endColor = new Color(0.8f, 0.6f, 1f, 0.9f);
+        beam.material = new Material("Particles/Additive") { mainTexture = "weapons/laser_beam" };
+        beam.sortingLayerName = "Bullets";
+    }
+
+    private static void ShieldPlate(GameObject body)
+    {
+        GameObject plate = Child(body, "Shield", 0f, -1.5f, -0.05f);
+        plate.layer = GameLayers.EnemyPlane;
+        Art(plate, "enemies/blocker", 2.5f, 0.75f, "Enemies", 2);
+        BoxCollider2D hit = plate.AddComponent<BoxCollider2D>();
+        hit.size = new Vector2(2.4f, 0.6f);
+        hit.isTrigger = true;
+        plate.AddComponent<EnemyTriggerEvent>();
+    }
+
+    // Spinning weapons round the body: blades carry their own damage, a mace hits with the plane's mace damage.
+    private static void Orbit(GameObject body, string tag, string art, float radius, float size, int damage)
+    {
+        GameObject orbit = Child(body, tag + "Orbit");
+        Animation spin = orbit.AddComponent<Animation>();
+        spin.clip = Spin;
+        for (int k = 0; k < 2; k++)
+        {
+            GameObject weapon = Child(orbit, tag + k, k == 0 ? radius : -radius);
+            weapon.tag = tag;
+            weapon.layer = GameLayers.EnemyBullet;
+            Art(weapon, art, size, size, "Bullets", 0);
+            CircleCollider2D hit = weapon.AddComponent<CircleCollider2D>();
+            hit.radius = size * 0.4f;
+            hit.isTrigger = true;
+            weapon.AddComponent<EnemyDamage>().damage = damage;
+        }
+    }
+
+    // A beam straight down from the nose that hurts while it touches the plane.
+    private static void Laser(GameObject body)
+    {
+        GameObject beam = Child(body, "EnemyLaser", 0f, -1f);
+        beam.tag = "Laser";
+        beam.layer = GameLayers.EnemyBullet;
+        Art(beam, "weapons/laser_beam", 0.6f, 16f, "Bullets", 0, pivotY: 0f).color = new Color(1f, 0.35f, 0.8f, 0.9f);
+        beam.transform.localRotation = Rotation.AboutZ(180f);
+        BoxCollider2D hit = beam.AddComponent<BoxCollider2D>();
+        hit.size = new Vector2(0.4f, 16f);
+        hit.offset = new Vector2(0f, 8f);
+        hit.isTrigger = true;
+        beam.AddComponent<EnemyDamage>().damage = 20;
+    }
+
+    // Two fences of posts joined by electric beams, carried down with the slot.
+    private static void Fence(GameObject holder)
+    {
+        GameObject fence = Child(holder, "AirLavirint", 0f, -3f);
+        fence.AddComponent<AirLavirint>();
+        float[][] rows = { new[] { -7f, -4f, -1.2f }, new[] { 1.2f, 4f, 7f } };
+        for (int r = 0; r < rows.Length; r++)
+        {
+            GameObject row = Child(fence, "AirHolder" + r, 0f, -4f * r);
+            row.tag = "Laser";
+            row.layer = GameLayers.EnemyBullet;
+            row.AddComponent<EdgeCollider2D>().isTrigger = true;
+            row.AddComponent<EnemyDamage>().damage = 15;
+            for (int j = 0; j < rows[r].Length; j++)
+            {
+                GameObject node = Child(row, "Node" + j, rows[r][j], j == 1 ? 0.8f : 0f);
+                Art(node, "enemies/fence_node", 0.6f, 0.6f, "Enemies", 1);
+                LineRenderer line = node.AddComponent<LineRenderer>();
+                line.useWorldSpace = false;
+                line.startWidth = line.endWidth = 0.3f;
+                line.startColor = line.endColor = new Color(0.5f, 0.95f, 1f, 0.95f);
+                line.material = new Material("Particles/Additive") { mainTexture = "weapons/laser_beam" };
+                line.sortingLayerName = "Bullets";
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+using ZibboCommander.Game.Level;
+
+namespace ZibboCommander.Game.Player;
+
+// A restart starts the terrain flow's stage afresh too.
+public sealed partial class PopUpHandler
+{
+    partial void OnRunReset() => MoveBg.hasBridge = false;
+}

@@ -1,0 +1,215 @@
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Physics2D;
+using ZibboCommander.Game.Content.Enemies;
+using ZibboCommander.Game.Enemies;
+using ZibboCommander.Game.Player;
+using Kind = ZibboCommander.Game.Content.Enemies.EnemyKit.Kind;
+
+namespace ZibboCommander.Game.Tests.Enemies;
+
+public sealed class EnemyTests
+{
+    public static TheoryData<Kind, int?, int, int> Healths => new()
+    {
+        // All upgrade levels 0: main gun table 50 + six tables of 10, the sub-kind's increment, 20 a stage after the first.
+        { Kind.Basic(AirBasic.AirBasic1StraighForward), 2, 1, 160 },
+        { Kind.Basic(AirBasic.AirBasic1StraighForward), null, 1, 110 },
+        { Kind.Basic(AirBasic.AirBasic20JetPackOne), 5, 3, 110 + 600 + 40 },
+        { Kind.Intermediate(AirIntermediate.AirIntermediate6OneAndFire), null, 1, 160 },
+        { Kind.Intermediate(AirIntermediate.AirIntermediate6OneAndFire), 2, 1, 160 + 800 },
+        { Kind.Advanced(AirAdvanced.AirAdvanced1Tesla), null, 1, 270 + 1000 },
+        { Kind.Static(GroundAndWaterStatic.Catapult), null, 1, 370 - 150 },
+        { Kind.Static(GroundAndWaterStatic.Catapult), 2, 2, 370 + 140 + 20 },
+        { Kind.Mobile(GroundAndWaterMobile.ShipMobile), 2, 1, 390 + 40 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Healths))]
+    public void Health_comes_from_the_weapon_tables_the_sub_kind_and_the_stage(Kind kind, int? maxStage, int stage, int expected)
+    {
+        var w = new EnemyWorld(kind, maxStage, stage);
+
+        Assert.Equal(expected, w.enemy.health);
+    }
+
+    [Fact]
+    public void Health_follows_each_weapon_level()
+    {
+        var w = new EnemyWorld(Kind.Basic(AirBasic.AirBasic1StraighForward), maxStage: null);
+        ZibboPlane.mainGunLvl = 3;
+        ZibboPlane.laserLvl = 10;
+
+        w.enemy.InitializeEnemyHealth();
+
+        // 300 (main gun at 3) + 110 (laser at 10) + five tables of 10.
+        Assert.Equal(460, w.enemy.health);
+    }
+
+    [Theory]
+    [InlineData(1, 24)]
+    [InlineData(2, 44)]
+    [InlineData(3, 64)]
+    public void Shot_damage_grows_20_a_stage_from_a_fiftieth_of_the_second_health_entry(int stage, int damage)
+    {
+        var w = new EnemyWorld(Kind.Basic(AirBasic.AirBasic1StraighForward), stage: stage);
+
+        Assert.Equal(damage, w.enemy.damage);
+    }
+
+    [Fact]
+    public void Exactly_zero_health_survives_and_the_next_hit_kills_once()
+    {
+        var w = new EnemyWorld(Kind.Basic(AirBasic.AirBasic1StraighForward), stage: 2);
+        w.enemy.TakeDamage(w.enemy.health);
+        Assert.Equal(0, ZibboPlane.score);
+        Assert.False(w.enemy.isDead);
+
+        w.enemy.TakeDamage(1);
+        int kills = ZibboPlane.enemiesKilledFromLastCollectable;
+        int stars = w.Count<StarDestroyer>();
+
+        // Hits that reach it during its death clip find nothing more to kill.
+        w.enemy.TakeDamage(500);
+        w.enemy.TakeDamage(500);
+
+        Assert.Equal(50, ZibboPlane.score);
+        Assert.Equal(kills, ZibboPlane.enemiesKilledFromLastCollectable);
+        Assert.Equal(stars, w.Count<StarDestroyer>());
+        Assert.False(w.enemy.GetComponent<Collider2D>()!.enabled);
+    }
+
+    [Fact]
+    public void The_death_clip_removes_the_enemy()
+    {
+        var w = new EnemyWorld(Kind.Basic(AirBasic.AirBasic1StraighForward));
+        w.enemy.TakeDamage(100000);
+        w.game.Step();
+        Assert.True(w.enemy.transform.Find("Explosion")!.gameObject.activeInHierarchy);
+
+        w.game.Run(EnemyKit.DeathLength + 0.1f);
+
+        Assert.Equal(0, w.Count<Enemy>());
+    }
+
+    [Theory]
+    [InlineData(21.9f, true)]
+    [InlineData(22f, false)]
+    public void At_22_above_the_camera_no_tag_hurts(float above, bool hurt)
+    {
+        var w = new EnemyWorld(Kind.Basic(AirBasic.AirBasic1StraighForward), y: above);
+        int before = w.enemy.health;
+        foreach (string tag in new[] { "PlayerBullet", "Shield", "Bomb", "Blades" })
+        {
+            GameObject shot = Touch(w, tag);
+            Assert.Equal(hurt, w.enemy.health < before || w.enemy.isDead);
+            Assert.Equal(!hurt || tag is not "PlayerBullet", shot.activeSelf);
+        }
+    }
+
+    [Fact]
+    public void A_beam_hurts_every_tenth_of_a_second_until_it_leaves()
+    {
+        var w = new EnemyWorld(Kind.Advanced(AirAdvanced.AirAdvanced1Tesla));
+        ZibboPlane.laserDamage = 10;
+        int before = w.enemy.health;
+        GameObject beam = Touch(w, "Laser");
+
+        w.game.Run(0.45f);
+        int during = before - w.enemy.health;
+        beam.SetActive(false);
+        w.game.Step(2);
+        int after = w.enemy.health;
+        w.game.Run(0.5f);
+
+        Assert.InRange(during, 40, 60);
+        Assert.Equal(after, w.enemy.health);
+    }
+
+    [Fact]
+    public void Fire_claims_pool_bullets_in_turn_and_skips_one_still_in_flight()
+    {
+        var w = new EnemyWorld(Kind.Basic(AirBasic.AirBasic12MiddleToRightTurnAndBackStraightLine), gun: true);
+        Transform pool = w.game.world.Find("EnemyBulletPool")!.transform;
+        EnemyBullet first = pool.GetChild(0).gameObject.GetComponent<EnemyBullet>()!;
+        first.available = false;
+
+        w.enemy.FireBullet();
+        w.enemy.FireBullet();
+
+        Assert.False(first.initialized);
+        Assert.True(pool.GetChild(1).gameObject.GetComponent<EnemyBullet>()!.initialized);
+        Assert.Equal(24, pool.GetChild(0).gameObject.GetComponent<EnemyDamage>()!.damage);
+        Assert.Equal(2, Enemy.bulletIndex);
+    }
+
+    [Fact]
+    public void An_enemy_below_the_camera_by_22_does_not_fire()
+    {
+        var w = new EnemyWorld(Kind.Basic(AirBasic.AirBasic12MiddleToRightTurnAndBackStraightLine), gun: true, y: -22f);
+
+        w.enemy.FireBullet();
+
+        Assert.Equal(0, Enemy.bulletIndex);
+    }
+
+    [Fact]
+    public void Power_ups_never_repeat_and_none_comes_in_boss_time()
+    {
+        var w = new EnemyWorld(Kind.Basic(AirBasic.AirBasic1StraighForward), seed: 11);
+        int last = -1;
+        for (int i = 0; i < 60; i++)
+        {
+            w.enemy.CollectableOnDeath();
+            Assert.NotEqual(last, ZibboPlane.generatedCollectable);
+            last = ZibboPlane.generatedCollectable;
+        }
+
+        int dropped = Drops(w);
+        GameManager.Instance!.bossTime = true;
+        w.enemy.CollectableOnDeath();
+
+        Assert.Equal(60, dropped);
+        Assert.Equal(60, Drops(w));
+        Assert.NotEqual(last, ZibboPlane.generatedCollectable);
+    }
+
+    [Theory]
+    [InlineData(null, 8, 15)]
+    [InlineData(3, 15, 25)]
+    public void The_kill_that_reaches_the_count_drops_a_power_up_and_draws_the_next_count(int? maxStage, int low, int high)
+    {
+        var w = new EnemyWorld(Kind.Basic(AirBasic.AirBasic1StraighForward), maxStage);
+        ZibboPlane.collectableNumber = 1;
+
+        w.enemy.TakeDamage(100000);
+
+        Assert.Equal(0, ZibboPlane.enemiesKilledFromLastCollectable);
+        Assert.InRange(ZibboPlane.collectableNumber, low, high);
+        Assert.Equal(1, Drops(w));
+    }
+
+    private static int Drops(EnemyWorld w)
+    {
+        int n = 0;
+        var all = new List<Transform>();
+        w.game.world.FindObjectsOfType(all);
+        foreach (Transform t in all)
+        {
+            if (t.parent is null && t.gameObject.name.StartsWith("PowerUp_", StringComparison.Ordinal))
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    private static GameObject Touch(EnemyWorld w, string tag)
+    {
+        var shot = new GameObject("Shot", w.game.world) { tag = tag, layer = global::ZibboCommander.Game.Content.GameLayers.PlayerWeapon };
+        shot.transform.position = w.enemy.transform.position;
+        shot.AddComponent<BoxCollider2D>().isTrigger = true;
+        w.game.Step();
+        return shot;
+    }
+}
