@@ -1,4 +1,5 @@
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Content.Intro;
 using ZibboCommander.Game.Content.Player;
 using ZibboCommander.Game.Content.Scenes;
 using ZibboCommander.Game.Content.Terrain;
@@ -9,8 +10,8 @@ namespace ZibboCommander.Game.Content;
 /// <summary>Everything the game brings to a world: layers, texts, resources and the scenes of the build.</summary>
 public static class GameContent
 {
-    /// <summary>The scene a fresh start opens.</summary>
-    public static string FirstScene => MainScene.Name;
+    /// <summary>The scene a fresh start opens: the splash, which goes on to the tutorial or the main menu.</summary>
+    public static string FirstScene => SplashSceneContent.Name;
 
     public static void Register(GameWorld world)
     {
@@ -22,5 +23,6 @@ public static class GameContent
         WeaponsTestScene.Register(world);
         MainScene.Register(world);
         WavesTestScene.Register(world);
+        SplashSceneContent.Register(world);
     }
 }
