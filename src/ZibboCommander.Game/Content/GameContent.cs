@@ -24,5 +24,6 @@ public static class GameContent
         MainScene.Register(world);
         WavesTestScene.Register(world);
         SplashSceneContent.Register(world);
+        ComicSceneContent.Register(world);
     }
 }
