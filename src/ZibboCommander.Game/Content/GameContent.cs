@@ -3,6 +3,7 @@ using ZibboCommander.Game.Content.Intro;
 using ZibboCommander.Game.Content.Player;
 using ZibboCommander.Game.Content.Scenes;
 using ZibboCommander.Game.Content.Terrain;
+using ZibboCommander.Game.Content.Tutorial;
 using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Content;
@@ -25,5 +26,6 @@ public static class GameContent
         WavesTestScene.Register(world);
         SplashSceneContent.Register(world);
         ComicSceneContent.Register(world);
+        TutorialLevelContent.Register(world);
     }
 }

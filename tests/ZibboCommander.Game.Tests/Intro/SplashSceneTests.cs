@@ -8,6 +8,8 @@ namespace ZibboCommander.Game.Tests.Intro;
 public sealed class SplashSceneTests
 {
     [Theory]
+    [InlineData(false, null, 1, SplashScene.TutorialScene)] // the very first start
+    [InlineData(false, 1, 2, SplashScene.TutorialScene)] // the tutorial was left before its end
     [InlineData(true, 4, 5, SplashScene.MainScene)] // the tutorial is done: straight to the menu
     public void The_splash_counts_the_start_at_once_and_opens_its_scene_after_three_seconds(bool tutorialDone, int? startsBefore, int starts, string next)
     {

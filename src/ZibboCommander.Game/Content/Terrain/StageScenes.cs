@@ -45,9 +45,12 @@ public static class StageScenes
         }
     }
 
-    public static void Build(SceneBuilder scene, StageSceneDefinition stage)
+    public static void Build(SceneBuilder scene, StageSceneDefinition stage) => Build(scene, stage, PlayerContent.AddToStage);
+
+    /// <summary>A stage whose player is added by <paramref name="addPlayer"/> (the tutorial flies its own plane).</summary>
+    public static void Build(SceneBuilder scene, StageSceneDefinition stage, Func<SceneBuilder, GameObject> addPlayer)
     {
-        GameObject rig = PlayerContent.AddToStage(scene);
+        GameObject rig = addPlayer(scene);
         FlightInterfaceContent.AddToStage(scene);
         scene.Add(StageBannersContent.Build());
         scene.Add(new GameObject("BossStars"));
