@@ -39,9 +39,7 @@ public static class TutorialLevelContent
         scene.Add(new GameObject(TutorialEvents.ObjectName)).AddComponent<TutorialEvents>();
         scene.Add(Panels());
         scene.Add(ForcedMenuPanels());
-        GameObject weapon = SecretWeapon();
-        scene.Add(weapon);
-        scene.Add(Boss(weapon));
+        scene.Add(Boss());
     }
 
     private static Canvas Canvas(GameObject root, int order)
@@ -97,12 +95,12 @@ public static class TutorialLevelContent
         return root;
     }
 
-    private static GameObject DialogPanel(GameObject holder, string textName)
+    private static GameObject DialogPanel(GameObject holder, string textName, float height = 220f, int size = 22)
     {
-        GameObject panel = Node(holder, "AnimationHolder", 0f, 0f, 460f, 220f);
+        GameObject panel = Node(holder, "AnimationHolder", 0f, 0f, 460f, height);
         panel.transform.localScale = Vector3.Zero;
-        Picture(panel, "Plate", "ui/panel_small", 0f, 0f, 460f, 220f);
-        Text text = Label(panel, textName, "", 0f, 0f, 400f, 180f, 22, Ink);
+        Picture(panel, "Plate", "ui/panel_small", 0f, 0f, 460f, height);
+        Text text = Label(panel, textName, "", 0f, 0f, 410f, height - 36f, size, Ink);
         text.alignment = TextAnchor.MiddleLeft;
         panel.AddComponent<Tut_DialogBossAndSensei>();
         return panel;
@@ -113,14 +111,15 @@ public static class TutorialLevelContent
     {
         GameObject root = Node(null, "TutorialForceCanvas", 0f, 0f, 540f, 960f);
         Canvas(root, 40);
-        GameObject top = Anchored(root, TutorialEvents.ForceTopPanelName, 0.5f, 1f, 0f, -75f, 440f, 110f);
+        // The shop fills the middle of the screen: the Sensei's plate sits below it, the line above it.
+        GameObject top = Anchored(root, TutorialEvents.ForceTopPanelName, 0.5f, 0f, 0f, 150f, 440f, 110f);
         Picture(top, "Plate", "ui/panel_banner", 0f, 0f, 440f, 110f);
         Picture(top, "Face", "tutorial/sensei", -165f, 4f, 92f, 92f);
         Localized(top, "Name", "bossName1", 40f, 4f, 300f, 50f, 30, Ink);
         top.SetActive(false);
 
-        GameObject dialog = Node(root, TutorialEvents.ForceDialogName, 0f, 360f, 460f, 220f);
-        GameObject panel = DialogPanel(dialog, "BossMessageTextForce");
+        GameObject dialog = Node(root, TutorialEvents.ForceDialogName, 0f, 385f, 460f, 190f);
+        GameObject panel = DialogPanel(dialog, "BossMessageTextForce", 190f, 19);
         Animator animator = panel.AddComponent<Animator>();
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         animator.controller = new AnimatorController("ForcedDialog")
@@ -136,11 +135,12 @@ public static class TutorialLevelContent
         return root;
     }
 
-    private static GameObject Boss(GameObject secretWeapon)
+    // The secret weapon rides with the boss, which keeps its place over the scrolling camera.
+    private static GameObject Boss()
     {
         var boss = new GameObject(TutorialEvents.BossName);
         boss.transform.localPosition = new Vector3(0f, 40f, Tut_BossPlane.BossZ);
-        boss.AddComponent<Tut_BossPlane>().bossSecretWeapon = secretWeapon;
+        Tut_BossPlane king = boss.AddComponent<Tut_BossPlane>();
 
         var body = new GameObject("AnimationHolder");
         body.transform.SetParent(boss.transform, false);
@@ -159,6 +159,10 @@ public static class TutorialLevelContent
             .PositionX("", AnimationCurve.Smooth((0f, 0f), (1f, -3f), (3f, 3f), (4f, 0f)))
             .PositionY("", AnimationCurve.Smooth((0f, 0f), (2f, -1f), (4f, 0f)))
             .Loop());
+
+        GameObject weapon = SecretWeapon();
+        weapon.transform.SetParent(boss.transform, false);
+        king.bossSecretWeapon = weapon;
         return boss;
     }
 
