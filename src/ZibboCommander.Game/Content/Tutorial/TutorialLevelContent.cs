@@ -179,7 +179,8 @@ public static class TutorialLevelContent
         bombSprite.sprite = Sprite.Create("tutorial/meteor_bomb", 3f, 4.5f);
         bombSprite.sortingLayerName = "Effects";
 
-        var cloud = new GameObject("BombCloud") { tag = Tut_ZibboPlane.SecretWeaponTag };
+        // On the enemy bullets' layer, which meets the plane; its tag puts it before every other rule.
+        var cloud = new GameObject("BombCloud") { tag = Tut_ZibboPlane.SecretWeaponTag, layer = GameLayers.EnemyBullet };
         cloud.transform.SetParent(weapon.transform, false);
         cloud.transform.localPosition = new Vector3(0f, -6f, 0f);
         SpriteRenderer blast = cloud.AddComponent<SpriteRenderer>();
