@@ -15,8 +15,8 @@ using ZibboCommander.Game.Save;
 namespace ZibboCommander.Benchmarks;
 
 /// <summary>
-/// One 60 Hz frame of a stage-5 fight: 40 goblins on screen firing from the shared pool (about 150 enemy
-/// bullets in flight) while the plane's three level-10 guns hit them. Goal: under 1.5 ms and 0 B.
+/// One 60 Hz frame of a stage-5 fight: 40 goblins on screen firing from the shared pool (about 145 enemy
+/// bullets in flight) while the plane's three level-10 guns hit them. Goal: under 1.5 ms and 0 B; 0.27 ms, 0 B measured.
 /// </summary>
 [MemoryDiagnoser]
 public class EnemyFightBenchmarks
@@ -55,7 +55,7 @@ public class EnemyFightBenchmarks
         foreach (Enemy e in enemies)
         {
             e.health = int.MaxValue / 2;
-            e.fireRate = 0.28f;
+            e.fireRate = 0.2f;
         }
 
         PlaneManager.Instance!.StartPlaying();

@@ -44,15 +44,18 @@ public static class Program
             return 0;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(GameVersion.Banner);
+            return 0;
+        }
+
         // A mistyped scene is a usage error: the profile, its log and its lock are not touched.
         if (UnknownScene(options.Scene) is string known)
         {
             Console.Error.WriteLine($"ZibboCommander.Desktop: --scene '{options.Scene}' is not a scene of this build ({known})");
             return UsageExitCode;
         }
-
-        // The sounds render on all cores while the window and the art are prepared.
-        GameSounds.BeginPrewarm();
 
         var log = new Log();
         var console = new ConsoleLogSink();
@@ -86,6 +89,9 @@ public static class Program
 
                 // The terminal shows problems and where to look; every step is in the file.
                 console.minimumLevel = LogLevel.Warning;
+
+                // First, so every log a player sends says which build wrote it.
+                log.Info(GameVersion.LogLine);
                 Console.WriteLine($"Zibbo Commander: saves in {profile}, log in {file.filePath}");
             }
 
@@ -99,6 +105,8 @@ public static class Program
                 log.Info($"Audio: {quieted} (set {NativeAudioLogs.LevelVariable} to see them)");
             }
 
+            // Sounds are made in the background as the scenes ask for them, and kept for the next start.
+            GameSounds.UseCache(Path.Combine(profile, "cache", "sounds"), log);
             return Run(options, profile, log);
         }
     }

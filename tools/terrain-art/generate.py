@@ -422,6 +422,19 @@ def fog_strip():
     write("fog_strip", svg(w, h, body))
 
 
+def plank_bridge():
+    """Wooden planks between two rails, running up the sprite; repeats top to bottom."""
+    w, h = int(2.2 * PX), 2 * PX
+    body = f'<rect x="22" y="0" width="{w - 44}" height="{h}" fill="#8a5a2a"/>\n'
+    for k in range(5):
+        y = k * h / 5
+        body += f'<rect x="14" y="{y + 3:.1f}" width="{w - 28}" height="{h / 5 - 6:.1f}" rx="4" fill="#c8884a" stroke="{INK}" stroke-width="3"/>\n'
+        body += f'<path d="M30 {y + 12:.1f} L{w - 30} {y + 12:.1f}" stroke="#e0a868" stroke-width="3"/>\n'
+    for x in (10, w - 10):
+        body += f'<rect x="{x - 7}" y="0" width="14" height="{h}" fill="#6b4020" stroke="{INK}" stroke-width="3"/>\n'
+    write("plank_bridge", svg(w, h, body))
+
+
 def main():
     os.makedirs(OUT, exist_ok=True)
     for style, c in STYLES.items():
@@ -435,6 +448,7 @@ def main():
             write(f"prop_{kind}", prop(kind, c))
     cloud_layer()
     fog_strip()
+    plank_bridge()
 
 
 if __name__ == "__main__":

@@ -102,6 +102,7 @@ internal sealed class ArtBuilder
             }
         });
 
+        PruneCacheInBackground(scale, hashes);
         StoreNewRasters(files, texts, images, views, hashes, scale, report);
         ArtAtlas atlas = Pack(files, images, views, errors, scale, report);
         report.Sprites = files.Count;
@@ -110,6 +111,50 @@ internal sealed class ArtBuilder
         LastReport = report;
         log.Info($"Art: {report.Sprites} sprites at scale {scale:0.###} ({report.FromCache} cached, {report.Rasterized} rasterized, {report.Broken} broken) on {report.Pages} page(s) in {report.Seconds * 1000:0} ms");
         return atlas;
+    }
+
+    /// <summary>The cache keeps the sets of the last few window scales; tidying it waits for nobody.</summary>
+    private void PruneCacheInBackground(float scale, string?[] hashes)
+    {
+        if (cache == null)
+        {
+            return;
+        }
+
+        try
+        {
+            cache.MarkUsed(scale);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        var current = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string? hash in hashes)
+        {
+            if (hash != null)
+            {
+                current.Add(hash);
+            }
+        }
+
+        ArtCache tidy = cache;
+        Task.Run(() =>
+        {
+            try
+            {
+                int removed = tidy.Prune(scale, current);
+                if (removed > 0)
+                {
+                    log.Info($"Art: removed {removed} cached picture(s) of other window sizes or old art");
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"Art: could not tidy the art cache ({e.Message})");
+            }
+        });
     }
 
     private void StoreNewRasters(List<(string Name, string Path)> files, string?[] texts, RasterImage?[] images, (float W, float H)[] views, string?[] hashes, float scale, ArtBuildReport report)

@@ -33,6 +33,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private readonly HostInput hostInput = new();
     private readonly InputQueue queue = new();
     private readonly SdlEventRecorder recorder = new();
+    private readonly VirtualControlsPainter controlsPainter = new();
     private readonly Stopwatch wall = new();
     private readonly FrameStats stats = new();
     private double lastUpdateMs = -1;
@@ -112,7 +113,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
         else if (!options.Headless)
         {
-            windowed = windowed.Sanitized(display.Width, display.Height);
+            windowed = PlaceWindow(windowed).Sanitized(display.Width, display.Height);
         }
 
         fullscreen = options.WindowMode switch
@@ -134,6 +135,9 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        // Here, not in the constructor: MonoGame makes the real window (with its own icon) just before.
+        WindowIcon.Apply(Window.Handle, log);
+
         // Before base.Initialize, which calls LoadContent: the render target depends on it.
         string driver = SdlNative.CurrentVideoDriver();
         offscreen = options.Headless || driver == "offscreen" || driver == "dummy";
@@ -158,12 +162,14 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             fullscreen = false;
         }
 
+        MoveToPlace();
         log.Info($"Host: video driver {driver}, window {graphics.PreferredBackBufferWidth} × {graphics.PreferredBackBufferHeight}, profile {profileFolder}");
         if (fullscreen)
         {
             LayOutWindow();
         }
 
+        StartPacing();
         base.Initialize();
     }
 
@@ -253,14 +259,15 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (ExitPending())
+        {
+            return;
+        }
+
+        PaceFrame();
         if (!wall.IsRunning)
         {
             wall.Start();
-        }
-        else if (drawnFrames == 1)
-        {
-            double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-            log.Info($"Host: first frame presented {ms:0} ms after process start");
         }
 
         double nowMs = wall.Elapsed.TotalMilliseconds;
@@ -293,6 +300,11 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         if (!paused)
         {
             double delta = clock.Tick(wall.Elapsed.TotalSeconds);
+            if (!offscreen)
+            {
+                hostInput.Controls.Step((float)delta, world, letterbox.Viewport, hostInput.PointerHeld, queue);
+            }
+
             long stepStart = Stopwatch.GetTimestamp();
             scene!.Step(delta, queue, letterbox);
             lastStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
@@ -302,16 +314,15 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         CheckArtScale();
         if (scene!.QuitRequested)
         {
-            log.Info("Host: the game asked to quit; closing");
-            Exit();
+            RequestExit("Host: the game asked to quit; closing");
         }
 
         if (options.QuitAfter is double quitAfter && RunSeconds >= quitAfter)
         {
-            log.Info($"Host: --quit-after {quitAfter:0.###} s reached after {clock.FrameCount} frames; exiting");
-            Exit();
+            RequestExit($"Host: --quit-after {quitAfter:0.###} s reached after {clock.FrameCount} frames{HeadlessSpeed()}; exiting");
         }
 
+        ChooseDraw();
         base.Update(gameTime);
     }
 
@@ -451,6 +462,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             frame!.Letterbox = letterbox;
             long drawStart = Stopwatch.GetTimestamp();
             scene!.Draw(frame);
+            controlsPainter.Draw(frame, hostInput.Controls);
             batch.Flush();
             lastDrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
             batch.End();
@@ -469,8 +481,9 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
     private void TakeScreenshotIfDue()
     {
-        // The back buffer reads as zeros in the very first frame, so never before the third.
-        if (options.ScreenshotPath == null || screenshotDone || drawnFrames < 3 || RunSeconds < options.ScreenshotAt)
+        // The back buffer reads as zeros in the very first frame, so never before the third;
+        // a render target is right from its first draw (headless runs draw only this frame).
+        if (!ScreenshotDue || (target == null && drawnFrames < 3) || options.ScreenshotPath is not string path)
         {
             return;
         }
@@ -478,8 +491,8 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         screenshotDone = true;
         screenshotInFrame = true;
         bool saved = target != null
-            ? ScreenshotWriter.SaveTarget(target, options.ScreenshotPath, log)
-            : ScreenshotWriter.SaveBackBuffer(GraphicsDevice, options.ScreenshotPath, log);
+            ? ScreenshotWriter.SaveTarget(target, path, log)
+            : ScreenshotWriter.SaveBackBuffer(GraphicsDevice, path, log);
         if (!saved)
         {
             ExitCode = 1;
@@ -496,7 +509,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
         if (!options.Headless)
         {
-            windowFile.Save(windowed with { Fullscreen = fullscreen });
+            SavePlacement();
         }
 
         scene?.OnQuit();
@@ -518,6 +531,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         batch?.Dispose();
         target?.Dispose();
         recorder.Dispose();
+        controlsPainter.Dispose();
         base.UnloadContent();
     }
 }

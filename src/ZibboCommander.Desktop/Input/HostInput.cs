@@ -21,6 +21,9 @@ internal sealed class HostInput
 
     public bool PointerHeld => tracker.IsDown;
 
+    /// <summary>The keyboard and pads, played as a finger of their own.</summary>
+    public VirtualControls Controls { get; } = new();
+
     /// <summary>F11 / Alt+Enter presses this frame; the host toggles once per press.</summary>
     public int FullscreenToggles { get; private set; }
 
@@ -37,6 +40,7 @@ internal sealed class HostInput
                     // server's focus notice is still on its way (SDL holds it back ~200 ms).
                     Focused = true;
                     Minimized = false;
+                    Controls.NotePointer();
                     tracker.Press(e.A * scaleX, e.B * scaleY, letterbox, queue);
                     break;
                 case RawInputKind.MouseUp:
@@ -56,7 +60,14 @@ internal sealed class HostInput
                     {
                         queue.AddFrameRateToggle();
                     }
+                    else if (command == HostCommand.None && !Paused)
+                    {
+                        Controls.Keys.KeyDown(e.A, e.C != 0);
+                    }
 
+                    break;
+                case RawInputKind.KeyUp:
+                    Controls.Keys.KeyUp(e.A);
                     break;
                 case RawInputKind.FocusGained:
                     Focused = true;
@@ -64,10 +75,12 @@ internal sealed class HostInput
                 case RawInputKind.FocusLost:
                     Focused = false;
                     tracker.Cancel(queue);
+                    Controls.Cancel(queue);
                     break;
                 case RawInputKind.Minimized:
                     Minimized = true;
                     tracker.Cancel(queue);
+                    Controls.Cancel(queue);
                     break;
                 case RawInputKind.Restored:
                     Minimized = false;
@@ -96,6 +109,7 @@ internal sealed class HostInput
         switch (kind)
         {
             case PointerEventKind.Down:
+                Controls.NotePointer();
                 tracker.Press(x, y, letterbox, queue);
                 break;
             case PointerEventKind.Move:

@@ -5,6 +5,7 @@ internal enum RawInputKind
     MouseDown,
     MouseUp,
     KeyDown,
+    KeyUp,
     FocusGained,
     FocusLost,
     Minimized,

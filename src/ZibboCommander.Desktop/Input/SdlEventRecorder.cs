@@ -99,6 +99,9 @@ internal sealed class SdlEventRecorder : IDisposable
             case SdlNative.EventKeyDown:
                 recorder.Record(new RawInput(RawInputKind.KeyDown, Marshal.ReadInt32(e, 20), (ushort)Marshal.ReadInt16(e, 24), Marshal.ReadByte(e, 13)));
                 break;
+            case SdlNative.EventKeyUp:
+                recorder.Record(new RawInput(RawInputKind.KeyUp, Marshal.ReadInt32(e, 20), (ushort)Marshal.ReadInt16(e, 24)));
+                break;
             case SdlNative.EventWindow:
                 RecordWindowEvent(recorder, Marshal.ReadByte(e, 12));
                 break;

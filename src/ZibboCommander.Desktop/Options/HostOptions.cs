@@ -32,4 +32,6 @@ internal sealed class HostOptions
     public bool ShowFrameRate { get; set; }
 
     public bool ShowHelp { get; set; }
+
+    public bool ShowVersion { get; set; }
 }

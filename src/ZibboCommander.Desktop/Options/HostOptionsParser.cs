@@ -21,6 +21,14 @@ internal static class HostOptionsParser
             }
         }
 
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (args[i] is "--version")
+            {
+                return ParseResult.Success(new HostOptions { ProfileFolder = defaultProfile, ShowVersion = true });
+            }
+        }
+
         var options = new HostOptions { ProfileFolder = defaultProfile };
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)

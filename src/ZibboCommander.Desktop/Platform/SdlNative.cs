@@ -14,6 +14,7 @@ internal static class SdlNative
 
     public const uint EventWindow = 0x200;
     public const uint EventKeyDown = 0x300;
+    public const uint EventKeyUp = 0x301;
     public const uint EventMouseButtonDown = 0x401;
     public const uint EventMouseButtonUp = 0x402;
 
@@ -58,6 +59,29 @@ internal static class SdlNative
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
     public static extern int SDL_GetDisplayBounds(int displayIndex, out SdlRect rect);
 
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    private static extern int SDL_GetNumVideoDisplays();
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr SDL_GetDisplayName(int displayIndex);
+
+    /// <summary>The connected displays, the main one first (as SDL numbers them); empty when SDL cannot tell.</summary>
+    public static List<Hosting.DisplayInfo> Displays()
+    {
+        var list = new List<Hosting.DisplayInfo>();
+        int count = SDL_GetNumVideoDisplays();
+        for (int i = 0; i < count; i++)
+        {
+            if (SDL_GetDisplayBounds(i, out SdlRect r) == 0 && r.W > 0 && r.H > 0)
+            {
+                IntPtr name = SDL_GetDisplayName(i);
+                list.Add(new Hosting.DisplayInfo(name == IntPtr.Zero ? $"display {i}" : Marshal.PtrToStringUTF8(name) ?? $"display {i}", r.X, r.Y, r.W, r.H));
+            }
+        }
+
+        return list;
+    }
+
     [StructLayout(LayoutKind.Sequential)]
     public struct SdlRect
     {
@@ -74,6 +98,23 @@ internal static class SdlNative
         int index = SDL_GetWindowDisplayIndex(window);
         return index >= 0 && SDL_GetDisplayBounds(index, out bounds) == 0 && bounds.W > 0 && bounds.H > 0;
     }
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    private static extern int SDL_GetWindowDisplayMode(IntPtr window, out SdlDisplayMode mode);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct SdlDisplayMode
+    {
+        public uint Format;
+        public int W;
+        public int H;
+        public int RefreshRate;
+        public IntPtr DriverData;
+    }
+
+    /// <summary>The refresh rate in Hz of the display showing the window, or 0 when SDL cannot tell.</summary>
+    public static int RefreshRate(IntPtr window) =>
+        SDL_GetWindowDisplayMode(window, out SdlDisplayMode mode) == 0 && mode.RefreshRate > 0 ? mode.RefreshRate : 0;
 
     public static string CurrentVideoDriver()
     {

@@ -32,11 +32,22 @@ public sealed partial class AudioSource
         paused = false;
         fresh = false;
         playTime = 0;
+        waitingForClip = false;
     }
 
     /// <summary>Once per frame while enabled, after the backend's update: advances <see cref="time"/>.</summary>
     internal void Tick(double realDeltaTime)
     {
+        if (waitingForClip)
+        {
+            if (clipValue is { isReady: true })
+            {
+                Play();
+            }
+
+            return;
+        }
+
         AudioSystem system = world!.audio;
         if (voice is null || paused || system.pause || voiceVersion != system.version)
         {

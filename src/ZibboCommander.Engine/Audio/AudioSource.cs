@@ -12,6 +12,7 @@ public sealed partial class AudioSource : Behaviour, ISlotted
 {
     private AudioClip? clipValue;
     private float volumeValue = 1f;
+    private AudioGroup groupValue;
     private bool muteValue;
     private bool? loopValue;
     private IAudioVoice? voice;
@@ -20,6 +21,9 @@ public sealed partial class AudioSource : Behaviour, ISlotted
     private bool paused;
     private bool fresh;
     private bool playingLoop;
+
+    // Play was asked while the looping clip was still being made: it starts when the clip is ready.
+    private bool waitingForClip;
     private double playTime;
     private OneShotVoices? shots;
     internal int registryIndex = -1;
@@ -67,6 +71,17 @@ public sealed partial class AudioSource : Behaviour, ISlotted
         }
     }
 
+    /// <summary>Music or effects: the listener's volume of that group applies on top of <see cref="volume"/>.</summary>
+    public AudioGroup group
+    {
+        get => groupValue;
+        set
+        {
+            groupValue = value;
+            RefreshVolumes();
+        }
+    }
+
     /// <summary>Silences the source without stopping it.</summary>
     public bool mute
     {
@@ -109,6 +124,14 @@ public sealed partial class AudioSource : Behaviour, ISlotted
         }
 
         bool looping = loop;
+        if (!playing.isReady)
+        {
+            StopMain();
+            waitingForClip = looping;
+            playing.Want();
+            return;
+        }
+
         bool inFrame = system.InFrame(world!);
         IAudioVoice main = MainVoice(system, playing);
         if (!system.StartVoice(main, Loudness(system, 1f), looping, inFrame))
@@ -178,13 +201,19 @@ public sealed partial class AudioSource : Behaviour, ISlotted
             return;
         }
 
+        if (!oneShot.isReady)
+        {
+            oneShot.Want();
+            return;
+        }
+
         shots ??= new OneShotVoices();
         shots.Play(system, this, oneShot, float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale));
     }
 
-    /// <summary>The voice volume for <paramref name="scale"/> of this source: mute, source and listener volume applied.</summary>
+    /// <summary>The voice volume for <paramref name="scale"/> of this source: mute, source, listener and group volume applied.</summary>
     internal float Loudness(AudioSystem system, float scale) =>
-        muteValue ? 0f : Mathf.Clamp01(volumeValue * scale * system.volume);
+        muteValue ? 0f : Mathf.Clamp01(volumeValue * scale * system.volume * system.GroupVolume(groupValue));
 
     private AudioSystem? PlayableSystem(string operation)
     {
@@ -227,5 +256,6 @@ public sealed partial class AudioSource : Behaviour, ISlotted
         paused = false;
         fresh = false;
         playTime = 0;
+        waitingForClip = false;
     }
 }

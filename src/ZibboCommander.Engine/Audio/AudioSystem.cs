@@ -15,6 +15,8 @@ public sealed partial class AudioSystem
     private readonly Log? log;
     private IAudioBackend current = new NullAudioBackend();
     private float master = 1f;
+    private float music = 1f;
+    private float effects = 1f;
     private bool paused;
 
     public AudioSystem(Log? log = null)
@@ -45,6 +47,36 @@ public sealed partial class AudioSystem
             {
                 sources[i].RefreshVolumes();
             }
+        }
+    }
+
+    /// <summary>The players' music volume, 0..1, on top of <see cref="volume"/> for sources of <see cref="AudioGroup.Music"/>.</summary>
+    public float musicVolume
+    {
+        get => music;
+        set => SetGroup(ref music, value);
+    }
+
+    /// <summary>The players' effects volume, 0..1, on top of <see cref="volume"/> for sources of <see cref="AudioGroup.Effects"/>.</summary>
+    public float effectsVolume
+    {
+        get => effects;
+        set => SetGroup(ref effects, value);
+    }
+
+    internal float GroupVolume(AudioGroup group) => group == AudioGroup.Music ? music : effects;
+
+    private void SetGroup(ref float field, float value)
+    {
+        if (float.IsNaN(value))
+        {
+            return;
+        }
+
+        field = Mathf.Clamp01(value);
+        for (int i = 0; i < sources.Count; i++)
+        {
+            sources[i].RefreshVolumes();
         }
     }
 

@@ -5,18 +5,69 @@ namespace ZibboCommander.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a game object, and its place in the hierarchy.
-/// World values are derived from the parent chain on each read.
+/// The world matrix is kept until the transform or one above it changes, so what stands still
+/// costs nothing to draw or cull: a change marks the transform and everything below it, and
+/// the matrix is made again on the next read.
 /// </summary>
 public sealed class Transform : Component
 {
     internal readonly List<Transform> children = new();
     private Transform? parentTransform;
+    private Vector3 localPositionValue;
+    private Quaternion localRotationValue = Quaternion.Identity;
+    private Vector3 localScaleValue = Vector3.One;
+    private Matrix4x4 worldMatrix;
+    private bool worldDirty = true;
 
-    public Vector3 localPosition { get; set; }
+    // Shared by every transform, so no two changes anywhere have the same stamp (a copy's stamps
+    // never meet its original's).
+    private static long lastStamp;
 
-    public Quaternion localRotation { get; set; } = Quaternion.Identity;
+    /// <summary>Changes whenever the world matrix may have changed; what is derived from it can be kept while it holds.</summary>
+    internal long worldVersion { get; private set; }
 
-    public Vector3 localScale { get; set; } = Vector3.One;
+    /// <summary>Kept by the interface layout: what this object's last layout was made from.</summary>
+    internal UI.LayoutSnapshot? layoutSnapshot;
+
+    // Setting a value it already has changes nothing, so what is derived from it is kept.
+    public Vector3 localPosition
+    {
+        get => localPositionValue;
+        set
+        {
+            if (value != localPositionValue)
+            {
+                localPositionValue = value;
+                MarkWorldDirty();
+            }
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => localRotationValue;
+        set
+        {
+            if (value != localRotationValue)
+            {
+                localRotationValue = value;
+                MarkWorldDirty();
+            }
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScaleValue;
+        set
+        {
+            if (value != localScaleValue)
+            {
+                localScaleValue = value;
+                MarkWorldDirty();
+            }
+        }
+    }
 
     public Transform? parent
     {
@@ -48,9 +99,64 @@ public sealed class Transform : Component
     {
         get
         {
-            Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return parentTransform is null ? local : local * parentTransform.localToWorldMatrix;
+            if (worldDirty)
+            {
+                Matrix4x4 local = LocalMatrix();
+                worldMatrix = parentTransform is null ? local : local * parentTransform.localToWorldMatrix;
+                worldDirty = false;
+            }
+
+            return worldMatrix;
         }
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, written out: the same numbers as multiplying the three
+    /// matrices, without the two full products.
+    /// </summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        Matrix4x4 m = localRotationValue.IsIdentity ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(localRotationValue);
+        Vector3 s = localScaleValue;
+        m.M11 *= s.X;
+        m.M12 *= s.X;
+        m.M13 *= s.X;
+        m.M21 *= s.Y;
+        m.M22 *= s.Y;
+        m.M23 *= s.Y;
+        m.M31 *= s.Z;
+        m.M32 *= s.Z;
+        m.M33 *= s.Z;
+        m.M41 = localPositionValue.X;
+        m.M42 = localPositionValue.Y;
+        m.M43 = localPositionValue.Z;
+        return m;
+    }
+
+    /// <summary>
+    /// A dirty transform has only dirty transforms below it (a matrix is made from its parent's,
+    /// which is made first), so marking stops at the first one already marked.
+    /// </summary>
+    private void MarkWorldDirty()
+    {
+        worldVersion = Interlocked.Increment(ref lastStamp);
+        if (worldDirty)
+        {
+            return;
+        }
+
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].MarkWorldDirty();
+        }
+    }
+
+    /// <summary>A copy keeps its values but not the original's derived matrix.</summary>
+    internal override void OnCloned(Component original)
+    {
+        worldDirty = false;
+        MarkWorldDirty();
     }
 
     public Vector3 position
@@ -218,6 +324,8 @@ public sealed class Transform : Component
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
         newParent?.children.Add(this);
+        worldDirty = false;
+        MarkWorldDirty();
     }
 
     public void SetSiblingIndex(int index)
@@ -230,6 +338,9 @@ public sealed class Transform : Component
         List<Transform> siblings = parentTransform.children;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+
+        // The drawing order below the parent changed: what was laid out from it is stale.
+        MarkWorldDirty();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

@@ -94,10 +94,22 @@ public sealed partial class PhysicsWorld2D
     /// </summary>
     public string RaycastInterface(Vector3 origin, Vector3 direction, float maxDistance = 35f)
     {
+        BoxCollider? nearest = NearestInterfaceBox(origin, direction, maxDistance);
+        return nearest is null ? "" : nearest.gameObject.name;
+    }
+
+    /// <summary>The box <see cref="RaycastInterface"/> would name for this ray, at the game's reach of 35 units.</summary>
+    internal BoxCollider? RaycastInterfaceBox(Rendering.Ray ray) => NearestInterfaceBox(ray.origin, ray.direction, 35f);
+
+    /// <summary>The enabled interface boxes, for listing what can be pressed.</summary>
+    internal List<BoxCollider> interfaceBoxes => interfaceColliders;
+
+    private BoxCollider? NearestInterfaceBox(Vector3 origin, Vector3 direction, float maxDistance)
+    {
         float lengthSquared = direction.LengthSquared();
         if (!(maxDistance >= 0f) || !(lengthSquared > 1e-12f) || !float.IsFinite(lengthSquared))
         {
-            return "";
+            return null;
         }
 
         Vector3 unit = direction / MathF.Sqrt(lengthSquared);
@@ -113,7 +125,7 @@ public sealed partial class PhysicsWorld2D
             }
         }
 
-        return nearest is null ? "" : nearest.gameObject.name;
+        return nearest;
     }
 
     internal void Register(BoxCollider box) => Slots.Add(interfaceColliders, box);

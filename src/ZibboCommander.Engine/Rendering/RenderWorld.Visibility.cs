@@ -40,12 +40,21 @@ public sealed partial class RenderWorld
         for (int i = 0; i < sorted.Count; i++)
         {
             Renderer r = sorted[i];
-            Matrix4x4 m = r.transform.localToWorldMatrix;
-            r.lastMatrix = m;
-            bool seen = false;
-            if (r.TryComputeBounds(m, out Bounds b))
+            Transform t = r.transform;
+            if (r.boundsVersion != t.worldVersion || !r.BoundsInputsUnchanged())
             {
-                r.lastBounds = b;
+                // Only what moved or changed shape is measured again; the rest keeps last frame's box.
+                Matrix4x4 m = t.localToWorldMatrix;
+                r.lastMatrix = m;
+                r.lastBoundsValid = r.TryComputeBounds(m, out r.lastBounds);
+                r.boundsVersion = t.worldVersion;
+                r.KeepBoundsInputs();
+            }
+
+            bool seen = false;
+            if (r.lastBoundsValid)
+            {
+                Bounds b = r.lastBounds;
                 float x0 = b.center.X - b.extents.X;
                 float x1 = b.center.X + b.extents.X;
                 float y0 = b.center.Y - b.extents.Y;

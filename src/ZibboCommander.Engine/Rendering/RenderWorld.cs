@@ -55,6 +55,9 @@ public sealed partial class RenderWorld
     /// <summary>Enabled particle systems.</summary>
     public ReadOnlySpan<ParticleSystem> particleSystems => CollectionsMarshal.AsSpan(systems);
 
+    /// <summary>Root canvases laid out again (rather than kept unchanged) since the world began.</summary>
+    internal int interfaceLayouts => layout.layouts;
+
     /// <summary>Root canvases in drawing order, as of the last layout.</summary>
     public ReadOnlySpan<Canvas> canvases => CollectionsMarshal.AsSpan(layout.roots);
 

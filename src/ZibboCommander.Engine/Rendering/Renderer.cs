@@ -31,6 +31,10 @@ public abstract class Renderer : Behaviour
     internal Bounds lastBounds;
     internal Matrix4x4 lastMatrix = Matrix4x4.Identity;
 
+    // The transform version the last bounds were made at; -1 when they must be made again.
+    internal long boundsVersion = -1;
+    internal bool lastBoundsValid;
+
     public string sortingLayerName
     {
         get => layerName;
@@ -124,6 +128,17 @@ public abstract class Renderer : Behaviour
 
     /// <summary>The world box of what it draws under <paramref name="localToWorld"/>; false when it draws nothing.</summary>
     internal abstract bool TryComputeBounds(in Matrix4x4 localToWorld, out Bounds result);
+
+    /// <summary>
+    /// True when the last bounds still hold for the same transform: nothing they were made from has
+    /// changed since <see cref="KeepBoundsInputs"/>. Renderers whose shape changes each frame say false.
+    /// </summary>
+    internal virtual bool BoundsInputsUnchanged() => false;
+
+    /// <summary>Notes what the bounds just made were made from.</summary>
+    internal virtual void KeepBoundsInputs()
+    {
+    }
 
     protected internal override void OnEnable() => world?.rendering.Register(this);
 

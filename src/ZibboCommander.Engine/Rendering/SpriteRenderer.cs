@@ -12,6 +12,13 @@ public sealed class SpriteRenderer : Renderer
 {
     private Vector2? tiledSize;
 
+    // What the kept bounds were made from (see Renderer.BoundsInputsUnchanged).
+    private Sprite? boundsSprite;
+    private SpriteDrawMode boundsMode;
+    private Vector2? boundsSize;
+    private bool boundsFlipX;
+    private bool boundsFlipY;
+
     public Sprite? sprite { get; set; }
 
     public Color color { get; set; } = Color.white;
@@ -76,5 +83,17 @@ public sealed class SpriteRenderer : Renderer
         }
 
         return true;
+    }
+
+    internal override bool BoundsInputsUnchanged() =>
+        ReferenceEquals(boundsSprite, sprite) && boundsMode == drawMode && boundsSize == tiledSize && boundsFlipX == flipX && boundsFlipY == flipY;
+
+    internal override void KeepBoundsInputs()
+    {
+        boundsSprite = sprite;
+        boundsMode = drawMode;
+        boundsSize = tiledSize;
+        boundsFlipX = flipX;
+        boundsFlipY = flipY;
     }
 }

@@ -24,6 +24,12 @@ public sealed class Canvas : Behaviour
     internal Vector2 frameSize;
     internal Matrix3x2 frameToScreen = Matrix3x2.Identity;
     internal Matrix4x4 frameToWorld = Matrix4x4.Identity;
+
+    // The frame the last layout was made for, and the layout pass that last saw this canvas as a root.
+    internal Vector2 laidOutSize;
+    internal Matrix3x2 laidOutToScreen;
+    internal Matrix4x4 laidOutToWorld;
+    internal long laidOutPass = -1;
     private float match = 0.5f;
 
     public RenderMode renderMode { get; set; }
@@ -100,6 +106,7 @@ public sealed class Canvas : Behaviour
     internal override void OnCloned(Component original)
     {
         drawBuffer = new List<Graphic>(64);
+        laidOutPass = -1;
         registered = false;
         isRoot = false;
         serial = 0;

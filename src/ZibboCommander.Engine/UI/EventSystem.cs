@@ -227,7 +227,7 @@ public sealed class EventSystem
         return Matrix3x2.Invert(rt.layoutMatrix, out Matrix3x2 toLocal) && rt.layoutRect.Contains(Vector2.Transform(canvasPoint, toLocal));
     }
 
-    private static Selectable? ControlAbove(Graphic hit)
+    internal static Selectable? ControlAbove(Graphic hit)
     {
         for (Transform? t = hit.transform; t is not null; t = t.parent)
         {

@@ -13,24 +13,57 @@ namespace ZibboCommander.Engine.UI;
 public sealed class GridLayoutGroup : Behaviour
 {
     private int fixedCount = 2;
+    private RectOffset paddingValue;
+    private Vector2 cell = new(100f, 100f);
+    private Vector2 gap;
+    private GridStartAxis axis;
+    private TextAnchor alignment;
+    private GridConstraint constraintValue;
 
-    public RectOffset padding { get; set; }
+    /// <summary>Changes with every setting, so a layout that nothing else changed can be kept.</summary>
+    internal int version { get; private set; }
 
-    public Vector2 cellSize { get; set; } = new(100f, 100f);
+    public RectOffset padding
+    {
+        get => paddingValue;
+        set => Changed(paddingValue = value);
+    }
 
-    public Vector2 spacing { get; set; }
+    public Vector2 cellSize
+    {
+        get => cell;
+        set => Changed(cell = value);
+    }
 
-    public GridStartAxis startAxis { get; set; }
+    public Vector2 spacing
+    {
+        get => gap;
+        set => Changed(gap = value);
+    }
 
-    public TextAnchor childAlignment { get; set; }
+    public GridStartAxis startAxis
+    {
+        get => axis;
+        set => Changed(axis = value);
+    }
 
-    public GridConstraint constraint { get; set; }
+    public TextAnchor childAlignment
+    {
+        get => alignment;
+        set => Changed(alignment = value);
+    }
+
+    public GridConstraint constraint
+    {
+        get => constraintValue;
+        set => Changed(constraintValue = value);
+    }
 
     /// <summary>Columns or rows for the fixed constraints; at least 1.</summary>
     public int constraintCount
     {
         get => fixedCount;
-        set => fixedCount = Math.Max(1, value);
+        set => Changed(fixedCount = Math.Max(1, value));
     }
 
     /// <summary>The width all active children need (padding included).</summary>
@@ -52,6 +85,8 @@ public sealed class GridLayoutGroup : Behaviour
             return padding.vertical + rows * cellSize.Y + Math.Max(0, rows - 1) * spacing.Y;
         }
     }
+
+    private void Changed<T>(T _) => version++;
 
     /// <summary>Places the active children in a rectangle of this object (run by the layout).</summary>
     internal void Arrange(Rect rect)

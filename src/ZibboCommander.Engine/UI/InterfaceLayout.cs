@@ -8,6 +8,9 @@ namespace ZibboCommander.Engine.UI;
 /// Lays out every root canvas, once per frame after visibility (or when asked): walks each tree parent
 /// first, computes every rectangle's matrix into canvas pixels, its clip and group alpha, runs grids, scroll
 /// views, scrollbars and colour tints, and collects the graphics in drawing order. Reuses its lists.
+/// A canvas in which nothing changed since its last layout keeps it: a quick walk compares each
+/// object with what its layout was made from and only brings the colour tints up to date. Canvases
+/// with a scroll view or a scrollbar move by themselves and are laid out every frame.
 /// </summary>
 internal sealed class InterfaceLayout
 {
@@ -16,6 +19,11 @@ internal sealed class InterfaceLayout
     internal readonly List<Canvas> roots = new(16);
     internal int passes;
     internal int graphicCount;
+
+    /// <summary>Root canvases laid out again (not kept) since the start, for tests and benchmarks.</summary>
+    internal int layouts;
+
+    private readonly List<Selectable> tints = new(64);
     private float frameDelta;
 
     public InterfaceLayout(RenderWorld rendering)
@@ -52,10 +60,13 @@ internal sealed class InterfaceLayout
         {
             Canvas c = registered[i];
             c.isRoot = c.IsRootCanvas();
-            c.drawBuffer.Clear();
             if (c.isRoot)
             {
                 roots.Add(c);
+            }
+            else
+            {
+                c.drawBuffer.Clear();
             }
         }
 
@@ -63,11 +74,110 @@ internal sealed class InterfaceLayout
         graphicCount = 0;
         for (int i = 0; i < roots.Count; i++)
         {
-            LayOut(roots[i]);
-            graphicCount += roots[i].drawBuffer.Count;
+            Canvas c = roots[i];
+            c.TakeFrame();
+            if (!KeepLayout(c))
+            {
+                LayOut(c);
+                layouts++;
+            }
+
+            c.laidOutPass = passes;
+            graphicCount += c.drawBuffer.Count;
         }
 
         passes++;
+    }
+
+    /// <summary>True when nothing the canvas's last layout was made from changed; its tints are then brought up to date.</summary>
+    private bool KeepLayout(Canvas canvas)
+    {
+        if (canvas.laidOutPass != passes - 1 || canvas.laidOutSize != canvas.frameSize
+            || canvas.laidOutToScreen != canvas.frameToScreen || canvas.laidOutToWorld != canvas.frameToWorld)
+        {
+            return false;
+        }
+
+        tints.Clear();
+        if (!Unchanged(canvas.gameObject, 1f))
+        {
+            return false;
+        }
+
+        for (int i = 0; i < tints.Count; i++)
+        {
+            tints[i].ApplyTint();
+        }
+
+        return true;
+    }
+
+    /// <summary>The same reads as <see cref="Visit"/>, compared with what it kept; collects the tints to refresh.</summary>
+    private bool Unchanged(GameObject go, float alpha)
+    {
+        Transform t = go.transform;
+        LayoutSnapshot? kept = t.layoutSnapshot;
+        List<Component> components = go.components;
+        if (kept is null || kept.worldVersion != t.worldVersion || kept.componentCount != components.Count || components.Count > 64)
+        {
+            return false;
+        }
+
+        Graphic? graphic = null;
+        ulong enabled = 0;
+        int rectVersion = -1;
+        int gridVersion = -1;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c is RectTransform rt)
+            {
+                rectVersion = rt.version;
+                continue;
+            }
+
+            if (c is not Behaviour b || !b.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            enabled |= 1UL << i;
+            switch (c)
+            {
+                case CanvasGroup g:
+                    alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+                    break;
+                case Graphic gr:
+                    graphic ??= gr;
+                    break;
+                case GridLayoutGroup gl:
+                    gridVersion = gl.version;
+                    break;
+                case ScrollRect or Scrollbar:
+                    return false;
+                case Selectable s:
+                    tints.Add(s);
+                    break;
+            }
+        }
+
+        List<Transform> children = t.children;
+        if (kept.enabledMask != enabled || kept.graphic != graphic || kept.alpha != alpha || kept.rectVersion != rectVersion || kept.gridVersion != gridVersion || kept.childCount != children.Count)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < children.Count; i++)
+        {
+            GameObject cgo = children[i].gameObject;
+            LayoutSnapshot? child = children[i].layoutSnapshot;
+            if (child is null || child.active != cgo.activeSelf || (cgo.activeSelf && !Unchanged(cgo, alpha)))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void SortRoots()
@@ -111,13 +221,17 @@ internal sealed class InterfaceLayout
 
     private void LayOut(Canvas canvas)
     {
-        canvas.TakeFrame();
+        canvas.drawBuffer.Clear();
         RectTransform rt = canvas.rectTransform;
         Vector2 size = canvas.frameSize;
         if (canvas.renderMode != RenderMode.WorldSpace)
         {
             rt.sizeDelta = size;
         }
+
+        canvas.laidOutSize = canvas.frameSize;
+        canvas.laidOutToScreen = canvas.frameToScreen;
+        canvas.laidOutToWorld = canvas.frameToWorld;
 
         var rect = new Rect(-rt.pivot * size, size);
         Visit(canvas, canvas.gameObject, rt, rect, Matrix3x2.CreateTranslation(rt.pivot * size), 1f, false, default);
@@ -182,12 +296,14 @@ internal sealed class InterfaceLayout
 
         grid?.Arrange(rect);
         bar?.UpdateHandle();
+        Keep(go, rt, graphic, grid, alpha);
 
         List<Transform> children = go.transform.children;
         for (int i = 0; i < children.Count; i++)
         {
             Transform child = children[i];
             GameObject cgo = child.gameObject;
+            (child.layoutSnapshot ??= new LayoutSnapshot()).active = cgo.activeSelf;
             if (!cgo.activeSelf)
             {
                 continue;
@@ -210,6 +326,31 @@ internal sealed class InterfaceLayout
 
             Visit(canvas, cgo, crt, childRect, LocalMatrix(child, pivotPosition) * m, alpha, clipped, clip);
         }
+    }
+
+    /// <summary>Notes what the object's layout was just made from (see <see cref="Unchanged"/>).</summary>
+    private static void Keep(GameObject go, RectTransform? rt, Graphic? graphic, GridLayoutGroup? grid, float alpha)
+    {
+        Transform t = go.transform;
+        LayoutSnapshot kept = t.layoutSnapshot ??= new LayoutSnapshot();
+        List<Component> components = go.components;
+        ulong enabled = 0;
+        for (int i = 0; i < components.Count && i < 64; i++)
+        {
+            if (components[i] is Behaviour b && b.isActiveAndEnabled)
+            {
+                enabled |= 1UL << i;
+            }
+        }
+
+        kept.worldVersion = t.worldVersion;
+        kept.rectVersion = rt?.version ?? -1;
+        kept.gridVersion = grid?.version ?? -1;
+        kept.componentCount = components.Count;
+        kept.enabledMask = enabled;
+        kept.graphic = graphic;
+        kept.alpha = alpha;
+        kept.childCount = t.children.Count;
     }
 
     /// <summary>Scale and turn about the pivot, then the move to the pivot's place in the parent.</summary>

@@ -35,30 +35,33 @@ public sealed class RectTransform : Component
     internal Canvas? layoutCanvas;
     internal ScrollRect? clipBy;
 
+    /// <summary>Changes whenever an anchor, the pivot or the size delta changes (the layout keeps what did not).</summary>
+    internal int version { get; private set; }
+
     public Vector2 anchorMin
     {
         get => minAnchor;
-        set => minAnchor = value;
+        set => Set(ref minAnchor, value);
     }
 
     public Vector2 anchorMax
     {
         get => maxAnchor;
-        set => maxAnchor = value;
+        set => Set(ref maxAnchor, value);
     }
 
     /// <summary>The fixed point of the rectangle, as a fraction of its size from the lower-left corner.</summary>
     public Vector2 pivot
     {
         get => pivotPoint;
-        set => pivotPoint = value;
+        set => Set(ref pivotPoint, value);
     }
 
     /// <summary>Size beyond what the anchors give (the whole size when both anchors are the same point).</summary>
     public Vector2 sizeDelta
     {
         get => delta;
-        set => delta = value;
+        set => Set(ref delta, value);
     }
 
     /// <summary>The pivot's offset from the anchor reference point: <c>transform.localPosition</c> (x, y).</summary>
@@ -85,7 +88,7 @@ public sealed class RectTransform : Component
         set
         {
             Vector2 offset = value - (anchoredPosition - delta * pivotPoint);
-            delta -= offset;
+            sizeDelta = delta - offset;
             anchoredPosition += offset * (Vector2.One - pivotPoint);
         }
     }
@@ -97,7 +100,7 @@ public sealed class RectTransform : Component
         set
         {
             Vector2 offset = value - (anchoredPosition + delta * (Vector2.One - pivotPoint));
-            delta += offset;
+            sizeDelta = delta + offset;
             anchoredPosition += offset * pivotPoint;
         }
     }
@@ -149,7 +152,7 @@ public sealed class RectTransform : Component
             d.Y = size - parentSize.Y * (maxAnchor.Y - minAnchor.Y);
         }
 
-        delta = d;
+        sizeDelta = d;
     }
 
     /// <summary>The object's rectangle transform, added when it has none.</summary>
@@ -178,8 +181,18 @@ public sealed class RectTransform : Component
         return parentSize * (maxAnchor - minAnchor) + delta;
     }
 
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            version++;
+        }
+    }
+
     internal override void OnCloned(Component original)
     {
+        version++;
         layoutCanvas = null;
         clipBy = null;
         layoutClipped = false;

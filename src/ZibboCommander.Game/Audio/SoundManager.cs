@@ -37,6 +37,7 @@ public sealed partial class SoundManager : Behaviour
             soundOn = saved.ReadSoundOn();
         }
 
+        ComfortPreferences.Apply(world!);
         initialGameplayMusicVolume = gameplayMusic?.volume ?? 1f;
         initialBossExplosionVolume = bossExplosion?.volume ?? 1f;
         Screen.sleepTimeout = -1;

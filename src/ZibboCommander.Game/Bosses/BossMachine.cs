@@ -194,7 +194,8 @@ public abstract class BossMachine : Behaviour
     {
     }
 
-    private List<Transform>? TurretsOfLevel() => bossLevel switch
+    /// <summary>The turret list of a level, in wave order; none for a level outside 1..3.</summary>
+    public List<Transform>? TurretsOf(int level) => level switch
     {
         1 => TurretsLevel1,
         2 => TurretsLevel2,
@@ -224,7 +225,7 @@ public abstract class BossMachine : Behaviour
 
     private void OpenTurrets(int from, int count)
     {
-        List<Transform>? turrets = TurretsOfLevel();
+        List<Transform>? turrets = TurretsOf(bossLevel);
         if (turrets is null)
         {
             return;

@@ -267,10 +267,10 @@ public sealed class MainGunFireEvent : Behaviour
                 Destroy(gun, 6f);
                 break;
             case Kind.Lasers:
-                yield return Lasers(p, reversible: false);
+                yield return StartCoroutine(Lasers(p, reversible: false));
                 break;
             case Kind.LasersReversible:
-                yield return Lasers(p, reversible: true);
+                yield return StartCoroutine(Lasers(p, reversible: true));
                 break;
             case Kind.Blades:
                 gun = Spawn(p + new Vector3(0f, -2f, -2f), null);

@@ -1,4 +1,5 @@
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Content.Bosses;
 using ZibboCommander.Game.Content.Intro;
 using ZibboCommander.Game.Content.Player;
 using ZibboCommander.Game.Content.Scenes;
@@ -20,10 +21,15 @@ public static class GameContent
         GameTextResources.Register(world.resources);
         Localization.log = world.log;
         PlayerContent.Register(world);
+        BossWeaponsContent.Register(world);
+        BossPlaneContent.Register(world);
+        BossShipContent.Register(world);
+        BossTankContent.Register(world);
         StageScenes.Register(world);
         WeaponsTestScene.Register(world);
-        MainScene.Register(world);
         WavesTestScene.Register(world);
+        BossTestScene.Register(world);
+        MainScene.Register(world);
         SplashSceneContent.Register(world);
         ComicSceneContent.Register(world);
         TutorialLevelContent.Register(world);

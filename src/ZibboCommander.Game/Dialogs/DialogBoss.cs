@@ -107,10 +107,13 @@ public sealed class DialogBoss : Behaviour
         }
     }
 
+    /// <summary>The panel's arrival event: animation events call operations, so the typing routine starts here.</summary>
+    public void StartTypingBoss() => StartCoroutine(TypeTextBoss());
+
     public IEnumerator TypeTextBoss()
     {
         letterWait ??= new WaitForSeconds(letterPause);
-        yield return DialogTyping.Type(message, BossMessageText, letterWait, Fast);
+        yield return StartCoroutine(DialogTyping.Type(message, BossMessageText, letterWait, Fast));
         yield return Hold;
         Find(PanelPath)?.GetComponent<Animation>()?.Play(DepartingClip);
     }

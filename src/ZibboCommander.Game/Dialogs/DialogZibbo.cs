@@ -66,10 +66,13 @@ public sealed class DialogZibbo : Behaviour
         }
     }
 
+    /// <summary>The panel's arrival event: animation events call operations, so the typing routine starts here.</summary>
+    public void StartTypingZibbo() => StartCoroutine(TypeTextZibbo());
+
     public IEnumerator TypeTextZibbo()
     {
         letterWait ??= new WaitForSeconds(letterPause);
-        yield return DialogTyping.Type(message, ZibboMessageText, letterWait, Fast);
+        yield return StartCoroutine(DialogTyping.Type(message, ZibboMessageText, letterWait, Fast));
         yield return Hold;
         Find(PanelPath)?.GetComponent<Animation>()?.Play(DepartingClip);
     }

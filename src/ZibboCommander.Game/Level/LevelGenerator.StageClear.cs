@@ -46,7 +46,8 @@ public sealed partial class LevelGenerator
         new PlayerRecords(Settings, Debug).SaveWallet(ZibboPlane.CurrentWallet());
 
         string caption = "关卡 " + currentStage;
-        GameObject? stageText = Find(StageTextName);
+        // The slow-time screen has a "StageText" of its own; the banner's comes first.
+        GameObject? stageText = Find(StageClearBannerPath + "/" + StageTextName) ?? Find(StageTextName);
         if (stageText?.GetComponent<Text>() is { } text)
         {
             text.text = caption;

@@ -71,8 +71,14 @@ public sealed class SetEnemyWave : Behaviour
             return;
         }
 
-        (Sprite? body, Sprite? hit) = SpritesOf(SetTypeAndColor());
-        Tint(EnemyWave.transform, body, hit);
+        TintWave(EnemyWave, SetTypeAndColor());
+    }
+
+    /// <summary>Gives every slot of <paramref name="wave"/> the body and hit sprites of the colour key.</summary>
+    public void TintWave(GameObject wave, string key)
+    {
+        (Sprite? body, Sprite? hit) = SpritesOf(key);
+        Tint(wave.transform, body, hit);
     }
 
     /// <summary>The resource name under "EnemyWaves/" of the next formation; never the number chosen just before.</summary>

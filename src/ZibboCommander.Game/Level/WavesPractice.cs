@@ -18,10 +18,18 @@ public sealed class WavesPractice : Behaviour
     public TextMesh? caption;
     public int next;
 
+    private static readonly string[] Colours = { "EnemyBlue", "EnemyYelow", "EnemyOrange" };
+
+    private SetEnemyWave? tints;
+
     /// <summary>Below this share of its health the practice plane is mended, so the run never ends.</summary>
     public float mendBelow = 0.6f;
 
-    protected override void Start() => StartCoroutine(Run());
+    protected override void Start()
+    {
+        tints = GetComponent<SetEnemyWave>();
+        StartCoroutine(Run());
+    }
 
     // The plane is hurt by what the waves fire, but practice goes on.
     protected override void Update()
@@ -50,10 +58,29 @@ public sealed class WavesPractice : Behaviour
             if (template is not null && view is not null)
             {
                 Vector3 at = view.position;
-                Instantiate(template, new Vector3(0f, at.Y + 14f, 0f), Quaternion.Identity);
+                GameObject wave = Instantiate(template, new Vector3(0f, at.Y + 14f, 0f), Quaternion.Identity);
+                Tint(wave, name, next - 1);
             }
 
             yield return wait;
+        }
+    }
+
+    // Goblin formations show the nine colour templates in turn, as the plane's strength and the stage would.
+    private void Tint(GameObject wave, string name, int index)
+    {
+        int level = name.StartsWith("Basic/", StringComparison.Ordinal) ? WaveTables.Basic
+            : name.StartsWith("Intermediate/", StringComparison.Ordinal) ? WaveTables.Intermediate
+            : WaveTables.Advanced;
+        int digits = name.Length;
+        while (digits > 0 && char.IsDigit(name[digits - 1]))
+        {
+            digits--;
+        }
+
+        if (tints is not null && int.TryParse(name.AsSpan(digits), out int number) && WaveTables.TakesTint(level, number))
+        {
+            tints.TintWave(wave, Colours[index % 3] + ((index / 3 % 3) + 1));
         }
     }
 }

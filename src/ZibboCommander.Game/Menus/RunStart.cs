@@ -40,6 +40,7 @@ public static class RunStart
         LevelGenerator.currentBossPlaneLevel = bossLevels.plane;
         LevelGenerator.currentBossShipLevel = bossLevels.ship;
         LevelGenerator.currentBossTankLevel = bossLevels.tank;
+        MoveBg.hasBridge = false;
     }
 
     /// <summary>Starting at stage <paramref name="stage"/> costs 200 stars per stage after the first.</summary>

@@ -86,6 +86,11 @@ public sealed partial class PlaneManager
 
     private void ShakeCamera()
     {
+        if (!ScreenEffects.shake)
+        {
+            return;
+        }
+
         mainCamera?.gameObject.GetComponent<Animation>()?.Play();
     }
 

@@ -92,4 +92,19 @@ public static class SaveKeys
     /// </summary>
     public static string? UpgradeLevelMarker(int level) =>
         level >= 1 && level <= upgradeLevelMarkers.Length ? upgradeLevelMarkers[level - 1] : null;
+
+    /// <summary>Int, present once the first flight's control hint was shown (desktop). Flushed.</summary>
+    public const string ControlHintsShown = "ControlHintsShown";
+
+    /// <summary>Int, music volume 0..100 (desktop setting). Absent: 100. Flushed. The <see cref="MusicOn"/> switch still mutes.</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>Int, effects volume 0..100 (desktop setting). Absent: 100. Flushed. The <see cref="SoundOn"/> switch still mutes.</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
+    /// <summary>Int, 1 the camera shakes on bomb and blades, 0 it stays still (desktop setting). Absent: 1. Flushed.</summary>
+    public const string ScreenShake = "ScreenShake";
+
+    /// <summary>Int, 1 full bomb and hit flashes, 0 a soft tint instead (desktop setting). Absent: 1. Flushed.</summary>
+    public const string ScreenFlashes = "ScreenFlashes";
 }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using ZibboCommander.Desktop.Tests.Support;
 
 namespace ZibboCommander.Desktop.Tests.Smoke;
@@ -24,6 +25,10 @@ public class HeadlessRunTests
 
         // A measured run, not a timed test: steady frames of the renderer allocate nothing.
         Assert.Contains("draw allocations max 0 B/frame", log);
+
+        // Only the screenshot's frame was drawn; the run's end is said once, with its speed.
+        Assert.Contains("Host: first frame stepped", log);
+        Assert.Single(Regex.Matches(log, "--quit-after 1.5 s reached after 90 frames in [0-9.]+ s \\([0-9]+× real time\\)"));
         Assert.False(File.Exists(profile.Combine("window.json")), "a headless run must not overwrite the player's window size");
     }
 

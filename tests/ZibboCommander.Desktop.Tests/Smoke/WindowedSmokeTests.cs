@@ -18,9 +18,12 @@ public class WindowedSmokeTests(ITestOutputHelper output)
             "--scene", "HostCheck", "--profile", profile.Path, "--size", $"{SmokeChecks.Width}x{SmokeChecks.Height}",
             "--quit-after", "15", "--screenshot", shot, "--screenshot-at", "1.5");
 
-        // xdotool gives up at once (empty output) if it meets the display before it takes clients.
+        // Polled, not `search --sync`: that waits for ever when the game dies before its window
+        // shows (a library missing from a package), and a dead game must fail the test at once.
+        // Only a mapped window: MonoGame makes a hidden one first and replaces it.
         string window = "";
-        WaitFor(() => (window = display.XDoTool("search", "--sync", "--name", "^Zibbo Commander$").Split('\n')[0].Trim()).Length > 0, 20);
+        WaitFor(() => game.HasExited || (window = display.XDoTool("search", "--onlyvisible", "--name", "^Zibbo Commander$").Split('\n')[0].Trim()).Length > 0, 20);
+        Assert.False(game.HasExited && window.Length == 0, $"the game ended (exit code {(game.HasExited ? game.ExitCode : 0)}) before it showed a window");
         Assert.False(string.IsNullOrEmpty(window), "no window titled \"Zibbo Commander\"");
         Assert.True(WaitFor(() => File.Exists(shot) && new FileInfo(shot).Length > 0, 15), "no screenshot was saved");
         Thread.Sleep(200);

@@ -1,10 +1,23 @@
 namespace ZibboCommander.Desktop.Tests.Support;
 
-/// <summary>Finds the built game executable and starts it as a player would.</summary>
+/// <summary>
+/// Finds the built game executable and starts it as a player would. With
+/// <see cref="OverrideVariable"/> set, the smoke tests run a published build instead (CI points it
+/// at the unpacked release archive), and a missing file there fails them rather than falling back.
+/// </summary>
 internal static class GameBinary
 {
+    public const string OverrideVariable = "ZIBBO_GAME_BINARY";
+
     public static string Path()
     {
+        if (Environment.GetEnvironmentVariable(OverrideVariable) is { Length: > 0 } published)
+        {
+            return File.Exists(published)
+                ? System.IO.Path.GetFullPath(published)
+                : throw new FileNotFoundException($"{OverrideVariable} names no file", published);
+        }
+
         // tests/ZibboCommander.Desktop.Tests/bin/<Configuration>/<framework>/
         var baseDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(System.IO.Path.DirectorySeparatorChar));
         string framework = baseDir.Name;

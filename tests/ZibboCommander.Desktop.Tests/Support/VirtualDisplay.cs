@@ -64,14 +64,18 @@ internal sealed class VirtualDisplay : IDisposable
             start.ArgumentList.Add(arg);
         }
 
+        // Bounded: an xdotool that waits on a window which never comes must not hang the run.
         using var process = Process.Start(start)!;
-        string output = process.StandardOutput.ReadToEnd();
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
         if (!process.WaitForExit(30000))
         {
             process.Kill();
+            process.WaitForExit(5000);
         }
 
-        return output;
+        return output.Wait(5000) ? output.Result : "";
     }
 
     private static bool OnPath(string tool)

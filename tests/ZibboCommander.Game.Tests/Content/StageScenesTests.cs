@@ -47,7 +47,7 @@ public sealed class StageScenesTests : IDisposable
         Assert.Equal(name, world.sceneManager.activeSceneName);
         Assert.DoesNotContain(sink.Lines, l => l.Level == LogLevel.Error);
         foreach (string path in new[] { "CameraRig/Main Camera", "Bounds", "GUICamera", "EnemyBulletPool", "Canvas", "Interface", "BossStars",
-                     "CameraRig/SpawnTrigger", "CameraRig/KillTrigger", "BossTime", "StageClearHolder/AnimationHolder", "StageText", "CheckpointHolder", "LevelGenerator/TerrainPreset3",
+                     "CameraRig/SpawnTrigger", "CameraRig/EnemyKillTrigger", "BossTime", "StageClearHolder/AnimationHolder", "StageText", "CheckpointHolder", "LevelGenerator/TerrainPreset3",
                      "LevelGenerator/" + LevelGenerator.BridgeToWaterName, "LevelGenerator/" + LevelGenerator.BridgeToLandName })
         {
             Assert.True(world.Find(path) is not null, path + " is missing from " + name);
@@ -72,6 +72,20 @@ public sealed class StageScenesTests : IDisposable
             Assert.Contains(chain[i].TerrainType, chain[i - 1].availableTerrainTypes);
             Assert.Equal(chain[i - 1].transform.position.Y + PresetLayouts.Height, chain[i].transform.position.Y, 3);
         }
+    }
+
+    [Fact]
+    public void The_stage_clear_banner_names_the_stage_cleared()
+    {
+        var world = new GameWorld(log: new Log());
+        GameContent.Register(world);
+        world.sceneManager.LoadScene(StageScenes.Woods.name);
+        world.Step(1f / 60f);
+        LevelGenerator.currentStage = 3;
+
+        LevelGenerator.Instance!.StageClear();
+        Assert.Equal("关卡 3", world.Find("StageClearHolder/AnimationHolder/StageText")!.GetComponent<Engine.UI.Text>()!.text);
+        Assert.True(world.Find("StageClearHolder/AnimationHolder")!.GetComponent<Engine.Animations.Animation>()!.isPlaying);
     }
 
     [Fact]

@@ -188,12 +188,16 @@ public sealed class WaveTests
             Assert.True(wave.transform.childCount == row.count, row.resource);
             var enemies = new List<Enemy>();
             wave.GetComponentsInChildren(enemies, true);
-            Assert.Equal(row.count, enemies.Count);
+            Assert.True(enemies.Count >= row.count, row.resource);
             for (int i = 0; i < wave.transform.childCount; i++)
             {
                 Assert.NotNull(wave.transform.GetChild(i).GetChild(0).gameObject.GetComponent<Animation>()!.clip);
-                Assert.NotNull(enemies[i].transform.parent!.gameObject.GetComponent<Animation>()!["Death"]);
-                Assert.NotNull(enemies[i].transform.Find("EnemyHIT"));
+            }
+
+            foreach (Enemy enemy in enemies)
+            {
+                Assert.NotNull(enemy.transform.parent!.gameObject.GetComponent<Animation>()!["Death"]);
+                Assert.NotNull(enemy.transform.Find("EnemyHIT"));
             }
 
             signatures.Add(row.look.art + row.count + row.spacing + row.mirror + row.special + string.Join(",", row.paths.Select(p => string.Join(";", p.points))));

@@ -119,9 +119,9 @@ public sealed class StageMapTests
         Assert.Equal(0, new PlayerRecords(w.store).LoadWallet()!.stars);
         Assert.True(w.store.HasKey(SaveKeys.QuitTime));
 
+        // A checkpoint start draws its stage scene from the bag: any of the seven.
         w.Seconds(CheckpointStart.DoorsSeconds + 0.1f);
-        // Stage 5 draws one of the stage scenes; the doors end on a stage, never back on the menu.
-        Assert.Contains(w.world.sceneManager.activeSceneName, ZibboCommander.Game.Content.Terrain.StageScenes.All.Select(s => s.name));
+        Assert.InRange(w.world.sceneManager.activeSceneBuildIndex, 1, 7);
     }
 
     [Fact]

@@ -61,12 +61,9 @@ public sealed class PlaneContactTests
             RaiseShield(game);
         }
 
-        // The enemy's start sets its health from its tables; the case's health is set after it, then it touches.
-        GameObject body = Touching(game, "Enemy", GameLayers.EnemyPlane, new Vector3(50f, 0f, 0f));
-        Enemy enemy = body.AddComponent<Enemy>();
-        game.Step(1);
+        GameObject body = Touching(game, "Enemy", GameLayers.EnemyPlane);
+        Enemy enemy = body.AddComponent<PracticeTarget>();
         enemy.health = enemyHealth;
-        body.transform.position = game.plane.transform.position;
         game.Step(2);
 
         Assert.Equal(100_000 - lost, ZibboPlane.health);

@@ -60,6 +60,9 @@ internal sealed class PlayerWorld
         GameManager.canMove = false;
         LevelGenerator.currentStage = 1;
         LevelGenerator.checkpoint = true;
+        LevelGenerator.terrainsPassed = 0;
+        Game.Enemies.Enemy.bulletIndex = 0;
+        SetEnemyWave.randomNumber = SetEnemyWave.randomNumberOld = 0;
         Bullet.speed = 70;
         SideBullet.speed = 35;
     }

@@ -16,7 +16,7 @@ public sealed class WeaponBehaviourTests
         var body = new GameObject("Enemy", game.world) { tag = "Enemy", layer = GameLayers.EnemyPlane };
         body.transform.position = new Vector3(x, y, 0f);
         body.AddComponent<BoxCollider2D>().size = new Vector2(1f, 1f);
-        Enemy enemy = body.AddComponent<Enemy>();
+        Enemy enemy = body.AddComponent<PracticeTarget>();
         enemy.health = 100_000;
         return enemy;
     }

@@ -30,6 +30,7 @@ public static class SoundManagerPrefab
             source.playOnAwake = false;
             source.clip = clips(sourceName);
             source.volume = volumes(sourceName);
+            source.group = sourceName.EndsWith("Music", StringComparison.Ordinal) ? AudioGroup.Music : AudioGroup.Effects;
             FieldInfo field = typeof(T).GetField(sourceName) ?? throw new InvalidOperationException($"{typeof(T).Name} has no source '{sourceName}'.");
             field.SetValue(manager, source);
         }

@@ -22,7 +22,7 @@ public sealed record FlightPath(params (float t, float x, float y)[] points)
         return keys;
     }
 
-    public static AnimationClip Clip(string name, float length, (float t, float x, float y)[] keys)
+    public static AnimationClip Clip(string name, float length, (float t, float x, float y)[] keys, Func<ClipBuilder, ClipBuilder>? more = null)
     {
         var xs = new (float, float)[keys.Length];
         var ys = new (float, float)[keys.Length];
@@ -32,10 +32,10 @@ public sealed record FlightPath(params (float t, float x, float y)[] points)
             ys[i] = (keys[i].t * length, keys[i].y);
         }
 
-        return ZibboCommander.Engine.Animations.Clip.Named(name, length)
+        ClipBuilder clip = ZibboCommander.Engine.Animations.Clip.Named(name, length)
             .PositionX("", AnimationCurve.Smooth(xs))
-            .PositionY("", AnimationCurve.Smooth(ys))
-            .Once();
+            .PositionY("", AnimationCurve.Smooth(ys));
+        return (more?.Invoke(clip) ?? clip).Once();
     }
 
     public static Vector3 Start((float t, float x, float y)[] keys) => new(keys[0].x, keys[0].y, 0f);

@@ -5,8 +5,10 @@ using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Enemies;
+using ZibboCommander.Game.Intro;
 using ZibboCommander.Game.Level;
 using static ZibboCommander.Game.Content.Player.PlayerKit;
+using Kind = ZibboCommander.Game.Content.Enemies.EnemyKit.Kind;
 
 namespace ZibboCommander.Game.Content.Enemies;
 
@@ -54,8 +56,16 @@ public static class WaveBuilder
             return;
         }
 
+        if (f.special == WaveSpecial.TeslaGoblin)
+        {
+            TeslaGoblinSlot(root, i, f, keys);
+            return;
+        }
+
         EnemyLook look = f.special == WaveSpecial.TeslaPair ? f.look with { name = "EnemiePlane" } : f.look;
-        AnimationClip path = FlightPath.Clip("Path", f.length, keys);
+        AnimationClip path = f.special == WaveSpecial.Countdown
+            ? FlightPath.Clip("Path", f.length, keys, clip => Countdown(clip, look.name, f.length))
+            : FlightPath.Clip("Path", f.length, keys);
         GameObject holder = EnemyKit.Slot(root, i, look, f.kind, f.gun, path, FlightPath.Start(keys));
         GameObject body = holder.transform.GetChild(0).gameObject;
         switch (f.special)
@@ -81,7 +91,31 @@ public static class WaveBuilder
             case WaveSpecial.Fence:
                 Fence(holder);
                 break;
+            case WaveSpecial.Countdown:
+                holder.AddComponent<LogoGlow>();
+                Blast(body);
+                break;
         }
+    }
+
+    // A countdown mine ticks while it hovers, then blows up by itself where it is.
+    private static ClipBuilder Countdown(ClipBuilder clip, string body, float length)
+    {
+        float boom = length * 0.55f;
+        return clip
+            .Event(length * 0.3f, "BombCountdown")
+            .Active(body + "/MineExplosion", (0f, false), (boom, true))
+            .Event(boom, "MineExplode");
+    }
+
+    private static void Blast(GameObject body)
+    {
+        GameObject blast = Inactive(Child(body, "MineExplosion"));
+        blast.tag = "MineExplosion";
+        blast.layer = GameLayers.EnemyBullet;
+        CircleCollider2D hit = blast.AddComponent<CircleCollider2D>();
+        hit.radius = 2.4f;
+        hit.isTrigger = true;
     }
 
     // The slot's path carries the launcher down; the rocket itself wakes at its release and steers for the plane.
@@ -110,6 +144,53 @@ public static class WaveBuilder
         body.layer = GameLayers.EnemyBullet;
         body.AddComponent<EnemyDamage>();
     }
+
+    // The path carries a tesla goblin whose beams hold a kamikaze head on each side; a beam dies with its head.
+    private static void TeslaGoblinSlot(GameObject root, int i, Formation f, (float t, float x, float y)[] keys)
+    {
+        GameObject slot = Child(root, "Slot" + i);
+        Vector3 start = FlightPath.Start(keys);
+        GameObject holder = Child(slot, "AnimationHolder", start.X, start.Y);
+        Animation path = holder.AddComponent<Animation>();
+        path.playAutomatically = false;
+        path.clip = FlightPath.Clip("Path", f.length, keys);
+
+        GameObject goblin = Child(holder, "TeslaGoblin");
+        Animation clips = goblin.AddComponent<Animation>();
+        clips.playAutomatically = false;
+        clips.AddClip(EnemyKit.DeathOf(f.look.name));
+        clips.AddClip(TeslaDeath("TeslaDeathLeft", "BeamLeft"));
+        clips.AddClip(TeslaDeath("TeslaDeathRight", "BeamRight"));
+        goblin.AddComponent<EnemyDeleteEvent>();
+        goblin.AddComponent<TeslaEnemy>();
+        EnemyKit.Body(goblin, f.look, f.kind, f.gun);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            string name = side < 0 ? "Left" : "Right";
+            GameObject head = Child(Child(Child(goblin, "EnemyTeslaHead" + name, 3f * side), "AnimationHolder"), "RocketKamikazeHolder");
+            Animation headClips = head.AddComponent<Animation>();
+            headClips.playAutomatically = false;
+            headClips.AddClip(EnemyKit.DeathOf(EnemyLook.KamikazeHead.name));
+            head.AddComponent<EnemyDeleteEvent>();
+            EnemyKit.Body(head, EnemyLook.KamikazeHead, Kind.Basic(AirBasic.AirBasic22Tesla), gun: false);
+
+            GameObject beam = Child(goblin, "Beam" + name, 1.5f * side);
+            beam.tag = "Laser";
+            beam.layer = GameLayers.EnemyBullet;
+            beam.transform.localRotation = Rotation.AboutZ(90f);
+            SpriteRenderer look = Art(beam, "weapons/tesla_spark", 0.6f, 2.2f, "Bullets", 0);
+            look.material = new Material("Particles/Additive");
+            BoxCollider2D hit = beam.AddComponent<BoxCollider2D>();
+            hit.size = new Vector2(0.3f, 2f);
+            hit.isTrigger = true;
+            beam.AddComponent<EnemyDamage>().damage = 25;
+        }
+    }
+
+    private static AnimationClip TeslaDeath(string name, string beam) => ZibboCommander.Engine.Animations.Clip.Named(name, 0.3f)
+        .Scale(beam, (0f, Vector3.One), (0.3f, new Vector3(0f, 1f, 1f)))
+        .Active(beam, (0f, true), (0.25f, false))
+        .Once();
 
     private static void Beam(GameObject body)
     {

@@ -13,4 +13,6 @@ public enum WaveSpecial
     Aiming,
     Mace,
     Laser,
+    Countdown,
+    TeslaGoblin,
 }

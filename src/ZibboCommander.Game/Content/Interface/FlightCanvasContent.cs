@@ -32,6 +32,13 @@ internal static class FlightCanvasContent
         popUps.keepPlayingMenu = PopUpPanelsContent.BuildKeepPlaying(root, popUps);
         popUps.gameOverMenu = PopUpPanelsContent.BuildGameOver(root, popUps);
 
+        // Under the start circle, over the clouds; it takes no touches.
+        GameObject hints = Node(root, "ControlHints", 0f, -350f, 520f, 150f);
+        hints.AddComponent<ControlHints>();
+        Picture(hints, "Back", "ui/panel_banner", 0f, 0f, 520f, 150f);
+        Text hint = Label(hints, "HintText", "", 0f, 0f, 480f, 128f, 16, Ink);
+        hint.resizeTextForBestFit = true;
+
         GameObject sources = Node(root, "ButtonSources", 0f, 0f, 1f, 1f);
         sources.SetActive(false);
         popUps.GreenButton = Picture(sources, "GreenButton", "ui/button_green", 0f, 0f, 150f, 55f);

@@ -5,21 +5,46 @@ using static ZibboCommander.Game.Content.Interface.UiKit;
 
 namespace ZibboCommander.Game.Content.Menus;
 
-/// <summary>The settings panel: the two control schemes, and the sound and music switches with their off marks.</summary>
+/// <summary>The settings panel: the two control schemes, the sound and music switches with their off marks, the two volumes and the screen-effect switches.</summary>
 internal static class SettingsContent
 {
     public static Menu Build(GameObject canvas)
     {
         (Menu menu, GameObject holder) = MenuKit.Panel(canvas, "SettingsMenu");
         PlaneControlSettings settings = menu.gameObject.AddComponent<PlaneControlSettings>();
-        Picture(holder, "Sheet", "ui/panel_large", 0f, 0f, 480f, 640f);
+        ComfortSettings comforts = menu.gameObject.AddComponent<ComfortSettings>();
+
+        // Taller than the switches need: the desktop rows sit under them.
+        Picture(holder, "Sheet", "ui/panel_large", 0f, -65f, 480f, 790f);
         Localized(holder, "Title", "SettingsTitle", 0f, 270f, 360f, 50f, 34, Ink);
         Localized(holder, "Controls", "SettingsControls", 0f, 205f, 360f, 36f, 22, Ink);
         Control(holder, "ButtonFingerControl", "ui/icon_control_finger", "SettingsFingerControl", "SettingsFingerControlInfo", -105f, settings, nameof(PlaneControlSettings.ActivateFingerControl));
         Control(holder, "ButtonParallelControl", "ui/icon_control_parallel", "SettingsParallelControl", "SettingsParallelControlInfo", 105f, settings, nameof(PlaneControlSettings.ActivateParallelControl));
         Switch(holder, "ButtonSound", "menu/icon_sound", PlaneControlSettings.SoundMark, "SettingsSound", -90f, settings, nameof(PlaneControlSettings.SoundOnOff));
         Switch(holder, "ButtonMusic", "menu/icon_music", PlaneControlSettings.MusicMark, "SettingsMusic", 90f, settings, nameof(PlaneControlSettings.MusicOnOff));
+        Volume(holder, "MusicVolume", "SettingsMusicVolume", ComfortSettings.MusicVolumeText, -268f, comforts, nameof(ComfortSettings.MusicVolumeDown), nameof(ComfortSettings.MusicVolumeUp));
+        Volume(holder, "EffectsVolume", "SettingsEffectsVolume", ComfortSettings.EffectsVolumeText, -320f, comforts, nameof(ComfortSettings.EffectsVolumeDown), nameof(ComfortSettings.EffectsVolumeUp));
+        Toggle(holder, ComfortSettings.ShakeButton, "SettingsScreenShake", -108f, comforts, nameof(ComfortSettings.ScreenShakeOnOff));
+        Toggle(holder, ComfortSettings.FlashesButton, "SettingsScreenFlashes", 108f, comforts, nameof(ComfortSettings.ScreenFlashesOnOff));
         return menu;
+    }
+
+    private static void Volume(GameObject holder, string name, string key, string valueName, float y, ComfortSettings target, string down, string up)
+    {
+        Text caption = Localized(holder, name + "Caption", key, -110f, y, 190f, 34f, 20, Ink);
+        caption.resizeTextForBestFit = true;
+        Button minus = Press(holder, name + "Down", "ui/button_round", 35f, y, 50f, 46f, target, down);
+        Label(minus.gameObject, "Sign", "-", 0f, 2f, 40f, 40f, 28, Cream);
+        Label(holder, valueName, "100", 100f, y, 70f, 34f, 22, Ink);
+        Button plus = Press(holder, name + "Up", "ui/button_round", 165f, y, 50f, 46f, target, up);
+        Label(plus.gameObject, "Sign", "+", 0f, 2f, 40f, 40f, 28, Cream);
+    }
+
+    private static void Toggle(GameObject holder, string name, string key, float x, ComfortSettings target, string operation)
+    {
+        Button button = Press(holder, name, "ui/button_green", x, -382f, 200f, 52f, target, operation);
+        Text caption = Localized(button.gameObject, "Caption", key, 0f, 2f, 186f, 40f, 18, Cream);
+        caption.resizeTextForBestFit = true;
     }
 
     private static void Control(GameObject holder, string name, string art, string key, string infoKey, float x, PlaneControlSettings target, string operation)

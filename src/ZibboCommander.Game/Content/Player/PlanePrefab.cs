@@ -83,6 +83,7 @@ public static class PlanePrefab
         Art(body, "player/plane_base", 2.5f, 2.2f, "Player", 10);
         GameObject hit = Child(body, "ZibboPlaneHIT", 0f, 0f, -0.01f);
         Art(hit, "player/plane_hitflash", 2.5f, 2.2f, "Player", 12).enabled = false;
+        hit.AddComponent<FlashSoftener>();
         Art(Child(body, "Propeller", 0f, 0.95f, -0.005f), "player/propeller_blur", 1f, 1f, "Player", 11);
         state.planeHit = hit;
 

@@ -109,6 +109,7 @@ public static class SpecialWeaponsContent
         GameObject flash = Child(bomb, "Blast");
         SpriteRenderer glow = Art(flash, "weapons/bomb_blast", 8f, 8f, "Effects", 4);
         glow.material = new Material("Particles/Additive");
+        flash.AddComponent<FlashSoftener>();
         Animation burst = flash.AddComponent<Animation>();
         burst.clip = Clip.Named("BombBlast", 1f)
             .Scale("", (0f, new Vector3(0.1f)), (0.35f, new Vector3(1.9f)), (1f, new Vector3(2.2f)))

@@ -29,13 +29,14 @@ public static class WavesTestScene
         PlayerContent.AddToStage(scene);
         FlightInterfaceContent.AddToStage(scene);
         var director = new GameObject("WavesPractice");
+        director.AddComponent<SetEnemyWave>();
         WavesPractice practice = director.AddComponent<WavesPractice>();
         practice.interval = Interval;
         practice.formations = Array.ConvertAll(WaveFormations.All, f => f.resource);
 
-        // The caption rides with the camera, just under the score bar.
+        // The caption rides with the camera, just under the health bar.
         var label = new GameObject("FormationCaption");
-        label.transform.localPosition = new Vector3(0f, 8.4f, 0f);
+        label.transform.localPosition = new Vector3(0f, 7.3f, 0f);
         label.AddComponent<CameraFollower>();
         TextMesh text = label.AddComponent<TextMesh>();
         text.anchor = TextAnchor.MiddleCenter;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using ZibboCommander.Engine.Core;
-using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.Scenes;
+using ZibboCommander.Game.Content.Bosses;
 using ZibboCommander.Game.Content.Interface;
 using ZibboCommander.Game.Content.Player;
 using ZibboCommander.Game.Level;
@@ -20,9 +20,6 @@ public static class StageScenes
 
     /// <summary>The starting terrain's bottom edge, level with the bottom of the view when the stage opens.</summary>
     public const float StartTerrainY = -StageRig.HalfHeight;
-
-    public const string SpawnTag = "Spawn";
-    public const string KillTag = "EnemyKill";
 
     public static readonly StageSceneDefinition Woods = new("Woods", 1, (TerrainKits.Woods, PresetLayouts.Coastal), (TerrainKits.DarkWoods, PresetLayouts.Inland));
 
@@ -53,7 +50,7 @@ public static class StageScenes
         GameObject rig = addPlayer(scene);
         FlightInterfaceContent.AddToStage(scene);
         scene.Add(StageBannersContent.Build());
-        scene.Add(new GameObject("BossStars"));
+        BossInterfaceContent.AddToStage(scene);
 
         GameObject warpZone = scene.Add(WarpZoneTemplate());
         GameObject generator = scene.Add(BuildLevelGenerator(stage));
@@ -64,21 +61,6 @@ public static class StageScenes
             view.backgroundColor = stage.styles[0].kit.sky;
         }
 
-        AddTrigger(rig, "SpawnTrigger", SpawnTag, StageRig.HalfHeight + 1f);
-        AddTrigger(rig, "KillTrigger", KillTag, -StageRig.HalfHeight - 2f);
-    }
-
-    /// <summary>
-    /// A wide trigger riding with the camera: the one above the view wakes spawn points and ground
-    /// groups just before they scroll in, the one below ends what has scrolled out.
-    /// </summary>
-    private static void AddTrigger(GameObject rig, string name, string tag, float y)
-    {
-        var trigger = new GameObject(name) { tag = tag, layer = GameLayers.Spawn };
-        trigger.transform.SetParent(rig.transform, false);
-        trigger.transform.localPosition = new Vector3(0f, y, 0f);
-        trigger.AddComponent<Rigidbody2D>().isKinematic = true;
-        trigger.AddComponent<BoxCollider2D>().size = new Vector2(TerrainPresetBuilder.Width, 1f);
     }
 
     public static GameObject BuildLevelGenerator(StageSceneDefinition stage)
@@ -109,6 +91,8 @@ public static class StageScenes
         ring.sprite = Sprite.Create("fx/start_circle", 6f, 6f);
         ring.color = new Engine.Mathematics.Color(0.45f, 0.9f, 1f, 1f);
         ring.sortingLayerName = "Effects";
+        // The beaten boss switches the scroller on as the zone opens.
+        warp.AddComponent<AnimatedTexture>().enabled = false;
         warp.SetActive(false);
         return warp;
     }

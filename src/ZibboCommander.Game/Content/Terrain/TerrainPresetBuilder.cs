@@ -1,7 +1,7 @@
 using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
-using ZibboCommander.Engine.Physics2D;
+using ZibboCommander.Game.Content.Enemies;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Level;
 
@@ -35,8 +35,12 @@ public static class TerrainPresetBuilder
     private const int PropOrder = 6;
     private const int CloudOrder = 20;
 
-    /// <summary>Waves wait at these heights of every preset, one every three seconds of climb.</summary>
-    public static readonly float[] SpawnHeights = [6f, 18f, 30f];
+    /// <summary>Waves wait at these heights of every preset, one every four to five seconds of climb.</summary>
+    public static readonly float[] SpawnHeights = [10f, 28f];
+
+    /// <summary>The ground groups' resources: the ship group sails, the others stand on land.</summary>
+    private const int WaterGroup = 3;
+    private static readonly int[] LandGroups = [0, 1, 2, 4];
 
     public static GameObject Build(PresetLayout layout, TerrainKit kit)
     {
@@ -62,9 +66,13 @@ public static class TerrainPresetBuilder
             AddShore(ground, kit, layout.bands[i].from, layout.bands[i - 1].water);
         }
 
-        foreach (Vector2[] path in layout.paths)
+        for (int i = 0; i < layout.paths.Length; i++)
         {
-            AddPath(ground, kit, path);
+            AddPath(ground, kit, layout.paths[i]);
+            if (i > 0 && CrossesWater(layout, layout.paths[i - 1][^1], layout.paths[i][0]))
+            {
+                AddPlankBridge(ground, layout.paths[i - 1][^1], layout.paths[i][0]);
+            }
         }
 
         var random = new Random(StableSeed(kit.style + "/" + layout.name));
@@ -88,14 +96,17 @@ public static class TerrainPresetBuilder
         GameObject spawns = Child(root, "SpawnPoints", 0f, 0f);
         foreach (float y in SpawnHeights)
         {
-            Sensor(Child(spawns, "SpawnPoint", 0f, y));
+            EnemyContent.SpawnPoint(spawns, "SpawnPoint", 0f, y);
         }
 
-        GameObject groups = Child(root, "GroundGroups", 0f, 0f);
-        foreach (Vector2 at in layout.groundGroups)
+        // One ground group a preset, at its first place: boats on water, tanks and turrets on land.
+        if (layout.groundGroups.Length > 0)
         {
-            GameObject group = Child(groups, SurfaceAt(layout, at.Y) ? "GroundGroupWater" : "GroundGroupLand", at.X, at.Y);
-            Sensor(Child(group, "Activation", 0f, 0f));
+            Vector2 at = layout.groundGroups[0];
+            int kind = SurfaceAt(layout, at.Y) ? WaterGroup : LandGroups[random.Next(LandGroups.Length)];
+            GameObject group = GroundGroups.Build(kind);
+            group.transform.SetParent(root.transform, false);
+            group.transform.localPosition = new Vector3(0f, at.Y, 0f);
         }
 
         return root;
@@ -154,6 +165,26 @@ public static class TerrainPresetBuilder
                 bend.sortingOrder = PathOrder + 1;
             }
         }
+    }
+
+    /// <summary>True when a path breaks off at one bank and takes up again at the other.</summary>
+    private static bool CrossesWater(PresetLayout layout, Vector2 from, Vector2 to)
+    {
+        float middle = (from.Y + to.Y) * 0.5f;
+        return to.Y > from.Y && SurfaceAt(layout, middle) && to.Y - from.Y < 8f;
+    }
+
+    private static void AddPlankBridge(GameObject ground, Vector2 from, Vector2 to)
+    {
+        Vector2 along = to - from;
+        GameObject bridge = Child(ground, "PlankBridge", from.X, from.Y - 0.4f);
+        bridge.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(-along.X, along.Y));
+        SpriteRenderer planks = bridge.AddComponent<SpriteRenderer>();
+        planks.sprite = Sprite.Create("terrain/plank_bridge", 2.2f, 2f, 0.5f, 0f);
+        planks.drawMode = SpriteDrawMode.Tiled;
+        planks.size = new Vector2(2.2f, along.Length() + 0.8f);
+        planks.sortingLayerName = Layer;
+        planks.sortingOrder = PathOrder + 1;
     }
 
     private static void AddBlob(GameObject ground, TerrainKit kit, TerrainBlob blob, Random random)
@@ -300,13 +331,6 @@ public static class TerrainPresetBuilder
         renderer.sortingLayerName = Layer;
         renderer.sortingOrder = order;
         return renderer;
-    }
-
-    /// <summary>Met by the camera rig's spawn and kill triggers as they climb past.</summary>
-    private static void Sensor(GameObject go)
-    {
-        go.layer = GameLayers.Terrain;
-        go.AddComponent<BoxCollider2D>().size = Vector2.One;
     }
 
     private static GameObject Child(GameObject parent, string name, float x, float y)

@@ -65,7 +65,8 @@ public static class TutorialLevelContent
         GameObject topPanel = Node(top, "AnimationHolder", 0f, 400f, 440f, 110f);
         Picture(topPanel, "Plate", "ui/panel_banner", 0f, 0f, 440f, 110f);
         Picture(topPanel, "BossFace", "tutorial/sensei", -165f, 4f, 92f, 92f);
-        Picture(topPanel, "BossReference1", "comic/goblin_king", 0f, 0f, 92f, 92f).gameObject.SetActive(false);
+        // Holds the king's face for the panel to take when he speaks; found by name, so active but unseen.
+        Picture(topPanel, "BossReference1", "comic/goblin_king", 0f, 0f, 92f, 92f).color = new Engine.Mathematics.Color(1f, 1f, 1f, 0f);
         Label(topPanel, "BossNameText", "", 40f, 4f, 300f, 50f, 30, Ink);
         topPanel.AddComponent<StartBossDialogAnimEvent>();
         Animation topClips = topPanel.AddComponent<Animation>();

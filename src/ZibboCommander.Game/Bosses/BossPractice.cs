@@ -1,0 +1,36 @@
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Level;
+using ZibboCommander.Game.Player;
+
+namespace ZibboCommander.Game.Bosses;
+
+/// <summary>The practice stages' director: boss time comes a moment after the start instead of at the end of the chain.</summary>
+public sealed class BossPractice : Behaviour
+{
+    public float delay = 2f;
+
+    /// <summary>Below this health the practising plane is mended, so a fight can be seen to its end.</summary>
+    public int mendBelow = 700;
+
+    protected override void Start() => Invoke(nameof(BeginBossTime), delay);
+
+    protected override void Update()
+    {
+        if (ZibboPlane.health > 0 && ZibboPlane.health < mendBelow)
+        {
+            ZibboPlane.health = ZibboPlane.healthStart;
+        }
+    }
+
+    public void BeginBossTime()
+    {
+        if (GameManager.Instance is { } manager)
+        {
+            manager.bossTime = true;
+        }
+
+        // The chain would summon the boss again when its last terrain goes by.
+        MoveBg.hasBridge = true;
+        LevelGenerator.Instance?.SummonBoss();
+    }
+}

@@ -1,0 +1,8 @@
+namespace ZibboCommander.Release;
+
+internal enum TargetOs
+{
+    Linux,
+    Windows,
+    MacOS,
+}
