@@ -1,6 +1,7 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Content.Tutorial;
+using ZibboCommander.Game.Dialogs;
 using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Tests.Intro;
 using ZibboCommander.Game.Texts;
@@ -34,6 +35,9 @@ public sealed class TutorialScriptTests : IDisposable
         TutorialEvents.tutorialNo = 0;
         TutorialEvents.expectingRelease = TutorialEvents.NoMenu;
         TutorialEvents.releasedFinger = false;
+        // The script silences the hero's answers; the stages' boss dialogs need them back.
+        DialogZibbo.zibboCanSpeak = true;
+        DialogZibbo.noTutorial = true;
     }
 
     private string ForcedText => game.Component<Text>("BossMessageTextForce").text;

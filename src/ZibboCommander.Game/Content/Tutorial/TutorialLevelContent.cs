@@ -35,7 +35,7 @@ public static class TutorialLevelContent
 
     public static void Build(SceneBuilder scene)
     {
-        StageScenes.Build(scene, StageScenes.Woods, PlayerContent.AddToStage<Tut_ZibboPlane>);
+        StageScenes.Build(scene, StageScenes.Woods, PlayerContent.AddToStage<Tut_ZibboPlane>, bossInterface: false);
         scene.Add(new GameObject(TutorialEvents.ObjectName)).AddComponent<TutorialEvents>();
         scene.Add(Panels());
         scene.Add(ForcedMenuPanels());
