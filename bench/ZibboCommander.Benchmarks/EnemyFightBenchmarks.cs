@@ -16,7 +16,9 @@ namespace ZibboCommander.Benchmarks;
 
 /// <summary>
 /// One 60 Hz frame of a stage-5 fight: 40 goblins on screen firing from the shared pool (about 145 enemy
-/// bullets in flight) while the plane's three level-10 guns hit them. Goal: under 1.5 ms and 0 B; 0.27 ms, 0 B measured.
+/// bullets in flight; every fourth goblin fires a turning five-shot star) while the plane's three level-10
+/// guns hit them, with a tesla-linked pair stretching its beam and a woken ground group of patrolling tanks.
+/// Goal: under 1.5 ms and 0 B; 0.41 ms, 0 B measured (ShortRun).
 /// </summary>
 [MemoryDiagnoser]
 public class EnemyFightBenchmarks
@@ -46,7 +48,18 @@ public class EnemyFightBenchmarks
             scene.Add(hud);
             scene.Add(Goblins());
         });
+        EnemyContent.Register(world);
         world.sceneManager.LoadScene("Fight");
+
+        // The pair holds still where it came in (its flight would end the wave), its beam live between them.
+        GameObject pair = world.Instantiate(world.resources.Load<GameObject>("EnemyWaves/Basic/EnemyWaveBasic22")!, new Vector3(0f, 12f, 0f), Quaternion.Identity);
+        pair.GetComponent<EnemySpawn>()!.enabled = false;
+        GameObject ground = world.Instantiate(world.resources.Load<GameObject>("GroundEnemies/Group3")!, new Vector3(0f, -4f, 0f), Quaternion.Identity);
+        for (int i = 0; i < ground.transform.childCount; i++)
+        {
+            ground.transform.GetChild(i).gameObject.SetActive(true);
+        }
+
         world.Step(1f / 60f);
         world.Step(1f / 60f);
 
@@ -96,7 +109,14 @@ public class EnemyFightBenchmarks
             Animation clips = holder.AddComponent<Animation>();
             clips.playAutomatically = false;
             clips.AddClip(EnemyKit.DeathOf(EnemyLook.Goblin1.name));
-            EnemyKit.Body(holder, EnemyLook.Goblin1, EnemyKit.Kind.Basic(AirBasic.AirBasic13CikCak), gun: true);
+            GameObject body = EnemyKit.Body(holder, EnemyLook.Goblin1, EnemyKit.Kind.Basic(AirBasic.AirBasic13CikCak), gun: true);
+            if (i % 4 == 0)
+            {
+                FirePattern star = body.AddComponent<FirePattern>();
+                star.shots = 5;
+                star.step = 72f;
+                star.turn = 18f;
+            }
         }
 
         return root;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using ZibboCommander.Desktop.Autoplay;
 using ZibboCommander.Desktop.Hosting;
 using ZibboCommander.Desktop.HostCheck;
 using ZibboCommander.Desktop.Options;
@@ -139,10 +140,23 @@ public static class Program
         publisher.ShowDueReminders();
 
         PrepareSdl(options.Headless);
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        RunReport? report = options.ReportPath != null ? new RunReport() : null;
+        if (report != null)
+        {
+            log.AddSink(report);
+        }
+
         try
         {
             world.sceneManager.LoadScene(scene);
-            using var game = new ZibboGame(options, log, profile, world) { TakeBackPress = overlays.CloseTopmost };
+            AutoPlayer? player = options.Autoplay ? new AutoPlayer(world, options.Seed ?? 1) : null;
+            if (player != null)
+            {
+                log.Info($"Autoplay: the automatic player plays with seed {options.Seed ?? 1}");
+            }
+
+            using var game = new ZibboGame(options, log, profile, world) { TakeBackPress = overlays.CloseTopmost, AutoPlayer = player, Report = report };
             game.Run();
             return game.ExitCode;
         }
@@ -155,6 +169,15 @@ public static class Program
         {
             log.Error($"Host: stopped by an unexpected error: {e}");
             return 1;
+        }
+        finally
+        {
+            // Written however the run ended: a run that stopped on an error says so in its report.
+            if (report != null)
+            {
+                log.RemoveSink(report);
+                report.Save(options.ReportPath!, started.Elapsed.TotalSeconds, !options.Headless, log);
+            }
         }
     }
 

@@ -5,7 +5,8 @@ using ZibboCommander.Engine.Settings;
 using ZibboCommander.SettingsCrashProbe;
 
 // Usage: ZibboCommander.SettingsCrashProbe <folder> <round>
-// Saves the round's baseline, prints "ready", then saves newer states until killed.
+// Saves the round's baseline, prints "ready", then saves newer states until killed, printing
+// "saved N" after each save has completed.
 if (args.Length != 2 || !int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int round))
 {
     Console.Error.WriteLine("usage: ZibboCommander.SettingsCrashProbe <folder> <round>");
@@ -27,6 +28,10 @@ for (int generation = 1; running.Elapsed < TimeSpan.FromMinutes(1); generation++
 {
     CrashProbeState.Write(store, round, generation);
     store.Save();
+
+    // What was saved whole by now: the state found after the kill may be newer, never older.
+    Console.Out.WriteLine($"saved {generation}");
+    Console.Out.Flush();
 }
 
 return 0;

@@ -274,6 +274,11 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         if (lastUpdateMs >= 0 && !screenshotInFrame)
         {
+            if (!offscreen && drawnFrames > FrameStats.WarmUpFrames)
+            {
+                Report?.Presented(nowMs - lastUpdateMs);
+            }
+
             stats.Record(nowMs - lastUpdateMs, lastDrawBytes, allocated - lastFrameAllocated, lastStepMs, lastDrawMs);
         }
 
@@ -299,15 +304,18 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
         if (!paused)
         {
+            AutoPlayer?.Decide(queue);
             double delta = clock.Tick(wall.Elapsed.TotalSeconds);
             if (!offscreen)
             {
                 hostInput.Controls.Step((float)delta, world, letterbox.Viewport, hostInput.PointerHeld, queue);
             }
 
+            long stepBytes = GC.GetAllocatedBytesForCurrentThread();
             long stepStart = Stopwatch.GetTimestamp();
             scene!.Step(delta, queue, letterbox);
             lastStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
+            Report?.AfterStep(world, lastStepMs, GC.GetAllocatedBytesForCurrentThread() - stepBytes);
         }
 
         hostInput.EndFrame(queue);

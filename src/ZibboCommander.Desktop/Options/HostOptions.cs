@@ -31,6 +31,12 @@ internal sealed class HostOptions
     /// <summary>The frame-rate counter is shown from the start (F3 toggles it either way).</summary>
     public bool ShowFrameRate { get; set; }
 
+    /// <summary>The automatic player plays through the input queue instead of the mouse.</summary>
+    public bool Autoplay { get; set; }
+
+    /// <summary>Where the run report (JSON) is written at exit; null for none.</summary>
+    public string? ReportPath { get; set; }
+
     public bool ShowHelp { get; set; }
 
     public bool ShowVersion { get; set; }

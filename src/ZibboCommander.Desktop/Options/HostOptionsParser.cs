@@ -86,9 +86,9 @@ internal static class HostOptionsParser
 
     private static bool IsKnown(string name) => name is "--profile" or "--seed" or "--scene" or "--size"
         or "--fullscreen" or "--windowed" or "--headless" or "--quit-after" or "--screenshot"
-        or "--screenshot-at" or "--language" or "--show-fps";
+        or "--screenshot-at" or "--language" or "--show-fps" or "--autoplay" or "--report";
 
-    private static bool TakesValue(string name) => name is not ("--fullscreen" or "--windowed" or "--headless" or "--show-fps");
+    private static bool TakesValue(string name) => name is not ("--fullscreen" or "--windowed" or "--headless" or "--show-fps" or "--autoplay");
 
     private static string? Apply(HostOptions options, string name, string? value)
     {
@@ -147,6 +147,17 @@ internal static class HostOptionsParser
                 return null;
             case "--show-fps":
                 options.ShowFrameRate = true;
+                return null;
+            case "--autoplay":
+                options.Autoplay = true;
+                return null;
+            case "--report":
+                if (value.Trim().Length == 0)
+                {
+                    return "--report needs a file path";
+                }
+
+                options.ReportPath = value;
                 return null;
             case "--quit-after":
                 if (!TryParseSeconds(value, out double quitAfter) || quitAfter <= 0)

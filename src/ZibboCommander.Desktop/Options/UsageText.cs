@@ -19,6 +19,8 @@ internal static class UsageText
           --screenshot-at SECONDS  when to take the screenshot (default 1)
           --language default|chinese  force the game's language
           --show-fps             show the frame-rate counter from the start (F3 toggles it)
+          --autoplay             the automatic player plays the game
+          --report PATH          write a JSON run report here at exit
           --version              show the game's version
           --help                 show this text
         """;

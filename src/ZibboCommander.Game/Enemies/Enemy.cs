@@ -47,6 +47,7 @@ public partial class Enemy : Behaviour
     private Renderer? hitOverlay;
     private float flashLeft;
     private AudioSource? engineSound;
+    private FirePattern? pattern;
 
     public bool isDead => dead;
 
@@ -60,6 +61,7 @@ public partial class Enemy : Behaviour
             Destroy(gun.gameObject);
         }
 
+        pattern = GetComponent<FirePattern>();
         hitOverlay = transform.Find("EnemyHIT")?.gameObject.GetComponent<Renderer>();
         if (IsHelicopter)
         {
@@ -99,11 +101,17 @@ public partial class Enemy : Behaviour
         }
     }
 
-    /// <summary>Claims the pool's next bullet; one still in flight is left alone and the shot is skipped.</summary>
+    /// <summary>Claims the pool's next bullet (or a volley, for a patterned gun); one still in flight is left alone and the shot is skipped.</summary>
     public void FireBullet()
     {
         if (enemyBulletPool is null || transform.position.Y <= CameraY - ContactCeiling)
         {
+            return;
+        }
+
+        if (pattern is not null)
+        {
+            pattern.Volley(enemyBulletPool, transform.position, damage);
             return;
         }
 

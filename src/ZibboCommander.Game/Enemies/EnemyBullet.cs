@@ -76,7 +76,7 @@ public sealed class EnemyBullet : Behaviour
 
     protected override void OnBecameInvisible() => ResetBullet();
 
-    /// <summary>Back to the pool's origin, free to be fired; a resting bullet stays as it is.</summary>
+    /// <summary>Back to the pool's origin, unturned and free to be fired; a resting bullet stays as it is.</summary>
     public void ResetBullet()
     {
         if (available)
@@ -87,6 +87,9 @@ public sealed class EnemyBullet : Behaviour
         available = true;
         initialized = false;
         transform.localPosition = Vector3.Zero;
+
+        // A patterned gun turns the bullets it fires; back in the pool they point straight down again.
+        transform.localRotation = Quaternion.Identity;
     }
 
     private static Vector3 Normalized(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;

@@ -1,10 +1,11 @@
 using System.Numerics;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.Physics2D;
 
 namespace ZibboCommander.Game.Enemies;
 
-/// <summary>A physics missile: flies until its range is spent, its velocity turning towards the target.</summary>
+/// <summary>A physics missile: flies until its range is spent, its velocity turning towards the target (the plane unless set).</summary>
 public sealed class Missile : Behaviour
 {
     public Transform? target;
@@ -15,7 +16,16 @@ public sealed class Missile : Behaviour
 
     private Rigidbody2D? body;
 
-    protected override void Start() => body = GetComponent<Rigidbody2D>();
+    protected override void Start()
+    {
+        body = GetComponent<Rigidbody2D>();
+
+        // A missile carried in a template cannot hold a reference to the plane of the scene it is fired in.
+        if (!target)
+        {
+            target = Find("ZibboPlaneGameplayHOLDER")?.transform;
+        }
+    }
 
     protected override void FixedUpdate()
     {
@@ -45,5 +55,8 @@ public sealed class Missile : Behaviour
         float turned = have + Math.Clamp(delta, -most, most);
         float speed = velocity.Length();
         body.velocity = new Vector2(MathF.Cos(turned) * speed, MathF.Sin(turned) * speed);
+
+        // Its nose (its own down axis) follows the flight.
+        transform.rotation = Rotation.AboutZ((turned * Mathf.Rad2Deg) + 90f);
     }
 }

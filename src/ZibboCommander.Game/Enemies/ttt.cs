@@ -4,7 +4,7 @@ using ZibboCommander.Engine.Physics2D;
 
 namespace ZibboCommander.Game.Enemies;
 
-/// <summary>A pursuer whose body is pushed towards its target until it flies at its top speed.</summary>
+/// <summary>A pursuer whose body is pushed towards its target (the plane unless set) until it flies at its top speed.</summary>
 #pragma warning disable CS8981 // the scenes know the pursuer by this name
 public sealed class ttt : Behaviour
 #pragma warning restore CS8981
@@ -14,7 +14,16 @@ public sealed class ttt : Behaviour
 
     private Rigidbody2D? body;
 
-    protected override void Start() => body = GetComponent<Rigidbody2D>();
+    protected override void Start()
+    {
+        body = GetComponent<Rigidbody2D>();
+
+        // Built in a template, the pursuer finds the scene's plane for itself.
+        if (!Target)
+        {
+            Target = Find("ZibboPlaneGameplayHOLDER")?.transform;
+        }
+    }
 
     protected override void Update()
     {

@@ -10,6 +10,9 @@ public sealed class SettingsCrashTests : IDisposable
     private const int minRounds = 8;
     private const int maxRounds = 40;
 
+    // A long fault run asks for an exact number of kills: ZC_SETTINGS_KILLS=200 dotnet test --filter SettingsCrashTests
+    private static readonly int? askedRounds = int.TryParse(Environment.GetEnvironmentVariable("ZC_SETTINGS_KILLS"), out int n) && n > 0 ? n : null;
+
     // Kills that must land inside a save before the test is convinced; about half do.
     private const int wantedMidSaveKills = 3;
 
@@ -29,7 +32,8 @@ public sealed class SettingsCrashTests : IDisposable
         int laterStates = 0;
 
         int round = 0;
-        while (round < maxRounds && (round < minRounds || killedMidSave < wantedMidSaveKills))
+        int lastCompleted = 0;
+        while (askedRounds is int asked ? round < asked : round < maxRounds && (round < minRounds || killedMidSave < wantedMidSaveKills))
         {
             round++;
             var errors = new List<string>();
@@ -47,6 +51,7 @@ public sealed class SettingsCrashTests : IDisposable
                 };
                 probe.BeginErrorReadLine();
                 bool started = await ReadyWithin(probe, TimeSpan.FromSeconds(60));
+                Task<int> completed = LastCompletedSave(probe);
                 if (started)
                 {
                     await Task.Delay(random.Next(30, 400));
@@ -54,6 +59,7 @@ public sealed class SettingsCrashTests : IDisposable
 
                 probe.Kill(entireProcessTree: true);
                 probe.WaitForExit();
+                lastCompleted = await completed;
                 lock (errors)
                 {
                     Assert.True(started, $"round {round}: the probe never got ready (seed {seed}): {string.Join('\n', errors)}");
@@ -77,6 +83,7 @@ public sealed class SettingsCrashTests : IDisposable
             string? wrong = CrashProbeState.Check(store, out int savedRound, out int generation);
             Assert.True(wrong == null, $"round {round} (seed {seed}): {wrong}");
             Assert.Equal(round, savedRound);
+            Assert.True(generation >= lastCompleted, $"round {round} (seed {seed}): generation {generation} found, but {lastCompleted} had been saved whole");
             Assert.Empty(sink.Problems());
             Assert.Empty(folder.Files("settings.damaged-*"));
             Assert.Empty(folder.Files("*.tmp"));
@@ -92,6 +99,21 @@ public sealed class SettingsCrashTests : IDisposable
         // Without these the test would pass without proving anything.
         Assert.True(laterStates > 0, "the probe never finished a save after its baseline");
         Assert.True(killedMidSave > 0, "no kill landed inside a save");
+    }
+
+    /// <summary>The last "saved N" the probe printed before it died: every save up to N had completed.</summary>
+    private static async Task<int> LastCompletedSave(Process probe)
+    {
+        int last = 0;
+        while (await probe.StandardOutput.ReadLineAsync() is string line)
+        {
+            if (line.StartsWith("saved ", StringComparison.Ordinal) && int.TryParse(line.AsSpan(6), out int n))
+            {
+                last = n;
+            }
+        }
+
+        return last;
     }
 
     private static async Task<bool> ReadyWithin(Process probe, TimeSpan timeout)

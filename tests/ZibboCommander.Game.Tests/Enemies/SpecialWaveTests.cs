@@ -4,6 +4,7 @@ using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Content.Enemies;
 using ZibboCommander.Game.Enemies;
+using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Tests.Player;
 
 namespace ZibboCommander.Game.Tests.Enemies;
@@ -73,5 +74,106 @@ public sealed class SpecialWaveTests
         Head("Left").TakeDamage(100000);
         game.Run(EnemyKit.DeathLength + 0.5f);
         Assert.True(tesla.transform.Find("BeamLeft")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_tesla_pair_beam_hurts_the_plane_it_crosses_and_goes_out_when_a_partner_falls()
+    {
+        var game = new PlayerWorld();
+        Vector3 at = game.plane.transform.position;
+        GameObject wave = game.world.Instantiate(game.world.resources.Load<GameObject>("EnemyWaves/Basic/EnemyWaveBasic22")!, at + new Vector3(0f, 10f, 0f), Quaternion.Identity);
+        game.Step();
+        TeslaEnemy1 pair = wave.GetComponent<TeslaEnemy1>()!;
+        GameObject beam = wave.transform.GetChild(0).Find(TeslaEnemy1.BeamName)!.gameObject;
+        Assert.Equal("Laser", beam.tag);
+
+        // The plane sits in the middle of the beam wherever the pair has flown.
+        void Cross(int frames)
+        {
+            for (int k = 0; k < frames; k++)
+            {
+                Vector3 a = pair.FirstPlane!.position;
+                Vector3 b = pair.SecondPlane!.position;
+                game.plane.transform.position = new Vector3((a.X + b.X) / 2f, (a.Y + b.Y) / 2f, at.Z);
+                game.Step();
+            }
+        }
+
+        int full = ZibboPlane.health;
+        Cross(30);
+        int hurt = ZibboPlane.health;
+        Assert.True(hurt < full, "the beam should hurt the plane it touches");
+
+        pair.SecondPlane!.gameObject.GetComponent<Enemy>()!.TakeDamage(100000);
+        Cross(2);
+        int after = ZibboPlane.health;
+
+        // Long enough for two more beam ticks, short enough that the survivor, drawn to its partner, is not yet on the plane.
+        Cross(14);
+        Assert.False(beam.activeSelf);
+        Assert.False(pair.FirstPlane!.gameObject.GetComponent<LineRenderer>()!.enabled);
+        Assert.Equal(after, ZibboPlane.health);
+    }
+
+    [Theory]
+    [InlineData("Basic/EnemyWaveBasic23", 9f)]
+    [InlineData("Intermediate/EnemyWaveIntermediate21", 10f)]
+    public void A_jet_pack_goblin_carries_its_rocket_in_and_lets_it_go_to_home_on_the_plane(string formation, float length)
+    {
+        var game = new PlayerWorld();
+        GameObject wave = game.world.Instantiate(game.world.resources.Load<GameObject>("EnemyWaves/" + formation)!);
+        game.Step();
+        Transform holder = wave.transform.GetChild(0).GetChild(0);
+        Enemy goblin = holder.Find("Enemy")!.gameObject.GetComponent<Enemy>()!;
+        GameObject rocket = holder.Find("RocketKamikazeHolder")!.gameObject;
+        Assert.Equal("LongBullet", rocket.transform.Find("Rocket")!.gameObject.tag);
+        Assert.False(rocket.activeSelf);
+
+        game.Run((length * 0.3f) + 0.2f);
+        Assert.True(rocket.activeSelf);
+        Assert.True(rocket.GetComponent<Homming>()!.enabled);
+        Assert.False(goblin.isDead);
+    }
+
+    [Fact]
+    public void A_helicopter_lets_its_missile_go_which_homes_on_the_plane_and_is_gone_when_it_hits()
+    {
+        var game = new PlayerWorld();
+        Vector3 at = game.plane.transform.position;
+        GameObject wave = game.world.Instantiate(game.world.resources.Load<GameObject>("EnemyWaves/Intermediate/EnemyWaveIntermediate13")!, at + new Vector3(0f, 14f, 0f), Quaternion.Identity);
+        game.Step();
+        Transform body = wave.transform.GetChild(0).GetChild(0).GetChild(0);
+        GameObject missile = body.Find("HommingMissile")!.gameObject;
+        Assert.False(missile.activeSelf);
+
+        game.Run((10f * WaveBuilder.MissileLaunchAt) + 0.05f);
+        Assert.True(missile.activeInHierarchy);
+        Assert.Null(missile.transform.parent);
+        Assert.Equal("LongBullet", missile.tag);
+
+        int full = ZibboPlane.health;
+        for (int k = 0; k < 240 && missile; k++)
+        {
+            game.Step();
+        }
+
+        Assert.False(missile, "the missile should have reached the plane and been removed");
+        Assert.Equal(full - 90, ZibboPlane.health);
+    }
+
+    [Fact]
+    public void A_kamikaze_is_pushed_off_its_dive_towards_the_plane()
+    {
+        var game = new PlayerWorld();
+        Vector3 at = game.plane.transform.position;
+        GameObject wave = game.world.Instantiate(game.world.resources.Load<GameObject>("EnemyWaves/Intermediate/EnemyWaveIntermediate17")!, at + new Vector3(0f, 12f, 0f), Quaternion.Identity);
+        game.Step();
+        Transform holder = wave.transform.GetChild(0).GetChild(0);
+        Transform body = holder.GetChild(0);
+        game.plane.transform.position = at + new Vector3(6f, 0f, 0f);
+        game.Run(1f);
+
+        // The path carries the holder straight down; the body has moved across to the plane's side.
+        Assert.True(body.position.X - holder.position.X > 1f);
     }
 }

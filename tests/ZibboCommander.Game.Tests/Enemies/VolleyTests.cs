@@ -1,6 +1,10 @@
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
+using System.Numerics;
+using ZibboCommander.Game.Content.Enemies;
+using ZibboCommander.Game.Enemies;
 using ZibboCommander.Game.Level;
+using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Tests.Player;
 
 namespace ZibboCommander.Game.Tests.Enemies;
@@ -80,5 +84,60 @@ public sealed class VolleyTests
         var child = new GameObject(name);
         child.transform.SetParent(parent.transform, false);
         return child;
+    }
+
+    [Fact]
+    public void A_jet_pack_goblin_opens_up_in_view_with_a_row_of_long_bullets_that_hurt_by_their_stage_damage()
+    {
+        var game = new PlayerWorld();
+        Vector3 at = game.plane.transform.position;
+        GameObject wave = game.world.Instantiate(game.world.resources.Load<GameObject>("EnemyWaves/Basic/EnemyWaveBasic20")!, at + new Vector3(0f, 12f, 0f), Quaternion.Identity);
+        game.Step();
+        Transform volley = wave.transform.GetChild(0).GetChild(0).Find("Gun/Mount/Volley")!;
+        Animation Flight(int i) => volley.GetChild(i).GetChild(0).gameObject.GetComponent<Animation>()!;
+        Assert.False(volley.gameObject.activeInHierarchy);
+
+        game.Run((9f * WaveBuilder.VolleyAt) + 0.05f);
+        Assert.True(Flight(0).isPlaying);
+        Assert.False(Flight(1).isPlaying);
+        game.Run(0.3f * 3f);
+        Assert.True(Flight(3).isPlaying);
+
+        // The last bullet, just let go, carries 30 + 12 × stage; meeting the plane it hurts it and is gone.
+        GameObject bullet = volley.GetChild(3).GetChild(0).Find("LongBulletJepPack")!.gameObject;
+        Assert.True(bullet.activeInHierarchy);
+        Assert.Equal("LongBullet", bullet.tag);
+        Assert.Equal(42, bullet.GetComponent<EnemyDamage>()!.damage);
+        int full = ZibboPlane.health;
+        game.plane.transform.position = new Vector3(bullet.transform.position.X, bullet.transform.position.Y, at.Z);
+        game.Step(2);
+        Assert.False(bullet);
+        Assert.True(ZibboPlane.health <= full - 42);
+    }
+
+    [Fact]
+    public void A_woken_ground_group_patrols_its_movers_only_in_view_and_its_turret_sends_a_volley()
+    {
+        var game = new PlayerWorld();
+        Vector3 at = game.plane.transform.position;
+        GameObject group = game.world.Instantiate(game.world.resources.Load<GameObject>("GroundEnemies/Group3")!, at + new Vector3(0f, 6f, 0f), Quaternion.Identity);
+        Transform tank = group.transform.GetChild(0);
+        Transform turret = group.transform.GetChild(4);
+        Assert.NotNull(tank.gameObject.GetComponent<EnemyInstance>());
+        tank.gameObject.SetActive(true);
+        turret.gameObject.SetActive(true);
+        game.Step(2);
+
+        Animation patrol = tank.GetChild(0).gameObject.GetComponent<Animation>()!;
+        Assert.True(patrol.isPlaying);
+        Animation first = turret.Find("Gun/Mount/Volley")!.GetChild(0).GetChild(0).gameObject.GetComponent<Animation>()!;
+        Assert.True(first.isPlaying);
+        Assert.Equal(55, first.transform.Find("LongBullet")!.gameObject.GetComponent<EnemyDamage>()!.damage);
+
+        // Out of view the patrol stops, and the tank stays on.
+        group.transform.position = at + new Vector3(0f, 60f, 0f);
+        game.Step(2);
+        Assert.False(patrol.isPlaying);
+        Assert.True(tank.GetChild(0).gameObject.activeSelf);
     }
 }

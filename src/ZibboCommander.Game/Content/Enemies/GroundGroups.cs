@@ -2,6 +2,7 @@ using System.Numerics;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Physics2D;
+using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Enemies;
 using ZibboCommander.Game.Level;
 using static ZibboCommander.Game.Content.Player.PlayerKit;
@@ -25,11 +26,11 @@ public static class GroundGroups
         .Loop();
 
     /// <summary>A member: what it is, where it sits in the group, and whether it moves.</summary>
-    private readonly record struct Member(EnemyLook look, Kind kind, float x, float y, AnimationClip? move = null, bool aims = false);
+    private readonly record struct Member(EnemyLook look, Kind kind, float x, float y, AnimationClip? move = null, bool aims = false, int longBullets = 0);
 
     private static readonly Member TankStatic = new(EnemyLook.Tank, Kind.Static(GroundAndWaterStatic.TankStatic), 0f, 0f);
     private static readonly Member Turret1 = new(EnemyLook.Turret, Kind.Static(GroundAndWaterStatic.Turret1), 0f, 0f, aims: true);
-    private static readonly Member Turret2 = new(EnemyLook.Turret, Kind.Static(GroundAndWaterStatic.Turret2), 0f, 0f);
+    private static readonly Member Turret2 = new(EnemyLook.Turret, Kind.Static(GroundAndWaterStatic.Turret2), 0f, 0f, longBullets: 4);
     private static readonly Member Catapult = new(EnemyLook.Catapult, Kind.Static(GroundAndWaterStatic.Catapult), 0f, 0f);
     private static readonly Member TankMobile = new(EnemyLook.Tank, Kind.Mobile(GroundAndWaterMobile.TankMobile), 0f, 0f, Patrol);
     private static readonly Member ShipMobile = new(EnemyLook.Ship, Kind.Mobile(GroundAndWaterMobile.ShipMobile), 0f, 0f, Sail, aims: true);
@@ -42,6 +43,12 @@ public static class GroundGroups
         Row(ShipMobile, ShipMobile, Turret2, ShipMobile, ShipMobile, Turret1),
         Row(Catapult, TankMobile, Turret1, Catapult, TankMobile, Turret2, TankStatic, Turret1, TankMobile, Catapult),
     };
+
+    /// <summary>What a mover leaves on the ground along its beat, placed at the middle of the beat.</summary>
+    private readonly record struct Ground(string art, float x, float y, float width, float height);
+
+    private static readonly Ground TankTracks = new("enemies/tank_tracks", 1.5f, 0f, 5f, 0.9f);
+    private static readonly Ground ShipWake = new("enemies/ship_wake", -1f, -1.25f, 3f, 4f);
 
     public static int Count => Groups.Length;
 
@@ -61,9 +68,22 @@ public static class GroundGroups
         for (int i = 0; i < members.Length; i++)
         {
             Member m = members[i];
-            GameObject holder = Inactive(Child(root, "Member" + i, m.x, m.y));
+            GameObject member = Inactive(Child(root, "Member" + i, m.x, m.y));
+            GameObject holder = member;
+            if (m.move is not null)
+            {
+                // A mover patrols only while it is in view: the marks of its beat, drawn by the member itself, tell when that is.
+                member.AddComponent<EnemyInstance>();
+                Ground ground = ReferenceEquals(m.move, Patrol) ? TankTracks : ShipWake;
+                SpriteRenderer marks = member.AddComponent<SpriteRenderer>();
+                marks.sprite = Sprite.Create(ground.art, ground.width, ground.height, 0.5f - (ground.x / ground.width), 0.5f - (ground.y / ground.height));
+                marks.sortingLayerName = "Enemies";
+                marks.sortingOrder = -1;
+                holder = Child(member, "AnimationHolder");
+            }
+
             Animation clips = holder.AddComponent<Animation>();
-            clips.playAutomatically = m.move is not null;
+            clips.playAutomatically = false;
             if (m.move is not null)
             {
                 clips.clip = m.move;
@@ -75,6 +95,12 @@ public static class GroundGroups
             if (m.aims)
             {
                 body.AddComponent<TargetPlane>();
+            }
+
+            // Woken with its group just above the view, it sends its row of long bullets down the screen.
+            if (m.longBullets > 0)
+            {
+                VolleyKit.Volley(holder, "LongBullet", m.longBullets, 0.4f, 40, 0f, awake: true);
             }
         }
 

@@ -56,6 +56,12 @@ public static class WaveBuilder
             return;
         }
 
+        if (f.special == WaveSpecial.JetPackRockets)
+        {
+            JetPackSlot(root, i, f, keys);
+            return;
+        }
+
         if (f.special == WaveSpecial.TeslaGoblin)
         {
             TeslaGoblinSlot(root, i, f, keys);
@@ -63,11 +69,25 @@ public static class WaveBuilder
         }
 
         EnemyLook look = f.special == WaveSpecial.TeslaPair ? f.look with { name = "EnemiePlane" } : f.look;
-        AnimationClip path = f.special == WaveSpecial.Countdown
-            ? FlightPath.Clip("Path", f.length, keys, clip => Countdown(clip, look.name, f.length))
-            : FlightPath.Clip("Path", f.length, keys);
+        bool helicopter = ReferenceEquals(f.look, EnemyLook.Helicopter);
+        AnimationClip path = FlightPath.Clip("Path", f.length, keys, clip => PathEvents(clip, f, look.name, helicopter));
         GameObject holder = EnemyKit.Slot(root, i, look, f.kind, f.gun, path, FlightPath.Start(keys));
         GameObject body = holder.transform.GetChild(0).gameObject;
+        if (helicopter)
+        {
+            holder.AddComponent<LogoGlow>();
+            HelicopterMissile(body);
+        }
+
+        if (f.pursues)
+        {
+            Pursuer(body);
+        }
+
+        if (f.longBullets > 0)
+        {
+            VolleyKit.Volley(holder, "LongBulletJepPack", f.longBullets, 0.3f, 30, 0.8f, awake: false);
+        }
         switch (f.special)
         {
             case WaveSpecial.Aiming:
@@ -75,6 +95,11 @@ public static class WaveBuilder
                 break;
             case WaveSpecial.TeslaPair:
                 Beam(body);
+                if (i == 0)
+                {
+                    BeamContact(holder.transform.parent!.gameObject);
+                }
+
                 break;
             case WaveSpecial.Shield:
                 ShieldPlate(body);
@@ -91,11 +116,78 @@ public static class WaveBuilder
             case WaveSpecial.Fence:
                 Fence(holder);
                 break;
+            case WaveSpecial.RotatingFire:
+                Pattern(body, shots: 5, step: 72f, turn: 18f);
+                break;
+            case WaveSpecial.AllDirections:
+                Pattern(body, shots: 8, step: 45f, turn: 0f);
+                break;
             case WaveSpecial.Countdown:
                 holder.AddComponent<LogoGlow>();
                 Blast(body);
                 break;
         }
+    }
+
+    // A five-armed star that turns a fifth of its arm spacing each volley, or a ring whose first shot is straight ahead.
+    private static void Pattern(GameObject body, int shots, float step, float turn)
+    {
+        FirePattern gun = body.AddComponent<FirePattern>();
+        gun.shots = shots;
+        gun.step = step;
+        gun.turn = turn;
+    }
+
+    /// <summary>Share of its flight at which a helicopter lets its missile go: it has come down into view by then.</summary>
+    public const float MissileLaunchAt = 0.3f;
+
+    /// <summary>Share of its flight at which a jet-pack goblin opens up with its long bullets.</summary>
+    public const float VolleyAt = 0.3f;
+
+    // What a slot's path does besides carrying it: the countdown, the missile's release, the volley's start.
+    private static ClipBuilder PathEvents(ClipBuilder clip, Formation f, string body, bool helicopter)
+    {
+        if (f.special == WaveSpecial.Countdown)
+        {
+            clip = Countdown(clip, body, f.length);
+        }
+
+        if (helicopter)
+        {
+            clip = clip.Event(f.length * MissileLaunchAt, "HommingParentHelicopter").Event(f.length * MissileLaunchAt, "MissileLaunch");
+        }
+
+        if (f.longBullets > 0)
+        {
+            clip = clip.Active("Gun", (0f, false), (f.length * VolleyAt, true));
+        }
+
+        return clip;
+    }
+
+    // Carried under the helicopter until its path lets it go; then it flies free, turning after the plane.
+    private static void HelicopterMissile(GameObject body)
+    {
+        GameObject missile = Inactive(Child(body, "HommingMissile", 0f, -1.1f, -0.05f));
+        missile.tag = "LongBullet";
+        missile.layer = GameLayers.EnemyBullet;
+        Art(Child(missile, "Look"), "enemies/missile", 0.4f, 1.1f, "Bullets", 1);
+        CircleCollider2D hit = missile.AddComponent<CircleCollider2D>();
+        hit.radius = 0.25f;
+        hit.isTrigger = true;
+        missile.AddComponent<EnemyDamage>().damage = 90;
+        Rigidbody2D flight = missile.AddComponent<Rigidbody2D>();
+        flight.velocity = new Vector2(0f, -7f);
+        Missile steer = missile.AddComponent<Missile>();
+        steer.range = 34f;
+        steer.rotationRate = 70f;
+    }
+
+    // A kamikaze pushed off its dive towards the plane, faster the longer it chases.
+    private static void Pursuer(GameObject body)
+    {
+        body.AddComponent<Rigidbody2D>();
+        body.AddComponent<ttt>().MaxSpeed = 3.5f;
     }
 
     // A countdown mine ticks while it hovers, then blows up by itself where it is.
@@ -127,19 +219,36 @@ public static class WaveBuilder
         Animation path = holder.AddComponent<Animation>();
         path.playAutomatically = false;
         path.clip = ZibboCommander.Engine.Animations.Clip.Named("Path", f.length)
-            .Active("RocketKamikazeHolder", (0f, true))
+            .Active(RocketHolder, (0f, true))
             .PositionX("", AnimationCurve.Smooth((0f, keys[0].x), (f.length, keys[^1].x)))
             .PositionY("", AnimationCurve.Smooth((0f, keys[0].y), (f.length, keys[^1].y * 0.5f)))
             .Once();
-        GameObject rocket = Inactive(Child(holder, "RocketKamikazeHolder"));
+        Rocket(holder, f.kind);
+    }
+
+    // A jet-pack goblin flies the path with a rocket on its back and lets it go once it has come into view;
+    // a goblin shot down before that takes its rocket with it.
+    private static void JetPackSlot(GameObject root, int i, Formation f, (float t, float x, float y)[] keys)
+    {
+        float release = f.length * 0.3f;
+        AnimationClip path = FlightPath.Clip("Path", f.length, keys, clip => clip.Active(RocketHolder, (0f, false), (release, true)));
+        GameObject holder = EnemyKit.Slot(root, i, f.look, f.kind, f.gun, path, FlightPath.Start(keys));
+        Rocket(holder, f.kind, 0f, -0.6f);
+    }
+
+    private const string RocketHolder = "RocketKamikazeHolder";
+
+    private static void Rocket(GameObject holder, Kind kind, float x = 0f, float y = 0f)
+    {
+        GameObject rocket = Inactive(Child(holder, RocketHolder, x, y));
         Homming steer = rocket.AddComponent<Homming>();
         steer.speed = 6f;
         steer.speedOfRotation = 2f;
         Animation clips = rocket.AddComponent<Animation>();
         clips.clip = RocketArm;
-        clips.AddClip(EnemyKit.DeathOf(f.look.name));
+        clips.AddClip(EnemyKit.DeathOf(EnemyLook.Rocket.name));
         rocket.AddComponent<EnemyDeleteEvent>();
-        GameObject body = EnemyKit.Body(rocket, f.look, f.kind, gun: false);
+        GameObject body = EnemyKit.Body(rocket, EnemyLook.Rocket, kind, gun: false);
         body.tag = "LongBullet";
         body.layer = GameLayers.EnemyBullet;
         body.AddComponent<EnemyDamage>();
@@ -201,6 +310,18 @@ public static class WaveBuilder
         beam.endColor = new Color(0.8f, 0.6f, 1f, 0.9f);
         beam.material = new Material("Particles/Additive") { mainTexture = "weapons/laser_beam" };
         beam.sortingLayerName = "Bullets";
+    }
+
+    // The beam's hurting part: a thin bar that the pair stretches between its planes while both live.
+    private static void BeamContact(GameObject slot)
+    {
+        GameObject contact = Child(slot, TeslaEnemy1.BeamName);
+        contact.tag = "Laser";
+        contact.layer = GameLayers.EnemyBullet;
+        BoxCollider2D hit = contact.AddComponent<BoxCollider2D>();
+        hit.size = new Vector2(1f, 0.35f);
+        hit.isTrigger = true;
+        contact.AddComponent<EnemyDamage>().damage = 20;
     }
 
     private static void ShieldPlate(GameObject body)

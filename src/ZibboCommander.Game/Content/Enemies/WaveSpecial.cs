@@ -15,4 +15,7 @@ public enum WaveSpecial
     Laser,
     Countdown,
     TeslaGoblin,
+    RotatingFire,
+    JetPackRockets,
+    AllDirections,
 }

@@ -1,0 +1,349 @@
+using System.Numerics;
+using ZibboCommander.Desktop.Input;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Physics2D;
+using ZibboCommander.Engine.Rendering;
+
+namespace ZibboCommander.Desktop.Autoplay;
+
+/// <summary>
+/// The automatic player. Once a frame, before the engine steps, it looks at the scene and adds
+/// to the frame's input what a player's finger and back key would: it answers every pop-up,
+/// buys what the hangar offers that it can afford, starts runs from the map, taps the start
+/// circle, flies and fires with the finger held, dodges and collects, and now and then lifts the
+/// finger to buy and use special weapons in slow time. Its only random draws come from its seed.
+/// </summary>
+internal sealed class AutoPlayer
+{
+    /// <summary>Frames a tap holds the finger down: long enough for a press and a release apart.</summary>
+    private const int TapHold = 2;
+
+    /// <summary>Frames to wait after a tap, so panels finish opening before the next look.</summary>
+    private const int Settle = 24;
+
+    /// <summary>Frames a rewarded video is left running: its countdown and a little more.</summary>
+    private const int VideoFrames = 6 * 60;
+
+    /// <summary>Seconds a started run is given to load its stage before the map is tried again.</summary>
+    private const float StartPatience = 8f;
+
+    private static readonly string[] HangarChoice =
+        ["MainGun", "Health", "Armor", "WingGun", "Bomb", "SideGun", "Laser", "Magnet", "Shield", "DoubleStars", "Tesla", "Blades"];
+
+    private static readonly string[] Weapons = ["Bomb", "Laser", "Tesla", "Blades"];
+
+    private static readonly string[] MenuPopUpButtons = ["CollectButton", "NoThanksButton", "OkButton"];
+
+    private readonly GameWorld world;
+    private readonly Random random;
+    private readonly SceneLook look = new();
+    private readonly AutoFinger finger = new();
+    private readonly FlightPilot pilot;
+    private readonly HashSet<string> triedInHangar = new();
+    private string scene = "";
+    private int wait;
+    private int tapLeft;
+    private bool hangarDone;
+    private int lastShopStars = -1;
+    private string? lastBought;
+    private double nextShopping;
+    private bool shopEmpty;
+    private int videoFrames;
+    private bool explained;
+    private float startedUntil;
+
+    public AutoPlayer(GameWorld world, int seed)
+    {
+        this.world = world;
+        random = new Random(seed);
+        pilot = new FlightPilot(random);
+    }
+
+    /// <summary>When set, runs start from this stage's checkpoint on the map, else from stage 1.</summary>
+    public int? CheckpointStage { get; set; }
+
+    /// <summary>Whether the hangar is visited before each run.</summary>
+    public bool BuysUpgrades { get; set; } = true;
+
+    /// <summary>What the player did last, for the log and for tests that wait for a step.</summary>
+    public string LastAction { get; private set; } = "";
+
+    public int Taps { get; private set; }
+
+    public void Decide(InputQueue queue)
+    {
+        if (world.sceneManager.activeSceneName != scene)
+        {
+            scene = world.sceneManager.activeSceneName;
+
+            // A long run shows whether a finished scene's objects are gone: the heap after a full collection at every new scene.
+            world.log.Info($"Autoplay: scene '{scene}', managed heap after a full collection {GC.GetTotalMemory(forceFullCollection: true)} B");
+            startedUntil = 0f;
+            hangarDone = !BuysUpgrades;
+            triedInHangar.Clear();
+            shopEmpty = false;
+            nextShopping = world.time.timeAsDouble + 12.0;
+            wait = Settle;
+        }
+
+        if (tapLeft > 0)
+        {
+            if (--tapLeft == 0)
+            {
+                finger.Lift(queue);
+                wait = Settle;
+            }
+
+            return;
+        }
+
+        if (wait > 0)
+        {
+            wait--;
+            return;
+        }
+
+        look.Look(world);
+        if (PublisherDialogs(queue))
+        {
+            return;
+        }
+
+        if (look.plane is not null || look.Shows("StartCircleHolder"))
+        {
+            Fly(queue);
+        }
+        else
+        {
+            Menus(queue);
+        }
+    }
+
+    private void Tap(InputQueue queue, Vector2 at, string what)
+    {
+        finger.Lift(queue);
+        finger.Press(queue, at.X, at.Y);
+        tapLeft = TapHold;
+        Taps++;
+        LastAction = what;
+        world.log.Info($"Autoplay: {what}");
+    }
+
+    private bool TapButton(InputQueue queue, string name, string? under = null)
+    {
+        if (!look.TryButton(name, out Vector2 at, under))
+        {
+            return false;
+        }
+
+        Tap(queue, at, under is null ? name : under + "/" + name);
+        return true;
+    }
+
+    /// <summary>
+    /// The host's own dialogs over the game: the house advert is closed, a rewarded video is
+    /// watched to its end before it is closed (so it pays), the test store is cancelled.
+    /// </summary>
+    private bool PublisherDialogs(InputQueue queue)
+    {
+        if (look.Shows("RewardVideo"))
+        {
+            if (++videoFrames >= VideoFrames)
+            {
+                TapButton(queue, "VideoClose");
+            }
+
+            return true;
+        }
+
+        videoFrames = 0;
+        return TapButton(queue, "adsCloseBtn") || TapButton(queue, "Cancel", "TestStore") || TapButton(queue, "Close", "Leaderboard");
+    }
+
+    private void Menus(InputQueue queue)
+    {
+        if (look.TryButton("BuyButton", out _, "ExplanationPopUp"))
+        {
+            // One purchase from the explanation, then it is put away.
+            explained = !explained;
+            TapButton(queue, explained ? "BuyButton" : "CloseButton", "ExplanationPopUp");
+            return;
+        }
+
+        foreach (string name in MenuPopUpButtons)
+        {
+            if (TapButton(queue, name))
+            {
+                return;
+            }
+        }
+
+        if (!hangarDone && Hangar(queue))
+        {
+            return;
+        }
+
+        // A run was started: the map counts the stars and the doors close before the stage loads.
+        if (world.time.unscaledTime < startedUntil)
+        {
+            return;
+        }
+
+        if ((CheckpointStage is int stage && stage > 1 && TapButton(queue, "Checkpoint" + stage)) || TapButton(queue, "StartStage1Button"))
+        {
+            startedUntil = world.time.unscaledTime + StartPatience;
+            return;
+        }
+
+        if (TapButton(queue, "ButtonPlay"))
+        {
+            return;
+        }
+
+        // Something unknown is open over the menu: the back key closes it.
+        if (TapButton(queue, "BackButton") || TapButton(queue, "CloseButton"))
+        {
+            return;
+        }
+
+        AutoFinger.Back(queue);
+        LastAction = "back";
+        wait = Settle * 2;
+    }
+
+    /// <summary>Buys the first affordable upgrade in order; false once there is nothing more to do there.</summary>
+    private bool Hangar(InputQueue queue)
+    {
+        if (!look.TryButton("UpgradeHealthButton", out _) && !look.TryButton("UpgradeMainGunButton", out _))
+        {
+            return !look.TryButton("ButtonShop", out _) ? false : TapButton(queue, "ButtonShop");
+        }
+
+        int stars = look.NumberIn("StarsNumberShopText");
+        if (lastBought is not null && stars == lastShopStars)
+        {
+            // The stars did not move: that row cannot be bought now.
+            triedInHangar.Add(lastBought);
+        }
+
+        lastBought = null;
+        lastShopStars = stars;
+        foreach (string kind in HangarChoice)
+        {
+            int price = look.NumberIn("Price", "Upgrade" + kind + "Holder");
+            if (triedInHangar.Contains(kind) || price <= 0 || price > stars)
+            {
+                continue;
+            }
+
+            if (TapButton(queue, "Upgrade" + kind + "Button"))
+            {
+                lastBought = kind;
+                return true;
+            }
+        }
+
+        hangarDone = true;
+        return TapButton(queue, "BackButton");
+    }
+
+    private void Fly(InputQueue queue)
+    {
+        if (PopUps(queue))
+        {
+            return;
+        }
+
+        if (SlowTimeShop(queue))
+        {
+            return;
+        }
+
+        if (look.Object("StartCircleHolder") is GameObject circle && circle.GetComponent<BoxCollider>() is { enabled: true })
+        {
+            Camera? gui = look.Object("GUICamera")?.GetComponent<Camera>();
+            if (gui is not null)
+            {
+                Vector3 s = gui.WorldToScreenPoint(circle.transform.position);
+                Tap(queue, new Vector2(s.X, s.Y), "start circle");
+                return;
+            }
+        }
+
+        if (look.plane is null)
+        {
+            return;
+        }
+
+        // Now and then the finger goes up to see what the shop of special weapons offers.
+        double now = world.time.timeAsDouble;
+        if (finger.IsDown && !shopEmpty && now >= nextShopping && look.enemies.Count >= 2)
+        {
+            nextShopping = now + 10.0 + (random.NextDouble() * 10.0);
+            finger.Lift(queue);
+            LastAction = "finger lifted for the shop";
+            wait = Settle;
+            return;
+        }
+
+        Vector2 at = pilot.Steer(look, look.plane);
+        at = new Vector2(Math.Clamp(at.X, 1f, world.screen.width - 1f), Math.Clamp(at.Y, 1f, world.screen.height - 1f));
+        if (!finger.IsDown)
+        {
+            finger.Press(queue, at.X, at.Y);
+            LastAction = "flying";
+        }
+        else
+        {
+            finger.MoveTo(queue, at.X, at.Y);
+        }
+    }
+
+    private bool PopUps(InputQueue queue)
+    {
+        if (look.TryButton("PayButton", out _) || look.TryButton("GiveUpButton", out _))
+        {
+            int stars = look.NumberIn("CurrentStarsTextKeep");
+            int price = look.NumberIn("StarsNumberTextKeepPlaying");
+            return (stars >= price && price >= 0 && TapButton(queue, "PayButton"))
+                || TapButton(queue, "WatchVideoButton")
+                || TapButton(queue, "GiveUpButton");
+        }
+
+        return TapButton(queue, "OkButton")
+            || TapButton(queue, "RestartButton")
+            || TapButton(queue, "NoButton")
+            || TapButton(queue, "ResumeButton");
+    }
+
+    /// <summary>In slow time: use a weapon in stock, else buy one that is affordable, else fly on.</summary>
+    private bool SlowTimeShop(InputQueue queue)
+    {
+        if (look.Shows("ShopPanel"))
+        {
+            int stars = look.NumberIn("StarsNumberTextInSlowScreen");
+            foreach (string weapon in Weapons)
+            {
+                string holder = "PowerUp" + weapon + "Holder";
+                if (look.NumberIn(weapon + "NumberText", holder) > 0 && TapButton(queue, "ButtonUse", holder))
+                {
+                    return true;
+                }
+            }
+
+            foreach (string weapon in Weapons)
+            {
+                string holder = "PowerUp" + weapon + "Holder";
+                int price = look.NumberIn(weapon + "WeaponPriceText", holder);
+                if (price > 0 && price <= stars && TapButton(queue, "ButtonBuy", holder))
+                {
+                    return true;
+                }
+            }
+
+            shopEmpty |= look.Shows(Game.Player.PopUpHandler.ShopLockedHintName);
+        }
+
+        return false;
+    }
+}

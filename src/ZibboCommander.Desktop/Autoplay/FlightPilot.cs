@@ -1,0 +1,157 @@
+using System.Numerics;
+using ZibboCommander.Engine.Core;
+
+namespace ZibboCommander.Desktop.Autoplay;
+
+/// <summary>
+/// Steers the held finger in flight: the plane is put where the enemy projectiles and bodies,
+/// carried on along their last motion, will not meet it on its way, and nearest to what it
+/// wants: a pick-up first, else the nearest enemy ahead to line up under, else a slow wander.
+/// The finger is held where the plane should be less the "Finger" control's lead, so the plane
+/// flies there and fires all the way.
+/// </summary>
+internal sealed class FlightPilot
+{
+    /// <summary>How far above the finger the "Finger" control keeps the plane (world units).</summary>
+    public const float FingerLead = 4.75f;
+
+    private const int Lanes = 13;
+    private const float HullRadius = 1.8f;
+
+    /// <summary>Frames ahead that threats are followed, one look every <see cref="SampleEvery"/>.</summary>
+    private const int Horizon = 45;
+    private const int SampleEvery = 3;
+
+    /// <summary>About how many frames the plane takes to reach where the finger puts it.</summary>
+    private const float ArriveFrames = 15f;
+
+    /// <summary>Heights tried around the cruising height (world units).</summary>
+    private static readonly float[] Heights = [0f, -1.5f, 2f, 4f];
+
+    private readonly Random random;
+    private float wanderX;
+    private int wanderFrames;
+
+    public FlightPilot(Random random)
+    {
+        this.random = random;
+    }
+
+    /// <summary>The screen position to hold the finger at this frame.</summary>
+    public Vector2 Steer(SceneLook look, GameObject plane)
+    {
+        Vector3 p = plane.transform.position;
+        (float left, float right, float down, float up) = Bounds(look, p);
+        float cruiseY = down + ((up - down) * 0.22f);
+
+        // What the plane wants: the nearest pick-up not far above, else an enemy ahead, else a slow wander.
+        float wantX = Wander(left, right);
+        float wantY = cruiseY;
+        float best = float.MaxValue;
+        foreach (Vector3 s in look.pickups)
+        {
+            float d = MathF.Abs(s.X - p.X) + (MathF.Abs(s.Y - p.Y) * 0.5f);
+            if (s.Y > down && s.Y < p.Y + 8f && d < best)
+            {
+                best = d;
+                wantX = s.X;
+                wantY = Math.Clamp(s.Y, down + 1f, cruiseY + 4f);
+            }
+        }
+
+        if (best == float.MaxValue)
+        {
+            foreach (Vector3 e in look.enemies)
+            {
+                float d = MathF.Abs(e.X - p.X) + ((e.Y - p.Y) * 0.15f);
+                if (e.Y > p.Y + 3f && e.Y < up + 12f && d < best)
+                {
+                    best = d;
+                    wantX = e.X;
+                }
+            }
+        }
+
+        var wanted = new Vector3(Math.Clamp(wantX, left, right), Math.Clamp(wantY, down, up), p.Z);
+        Vector3 chosen = wanted;
+
+        // While the way to what is wanted is clear, the plane goes there; else to the safest place near it.
+        if (Danger(look, p, wanted) > 0f)
+        {
+            float chosenCost = float.MaxValue;
+            for (int row = 0; row < Heights.Length; row++)
+            {
+                float y = Math.Clamp(cruiseY + Heights[row], down, up);
+                for (int i = 0; i < Lanes; i++)
+                {
+                    var c = new Vector3(left + ((right - left) * i / (Lanes - 1)), y, p.Z);
+                    float cost = (Danger(look, p, c) * 100f) + MathF.Abs(c.X - wanted.X) + (MathF.Abs(c.Y - wanted.Y) * 0.5f) + (Vector3.Distance(c, p) * 0.3f);
+                    if (cost < chosenCost)
+                    {
+                        chosenCost = cost;
+                        chosen = c;
+                    }
+                }
+            }
+        }
+
+        return look.ScreenOf(new Vector3(chosen.X, chosen.Y - FingerLead, p.Z));
+    }
+
+    /// <summary>
+    /// How deep the threats, each carried on along its last frame's motion, would reach into the
+    /// plane on its way from <paramref name="from"/> to <paramref name="to"/> over the next frames;
+    /// sooner weighs more. A way that gets out of reach sooner scores less, even when every way
+    /// starts too near.
+    /// </summary>
+    private static float Danger(SceneLook look, Vector3 from, Vector3 to)
+    {
+        float danger = 0f;
+        Vector3 ride = look.viewStep;
+        foreach (Threat t in look.enemyShots)
+        {
+            for (int k = SampleEvery; k <= Horizon; k += SampleEvery)
+            {
+                Vector3 plane = Vector3.Lerp(from, to, Math.Min(1f, k / ArriveFrames)) + (ride * k);
+                Vector3 shot = t.Position + (t.Step * k);
+                float dx = shot.X - plane.X;
+                float dy = shot.Y - plane.Y;
+                float squared = (dx * dx) + (dy * dy);
+                if (squared < HullRadius * HullRadius)
+                {
+                    danger += 1f + ((Horizon - k) / (float)Horizon);
+                    break;
+                }
+            }
+        }
+
+        return danger;
+    }
+
+    private float Wander(float left, float right)
+    {
+        if (--wanderFrames <= 0)
+        {
+            wanderFrames = 90 + random.Next(120);
+            wanderX = left + ((right - left) * (0.2f + (0.6f * (float)random.NextDouble())));
+        }
+
+        return wanderX;
+    }
+
+    private static (float Left, float Right, float Down, float Up) Bounds(SceneLook look, Vector3 p)
+    {
+        GameObject? upLeft = look.Object("BoundUpLeft");
+        GameObject? downRight = look.Object("BoundDownRight");
+        if (upLeft is null || downRight is null)
+        {
+            return (p.X - 6f, p.X + 6f, p.Y - 4f, p.Y + 10f);
+        }
+
+        Vector3 a = upLeft.transform.position;
+        Vector3 b = downRight.transform.position;
+
+        // A little inside the walls: the plane's wing must not scrape them.
+        return (a.X + 1f, b.X - 1f, b.Y + 0.5f, a.Y - 1f);
+    }
+}

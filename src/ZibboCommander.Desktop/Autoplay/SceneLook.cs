@@ -1,0 +1,304 @@
+using System.Globalization;
+using System.Numerics;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Physics2D;
+using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Engine.UI;
+
+namespace ZibboCommander.Desktop.Autoplay;
+
+/// <summary>
+/// What the automatic player sees of a frame: the active objects it reacts to, sorted into
+/// enemies, enemy projectiles, stars and power-ups by their tag, layer and name, and the
+/// buttons a finger could press now (shown, usable and not covered where they are drawn).
+/// The lists are kept between frames, so looking allocates nothing once they have grown.
+/// </summary>
+internal sealed class SceneLook
+{
+    public const string PlaneName = "ZibboPlaneGameplayHOLDER";
+
+    /// <summary>A threat longer than this (world units) is a beam, followed as points along it.</summary>
+    private const float BeamLength = 3f;
+    private const float BeamSpacing = 1.5f;
+    private const int MaxBeamPoints = 24;
+
+    /// <summary>The pick-ups named after the power-up they give.</summary>
+    private static readonly string[] PowerUps = ["Health", "Armor", "Shield", "Magnet", "DoubleStars"];
+
+    public readonly List<Vector3> enemies = new(64);
+    /// <summary>What hurts the plane on contact: enemy projectiles and enemy bodies, with their motion per frame.</summary>
+    public readonly List<Threat> enemyShots = new(128);
+    public readonly List<Vector3> pickups = new(64);
+
+    public GameObject? plane;
+
+    private readonly List<Button> buttons = new(128);
+    private readonly Dictionary<string, GameObject> named = new(1024);
+
+    /// <summary>How far the view climbed in the last frame: the plane rides along with it.</summary>
+    public Vector3 viewStep;
+
+    private Vector3 lastView;
+
+    private GameWorld world = null!;
+    private Dictionary<GameObject, Vector3> seen = new(256);
+    private Dictionary<GameObject, Vector3> next = new(256);
+    private int enemyBulletLayer = -1;
+    private int enemyPlaneLayer = -1;
+
+    public void Look(GameWorld w)
+    {
+        world = w;
+        if (enemyBulletLayer < 0)
+        {
+            enemyBulletLayer = LayerMask.NameToLayer("EnemyBullet");
+            enemyPlaneLayer = LayerMask.NameToLayer("EnemyPlane");
+        }
+
+        enemies.Clear();
+        enemyShots.Clear();
+        buttons.Clear();
+        named.Clear();
+        (seen, next) = (next, seen);
+        next.Clear();
+        pickups.Clear();
+        plane = null;
+        Vector3 view = w.rendering.mainCamera?.transform.position ?? Vector3.Zero;
+        viewStep = view - lastView;
+        viewStep = viewStep.LengthSquared() > 4f ? Vector3.Zero : viewStep;
+        lastView = view;
+        IReadOnlyList<GameObject> roots = w.rootObjects;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            Visit(roots[i]);
+        }
+    }
+
+    private void Visit(GameObject go)
+    {
+        if (!go.activeInHierarchy || go.destroyed)
+        {
+            return;
+        }
+
+        if (go.name == PlaneName)
+        {
+            plane = go;
+        }
+
+        named.TryAdd(go.name, go);
+        if (go.GetComponent<Button>() is Button button)
+        {
+            buttons.Add(button);
+        }
+
+        Collider2D? hull = (go.layer == enemyBulletLayer || go.layer == enemyPlaneLayer) && go.layer >= 0 ? go.GetComponent<Collider2D>() : null;
+        bool harms = hull is { enabled: true };
+        if (harms)
+        {
+            // A body that rams the plane is as dangerous as a bullet; where it goes comes from where it was.
+            Vector3 at = go.transform.position;
+            Vector3 step = seen.TryGetValue(go, out Vector3 before) ? at - before : Vector3.Zero;
+            step = step.LengthSquared() > 4f ? Vector3.Zero : step;
+            next[go] = at;
+            Bounds2D box = hull!.bounds;
+            if (box.size.Y > BeamLength || box.size.X > BeamLength)
+            {
+                // A beam hurts all along its length, not only where it starts.
+                AddAlong(box, at.Z, step);
+            }
+            else
+            {
+                enemyShots.Add(new Threat(at, step));
+            }
+        }
+
+        if (go.CompareTag("Enemy"))
+        {
+            enemies.Add(go.transform.position);
+        }
+        else if (!harms && (go.CompareTag("Star") || IsPowerUp(go.name)))
+        {
+            pickups.Add(go.transform.position);
+        }
+
+        Transform t = go.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            Visit(t.GetChild(i).gameObject);
+        }
+    }
+
+    private void AddAlong(Bounds2D box, float z, Vector3 step)
+    {
+        Vector2 size = box.size;
+        int points = Math.Min(MaxBeamPoints, 1 + (int)(MathF.Max(size.X, size.Y) / BeamSpacing));
+        for (int i = 0; i < points; i++)
+        {
+            float f = points == 1 ? 0.5f : i / (float)(points - 1);
+            Vector2 p = size.Y >= size.X
+                ? new Vector2(box.center.X, box.min.Y + (size.Y * f))
+                : new Vector2(box.min.X + (size.X * f), box.center.Y);
+            enemyShots.Add(new Threat(new Vector3(p, z), step));
+        }
+    }
+
+    private static bool IsPowerUp(string name)
+    {
+        for (int i = 0; i < PowerUps.Length; i++)
+        {
+            if (name.StartsWith(PowerUps[i], StringComparison.Ordinal) && (name.Length == PowerUps[i].Length || name[PowerUps[i].Length] == '('))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Where the main camera shows a world point, in game screen pixels.</summary>
+    public Vector2 ScreenOf(Vector3 worldPoint)
+    {
+        Camera? camera = world.rendering.mainCamera;
+        if (camera is null)
+        {
+            return new Vector2(worldPoint.X, worldPoint.Y);
+        }
+
+        Vector3 s = camera.WorldToScreenPoint(worldPoint);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>The main camera's world point under a game screen position.</summary>
+    public Vector3 WorldOf(Vector2 screen)
+    {
+        Camera? camera = world.rendering.mainCamera;
+        return camera is null ? new Vector3(screen, 0f) : camera.ScreenToWorldPoint(new Vector3(screen, 0f));
+    }
+
+    /// <summary>
+    /// The screen position of a usable button named <paramref name="name"/> (under an active
+    /// object named <paramref name="under"/> when given) that a touch there would reach.
+    /// </summary>
+    public bool TryButton(string name, out Vector2 at, string? under = null)
+    {
+        at = default;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            Button b = buttons[i];
+            if (b.gameObject.name == name && b && b.IsInteractable() && (under is null || Below(b.transform, under)) && Reachable(b, out at))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Below(Transform t, string ancestor)
+    {
+        for (Transform? up = t.parent; up is not null; up = up.parent)
+        {
+            if (up.gameObject.name == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool Reachable(Button button, out Vector2 at)
+    {
+        RectTransform rt = button.gameObject.GetComponent<RectTransform>()!;
+        at = Vector2.Transform(rt.laidOutRect.center, rt.screenMatrix);
+        Graphic? hit = world.rendering.eventSystem.Raycast(at);
+        if (hit is null)
+        {
+            return false;
+        }
+
+        // The touch goes to the nearest control on or above the graphic hit.
+        for (Transform? t = hit.transform; t is not null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<Selectable>() is Selectable s && s.isActiveAndEnabled)
+            {
+                return ReferenceEquals(s, button);
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The first whole number in the text of the active object named <paramref name="name"/>; -1 when there is none.</summary>
+    public int NumberIn(string name, string? under = null)
+    {
+        GameObject? go = under is null ? Object(name) : FindBelow(Object(under), name);
+        string? text = go?.GetComponent<Text>()?.text;
+        if (text is null)
+        {
+            return -1;
+        }
+
+        int start = -1;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsAsciiDigit(text[i]))
+            {
+                start = start < 0 ? i : start;
+            }
+            else if (start >= 0)
+            {
+                return Parse(text.AsSpan(start, i - start));
+            }
+        }
+
+        return start < 0 ? -1 : Parse(text.AsSpan(start));
+    }
+
+    private static int Parse(ReadOnlySpan<char> digits) =>
+        int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : int.MaxValue;
+
+    private static GameObject? FindBelow(GameObject? root, string name)
+    {
+        if (root is null)
+        {
+            return null;
+        }
+
+        Transform? found = FindDeep(root.transform, name);
+        return found?.gameObject;
+    }
+
+    private static Transform? FindDeep(Transform t, string name)
+    {
+        for (int i = 0; i < t.childCount; i++)
+        {
+            Transform c = t.GetChild(i);
+            if (c.gameObject.name == name && c.gameObject.activeInHierarchy)
+            {
+                return c;
+            }
+
+            if (FindDeep(c, name) is Transform deeper)
+            {
+                return deeper;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether an active object with this name or path is in the scene (as of the last look, for a name).</summary>
+    public bool Shows(string nameOrPath) => Object(nameOrPath) is not null;
+
+    public GameObject? Object(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            return world.Find(nameOrPath);
+        }
+
+        return named.TryGetValue(nameOrPath, out GameObject? go) && go && go.activeInHierarchy ? go : null;
+    }
+}

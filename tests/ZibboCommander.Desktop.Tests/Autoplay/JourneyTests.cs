@@ -1,0 +1,109 @@
+using ZibboCommander.Engine.Settings;
+using ZibboCommander.Game.Level;
+using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Save;
+
+namespace ZibboCommander.Desktop.Tests.Autoplay;
+
+/// <summary>
+/// The ways a player meets the game, played by the automatic player from the first scene with
+/// fixed frames and seeds, through the host's input path only.
+/// </summary>
+[Collection("Host player")]
+public sealed class JourneyTests
+{
+    private static void Wallet(ISettingsStore store, int stars) =>
+        new PlayerRecords(store).SavePlaneState(new UpgradeRecord(), new WalletRecord { stars = stars });
+
+    private static string Log(AutoplayWorld w) =>
+        $"scene {w.Scene}, time scale {w.world.time.timeScale}, pop-up {PopUpHandler.popupType}\n" + string.Join("\n", w.lines.Where(l => !l.StartsWith("[Info]") || l.Contains("Autoplay") || l.Contains("Scene '")).TakeLast(40));
+
+    [Fact]
+    public void A_hangar_purchase_in_the_menu_gives_the_next_run_its_plane()
+    {
+        using var w = new AutoplayWorld(seed: 1, save: s => Wallet(s, 3000));
+
+        Assert.True(w.Until(() => w.Flying, 60), Log(w));
+
+        // What was bought in the hangar is what the plane of the run flies with.
+        UpgradeRecord saved = new PlayerRecords(w.store).LoadUpgrades()!;
+        Assert.True(saved.mainGunLvl >= 1 && saved.healthLvl >= 1, Log(w));
+        Assert.Equal(saved.mainGunLvl, ZibboPlane.mainGunLvl);
+        Assert.Equal(saved.healthLvl, ZibboPlane.healthLvl);
+        Assert.True(ZibboPlane.stars < 3000);
+        Assert.Equal(["MainScene", "Woods"], w.report.Scenes);
+        Assert.Empty(w.report.Exceptions);
+    }
+
+    [Fact]
+    public void A_run_started_from_the_map_survives_one_destruction_for_stars_and_restarts_after_the_second()
+    {
+        using var w = new AutoplayWorld(seed: 2, save: s => Wallet(s, 500));
+        w.player.BuysUpgrades = false;
+        Assert.True(w.Until(() => w.Flying, 60), Log(w));
+        w.Seconds(3);
+        int starsBefore = ZibboPlane.stars;
+
+        w.Hit(100000);
+        Assert.True(w.Until(() => w.report.Destructions == 1, 5), "the hit did not bring the plane down: " + Log(w));
+        Assert.True(w.Until(() => w.Flying && ZibboPlane.health >= 1, 30), "keep playing was not answered: " + Log(w));
+        Assert.True(ZibboPlane.stars < starsBefore, "keep playing took no stars");
+        Assert.Equal(1, w.report.Destructions);
+        w.Seconds(4);
+
+        w.Hit(100000);
+        Assert.True(w.Until(() => w.report.Scenes.Count >= 3, 60), "no restart after game over: " + Log(w));
+        Assert.Equal(["MainScene", "Woods", "Woods"], w.report.Scenes);
+        Assert.Equal(2, w.report.Destructions);
+        Assert.True(w.Until(() => w.Flying, 30), Log(w));
+        Assert.Empty(w.report.Exceptions);
+    }
+
+    [Fact]
+    public void Without_stars_the_second_life_comes_from_a_rewarded_video_watched_to_its_end()
+    {
+        using var w = new AutoplayWorld(seed: 3);
+        w.player.BuysUpgrades = false;
+        Assert.True(w.Until(() => w.Flying, 60), Log(w));
+        w.Seconds(3);
+        int starsBefore = ZibboPlane.stars;
+
+        w.Hit(100000);
+        Assert.True(w.Until(() => w.report.Destructions == 1, 5), "the hit did not bring the plane down: " + Log(w));
+        Assert.True(w.Until(() => w.Flying && ZibboPlane.health >= 1, 40), "the video did not revive the plane: " + Log(w));
+        Assert.True(ZibboPlane.stars >= starsBefore, "the video's second life was paid in stars");
+        Assert.True(w.lines.Any(l => l.Contains("Autoplay: WatchVideoButton")), Log(w));
+    }
+
+    [Fact]
+    public void A_checkpoint_start_from_the_map_pays_its_price_and_starts_at_that_stage()
+    {
+        using var w = new AutoplayWorld(seed: 4, save: s =>
+        {
+            Wallet(s, 1000);
+            new MaxStageGuard(s).Write(3);
+        });
+        w.player.BuysUpgrades = false;
+        w.player.CheckpointStage = 2;
+
+        Assert.True(w.Until(() => w.Flying, 60), Log(w));
+        Assert.True(LevelGenerator.currentStage == 2, Log(w));
+        Assert.Equal(800, new PlayerRecords(w.store).LoadWallet()!.stars);
+        Assert.Contains(w.lines, l => l.Contains("Autoplay: Checkpoint2"));
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_run()
+    {
+        string Play(int seed)
+        {
+            using var w = new AutoplayWorld(seed: seed, save: s => Wallet(s, 2000));
+            w.Until(() => w.Flying, 60);
+            w.Seconds(20);
+            var plane = w.world.Find("ZibboPlaneGameplayHOLDER")!.transform.position;
+            return $"{w.report.Frames} {w.player.Taps} {plane.X:0.0000} {plane.Y:0.0000} {ZibboPlane.stars}";
+        }
+
+        Assert.Equal(Play(5), Play(5));
+    }
+}
