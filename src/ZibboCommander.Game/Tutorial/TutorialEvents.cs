@@ -50,6 +50,7 @@ public sealed class TutorialEvents : Behaviour
     public GameObject? boss;
 
     private GameObject? dialogPanel;
+    private BoxCollider? startCircle;
 
     private static SoundManager? Sound => SoundManager.Instance;
 
@@ -59,6 +60,7 @@ public sealed class TutorialEvents : Behaviour
         dialog = dialogPanel?.GetComponent<Tut_DialogBossAndSensei>();
         boss = Find(BossName);
         boss?.SetActive(false);
+        startCircle = Find(Interface.StartCircleName)?.GetComponent<BoxCollider>();
         DialogZibbo.zibboCanSpeak = false;
     }
 
@@ -78,7 +80,7 @@ public sealed class TutorialEvents : Behaviour
         if (!timeCountStarted)
         {
             // The start circle's box goes off when it is touched.
-            if (Find(Interface.StartCircleName)?.GetComponent<BoxCollider>() is { enabled: false })
+            if (startCircle is { enabled: false })
             {
                 StartClock();
             }
