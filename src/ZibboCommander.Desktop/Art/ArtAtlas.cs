@@ -1,9 +1,11 @@
+using ZibboCommander.Desktop.Rendering;
 using ZibboCommander.Engine.Diagnostics;
 
 namespace ZibboCommander.Desktop.Art;
 
 /// <summary>
-/// The packed art: CPU-side page pixels and one region per sprite name ("group/name").
+/// The packed art: the packed images and where they go (until they are on the GPU) and one region
+/// per sprite name ("group/name").
 /// Region 0 is the magenta marker (unknown names resolve to it with one log line each), 1 a
 /// white square and 2 a soft dot, both made here rather than drawn.
 /// Resolve a name once and keep the index; <see cref="Region(int)"/> is the per-frame path.
@@ -22,23 +24,30 @@ internal sealed class ArtAtlas
     private readonly SpriteRegion[] regions;
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private readonly Log log;
+    private byte[][]? pages;
 
-    public ArtAtlas(float scale, Dictionary<string, int> indexByName, SpriteRegion[] regions, byte[][] pages, List<(int Width, int Height)> pageSizes, Log log)
+    public ArtAtlas(float scale, Dictionary<string, int> indexByName, SpriteRegion[] regions, AtlasLayout layout, IReadOnlyList<RasterImage> images, Log log)
     {
         Scale = scale;
         this.indexByName = indexByName;
         this.regions = regions;
-        Pages = pages;
-        PageSizes = pageSizes;
+        Layout = layout;
+        Images = images;
         this.log = log;
     }
 
     /// <summary>Raster pixels per view-box pixel.</summary>
     public float Scale { get; }
 
-    public byte[][] Pages { get; }
+    public AtlasLayout Layout { get; }
 
-    public List<(int Width, int Height)> PageSizes { get; }
+    /// <summary>The packed images, in the layout's order; empty once the pages are on the GPU.</summary>
+    public IReadOnlyList<RasterImage> Images { get; private set; }
+
+    /// <summary>Each page as one picture, made on first use (the textures are filled image by image instead).</summary>
+    public byte[][] Pages => pages ??= AtlasPageComposer.Compose(Layout, Images);
+
+    public List<(int Width, int Height)> PageSizes => Layout.Pages;
 
     public IEnumerable<string> Names => indexByName.Keys;
 
@@ -66,9 +75,8 @@ internal sealed class ArtAtlas
     /// <summary>Drops the CPU copies once the pages are on the GPU.</summary>
     public void ReleasePixels()
     {
-        for (int i = 0; i < Pages.Length; i++)
-        {
-            Pages[i] = Array.Empty<byte>();
-        }
+        Images = Array.Empty<RasterImage>();
+        pages = new byte[Layout.Pages.Count][];
+        Array.Fill(pages, Array.Empty<byte>());
     }
 }

@@ -220,7 +220,7 @@ internal sealed class ArtBuilder
         {
             AtlasPlacement p = layout.Placements[i];
             regions[i] = p.Fits
-                ? new SpriteRegion(p.Page, p.X, p.Y, p.Width, p.Height, packedViews[i].W, packedViews[i].H, i == ArtAtlas.MarkerIndex)
+                ? new SpriteRegion(p.Page, p.X, p.Y, p.Width, p.Height, packedViews[i].W, packedViews[i].H, i == ArtAtlas.MarkerIndex, IsOpaque(packed[i]))
                 : default;
         }
 
@@ -238,6 +238,21 @@ internal sealed class ArtBuilder
             byName[files[i].Name] = index;
         }
 
-        return new ArtAtlas(scale, byName, regions, AtlasPageComposer.Compose(layout, packed), layout.Pages, log);
+        return new ArtAtlas(scale, byName, regions, layout, packed, log);
+    }
+
+    /// <summary>Every pixel fully covering; most pictures stop at their first corner.</summary>
+    private static bool IsOpaque(RasterImage image)
+    {
+        byte[] pixels = image.Pixels;
+        for (int i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

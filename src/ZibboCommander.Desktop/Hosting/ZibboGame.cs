@@ -12,6 +12,7 @@ using ZibboCommander.Desktop.Typography;
 using ZibboCommander.Engine.Audio;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
+using ZibboCommander.Game.Platform;
 
 namespace ZibboCommander.Desktop.Hosting;
 
@@ -36,6 +37,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private readonly VirtualControlsPainter controlsPainter = new();
     private readonly Stopwatch wall = new();
     private readonly FrameStats stats = new();
+    private readonly SleepWatch sleepWatch = new();
     private double lastUpdateMs = -1;
     private List<RawInput> rawEvents = new(64);
     private readonly GameWorld world;
@@ -163,12 +165,14 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
 
         MoveToPlace();
+        FullscreenSwitch.available = !offscreen;
         log.Info($"Host: video driver {driver}, window {graphics.PreferredBackBufferWidth} × {graphics.PreferredBackBufferHeight}, profile {profileFolder}");
         if (fullscreen)
         {
             LayOutWindow();
         }
 
+        FullscreenSwitch.on = fullscreen;
         StartPacing();
         base.Initialize();
     }
@@ -209,6 +213,10 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         var next = new AtlasTextures(GraphicsDevice, atlas);
         art?.Dispose();
         art = next;
+
+        // The rasters are on the GPU now: give their memory back before the scene is built, so the
+        // scene reuses it instead of adding to the process's peak.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         scene?.OnArtChanged(next);
     }
 
@@ -290,6 +298,11 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         UpdateLetterbox();
         ReadInput();
         bool paused = hostInput.Paused;
+        if (!offscreen && sleepWatch.Check(nowMs / 1000.0, paused || wasPaused, scene!))
+        {
+            log.Info($"Host: no frame for over {SleepWatch.GapSeconds:0} s (the system slept); paused");
+            clock.Reset();
+        }
         if (paused != wasPaused)
         {
             log.Info(paused ? "Host: window lost focus or was minimized; paused" : "Host: window active again; resumed");
@@ -358,10 +371,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             ReadTouches(sx, sy);
         }
 
-        for (int i = 0; i < hostInput.FullscreenToggles; i++)
-        {
-            ToggleFullscreen();
-        }
+        FollowFullscreen();
     }
 
     private void ReadTouches(float sx, float sy)
@@ -394,10 +404,19 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    private void ToggleFullscreen()
+    /// <summary>Lays out the mode the keys or the settings ask for, remembers it, and tells the game the mode it got.</summary>
+    private void FollowFullscreen()
     {
-        fullscreen = !fullscreen;
-        LayOutWindow();
+        bool next = FullscreenRequest.Next(fullscreen, hostInput.FullscreenToggles, FullscreenSwitch.on);
+        if (next != fullscreen)
+        {
+            fullscreen = next;
+            LayOutWindow();
+            SavePlacement();
+        }
+
+        // A display that refuses fullscreen leaves the window as it was: the settings show that.
+        FullscreenSwitch.on = fullscreen;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using ZibboCommander.Desktop.Art;
 
@@ -16,7 +17,19 @@ internal sealed class AtlasTextures : IDisposable
         {
             var (w, h) = atlas.PageSizes[i];
             pages[i] = new Texture2D(device, w, h, false, SurfaceFormat.Color);
-            pages[i].SetData(atlas.Pages[i]);
+        }
+
+        // Image by image: a whole page is never held beside the driver's own copy of it. What lies
+        // between the blocks is never sampled (each block carries its own padding).
+        AtlasLayout layout = atlas.Layout;
+        for (int i = 0; i < atlas.Images.Count; i++)
+        {
+            AtlasPlacement place = layout.Placements[i];
+            if (place.Fits)
+            {
+                byte[] block = AtlasPageComposer.ComposeBlock(layout, i, atlas.Images[i], out Rectangle rect);
+                pages[place.Page].SetData(0, rect, block, 0, block.Length);
+            }
         }
 
         atlas.ReleasePixels();

@@ -27,6 +27,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private bool begun;
     private System.Numerics.Matrix3x2 turn = System.Numerics.Matrix3x2.Identity;
     private bool turned;
+    private bool opaque;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -59,6 +60,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         effect.World = Matrix.Identity;
         clip = new Rectangle(0, 0, targetWidth, targetHeight);
         texture = null;
+        opaque = false;
         quads = 0;
         DrawCalls = 0;
         QuadsDrawn = 0;
@@ -87,6 +89,19 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     }
 
     public void ClearTurn() => turned = false;
+
+    /// <summary>
+    /// Draws without blending until turned off: for an opaque picture that hides everything under
+    /// it, the same pixels at less cost for a software renderer, which then reads nothing back.
+    /// </summary>
+    public void SetOpaque(bool on)
+    {
+        if (on != opaque)
+        {
+            Flush();
+            opaque = on;
+        }
+    }
 
     private Vector2 Turned(Vector2 p)
     {
@@ -174,7 +189,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         }
 
         GraphicsDevice device = GraphicsDevice;
-        device.BlendState = BlendState.AlphaBlend;
+        device.BlendState = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = clipped;
         device.SamplerStates[0] = SamplerState.LinearClamp;

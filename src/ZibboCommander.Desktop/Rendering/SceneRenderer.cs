@@ -50,17 +50,36 @@ internal sealed class SceneRenderer
             }
 
             batch.SetClip(clip);
-            if (camera.clearFlags == CameraClearFlags.SolidColor)
+
+            // A canvas picture that hides the whole camera (a menu's backdrop) hides its clear, its
+            // renderers and whatever was drawn before it: a software renderer fills those pixels once.
+            int coverCanvas = -1;
+            int coverGraphic = -1;
+            for (int k = 0; k < canvases.Length; k++)
             {
-                Fill(batch, clip, camera);
+                if (ReferenceEquals(canvases[k].drawCamera, camera)
+                    && LastCover(canvases[k], CanvasToWindow(canvases[k], viewport, view), clip) is int g and >= 0)
+                {
+                    coverCanvas = k;
+                    coverGraphic = g;
+                }
             }
 
-            DrawRenderers(batch, camera.drawList, view);
-            for (int k = 0; k < canvases.Length; k++)
+            if (coverCanvas < 0)
+            {
+                if (camera.clearFlags == CameraClearFlags.SolidColor)
+                {
+                    Fill(batch, clip, camera);
+                }
+
+                DrawRenderers(batch, camera.drawList, view);
+            }
+
+            for (int k = Math.Max(0, coverCanvas); k < canvases.Length; k++)
             {
                 if (ReferenceEquals(canvases[k].drawCamera, camera))
                 {
-                    DrawCanvas(batch, canvases[k], viewport, clip, view);
+                    DrawCanvas(batch, canvases[k], viewport, clip, view, k == coverCanvas ? coverGraphic : -1);
                 }
             }
         }
@@ -69,7 +88,7 @@ internal sealed class SceneRenderer
         {
             if (canvases[k].drawCamera is null)
             {
-                DrawCanvas(batch, canvases[k], viewport, viewport, default);
+                DrawCanvas(batch, canvases[k], viewport, viewport, default, -1);
             }
         }
 
@@ -107,17 +126,61 @@ internal sealed class SceneRenderer
         }
     }
 
-    private void DrawCanvas(QuadBatch batch, Canvas canvas, PixelRect viewport, PixelRect baseClip, in CameraTransform view)
-    {
-        // Canvas pixels (y up) to window pixels: through the screen for screen-space canvases,
-        // through the world and the camera for world-space ones.
-        Matrix3x2 canvasToWindow = canvas.renderMode == RenderMode.WorldSpace
+    // Canvas pixels (y up) to window pixels: through the screen for screen-space canvases,
+    // through the world and the camera for world-space ones.
+    private static Matrix3x2 CanvasToWindow(Canvas canvas, PixelRect viewport, in CameraTransform view) =>
+        canvas.renderMode == RenderMode.WorldSpace
             ? CameraTransform.Flatten(canvas.canvasToWorld) * view.WorldToWindow
             : canvas.canvasToScreen * ScreenToWindow(viewport);
+
+    /// <summary>The last of the canvas's graphics that is an opaque picture over all of <paramref name="clip"/>, or -1.</summary>
+    private int LastCover(Canvas canvas, in Matrix3x2 canvasToWindow, PixelRect clip)
+    {
+        // Under a quarter pixel short of an edge leaves no pixel centre showing.
+        const float Slack = 0.25f;
+        ReadOnlySpan<Graphic> graphics = canvas.graphics;
+        int last = -1;
+        for (int i = 0; i < graphics.Length; i++)
+        {
+            if (graphics[i] is not Image image || image.sprite is not Sprite sprite || image.type != ImageType.Simple || image.preserveAspect)
+            {
+                continue;
+            }
+
+            RectTransform rt = image.rectTransform;
+            if (rt.isClipped || EngineColors.Premultiplied(image.finalColor, additive: false).A != 255)
+            {
+                continue;
+            }
+
+            Matrix3x2 m = rt.canvasMatrix * canvasToWindow;
+            Rect rect = rt.laidOutRect;
+            if (m.M12 != 0f || m.M21 != 0f)
+            {
+                continue;
+            }
+
+            Vector2 a = Vector2.Transform(new Vector2(rect.xMin, rect.yMin), m);
+            Vector2 b = Vector2.Transform(new Vector2(rect.xMax, rect.yMax), m);
+            if (MathF.Min(a.X, b.X) <= clip.X + Slack && MathF.Max(a.X, b.X) >= clip.Right - Slack
+                && MathF.Min(a.Y, b.Y) <= clip.Y + Slack && MathF.Max(a.Y, b.Y) >= clip.Bottom - Slack
+                && art.Resolve(null, sprite).Region.Opaque)
+            {
+                last = i;
+            }
+        }
+
+        return last;
+    }
+
+    /// <summary>Draws the canvas's graphics from <paramref name="cover"/> on (all when -1), the cover itself without blending.</summary>
+    private void DrawCanvas(QuadBatch batch, Canvas canvas, PixelRect viewport, PixelRect baseClip, in CameraTransform view, int cover)
+    {
+        Matrix3x2 canvasToWindow = CanvasToWindow(canvas, viewport, view);
         ReadOnlySpan<Graphic> graphics = canvas.graphics;
         PixelRect current = baseClip;
         batch.SetClip(current);
-        for (int i = 0; i < graphics.Length; i++)
+        for (int i = Math.Max(0, cover); i < graphics.Length; i++)
         {
             Graphic g = graphics[i];
             RectTransform rt = g.rectTransform;
@@ -137,6 +200,11 @@ internal sealed class SceneRenderer
             Rect rect = rt.laidOutRect;
             switch (g)
             {
+                case Image image when i == cover:
+                    batch.SetOpaque(true);
+                    ImageRendering.Draw(batch, art, image, rect, toWindow);
+                    batch.SetOpaque(false);
+                    break;
                 case Image image:
                     ImageRendering.Draw(batch, art, image, rect, toWindow);
                     break;

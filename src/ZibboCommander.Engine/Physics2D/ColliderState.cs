@@ -25,6 +25,10 @@ internal sealed class ColliderState
     public bool posed;
 
     public bool warnedBadPose;
+
+    /// <summary>The transform's world stamp when the pose below was read.</summary>
+    public long poseVersion = -1;
+
     public float x;
     public float y;
     public float angle;

@@ -26,9 +26,6 @@ public sealed partial class PhysicsWorld2D
     private void RefreshPose(Collider2D collider, ColliderState state)
     {
         Core.Transform t = collider.transform;
-        Vector3 p = t.position;
-        float angle = ShapeMath.ZAngle(t.rotation);
-        Vector3 s = t.lossyScale;
         int layer = collider.gameObject.layer;
         layer = (uint)layer < LayerMask.LayerCount ? layer : 0;
         if (layer != state.layer)
@@ -37,6 +34,19 @@ public sealed partial class PhysicsWorld2D
             state.moved = true;
         }
 
+        // Nothing at or above the object changed since its pose was last read: most colliders stand
+        // still or ride a parent that does, and reading a pose costs a turn's arctangent.
+        if (state.posed && !state.shapeDirty && state.poseVersion == t.worldVersion)
+        {
+            return;
+        }
+
+        // The position is read through the parent's matrix, which leaves the chain above clean, so any
+        // later change above reaches this transform's stamp.
+        state.poseVersion = t.worldVersion;
+        Vector3 p = t.position;
+        float angle = ShapeMath.ZAngle(t.rotation);
+        Vector3 s = t.lossyScale;
         bool reshaped = state.shapeDirty || s.X != state.scaleX || s.Y != state.scaleY;
         if (state.posed && !reshaped && p.X == state.x && p.Y == state.y && angle == state.angle)
         {

@@ -3,7 +3,6 @@ using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
-using ZibboCommander.Engine.Routines;
 using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Player;
 
@@ -12,7 +11,7 @@ namespace ZibboCommander.Game.Bosses;
 /// <summary>A single-body boss hit directly by the main gun: five health a bullet, its bar shrinking with it.</summary>
 public sealed class Boss : Behaviour
 {
-    private static readonly WaitForSeconds HitFlash = new(0.15f);
+    private const float HitFlashSeconds = 0.15f;
 
     public int availableTerrainType;
     public float bgMovingSpeed;
@@ -69,7 +68,8 @@ public sealed class Boss : Behaviour
                 bar.localScale = new Vector3(s.X - 0.0125f, s.Y, s.Z);
             }
 
-            StartCoroutine(FlashHit());
+            ShowOverlay(true);
+            Invoke(nameof(HideHit), HitFlashSeconds);
             return;
         }
 
@@ -106,15 +106,14 @@ public sealed class Boss : Behaviour
         }
     }
 
-    private IEnumerator FlashHit()
-    {
-        if (transform.Find(BossMachine.HitOverlayName)?.gameObject.GetComponent<Renderer>() is not { } overlay)
-        {
-            yield break;
-        }
+    /// <summary>The end of a hit flash; scheduled rather than a routine per bullet, which would allocate every hit.</summary>
+    public void HideHit() => ShowOverlay(false);
 
-        overlay.enabled = true;
-        yield return HitFlash;
-        overlay.enabled = false;
+    private void ShowOverlay(bool shown)
+    {
+        if (transform.Find(BossMachine.HitOverlayName)?.gameObject.GetComponent<Renderer>() is { } overlay)
+        {
+            overlay.enabled = shown;
+        }
     }
 }

@@ -26,6 +26,11 @@ public abstract class BossMachine : Behaviour
     public const float WaveGap = 0.75f;
     public const int TintedFromStage = 10;
 
+    /// <summary>The holder of the blasts that go off as the machine falls, and their clip.</summary>
+    public const string DeathBlastsName = "DeathBlasts";
+
+    public const string DeathBlastsClip = "DeathAnimation";
+
     private static readonly WaitForSeconds WaveWait = new(WaveGap);
     private static readonly WaitForSeconds ArrivalWait = new(1f);
     private static readonly WaitForSeconds HitFlash = new(0.15f);
@@ -71,6 +76,18 @@ public abstract class BossMachine : Behaviour
 
     /// <summary>The paths below the boss whose sprites take the tint.</summary>
     public abstract IReadOnlyList<string> TintPaths { get; }
+
+    /// <summary>The plates of a hatch: every hatch of the ship and the tank is made of the same eight.</summary>
+    public const int HatchPlates = 8;
+
+    /// <summary>A hatch's plates, "{holder}/AnimationHolder/Hatch/ColorBossShipSmallPart1".."8".</summary>
+    protected static void AddHatch(List<string> paths, string holder)
+    {
+        for (int plate = 1; plate <= HatchPlates; plate++)
+        {
+            paths.Add(holder + "/AnimationHolder/Hatch/ColorBossShipSmallPart" + plate);
+        }
+    }
 
     /// <summary>Adds the stage's share to every turret kind present.</summary>
     protected abstract void ScaleTurretHealths(int stage, int mainGunLvl);
@@ -345,6 +362,8 @@ public abstract class BossMachine : Behaviour
         {
             transform.GetChild(0).gameObject.GetComponent<Animation>()?.Stop();
         }
+
+        transform.Find(DeathBlastsName)?.gameObject.GetComponent<Animation>()?.Play(DeathBlastsClip);
 
         if (ZibboPlane.Instance is { } plane)
         {

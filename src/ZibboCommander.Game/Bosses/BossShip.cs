@@ -6,8 +6,6 @@ namespace ZibboCommander.Game.Bosses;
 /// <summary>The sea boss: hull turrets in three rows, a bottom laser behind its door, middle lasers and the main gun.</summary>
 public sealed class BossShip : BossMachine
 {
-    public static readonly string[] ShipTintPaths = BuildTintPaths();
-
     public int bottomGunHealth;
     public int turretBottomHealth;
     public int turretMiddleHealth;
@@ -45,6 +43,12 @@ public sealed class BossShip : BossMachine
 
     public override void DestroyBoss() => SinkAndStop(sound => sound.Stop_BossShipMovement(), 11f, 7f);
 
+    /// <summary>The hatches on the deck: the two upper turrets' (closed below level 3) and the main gun's.</summary>
+    public static readonly string[] HatchHolders = { "TurretUpperHolderLeft", "TurretUpperHolderRight", "MainGunHatchHolder" };
+
+    /// <summary>Built after the hatch and plate names above, which it reads.</summary>
+    public static readonly string[] ShipTintPaths = BuildTintPaths();
+
     private static string[] BuildTintPaths()
     {
         var paths = new List<string>();
@@ -55,13 +59,13 @@ public sealed class BossShip : BossMachine
             paths.Add(body + "BossShipBodyHolder/Damaged/ColorBossShipPart" + part + "Damaged");
         }
 
+        foreach (string hatch in HatchHolders)
+        {
+            AddHatch(paths, body + hatch);
+        }
+
         foreach (string side in new[] { "Left", "Right" })
         {
-            for (int small = 1; small <= 8; small++)
-            {
-                paths.Add(body + "TurretUpperHolder" + side + "/AnimationHolder/Hatch/ColorBossShipSmallPart" + small);
-            }
-
             string wing = "AnimationHolder/" + side + "WingHolder/";
             paths.Add(wing + "Normal/ColorBossShipPart3");
             paths.Add(wing + "Damaged/ColorBossShipPart3Damaged");

@@ -6,8 +6,6 @@ namespace ZibboCommander.Game.Bosses;
 /// <summary>The ground boss: wheel and hull turrets, a great cannon, side lasers and the main gun; it crawls rather than flies.</summary>
 public sealed class BossTank : BossMachine
 {
-    public static readonly string[] TankTintPaths = BuildTintPaths();
-
     public int cannonHealth;
     public int turretBottomHealth;
     public int turretMiddleHealth;
@@ -47,9 +45,29 @@ public sealed class BossTank : BossMachine
 
     public override void DestroyBoss() => SinkAndStop(sound => sound.Stop_BossTankMovement(), 11f, 7f);
 
+    /// <summary>The hatches on the hull, one under each gun that may rise from it; closed where the level has no gun.</summary>
+    public static readonly string[] HatchHolders =
+    {
+        "HatchFrontLeft", "HatchFrontRight", "HatchMiddleLeft", "HatchMiddleRight",
+        "HatchLaserLeft", "HatchLaserRight", "HatchTopLeft", "HatchTopRight",
+    };
+
+    /// <summary>The hull's own plates besides the body: the deck and the main gun's base.</summary>
+    public static readonly string[] HullPlates = { "ColorBossTankBody", "ColorBossTankDeck", "ColorBossTankMainGunBase" };
+
+    /// <summary>Built after the hatch and plate names above, which it reads.</summary>
+    public static readonly string[] TankTintPaths = BuildTintPaths();
+
     private static string[] BuildTintPaths()
     {
-        var paths = new List<string> { "AnimationHolder/TankBodyHolder/Normal/ColorBossTankBody", "AnimationHolder/TankBodyHolder/Damaged/ColorBossTankBodyDamaged" };
+        var paths = new List<string>();
+        const string body = "AnimationHolder/TankBodyHolder/";
+        foreach (string plate in HullPlates)
+        {
+            paths.Add(body + "Normal/" + plate);
+            paths.Add(body + "Damaged/" + plate + "Damaged");
+        }
+
         const string canon = "AnimationHolder/TankMainCanonHolder/AnimationHolder/TankCanonHolder/";
         for (int part = 1; part <= 3; part++)
         {
@@ -64,6 +82,11 @@ public sealed class BossTank : BossMachine
             string row = wheel.StartsWith("Up", StringComparison.Ordinal) ? "Up" : "Down";
             paths.Add(holder + "ColorWheelBumper" + side + row);
             paths.Add(holder + "ColorWheelBumper" + side + row + "Damaged");
+        }
+
+        foreach (string hatch in HatchHolders)
+        {
+            AddHatch(paths, body + hatch);
         }
 
         return paths.ToArray();

@@ -17,7 +17,10 @@ namespace ZibboCommander.Game.Bosses;
 public abstract class BossTurret : Behaviour
 {
     private static readonly WaitForSeconds ContinuousDamageStep = new(0.1f);
-    private static readonly WaitForSeconds HitStep = new(0.1f);
+    private static readonly WaitForSeconds HitStep = new(HitSeconds);
+
+    /// <summary>How long the overlays stay white after a hit.</summary>
+    public const float HitSeconds = 0.1f;
 
     public BossMachine? boss;
     public GameObject? wholeParent;
@@ -141,8 +144,13 @@ public abstract class BossTurret : Behaviour
     protected void Flash()
     {
         SoundManager.Instance?.Play_BossTurretHit();
-        StartCoroutine(Hit());
+        // A scheduled hide instead of a routine per hit: the guns hit every frame, and a pooled entry costs nothing.
+        ShowHit(true);
+        Invoke(nameof(HideHit), HitSeconds);
     }
+
+    /// <summary>The end of a hit flash.</summary>
+    public void HideHit() => ShowHit(false);
 
     /// <summary>The common death: stars, the wreck, and the wave counted down.</summary>
     protected void Fall()

@@ -15,11 +15,13 @@ public static class DialogTyping
             text.text = "";
         }
 
+        // Every shown prefix is cut once, when the line starts, so the letters that follow cost nothing.
+        string[] shown = Prefixes(message);
         for (int i = 0; i < message.Length; i++)
         {
             if (text is not null)
             {
-                text.text = message.Substring(0, i + 1);
+                text.text = shown[i];
             }
 
             if (DialogZibbo.dialogPressed)
@@ -35,5 +37,22 @@ public static class DialogTyping
 
             yield return letterWait;
         }
+    }
+
+    /// <summary>The line's first one, two, … letters, up to the whole line.</summary>
+    public static string[] Prefixes(string message)
+    {
+        var prefixes = new string[message.Length];
+        for (int i = 0; i < message.Length - 1; i++)
+        {
+            prefixes[i] = message[..(i + 1)];
+        }
+
+        if (message.Length > 0)
+        {
+            prefixes[^1] = message;
+        }
+
+        return prefixes;
     }
 }

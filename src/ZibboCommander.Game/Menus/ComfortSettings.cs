@@ -2,14 +2,18 @@ using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Audio;
+using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Save;
+using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Menus;
 
 /// <summary>
-/// The settings panel's desktop rows: music and effects volume in steps of ten, and the screen-shake
-/// and full-screen-flash switches. Each change is stored at once and put to work at once.
+/// The settings panel's desktop rows: music and effects volume in steps of ten, the screen-shake and
+/// full-screen-flash switches, the text language (the system's, the default, Chinese, round in turn)
+/// and fullscreen. Each change is stored at once and put to work at once; fullscreen is the window's
+/// own memory, so it is only asked for here and shown as the window really is.
 /// </summary>
 public sealed class ComfortSettings : Behaviour
 {
@@ -17,6 +21,11 @@ public sealed class ComfortSettings : Behaviour
     public const string EffectsVolumeText = "EffectsVolumeValue";
     public const string ShakeButton = "ButtonScreenShake";
     public const string FlashesButton = "ButtonScreenFlashes";
+    public const string LanguageButton = "ButtonLanguage";
+    public const string FullscreenButton = "ButtonFullscreen";
+    public const string LanguageSystemKey = "SettingsLanguageSystem";
+    public const string LanguageDefaultKey = "SettingsLanguageDefault";
+    public const string LanguageChineseKey = "SettingsLanguageChinese";
     public const int Step = 10;
 
     public Color OnColor = new(1f, 1f, 1f, 1f);
@@ -24,7 +33,18 @@ public sealed class ComfortSettings : Behaviour
 
     private ComfortPreferences Saved => new(Settings);
 
+    private bool shownFullscreen;
+
     protected override void Start() => Refresh();
+
+    // F11 or Alt+Enter may change the window while the panel is open.
+    protected override void Update()
+    {
+        if (FullscreenSwitch.on != shownFullscreen)
+        {
+            Refresh();
+        }
+    }
 
     public void MusicVolumeDown() => SetMusic(Saved.MusicVolume - Step);
 
@@ -46,6 +66,34 @@ public sealed class ComfortSettings : Behaviour
         Changed();
     }
 
+    /// <summary>The next language in the round: the system's, the default, Chinese.</summary>
+    public void NextLanguage()
+    {
+        string? next = Saved.Language switch
+        {
+            null => Languages.DefaultLanguage,
+            Languages.DefaultLanguage => Languages.ChineseSimplified,
+            _ => null,
+        };
+        Saved.StoreLanguage(next);
+        Languages.Choose(world!, next);
+        SoundManager.Instance?.Play_ButtonClick();
+        Refresh();
+    }
+
+    /// <summary>Asks the window for the other mode; without a window that can change, nothing happens.</summary>
+    public void FullscreenOnOff()
+    {
+        if (!FullscreenSwitch.available)
+        {
+            return;
+        }
+
+        FullscreenSwitch.on = !FullscreenSwitch.on;
+        SoundManager.Instance?.Play_ButtonClick();
+        Refresh();
+    }
+
     /// <summary>Shows the saved values: the two numbers and the switches' buttons, dimmed when off.</summary>
     public void Refresh()
     {
@@ -54,6 +102,22 @@ public sealed class ComfortSettings : Behaviour
         SetText(EffectsVolumeText, saved.EffectsVolume);
         SetButton(ShakeButton, saved.ScreenShake);
         SetButton(FlashesButton, saved.ScreenFlashes);
+        shownFullscreen = FullscreenSwitch.on;
+        SetButton(FullscreenButton, FullscreenSwitch.available && shownFullscreen);
+        if (SceneObjects.Component<Localize>(world, LanguageButton + "/Caption") is { } caption)
+        {
+            string key = saved.Language switch
+            {
+                Languages.DefaultLanguage => LanguageDefaultKey,
+                Languages.ChineseSimplified => LanguageChineseKey,
+                _ => LanguageSystemKey,
+            };
+            if (caption.Key != key)
+            {
+                caption.Key = key;
+                caption.LoadKey();
+            }
+        }
     }
 
     private void SetMusic(int volume)

@@ -107,4 +107,10 @@ public static class SaveKeys
 
     /// <summary>Int, 1 full bomb and hit flashes, 0 a soft tint instead (desktop setting). Absent: 1. Flushed.</summary>
     public const string ScreenFlashes = "ScreenFlashes";
+
+    /// <summary>
+    /// String, the text table the player picked (desktop setting): "DefaultLanguage" or "ChineseSimplified";
+    /// absent or anything else follows the system language. Flushed. The XML texts' <see cref="ChosenLanguage"/> is left alone.
+    /// </summary>
+    public const string TextLanguage = "TextLanguage";
 }

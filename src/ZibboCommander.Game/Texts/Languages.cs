@@ -1,13 +1,15 @@
 using System.Globalization;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Game.Texts;
 
 /// <summary>
 /// Picks the language table once per run from the system language: any Chinese selects
 /// "ChineseSimplified", everything else "DefaultLanguage". On the desktop the system
-/// language is the current UI culture; the host may set an override. The component
-/// runs the choice when its object is created; lookups run it too.
+/// language is the current UI culture; the host may set an override. A table the player
+/// picked in the settings wins over the system language. The component reads that pick
+/// and runs the choice when its object is created; lookups run the choice too.
 /// </summary>
 public sealed class Languages : Behaviour
 {
@@ -21,6 +23,11 @@ public sealed class Languages : Behaviour
 
     public static CultureInfo systemLanguage => systemLanguageOverride ?? CultureInfo.CurrentUICulture;
 
+    /// <summary>The table the player picked, or null to follow the system language.</summary>
+    public static string? chosenTable;
+
+    private static readonly List<Localize> refreshed = new();
+
     /// <summary>Chooses and loads the language, the first time only.</summary>
     public static void Init()
     {
@@ -32,7 +39,7 @@ public sealed class Languages : Behaviour
         // Marked first: loading may refresh texts, whose lookups come back here.
         isInitLanguages = true;
         CultureInfo system = systemLanguage;
-        string chosen = TableFor(system);
+        string chosen = chosenTable ?? TableFor(system);
         Localization.language = chosen;
         Localization.currentLog?.Info("[Languages] Language set to: " + chosen);
         Localization.currentLog?.Info("[Languages] systemLanguage is: " + system.EnglishName);
@@ -46,5 +53,51 @@ public sealed class Languages : Behaviour
             ? ChineseSimplified
             : DefaultLanguage;
 
-    protected override void Awake() => Init();
+    /// <summary>
+    /// Switches the running game to <paramref name="table"/> (null: the system's) at once: the table is
+    /// loaded again and every localized text of the world, shown or hidden, is filled anew.
+    /// </summary>
+    public static void Choose(GameWorld world, string? table)
+    {
+        chosenTable = table;
+        if (!isInitLanguages)
+        {
+            Init();
+        }
+        else
+        {
+            string next = table ?? TableFor(systemLanguage);
+            if (next != Localization.currentLanguage)
+            {
+                Localization.language = next;
+                Localization.currentLog?.Info("[Languages] Language set to: " + next);
+            }
+        }
+
+        IReadOnlyList<GameObject> roots = world.rootObjects;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            roots[i].GetComponentsInChildren(refreshed, includeInactive: true);
+            for (int j = 0; j < refreshed.Count; j++)
+            {
+                refreshed[j].LoadKey();
+            }
+        }
+
+        refreshed.Clear();
+    }
+
+    protected override void Awake()
+    {
+        string? saved = new ComfortPreferences(Settings).Language;
+        if (isInitLanguages && saved != chosenTable)
+        {
+            // Something looked a text up before this object woke: switch what is already shown.
+            Choose(world!, saved);
+            return;
+        }
+
+        chosenTable = saved;
+        Init();
+    }
 }

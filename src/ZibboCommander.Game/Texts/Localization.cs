@@ -124,5 +124,6 @@ public static class Localization
         localizeObjects.Clear();
         Languages.isInitLanguages = false;
         Languages.systemLanguageOverride = null;
+        Languages.chosenTable = null;
     }
 }

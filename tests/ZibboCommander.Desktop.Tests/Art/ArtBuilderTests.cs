@@ -38,6 +38,15 @@ public class ArtBuilderTests : IDisposable
     }
 
     [Fact]
+    public void Only_a_picture_without_a_see_through_pixel_is_opaque()
+    {
+        // An opaque picture is drawn without blending and hides what lies under it.
+        ArtAtlas atlas = Builder().Build(ArtFolder, 0.5f);
+        Assert.True(atlas.Region("ui/box").Opaque);
+        Assert.False(atlas.Region("units/ball").Opaque);
+    }
+
+    [Fact]
     public void Rasterized_pixels_reach_the_atlas_page()
     {
         ArtAtlas atlas = Builder().Build(ArtFolder, 0.5f);

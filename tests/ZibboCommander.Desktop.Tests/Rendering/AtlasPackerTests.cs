@@ -150,4 +150,40 @@ public class AtlasPackerTests
             }
         }
     }
+
+    [Fact]
+    public void Each_image_block_is_its_part_of_the_whole_page()
+    {
+        // The textures are filled block by block; together the blocks must give the whole page.
+        var random = new Random(3);
+        List<(int Width, int Height)> sizes = RandomSizes(40, 5, 30);
+        var images = new List<RasterImage>();
+        foreach (var (w, h) in sizes)
+        {
+            var pixels = new byte[w * h * 4];
+            random.NextBytes(pixels);
+            images.Add(new RasterImage(w, h, pixels));
+        }
+
+        AtlasLayout layout = new AtlasPacker(pageSize: 128, padding: 2).Pack(sizes);
+        byte[][] pages = AtlasPageComposer.Compose(layout, images);
+        var filled = new byte[pages.Length][];
+        for (int p = 0; p < pages.Length; p++)
+        {
+            filled[p] = new byte[pages[p].Length];
+        }
+
+        for (int i = 0; i < images.Count; i++)
+        {
+            AtlasPlacement place = layout.Placements[i];
+            byte[] block = AtlasPageComposer.ComposeBlock(layout, i, images[i], out Microsoft.Xna.Framework.Rectangle rect);
+            int stride = layout.Pages[place.Page].Width * 4;
+            for (int y = 0; y < rect.Height; y++)
+            {
+                Buffer.BlockCopy(block, y * rect.Width * 4, filled[place.Page], ((rect.Y + y) * stride) + (rect.X * 4), rect.Width * 4);
+            }
+        }
+
+        Assert.Equal(pages, filled);
+    }
 }

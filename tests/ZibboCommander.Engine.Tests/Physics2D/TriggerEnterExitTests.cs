@@ -143,6 +143,58 @@ public sealed class TriggerEnterExitTests
         Assert.Equal(new[] { "enter Bullet" }, Log(enemy).lines);
     }
 
+    // A collider two levels down whose top object moves, turns or grows onto the enemy and back: the
+    // pose kept between checks must see a change made anywhere above, also one made twice in a frame.
+    [Theory]
+    [InlineData("moved", 10f, 0f)]
+    [InlineData("turned", 0f, 5f)]
+    [InlineData("scaled", 10f, 0f)]
+    public void Pairs_follow_a_change_two_levels_up(string change, float enemyX, float enemyY)
+    {
+        var world = new GameWorld();
+        BoxCollider2D enemy = Box(world, "Enemy", enemyX, enemyY);
+        var top = new GameObject("Top", world);
+        var middle = new GameObject("Middle", world);
+        middle.transform.SetParent(top.transform, false);
+        middle.transform.localPosition = new Vector3(5f, 0f, 0f);
+        BoxCollider2D bullet = Box(world, "Bullet", 0f, 0f, 0.2f, 0.2f);
+        bullet.transform.SetParent(middle.transform, false);
+        bullet.transform.localPosition = Vector3.Zero;
+        world.Step(1f / 60f);
+
+        void Apply(bool on)
+        {
+            switch (change)
+            {
+                case "moved":
+                    top.transform.position = on ? new Vector3(5f, 0f, 0f) : Vector3.Zero;
+                    break;
+                case "turned":
+                    top.transform.rotation = on ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f) : Quaternion.Identity;
+                    break;
+                default:
+                    top.transform.localScale = on ? new Vector3(2f, 2f, 1f) : Vector3.One;
+                    break;
+            }
+        }
+
+        Apply(true);
+        world.Step(1f / 60f);
+        Assert.Equal(new[] { "enter Bullet" }, Log(enemy).lines);
+
+        top.transform.position += new Vector3(0f, 100f, 0f);
+        top.transform.position -= new Vector3(0f, 100f, 0f);
+        middle.transform.localPosition = new Vector3(5f, 100f, 0f);
+        world.Step(1f / 60f);
+        Assert.Equal(new[] { "enter Bullet", "exit Bullet" }, Log(enemy).lines);
+
+        middle.transform.localPosition = new Vector3(5f, 0f, 0f);
+        world.Step(1f / 60f);
+        Apply(false);
+        world.Step(1f / 60f);
+        Assert.Equal(new[] { "enter Bullet", "exit Bullet", "enter Bullet", "exit Bullet" }, Log(enemy).lines);
+    }
+
     [Fact]
     public void A_copy_of_a_live_collider_pairs_on_its_own()
     {

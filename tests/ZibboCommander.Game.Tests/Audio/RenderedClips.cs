@@ -21,6 +21,8 @@ public sealed class RenderedClips
         "zibboPlaneExplode", "bossExplosion", "goblinLaugh", "bombCountdown", "bombLaunchMissiles", "bombBroken",
         "goblinTesla", "goblinMaceSwinging", "goblinMaceHit", "helicopterMoving", "BossUniqueBlades",
         "beepSound", "swoosh1", "swoosh2", "swoosh3", "swoosh4", "clickToAnswer", "comicMusic",
+        // Carried by the boss main guns' unique weapons rather than by the sound manager.
+        "bossRocketLaunch", "bossLaserLaunch", "bossTeslaLaunch", "bossBladeLaunch",
     ];
 
     public static readonly string[] MusicNames = ["menuMusic", "gameplayMusic", "bossMusic", "comicMusic"];

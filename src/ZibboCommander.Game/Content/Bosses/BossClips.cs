@@ -59,16 +59,27 @@ internal static class BossClips
             .PositionY("", AnimationCurve.Smooth((0f, 0f), (3.5f, 0f), (DeathLength, -30f)))
             .RotationZ("", AnimationCurve.Smooth((0f, 0f), (3.5f, 0f), (DeathLength, 50f)))
             .Scale("", (0f, Vector3.One), (3.5f, Vector3.One), (DeathLength, new Vector3(0.6f, 0.6f, 1f)));
+        return Blasts(clip, "DeathBlasts/", 0.2f, 0.45f).Once();
+    }
+
+    public const float MachineDeathLength = 7.5f;
+
+    /// <summary>The ship and the tank are pushed back and stopped as they fall; blasts go off one by one over the wreck.</summary>
+    public static readonly AnimationClip MachineDeath = Blasts(Clip.Named("DeathAnimation", MachineDeathLength), "", 0.1f, 0.8f).Once();
+
+    /// <summary>Each blast in turn: it flares up, swells and fades.</summary>
+    private static ClipBuilder Blasts(ClipBuilder clip, string prefix, float first, float gap)
+    {
         for (int i = 0; i < DeathBlastSpots.Length; i++)
         {
-            float at = 0.2f + (i * 0.45f);
-            string path = "DeathBlasts/Blast" + i;
+            float at = first + (i * gap);
+            string path = prefix + "Blast" + i;
             clip.Active(path, (0f, false), (at, true), (at + 0.7f, false))
                 .Scale(path, (at, new Vector3(0.3f, 0.3f, 1f)), (at + 0.7f, new Vector3(1.5f, 1.5f, 1f)))
                 .Alpha<SpriteRenderer>(path, (at, 1f), (at + 0.4f, 1f), (at + 0.7f, 0f));
         }
 
-        return clip.Once();
+        return clip;
     }
 
     /// <summary>The main gun slides out of the nose; the regular spread fires as it arrives.</summary>

@@ -207,4 +207,46 @@ internal static class BossKit
         a.flipX = b.flipX = flip;
         return (normal, damaged);
     }
+
+    /// <summary>
+    /// A hatch "{holder}/AnimationHolder/Hatch" of eight plates in two rows, what a gun rises through; the
+    /// holder's "AnimationHolder" is returned for the gun and its rise.
+    /// </summary>
+    public static GameObject Hatch(GameObject parent, string holder, float x, float y, float platePx = 24f)
+    {
+        GameObject anim = Child(Child(parent, holder, x, y, -0.05f), "AnimationHolder");
+        GameObject hatch = Child(anim, "Hatch");
+        float step = platePx / 80f;
+        for (int i = 1; i <= BossMachine.HatchPlates; i++)
+        {
+            Part(Child(hatch, "ColorBossShipSmallPart" + i, (((i - 1) % 4) - 1.5f) * step, (((i - 1) / 4) - 0.5f) * step, 0f), "hatch", platePx, platePx, 3);
+        }
+
+        return anim;
+    }
+
+    /// <summary>The blasts "DeathBlasts/Blast0".. that go off across a machine as it falls, hidden until its death clip.</summary>
+    public static GameObject DeathBlasts(GameObject parent, float y)
+    {
+        GameObject blasts = Child(parent, BossMachine.DeathBlastsName, 0f, y, -0.6f);
+        for (int i = 0; i < BossClips.DeathBlastSpots.Length; i++)
+        {
+            Vector2 at = BossClips.DeathBlastSpots[i];
+            GameObject blast = Inactive(Child(blasts, "Blast" + i, at.X, at.Y, 0f));
+            Art(blast, "weapons/explosion_big", 3f, 3f, "Effects", 4);
+        }
+
+        return blasts;
+    }
+
+    /// <summary>
+    /// The ship's and the tank's blasts, played by a clip of their own: the machine's animated holder is stopped
+    /// when it falls, so the blasts sit beside it.
+    /// </summary>
+    public static void MachineDeathBlasts(GameObject root, float y)
+    {
+        Animation clips = DeathBlasts(root, y).AddComponent<Animation>();
+        clips.playAutomatically = false;
+        clips.AddClip(BossClips.MachineDeath);
+    }
 }

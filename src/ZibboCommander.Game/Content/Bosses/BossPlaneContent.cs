@@ -87,7 +87,7 @@ public static class BossPlaneContent
         list.AddRange(wave2);
         list.Add(mainGun);
 
-        DeathBlasts(holder);
+        DeathBlasts(holder, Drop);
         Animation clips = holder.AddComponent<Animation>();
         clips.clip = BossClips.PlaneArrival;
         clips.AddClip(BossClips.PlaneMovement);
@@ -202,18 +202,6 @@ public static class BossPlaneContent
         laser.otherLaserGunEngineDamaged = otherDamaged;
         (laser.LaserGunFire, laser.laserEvent) = BossLasers.Mount(engine, name + "Beam", 0f, -1.5f);
         return laser;
-    }
-
-    /// <summary>The blasts that go off across the machine as it falls.</summary>
-    private static void DeathBlasts(GameObject holder)
-    {
-        GameObject blasts = Child(holder, "DeathBlasts", 0f, Drop, -0.6f);
-        for (int i = 0; i < BossClips.DeathBlastSpots.Length; i++)
-        {
-            Vector2 at = BossClips.DeathBlastSpots[i];
-            GameObject blast = Inactive(Child(blasts, "Blast" + i, at.X, at.Y, 0f));
-            Art(blast, "weapons/explosion_big", 3f, 3f, "Effects", 4);
-        }
     }
 
     private static void Flip(SpriteRenderer look, float sign) => look.flipX = sign > 0f;

@@ -77,16 +77,10 @@ public static class BossShipContent
                 wave2.Add(laser.transform);
             }
 
+            // The upper hatches are on every ship; only level 3 has guns under them.
+            GameObject anim = Hatch(bodyHolder, "TurretUpperHolder" + side, sign * 1.2f, 1.6f);
             if (level >= 3)
             {
-                GameObject upper = Child(bodyHolder, "TurretUpperHolder" + side, sign * 1.2f, 1.6f, -0.05f);
-                GameObject anim = Child(upper, "AnimationHolder");
-                GameObject hatch = Child(anim, "Hatch");
-                for (int i = 1; i <= 8; i++)
-                {
-                    Part(Child(hatch, "ColorBossShipSmallPart" + i, ((i - 1) % 4 - 1.5f) * 0.3f, ((i - 1) / 4 - 0.5f) * 0.3f, 0f), "hatch", 24f, 24f, 3);
-                }
-
                 TopTurret top = BulletSlot<TopTurret>(anim, "TopTurret" + side, 0f, 0f, boss, ship: true);
                 Animation rise = anim.AddComponent<Animation>();
                 rise.playAutomatically = false;
@@ -105,6 +99,7 @@ public static class BossShipContent
             wave1.Add(bow.transform);
         }
 
+        Hatch(bodyHolder, "MainGunHatchHolder", 0f, -0.4f);
         ShipMainGun gun = MainGunSlot<ShipMainGun>(bodyHolder, boss, -1.5f, level switch { 1 => 0, 2 => 3, _ => 2 }, "MainGunArrivingAnimationShip");
         List<Transform> list = boss.TurretsOf(level)!;
         list.AddRange(wave1);
@@ -115,6 +110,7 @@ public static class BossShipContent
         clips.playAutomatically = false;
         clips.clip = BossClips.ShipArrival;
         clips.AddClip(BossClips.PlaneMovement);
+        MachineDeathBlasts(root, -1.5f);
         return root;
     }
 }

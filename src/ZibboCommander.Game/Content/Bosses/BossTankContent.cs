@@ -43,7 +43,17 @@ public static class BossTankContent
         Part(overlay, "tank_body_hit", 600f, 640f, 20).enabled = false;
 
         GameObject bodyHolder = Child(holder, "TankBodyHolder");
-        TwoLooks(bodyHolder, "ColorBossTankBody", "tank_body", 600f, 640f, 2);
+        (GameObject hullNormal, GameObject hullDamaged) = TwoLooks(bodyHolder, "ColorBossTankBody", "tank_body", 600f, 640f, 2);
+        // The deck plate and the main gun's base ring sit on the hull and turn to wreck with it.
+        Part(Child(hullNormal, "ColorBossTankDeck", 0f, 1.9f, -0.02f), "hatch", 150f, 90f, 3);
+        Part(Child(hullDamaged, "ColorBossTankDeckDamaged", 0f, 1.9f, -0.02f), "hatch_damaged", 150f, 90f, 3);
+        Part(Child(hullNormal, "ColorBossTankMainGunBase", 0f, -2.6f, -0.02f), "turret_base", 150f, 150f, 3);
+        Part(Child(hullDamaged, "ColorBossTankMainGunBaseDamaged", 0f, -2.6f, -0.02f), "turret_base_damaged", 150f, 150f, 3);
+        (float x, float y)[] hatchAt = { (-1.6f, -1.6f), (1.6f, -1.6f), (-2.2f, 0.3f), (2.2f, 0.3f), (-3.2f, 2.5f), (3.2f, 2.5f), (-1.1f, 2.8f), (1.1f, 2.8f) };
+        for (int h = 0; h < BossTank.HatchHolders.Length; h++)
+        {
+            Hatch(bodyHolder, BossTank.HatchHolders[h], hatchAt[h].x, hatchAt[h].y);
+        }
 
         var wave1 = new List<Transform>();
         var wave2 = new List<Transform>();
@@ -101,6 +111,11 @@ public static class BossTankContent
         (GameObject canonNormal, GameObject canonDamaged) = TwoLooks(canon, "ColorCanonBody1", "tank_cannon", 160f, 360f, 4);
         canonNormal.transform.GetChild(0).localPosition = new System.Numerics.Vector3(0f, -1f, 0f);
         canonDamaged.transform.GetChild(0).localPosition = new System.Numerics.Vector3(0f, -1f, 0f);
+        // The barrel's breech ring and muzzle plate, tinted with the rest of the cannon.
+        Part(Child(canonNormal, "ColorCanonBody2", 0f, 0.3f, -0.02f), "turret_base", 110f, 110f, 5);
+        Part(Child(canonDamaged, "ColorCanonBody2Damaged", 0f, 0.3f, -0.02f), "turret_base_damaged", 110f, 110f, 5);
+        Part(Child(canonNormal, "ColorCanonBody3", 0f, -3f, -0.02f), "hatch", 60f, 40f, 5);
+        Part(Child(canonDamaged, "ColorCanonBody3Damaged", 0f, -3f, -0.02f), "hatch_damaged", 60f, 40f, 5);
         CannonTank cannon = Slot<CannonTank>(canon, "CannonTankHolder", 0f, 0f, boss, "turret_base", 100f, 5);
         cannon.cannon = canon.transform;
         (cannon.shotAnimation, cannon.laserEvent) = BossLasers.Mount(canon, "CannonLaser", 0f, -3.2f, CannonTank.CannonFireClip);
@@ -116,6 +131,7 @@ public static class BossTankContent
         clips.playAutomatically = false;
         clips.clip = BossClips.ShipArrival;
         clips.AddClip(BossClips.TankMovement);
+        MachineDeathBlasts(root, 0f);
         return root;
     }
 

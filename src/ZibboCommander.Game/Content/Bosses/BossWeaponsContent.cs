@@ -1,10 +1,12 @@
 using System.Numerics;
 using ZibboCommander.Engine.Animations;
+using ZibboCommander.Engine.Audio;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Bosses;
+using ZibboCommander.Game.Content.Audio;
 using ZibboCommander.Game.Enemies;
 using static ZibboCommander.Game.Content.Bosses.BossKit;
 using static ZibboCommander.Game.Content.Player.PlayerKit;
@@ -134,6 +136,7 @@ public static class BossWeaponsContent
             holder.AddComponent<BossProjectileEvents>();
         }
 
+        LaunchAudio(root, "bossRocketLaunch");
         return root;
     }
 
@@ -162,6 +165,7 @@ public static class BossWeaponsContent
             beam.AddComponent<EnemyDamage>();
         }
 
+        LaunchAudio(root, "bossLaserLaunch");
         return root;
     }
 
@@ -181,6 +185,7 @@ public static class BossWeaponsContent
 
         Animation clips = root.AddComponent<Animation>();
         clips.clip = spin.Once();
+        LaunchAudio(root, "bossTeslaLaunch");
         return root;
     }
 
@@ -226,6 +231,16 @@ public static class BossWeaponsContent
             Projectile(rotation, "EnemyBlades", "blade", 120f, 120f, 0.6f, "Blades");
         }
 
+        LaunchAudio(root, "bossBladeLaunch");
         return root;
+    }
+
+    /// <summary>The launch sound the main gun plays from the weapon itself, once per rocket or blade, once for beams and coil.</summary>
+    private static void LaunchAudio(GameObject root, string clipName)
+    {
+        AudioSource launch = root.AddComponent<AudioSource>();
+        launch.playOnAwake = false;
+        launch.clip = GameSounds.Clip(clipName);
+        launch.volume = GameSounds.Volume(clipName);
     }
 }

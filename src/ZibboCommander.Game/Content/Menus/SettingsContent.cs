@@ -5,7 +5,7 @@ using static ZibboCommander.Game.Content.Interface.UiKit;
 
 namespace ZibboCommander.Game.Content.Menus;
 
-/// <summary>The settings panel: the two control schemes, the sound and music switches with their off marks, the two volumes and the screen-effect switches.</summary>
+/// <summary>The settings panel: the two control schemes, the sound and music switches with their off marks, the two volumes, the screen-effect switches, the language and fullscreen.</summary>
 internal static class SettingsContent
 {
     public static Menu Build(GameObject canvas)
@@ -14,18 +14,20 @@ internal static class SettingsContent
         PlaneControlSettings settings = menu.gameObject.AddComponent<PlaneControlSettings>();
         ComfortSettings comforts = menu.gameObject.AddComponent<ComfortSettings>();
 
-        // Taller than the switches need: the desktop rows sit under them.
-        Picture(holder, "Sheet", "ui/panel_large", 0f, -65f, 480f, 790f);
-        Localized(holder, "Title", "SettingsTitle", 0f, 270f, 360f, 50f, 34, Ink);
-        Localized(holder, "Controls", "SettingsControls", 0f, 205f, 360f, 36f, 22, Ink);
+        // Taller than the switches need: the desktop rows sit under them, the whole sheet lifted to make room.
+        Picture(holder, "Sheet", "ui/panel_large", 0f, -50f, 480f, 840f);
+        Localized(holder, "Title", "SettingsTitle", 0f, 300f, 360f, 50f, 34, Ink);
+        Localized(holder, "Controls", "SettingsControls", 0f, 235f, 360f, 36f, 22, Ink);
         Control(holder, "ButtonFingerControl", "ui/icon_control_finger", "SettingsFingerControl", "SettingsFingerControlInfo", -105f, settings, nameof(PlaneControlSettings.ActivateFingerControl));
         Control(holder, "ButtonParallelControl", "ui/icon_control_parallel", "SettingsParallelControl", "SettingsParallelControlInfo", 105f, settings, nameof(PlaneControlSettings.ActivateParallelControl));
         Switch(holder, "ButtonSound", "menu/icon_sound", PlaneControlSettings.SoundMark, "SettingsSound", -90f, settings, nameof(PlaneControlSettings.SoundOnOff));
         Switch(holder, "ButtonMusic", "menu/icon_music", PlaneControlSettings.MusicMark, "SettingsMusic", 90f, settings, nameof(PlaneControlSettings.MusicOnOff));
-        Volume(holder, "MusicVolume", "SettingsMusicVolume", ComfortSettings.MusicVolumeText, -268f, comforts, nameof(ComfortSettings.MusicVolumeDown), nameof(ComfortSettings.MusicVolumeUp));
-        Volume(holder, "EffectsVolume", "SettingsEffectsVolume", ComfortSettings.EffectsVolumeText, -320f, comforts, nameof(ComfortSettings.EffectsVolumeDown), nameof(ComfortSettings.EffectsVolumeUp));
+        Volume(holder, "MusicVolume", "SettingsMusicVolume", ComfortSettings.MusicVolumeText, -238f, comforts, nameof(ComfortSettings.MusicVolumeDown), nameof(ComfortSettings.MusicVolumeUp));
+        Volume(holder, "EffectsVolume", "SettingsEffectsVolume", ComfortSettings.EffectsVolumeText, -290f, comforts, nameof(ComfortSettings.EffectsVolumeDown), nameof(ComfortSettings.EffectsVolumeUp));
         Toggle(holder, ComfortSettings.ShakeButton, "SettingsScreenShake", -108f, comforts, nameof(ComfortSettings.ScreenShakeOnOff));
         Toggle(holder, ComfortSettings.FlashesButton, "SettingsScreenFlashes", 108f, comforts, nameof(ComfortSettings.ScreenFlashesOnOff));
+        Toggle(holder, ComfortSettings.LanguageButton, ComfortSettings.LanguageSystemKey, -108f, comforts, nameof(ComfortSettings.NextLanguage), -410f);
+        Toggle(holder, ComfortSettings.FullscreenButton, "SettingsFullscreen", 108f, comforts, nameof(ComfortSettings.FullscreenOnOff), -410f);
         return menu;
     }
 
@@ -40,27 +42,28 @@ internal static class SettingsContent
         Label(plus.gameObject, "Sign", "+", 0f, 2f, 40f, 40f, 28, Cream);
     }
 
-    private static void Toggle(GameObject holder, string name, string key, float x, ComfortSettings target, string operation)
+    private static void Toggle(GameObject holder, string name, string key, float x, ComfortSettings target, string operation, float y = -352f)
     {
-        Button button = Press(holder, name, "ui/button_green", x, -382f, 200f, 52f, target, operation);
+        Button button = Press(holder, name, "ui/button_green", x, y, 200f, 52f, target, operation);
         Text caption = Localized(button.gameObject, "Caption", key, 0f, 2f, 186f, 40f, 18, Cream);
         caption.resizeTextForBestFit = true;
+        caption.resizeTextMaxSize = 22;
     }
 
     private static void Control(GameObject holder, string name, string art, string key, string infoKey, float x, PlaneControlSettings target, string operation)
     {
-        Button button = Press(holder, name, "ui/button_round", x, 95f, 130f, 130f, target, operation);
+        Button button = Press(holder, name, "ui/button_round", x, 125f, 130f, 130f, target, operation);
         Picture(button.gameObject, "Icon", art, 0f, 5f, 80f, 80f);
-        Localized(holder, name + "Caption", key, x, 10f, 200f, 30f, 20, Ink);
-        Text info = Localized(holder, name + "Info", infoKey, x, -40f, 190f, 64f, 14, Ink);
+        Localized(holder, name + "Caption", key, x, 40f, 200f, 30f, 20, Ink);
+        Text info = Localized(holder, name + "Info", infoKey, x, -10f, 190f, 64f, 14, Ink);
         info.resizeTextForBestFit = true;
     }
 
     private static void Switch(GameObject holder, string name, string art, string mark, string key, float x, PlaneControlSettings target, string operation)
     {
-        Button button = Press(holder, name, "ui/button_round", x, -150f, 120f, 120f, target, operation);
+        Button button = Press(holder, name, "ui/button_round", x, -120f, 120f, 120f, target, operation);
         Picture(button.gameObject, "Icon", art, 0f, 5f, 70f, 70f);
         Picture(button.gameObject, mark, "menu/mark_off", 0f, 5f, 80f, 80f).enabled = false;
-        Localized(holder, name + "Caption", key, x, -230f, 160f, 30f, 20, Ink);
+        Localized(holder, name + "Caption", key, x, -200f, 160f, 30f, 20, Ink);
     }
 }

@@ -21,6 +21,7 @@ public static partial class SoundPresets
         var d = new Dictionary<string, SoundPreset>(StringComparer.Ordinal);
         AddInterface(d);
         AddWeapons(d);
+        AddBossWeapons(d);
         AddExplosions(d);
         AddMachines(d);
         AddGoblins(d);
