@@ -53,6 +53,9 @@ internal sealed class IntroWorld : IDisposable
     public void Dispose()
     {
         MainSceneWorld.ResetStatics();
+        // A splash that opened the tutorial left the hero's answers silenced; the stages' boss dialogs need them.
+        Dialogs.DialogZibbo.zibboCanSpeak = true;
+        Dialogs.DialogZibbo.noTutorial = true;
         HostPlayer.currentActivity = null;
     }
 }
