@@ -103,8 +103,22 @@ public sealed partial class PhysicsWorld2D
         state.moved = true;
     }
 
+    // The proxy keeps its corners in a field the library does not open; read once per built shape.
+    private static readonly System.Reflection.FieldInfo? ProxyCorners =
+        typeof(DistanceProxy).GetField("Vertices", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
+
     private void BuildParts(Collider2D collider, ColliderState state, Vector2 scale)
     {
+        // A box only rescaled (a laser's beam growing, a pulsing hit box) moves its corners in place
+        // rather than making new shapes every frame.
+        if (!state.shapeDirty && state.partCount == 1 && collider is BoxCollider2D box
+            && box.Rescale(ref state.parts[0], new Vector2(state.scaleX, state.scaleY), scale))
+        {
+            state.scaleX = scale.X;
+            state.scaleY = scale.Y;
+            return;
+        }
+
         state.shapeDirty = false;
         state.scaleX = scale.X;
         state.scaleY = scale.Y;
@@ -141,11 +155,13 @@ public sealed partial class PhysicsWorld2D
             bool circle = shape.ShapeType == ShapeType.Circle;
             for (int child = 0; child < shape.ChildCount; child++)
             {
+                var proxy = new DistanceProxy(shape, child);
                 state.parts[n++] = new ShapePart
                 {
                     shape = shape,
                     child = child,
-                    proxy = new DistanceProxy(shape, child),
+                    proxy = proxy,
+                    proxyCorners = shape is PolygonShape ? ProxyCorners?.GetValue(proxy) as AVector2[] : null,
                     radius = circle ? shape.Radius : 0f,
                     skin = circle ? 0f : shape.Radius,
                 };

@@ -35,7 +35,27 @@ internal static class FrameRateCount
         return true;
     }
 
-    public static string Format(float fps) => string.Format(CultureInfo.InvariantCulture, "{0:F2} FPS", fps);
+    // Room for the longest figure (float.MinValue in F2 is 43 characters) and the suffix.
+    public const int TextCapacity = 64;
+
+    private const string Suffix = " FPS";
+
+    /// <summary>
+    /// The figure as the counter shows it ("60.00 FPS"), written into <paramref name="buffer"/>; the same
+    /// <paramref name="previous"/> string comes back when the figure reads as it did, so an unchanged rate
+    /// makes no new string.
+    /// </summary>
+    public static string Format(float fps, Span<char> buffer, string previous)
+    {
+        if (!fps.TryFormat(buffer, out int written, "F2", CultureInfo.InvariantCulture) || written + Suffix.Length > buffer.Length)
+        {
+            return string.Format(CultureInfo.InvariantCulture, "{0:F2}{1}", fps, Suffix);
+        }
+
+        Suffix.AsSpan().CopyTo(buffer[written..]);
+        ReadOnlySpan<char> text = buffer[..(written + Suffix.Length)];
+        return text.SequenceEqual(previous) ? previous : new string(text);
+    }
 
     public static Color ColorFor(float fps) => fps >= GoodFrameRate ? Color.green : Color.yellow;
 }

@@ -18,7 +18,12 @@ public abstract class FrameRateDisplay : Behaviour
     public int frames;
     public float timeleft;
 
+    // The figure is written out only while shown, into this buffer; a new string is made only when it
+    // reads differently from the last one.
+    private readonly char[] textBuffer = new char[FrameRateCount.TextCapacity];
     private string lastText = string.Empty;
+    private float lastFps;
+    private bool counted;
     private Color lastColor = Color.green;
     private bool showing;
 
@@ -34,11 +39,12 @@ public abstract class FrameRateDisplay : Behaviour
     {
         if (FrameRateCount.Step(ref accum, ref frames, ref timeleft, updateInterval, Time.deltaTime, Time.timeScale, out float fps))
         {
-            lastText = FrameRateCount.Format(fps);
+            lastFps = fps;
+            counted = true;
             lastColor = FrameRateCount.ColorFor(fps);
             if (shown)
             {
-                Show(lastText, lastColor);
+                Show(Figure(), lastColor);
             }
         }
 
@@ -46,9 +52,12 @@ public abstract class FrameRateDisplay : Behaviour
         {
             // Turned on: the last figure at once rather than after the next interval.
             showing = shown;
-            Show(shown ? lastText : string.Empty, lastColor);
+            Show(shown ? Figure() : string.Empty, lastColor);
         }
     }
+
+    // Nothing counted yet shows nothing.
+    private string Figure() => counted ? lastText = FrameRateCount.Format(lastFps, textBuffer, lastText) : string.Empty;
 
     protected abstract void FindText();
 

@@ -125,6 +125,43 @@ public class MessageTests
         Assert.True(t.logCapture.Any(LogLevel.Warning, "Nobody"));
     }
 
+    [Fact]
+    public void Sending_by_name_allocates_nothing_once_the_type_has_been_seen()
+    {
+        var t = new TestWorld();
+        GameObject go = t.Live("Bullet");
+        Counter counter = go.AddComponent<Counter>();
+        go.AddComponent<Other>();
+        object boxed = 2f;
+        void SendAll()
+        {
+            go.SendMessage("ResetBullet", SendMessageOptions.DontRequireReceiver);
+            go.SendMessage("Add", 1f, SendMessageOptions.DontRequireReceiver);
+            go.SendMessage<float>("Add", 1f, SendMessageOptions.DontRequireReceiver);
+            go.SendMessage("Add", boxed, SendMessageOptions.DontRequireReceiver);
+            go.SendMessage("NobodyHasThis", SendMessageOptions.DontRequireReceiver);
+        }
+
+        SendAll();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            SendAll();
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        // One untyped, one typed and one boxed argument of 1, 1 and 2 a round.
+        Assert.Equal(1001 * 4f, counter.sum);
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public float sum;
+
+        public void Add(float amount) => sum += amount;
+    }
+
     private sealed class Receiver : Behaviour
     {
         public List<string> got = new();

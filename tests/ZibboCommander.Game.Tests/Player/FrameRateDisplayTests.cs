@@ -57,4 +57,22 @@ public sealed class FrameRateDisplayTests : IDisposable
         Seconds(0.3f);
         Assert.Equal("60.00 FPS", text.text);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_steady_rate_makes_no_garbage_hidden_or_shown(bool shownNow)
+    {
+        FrameRateDisplay.shown = shownNow;
+        Seconds(1.2f);
+        string figure = text.text;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Seconds(3f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(shownNow ? "60.00 FPS" : "", text.text);
+        Assert.Same(figure, text.text);
+    }
 }

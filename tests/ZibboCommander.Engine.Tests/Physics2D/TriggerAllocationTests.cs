@@ -1,0 +1,147 @@
+using System.Numerics;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Messaging;
+using ZibboCommander.Engine.Physics2D;
+
+namespace ZibboCommander.Engine.Tests.Physics2D;
+
+public sealed class TriggerAllocationTests
+{
+    // The plane's side of a hit: count it and tell the bullet by name, as the game's contact path does.
+    private sealed class Plane : Behaviour
+    {
+        public int enters;
+        public int exits;
+
+        protected internal override void OnTriggerEnter2D(Collider2D other)
+        {
+            enters++;
+            other.gameObject.SendMessage("ResetBullet", SendMessageOptions.DontRequireReceiver);
+        }
+
+        protected internal override void OnTriggerExit2D(Collider2D other) => exits++;
+    }
+
+    // Swings across the plane and back, so its pairs start and end over and over.
+    private sealed class Swing : Behaviour
+    {
+        public float phase;
+        public int resets;
+
+        protected internal override void Update()
+        {
+            phase += Time.deltaTime * 3f;
+            Vector3 p = transform.position;
+            transform.position = new Vector3(MathF.Sin(phase) * 4f, p.Y, 0f);
+        }
+
+        public void ResetBullet() => resets++;
+    }
+
+    [Fact]
+    public void Pairs_starting_and_ending_every_frame_and_their_by_name_calls_allocate_nothing_once_warm()
+    {
+        var world = new GameWorld();
+        var plane = new GameObject("Plane", world);
+        plane.AddComponent<BoxCollider2D>().size = new Vector2(1f, 6f);
+        Plane hits = plane.AddComponent<Plane>();
+        var bullets = new List<Swing>();
+        for (int i = 0; i < 40; i++)
+        {
+            var bullet = new GameObject("Bullet", world);
+            bullet.transform.position = new Vector3(0f, -2.9f + 0.15f * i, 0f);
+            bullet.AddComponent<CircleCollider2D>().radius = 0.05f;
+            Swing swing = bullet.AddComponent<Swing>();
+            swing.phase = i * 0.37f;
+            bullets.Add(swing);
+        }
+
+        for (int frame = 0; frame < 240; frame++)
+        {
+            world.Step(1f / 60f);
+        }
+
+        int entersBefore = hits.enters;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 600; frame++)
+        {
+            world.Step(1f / 60f);
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.True(hits.enters - entersBefore > 40 * 4, $"only {hits.enters - entersBefore} enters");
+        Assert.Equal(hits.enters, bullets.Sum(b => b.resets));
+        Assert.InRange(hits.enters - hits.exits, 0, 40);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f, 0.9444444f)]
+    [InlineData(2f, 0.5f, 0.3f, 3.7f)]
+    [InlineData(-1f, 1f, -2.5f, 0.75f)]
+    [InlineData(1f, -3f, 0.01f, -0.2f)]
+    public void A_box_rescaled_in_place_matches_one_built_at_that_scale(float fromX, float fromY, float toX, float toY)
+    {
+        var world = new GameWorld();
+        BoxCollider2D rescaled = ScaledBox(world, fromX, fromY);
+        world.Step(1f / 60f);
+        rescaled.transform.localScale = new Vector3(toX, toY, 1f);
+        world.Step(1f / 60f);
+        BoxCollider2D fresh = ScaledBox(world, toX, toY);
+        world.Step(1f / 60f);
+
+        ShapePart a = rescaled.state!.parts[0];
+        ShapePart b = fresh.state!.parts[0];
+        var pa = (nkast.Aether.Physics2D.Collision.Shapes.PolygonShape)a.shape;
+        var pb = (nkast.Aether.Physics2D.Collision.Shapes.PolygonShape)b.shape;
+        Assert.Equal(pb.Vertices, pa.Vertices);
+        Assert.Equal(pb.Normals, pa.Normals);
+        Assert.Equal(b.proxyCorners, a.proxyCorners);
+        Assert.Equal(pa.Vertices, a.proxyCorners);
+        Assert.Equal(fresh.bounds.min.X - fresh.transform.position.X, rescaled.bounds.min.X - rescaled.transform.position.X, 5);
+        Assert.Equal(fresh.bounds.max.Y - fresh.transform.position.Y, rescaled.bounds.max.Y - rescaled.transform.position.Y, 5);
+    }
+
+    [Fact]
+    public void A_box_pulsing_in_size_over_a_bullet_allocates_nothing_and_still_meets_it()
+    {
+        var world = new GameWorld();
+        BoxCollider2D beam = ScaledBox(world, 1f, 1f);
+        Plane hits = beam.gameObject.AddComponent<Plane>();
+        var bullet = new GameObject("Bullet", world);
+        bullet.transform.position = new Vector3(0f, 1.2f, 0f);
+        bullet.AddComponent<CircleCollider2D>().radius = 0.05f;
+        void Pulse(int frame)
+        {
+            beam.transform.localScale = new Vector3(1f, 1f + 2f * (frame % 18) / 18f, 1f);
+            world.Step(1f / 60f);
+        }
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Pulse(frame);
+        }
+
+        int enters = hits.enters;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 360; frame++)
+        {
+            Pulse(frame);
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(20, hits.enters - enters);
+    }
+
+    private static BoxCollider2D ScaledBox(GameWorld world, float sx, float sy)
+    {
+        var go = new GameObject("Beam", world);
+        go.transform.position = new Vector3(0.25f, -0.5f, 0f);
+        go.transform.localScale = new Vector3(sx, sy, 1f);
+        BoxCollider2D box = go.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(0.6f, 1.4f);
+        box.offset = new Vector2(0.1f, 0.3f);
+        return box;
+    }
+}
