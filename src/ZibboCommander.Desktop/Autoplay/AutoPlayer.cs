@@ -310,7 +310,10 @@ internal sealed class AutoPlayer
                 || TapButton(queue, "GiveUpButton");
         }
 
+        // After a game over the hangar comes first when the player buys upgrades: the stars of the
+        // lost run may pay for more health or a stronger main gun before the next one.
         return TapButton(queue, "OkButton")
+            || (BuysUpgrades && TapButton(queue, "MenuButton", "GameOverPopUp"))
             || TapButton(queue, "RestartButton")
             || TapButton(queue, "NoButton")
             || TapButton(queue, "ResumeButton");
