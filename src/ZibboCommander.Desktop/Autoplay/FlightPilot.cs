@@ -29,7 +29,7 @@ internal sealed class FlightPilot
     private const int SampleEvery = 3;
 
     /// <summary>About how many frames the plane takes to reach where the finger puts it.</summary>
-    private const float ArriveFrames = 15f;
+    private const float ArriveFrames = 25f;
 
     /// <summary>Heights tried around the cruising height (world units).</summary>
     private static readonly float[] Heights = [0f, -1.5f, 2f, 4f];
@@ -69,7 +69,7 @@ internal sealed class FlightPilot
         {
             // At the boss: the plane keeps low, far below its guns, so its bullets are seen coming,
             // and lines up under the open turret nearest to falling; stars are taken only close by.
-            cruiseY = down + ((up - down) * 0.08f);
+            cruiseY = down + ((up - down) * 0.16f);
             wantY = Math.Min(wantY, cruiseY + 2f);
             if (best > 3f)
             {
