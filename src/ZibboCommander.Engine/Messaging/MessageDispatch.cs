@@ -2,7 +2,7 @@ using ZibboCommander.Engine.Core;
 
 namespace ZibboCommander.Engine.Messaging;
 
-/// <summary>Delivers one by-name call to one behaviour; a throwing receiver is logged, not propagated.</summary>
+/// <summary>Delivers one by-name call to one behaviour; a throwing receiver is logged, not propagated; a routine is started.</summary>
 internal static class MessageDispatch
 {
     public static bool TrySend(Behaviour target, string methodName, object? value, bool hasValue, GameWorld world)
@@ -15,7 +15,16 @@ internal static class MessageDispatch
 
         try
         {
-            if (hasValue && binding.callWithArg is not null && (value is null || binding.parameterType!.IsInstanceOfType(value)))
+            // A routine reached by name (an animation event, a message) runs as a routine of its receiver;
+            // calling it would only make its iterator and run none of it.
+            if (binding.routine is not null)
+            {
+                if (binding.routine(target, value) is { } routine)
+                {
+                    target.StartCoroutine(routine);
+                }
+            }
+            else if (hasValue && binding.callWithArg is not null && (value is null || binding.parameterType!.IsInstanceOfType(value)))
             {
                 binding.callWithArg(target, value);
             }

@@ -1,8 +1,10 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Game.Content.Bosses;
+using ZibboCommander.Game.Content.Intro;
 using ZibboCommander.Game.Content.Player;
 using ZibboCommander.Game.Content.Scenes;
 using ZibboCommander.Game.Content.Terrain;
+using ZibboCommander.Game.Content.Tutorial;
 using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Content;
@@ -10,8 +12,8 @@ namespace ZibboCommander.Game.Content;
 /// <summary>Everything the game brings to a world: layers, texts, resources and the scenes of the build.</summary>
 public static class GameContent
 {
-    /// <summary>The scene a fresh start opens.</summary>
-    public static string FirstScene => MainScene.Name;
+    /// <summary>The scene a fresh start opens: the splash, which goes on to the tutorial or the main menu.</summary>
+    public static string FirstScene => SplashSceneContent.Name;
 
     public static void Register(GameWorld world)
     {
@@ -28,5 +30,8 @@ public static class GameContent
         WavesTestScene.Register(world);
         BossTestScene.Register(world);
         MainScene.Register(world);
+        SplashSceneContent.Register(world);
+        ComicSceneContent.Register(world);
+        TutorialLevelContent.Register(world);
     }
 }

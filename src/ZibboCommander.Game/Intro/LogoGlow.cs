@@ -90,8 +90,9 @@ public sealed class LogoGlow : Behaviour
         Transform? view = world!.rendering.mainCamera?.transform;
         if (view is not null)
         {
-            Disable(view.Find("SkipText")?.gameObject.GetComponent<Collider2D>());
-            Disable(view.gameObject.GetComponent<Collider2D>());
+            // The comic's taps are met by the interface ray, which sees only 3D boxes.
+            Disable(view.Find("SkipText")?.gameObject.GetComponent<BoxCollider>());
+            Disable(view.gameObject.GetComponent<BoxCollider>());
             view.Find("BlackBackground")?.gameObject.GetComponent<Animation>()?.Play();
         }
 
@@ -211,7 +212,7 @@ public sealed class LogoGlow : Behaviour
 
     private static void Stop(AudioSource? source) => source?.Stop();
 
-    private static void Disable(Collider2D? collider)
+    private static void Disable(Behaviour? collider)
     {
         if (collider is not null)
         {

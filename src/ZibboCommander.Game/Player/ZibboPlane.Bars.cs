@@ -4,7 +4,7 @@ using ZibboCommander.Engine.UI;
 namespace ZibboCommander.Game.Player;
 
 // Health and armor bars, the danger-zone warning and the damaged-plane look.
-public sealed partial class ZibboPlane
+public partial class ZibboPlane
 {
     private Image? healthFill;
     private Image? armorFill;

@@ -11,7 +11,7 @@ using ZibboCommander.Game.Enemies;
 namespace ZibboCommander.Game.Player;
 
 // What touches the plane: enemy projectiles, enemy bodies, stars and power-ups.
-public sealed partial class ZibboPlane
+public partial class ZibboPlane
 {
     private static readonly WaitForSeconds ContinuousDamageStep = new(0.1f);
 
@@ -123,11 +123,17 @@ public sealed partial class ZibboPlane
         Enemy? enemy = source.GetComponent<Enemy>();
         if (!shieldActive)
         {
-            int remaining = enemy is null ? 0 : enemy.health;
-            TakeDamage(remaining > 500 ? 500 : remaining);
+            TakeDamage(BodyContactCost(enemy));
         }
 
         enemy?.TakeDamage(5000);
+    }
+
+    /// <summary>What an enemy body costs the plane: what it has left, at most 500.</summary>
+    protected virtual int BodyContactCost(Enemy? enemy)
+    {
+        int remaining = enemy is null ? 0 : enemy.health;
+        return remaining > 500 ? 500 : remaining;
     }
 
     // The rocket's steering belongs to the enemies' code; it is found by its class name.

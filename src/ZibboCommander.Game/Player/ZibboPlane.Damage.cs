@@ -6,7 +6,7 @@ using ZibboCommander.Game.Audio;
 namespace ZibboCommander.Game.Player;
 
 // Damage through armor into health, the hit flash, destruction and revival.
-public sealed partial class ZibboPlane
+public partial class ZibboPlane
 {
     private static readonly WaitForSeconds FlashTime = new(0.1f);
 
@@ -60,7 +60,8 @@ public sealed partial class ZibboPlane
         }
     }
 
-    private void DestroyPlane()
+    /// <summary>The plane is shot down; the tutorial's plane ends its run differently.</summary>
+    protected virtual void DestroyPlane()
     {
         health = 0;
         damagedPlaneHolder?.SetActive(false);

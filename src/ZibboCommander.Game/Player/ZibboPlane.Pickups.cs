@@ -8,7 +8,7 @@ using ZibboCommander.Game.Audio;
 namespace ZibboCommander.Game.Player;
 
 // Stars, the five power-ups and their endings.
-public sealed partial class ZibboPlane
+public partial class ZibboPlane
 {
     private static readonly WaitForSeconds PowerUpDeparture = new(2f);
 

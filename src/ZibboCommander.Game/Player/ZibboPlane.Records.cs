@@ -8,7 +8,7 @@ using ZibboCommander.Game.Save;
 namespace ZibboCommander.Game.Player;
 
 // Start-up, loading and saving the two records, the strength index and the drop list.
-public sealed partial class ZibboPlane
+public partial class ZibboPlane
 {
     // When the plane is created: the run's values. The interface may not exist yet.
     private void StartUp()

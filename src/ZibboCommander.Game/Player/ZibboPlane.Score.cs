@@ -3,7 +3,7 @@ using ZibboCommander.Game.Texts;
 namespace ZibboCommander.Game.Player;
 
 // Score, stars, and health and armor gains.
-public sealed partial class ZibboPlane
+public partial class ZibboPlane
 {
     public void AddScore(int numberToAdd)
     {

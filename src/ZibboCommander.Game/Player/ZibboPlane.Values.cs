@@ -3,7 +3,7 @@ using ZibboCommander.Game.Save;
 namespace ZibboCommander.Game.Player;
 
 // Levels, tables and the values derived from them; run counters. All class-wide.
-public sealed partial class ZibboPlane
+public partial class ZibboPlane
 {
     public static int healthLvl;
     public static int armorLvl;

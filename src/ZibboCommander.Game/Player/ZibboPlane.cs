@@ -8,7 +8,7 @@ namespace ZibboCommander.Game.Player;
 /// The run's numbers for the player's plane (levels, derived values, health, armor, stars, score,
 /// weapon counts; class-wide, so they survive stage loads), and the plane's damage, pick-ups and bars.
 /// </summary>
-public sealed partial class ZibboPlane : Behaviour
+public partial class ZibboPlane : Behaviour
 {
     private static ZibboPlane? instance;
 

@@ -7,6 +7,7 @@ using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.InputSystem;
 using ZibboCommander.Engine.Settings;
 using ZibboCommander.Game.Content;
+using ZibboCommander.Game.Content.Scenes;
 using ZibboCommander.Game.Content.Services;
 using ZibboCommander.Game.Hangar;
 using ZibboCommander.Game.Level;
@@ -52,7 +53,8 @@ internal sealed class AutoplayWorld : IDisposable
         // The store page is noted, never opened: a test must not start a browser.
         HostPlayer.currentActivity = new DesktopPublisherHost(world, overlays, new StorePage(world.log, start => { storeOpened++; return true; }));
         ServicesContent.Start(world);
-        world.sceneManager.LoadScene(scene ?? GameContent.FirstScene);
+        // The journeys start where a returning player does: the splash and the tutorial of the first launch are not theirs.
+        world.sceneManager.LoadScene(scene ?? MainScene.Name);
         player = new AutoPlayer(world, seed);
     }
 

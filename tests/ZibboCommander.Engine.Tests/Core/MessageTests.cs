@@ -14,6 +14,31 @@ public class MessageTests
         private void ResetBullet() => resets++;
     }
 
+    private sealed class Closer : Behaviour
+    {
+        public readonly List<string> steps = new();
+
+        public System.Collections.IEnumerator EndComic()
+        {
+            steps.Add("fade");
+            yield return null;
+            steps.Add("load");
+        }
+    }
+
+    [Fact]
+    public void A_message_to_a_routine_runs_it_as_a_routine_of_its_receiver()
+    {
+        var t = new TestWorld();
+        Closer closer = t.Live("Comic").AddComponent<Closer>();
+
+        closer.gameObject.SendMessage("EndComic");
+        Assert.Equal(new[] { "fade" }, closer.steps);
+        t.Frames(2);
+
+        Assert.Equal(new[] { "fade", "load" }, closer.steps);
+    }
+
     [Fact]
     public void A_message_reaches_every_behaviour_of_the_object_that_has_the_operation_even_disabled_ones()
     {

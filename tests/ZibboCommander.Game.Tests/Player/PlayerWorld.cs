@@ -20,7 +20,8 @@ internal sealed class PlayerWorld
     public readonly ScriptedInputSource input = new();
     public readonly FakeSettingsStore store = new();
 
-    public PlayerWorld(Action<SceneBuilder>? extra = null, Action? levels = null, Action<FakeSettingsStore>? store = null)
+    /// <param name="addPlayer">Adds the plane to the stage; the main plane when not given.</param>
+    public PlayerWorld(Action<SceneBuilder>? extra = null, Action? levels = null, Action<FakeSettingsStore>? store = null, Func<SceneBuilder, GameObject>? addPlayer = null)
     {
         ResetStatics();
         levels?.Invoke();
@@ -31,7 +32,7 @@ internal sealed class PlayerWorld
         PlayerContent.Register(world);
         world.sceneManager.Register("PlayerTest", 1, scene =>
         {
-            PlayerContent.AddToStage(scene);
+            (addPlayer ?? PlayerContent.AddToStage)(scene);
             FlightInterfaceContent.AddToStage(scene);
             extra?.Invoke(scene);
         });

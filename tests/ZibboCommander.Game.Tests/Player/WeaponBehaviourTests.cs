@@ -32,6 +32,8 @@ public sealed class WeaponBehaviourTests
         beam.transform.position = planeAt;
         beam.AddComponent<Laser2D>();
         game.Step();
+        // The enemies' start gave them their table health; give them enough to outlast the beam.
+        near.health = far.health = 100_000;
         int before = near.health;
 
         game.Step(10);

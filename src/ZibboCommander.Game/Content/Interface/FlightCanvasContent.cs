@@ -12,6 +12,15 @@ namespace ZibboCommander.Game.Content.Interface;
 /// <summary>The stage's "Canvas": the menu controller, the pop-up handler and their panels.</summary>
 internal static class FlightCanvasContent
 {
+    public const float HintBannerWidth = 520f;
+    public const float HintBannerHeight = 180f;
+
+    // Where "ui/panel_banner"'s cream face lies, as parts of the picture: 524 of 600 wide, 76 of
+    // 160 high, its middle 12 above the picture's.
+    public const float BannerFaceWidth = 524f / 600f;
+    public const float BannerFaceHeight = 76f / 160f;
+    public const float BannerFaceRaise = 12f / 160f;
+
     public static GameObject Build(out SpriteRenderer slowTimeFlag, out Button[] pauseButtons)
     {
         GameObject root = Node(null, "Canvas", 0f, 0f, 540f, 960f);
@@ -32,12 +41,16 @@ internal static class FlightCanvasContent
         popUps.keepPlayingMenu = PopUpPanelsContent.BuildKeepPlaying(root, popUps);
         popUps.gameOverMenu = PopUpPanelsContent.BuildGameOver(root, popUps);
 
-        // Under the start circle, over the clouds; it takes no touches.
-        GameObject hints = Node(root, "ControlHints", 0f, -350f, 520f, 150f);
+        // Under the start circle, over the clouds; it takes no touches. The text keeps to the
+        // banner's cream face (the upper middle of the art, inside its blue frame) and shrinks
+        // there, so the longest hint still reads in four lines in either language.
+        GameObject hints = Node(root, "ControlHints", 0f, -365f, HintBannerWidth, HintBannerHeight);
         hints.AddComponent<ControlHints>();
-        Picture(hints, "Back", "ui/panel_banner", 0f, 0f, 520f, 150f);
-        Text hint = Label(hints, "HintText", "", 0f, 0f, 480f, 128f, 16, Ink);
+        Picture(hints, "Back", "ui/panel_banner", 0f, 0f, HintBannerWidth, HintBannerHeight);
+        Text hint = Label(hints, "HintText", "", 0f, HintBannerHeight * BannerFaceRaise, (HintBannerWidth * BannerFaceWidth) - 24f, (HintBannerHeight * BannerFaceHeight) - 8f, 20, Ink);
         hint.resizeTextForBestFit = true;
+        hint.resizeTextMaxSize = 20;
+        hint.resizeTextMinSize = 11;
 
         GameObject sources = Node(root, "ButtonSources", 0f, 0f, 1f, 1f);
         sources.SetActive(false);

@@ -61,7 +61,9 @@ public static class PlanePrefab
         return weapon;
     }
 
-    public static GameObject Build()
+    public static GameObject Build() => Build<ZibboPlane>();
+
+    public static GameObject Build<TPlane>() where TPlane : ZibboPlane, new()
     {
         var root = new GameObject("ZibboPlaneGameplayHOLDER");
         root.layer = GameLayers.Player;
@@ -70,7 +72,7 @@ public static class PlanePrefab
         hull.radius = 0.9f;
         hull.isTrigger = true;
         PlaneManager manager = root.AddComponent<PlaneManager>();
-        ZibboPlane state = root.AddComponent<ZibboPlane>();
+        ZibboPlane state = root.AddComponent<TPlane>();
 
         GameObject plane = Child(root, "Plane");
         Animation clips = plane.AddComponent<Animation>();

@@ -17,7 +17,10 @@ public static class PlayerContent
     }
 
     /// <summary>Adds the plane, the camera rig, the bounds and the pools to a stage scene being built; returns the rig.</summary>
-    public static GameObject AddToStage(SceneBuilder scene)
+    public static GameObject AddToStage(SceneBuilder scene) => AddToStage<ZibboPlane>(scene);
+
+    /// <summary>As <see cref="AddToStage(SceneBuilder)"/>, with a variant of the plane's state (the tutorial's).</summary>
+    public static GameObject AddToStage<TPlane>(SceneBuilder scene) where TPlane : ZibboPlane, new()
     {
         GameObject rig = scene.Add(StageRig.CameraRig());
         EnemyContent.AddSpawnTriggers(rig);
@@ -25,7 +28,7 @@ public static class PlayerContent
         scene.Add(StageRig.PlaneReferences());
         scene.Add(EnemyContent.BulletPool());
         scene.Add(EnemyContent.Templates());
-        GameObject plane = scene.Add(PlanePrefab.Build());
+        GameObject plane = scene.Add(PlanePrefab.Build<TPlane>());
 
         // The bomb is a root of its own: it is moved to the plane when launched.
         plane.GetComponent<PlaneManager>()!.weaponBomb = scene.Add(SpecialWeaponsContent.BuildBomb());

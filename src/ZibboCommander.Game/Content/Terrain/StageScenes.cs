@@ -42,12 +42,21 @@ public static class StageScenes
         }
     }
 
-    public static void Build(SceneBuilder scene, StageSceneDefinition stage)
+    public static void Build(SceneBuilder scene, StageSceneDefinition stage) => Build(scene, stage, PlayerContent.AddToStage);
+
+    /// <summary>
+    /// A stage whose player is added by <paramref name="addPlayer"/>; the tutorial flies its own plane
+    /// and brings its own panels under the boss interface's names, so it goes without that interface.
+    /// </summary>
+    public static void Build(SceneBuilder scene, StageSceneDefinition stage, Func<SceneBuilder, GameObject> addPlayer, bool bossInterface = true)
     {
-        GameObject rig = PlayerContent.AddToStage(scene);
+        GameObject rig = addPlayer(scene);
         FlightInterfaceContent.AddToStage(scene);
         scene.Add(StageBannersContent.Build());
-        BossInterfaceContent.AddToStage(scene);
+        if (bossInterface)
+        {
+            BossInterfaceContent.AddToStage(scene);
+        }
 
         GameObject warpZone = scene.Add(WarpZoneTemplate());
         GameObject generator = scene.Add(BuildLevelGenerator(stage));

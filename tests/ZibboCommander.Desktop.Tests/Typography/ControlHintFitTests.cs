@@ -1,0 +1,112 @@
+using FontStashSharp;
+using ZibboCommander.Desktop.Tests.Input;
+using ZibboCommander.Desktop.Tests.Support;
+using ZibboCommander.Desktop.Typography;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Content;
+using ZibboCommander.Game.Hud;
+
+namespace ZibboCommander.Desktop.Tests.Typography;
+
+/// <summary>
+/// The first flight's control hint, laid out the way the window lays it out at 540×960 with the
+/// fonts the game picks on Linux: every device's hint, in both languages, inside the banner's face.
+/// </summary>
+public sealed class ControlHintFitTests
+{
+    // Where "ui/panel_banner"'s cream face lies in its 600×160 art: x 38..562, y 30..106 (y down).
+    private const float FaceLeft = 38f / 600f;
+    private const float FaceRight = 562f / 600f;
+    private const float FaceTop = 30f / 160f;
+    private const float FaceBottom = 106f / 160f;
+
+    private static readonly string[] Tables = { "DefaultLanguage", "ChineseSimplified" };
+
+    [NeedsFilesFact("needs fonts-dejavu-core and fonts-droid-fallback", SystemFonts.DejaVuSansBold, SystemFonts.DroidFallback)]
+    public void Every_hint_in_both_languages_fits_inside_the_banner_face()
+    {
+        var stage = new StageWorld();
+        GameObject hints = stage.world.Find("ControlHints")!;
+        RectTransform banner = hints.GetComponent<RectTransform>()!;
+        Text label = hints.GetComponentInChildren<Text>()!;
+        RectTransform box = label.GetComponent<RectTransform>()!;
+        Assert.True(label.resizeTextForBestFit);
+        Assert.Equal(HorizontalWrapMode.Wrap, label.horizontalOverflow);
+
+        // The label's rectangle on the face (both in the banner's frame, y up, origin at its middle).
+        float bw = banner.sizeDelta.X;
+        float bh = banner.sizeDelta.Y;
+        float left = box.anchoredPosition.X - (box.sizeDelta.X * 0.5f);
+        float right = box.anchoredPosition.X + (box.sizeDelta.X * 0.5f);
+        float top = box.anchoredPosition.Y + (box.sizeDelta.Y * 0.5f);
+        float bottom = box.anchoredPosition.Y - (box.sizeDelta.Y * 0.5f);
+        Assert.True(left >= (FaceLeft - 0.5f) * bw && right <= (FaceRight - 0.5f) * bw, $"label {left}..{right} wider than the face");
+        Assert.True(top <= (0.5f - FaceTop) * bh && bottom >= (0.5f - FaceBottom) * bh, $"label {bottom}..{top} off the face");
+
+        using var metrics = new FontMetrics(SystemFonts.DejaVuSansBold, SystemFonts.DroidFallback);
+        var layouts = new TextLayouts(metrics);
+        var faults = new List<string>();
+        foreach (string table in Tables)
+        {
+            Dictionary<string, string> texts = Read(table);
+            foreach (string key in ControlHints.HintKeys)
+            {
+                // At 540×960 one reference pixel is one window pixel.
+                TextBlock block = layouts.Get(new object(), texts[key], label.supportRichText, label.resizeTextMaxSize, label.lineSpacing, box.sizeDelta.X, box.sizeDelta.Y, label.resizeTextMinSize);
+                if (block.Height > box.sizeDelta.Y || block.Width > box.sizeDelta.X)
+                {
+                    faults.Add($"{table}/{key}: {block.Lines.Count} lines at {block.PixelSize}px, {block.Width}×{block.Height} in {box.sizeDelta.X}×{box.sizeDelta.Y}");
+                }
+            }
+        }
+
+        Assert.Empty(faults);
+    }
+
+    private static Dictionary<string, string> Read(string table)
+    {
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (string line in GameTextResources.Read("Localization/" + table)!.Split('\n'))
+        {
+            int eq = line.IndexOf(" = ", StringComparison.Ordinal);
+            if (eq > 0)
+            {
+                texts[line[..eq]] = line[(eq + 3)..].TrimEnd('\r');
+            }
+        }
+
+        return texts;
+    }
+
+    // Measures as the window's painter does: the Latin face with the CJK face as a scaled fallback,
+    // at whole pixel sizes.
+    private sealed class FontMetrics : ITextMetrics, IDisposable
+    {
+        private readonly FontSystem fonts;
+
+        public FontMetrics(string latinPath, string cjkPath)
+        {
+            byte[] latin = File.ReadAllBytes(latinPath);
+            byte[] cjk = File.ReadAllBytes(cjkPath);
+            var loader = new ScaledFontLoader();
+            float factor = TextPainter.FallbackScale(GlyphCoverage.TryCreate(latin), GlyphCoverage.TryCreate(cjk));
+            if (factor != 1f)
+            {
+                loader.Scale(cjk, factor);
+            }
+
+            fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, FontLoader = loader });
+            fonts.AddFont(latin);
+            fonts.AddFont(cjk);
+        }
+
+        public float Width(string text, float pixelSize) => fonts.GetFont(Size(pixelSize)).MeasureString(text).X;
+
+        public float LineHeight(float pixelSize) => fonts.GetFont(Size(pixelSize)).LineHeight;
+
+        public void Dispose() => fonts.Dispose();
+
+        private static float Size(float pixelSize) => MathF.Max(4f, MathF.Round(pixelSize));
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Physics2D;
+using ZibboCommander.Game.Content;
+using ZibboCommander.Game.Content.Intro;
+using ZibboCommander.Game.Content.Player;
+using ZibboCommander.Game.Enemies;
+using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Tests.Player;
+using ZibboCommander.Game.Tutorial;
+
+namespace ZibboCommander.Game.Tests.Tutorial;
+
+public sealed class TutorialPlaneTests
+{
+    private static PlayerWorld TutorialPlane()
+    {
+        var game = new PlayerWorld(addPlayer: PlayerContent.AddToStage<Tut_ZibboPlane>);
+        ComicSceneContent.Register(game.world);
+        return game;
+    }
+
+    private static GameObject Touching(PlayerWorld game, string tag, int layer)
+    {
+        var thing = new GameObject(tag, game.world) { tag = tag, layer = layer };
+        thing.transform.position = game.plane.transform.position + new Vector3(50f, 0f, 0f);
+        thing.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 0.5f);
+        return thing;
+    }
+
+    [Fact]
+    public void A_new_players_tutorial_plane_has_2000_health_no_armor_and_a_main_gun_of_50()
+    {
+        var game = TutorialPlane();
+
+        Assert.IsType<Tut_ZibboPlane>(game.state);
+        Assert.Equal((2000, 2000, 0, 50), (ZibboPlane.health, ZibboPlane.healthStart, ZibboPlane.armor, ZibboPlane.mainGunDamage));
+        Assert.Equal((100, 200, 150, 300), (Tut_ZibboPlane.teslaWeaponPrice, Tut_ZibboPlane.laserWeaponPrice, Tut_ZibboPlane.bladesWeaponPrice, Tut_ZibboPlane.bombWeaponPrice));
+    }
+
+    [Fact]
+    public void An_enemy_body_costs_the_tutorial_plane_50_and_takes_5000()
+    {
+        var game = TutorialPlane();
+        GameObject body = Touching(game, "Enemy", GameLayers.EnemyPlane);
+        Enemy enemy = body.AddComponent<Enemy>();
+        game.Step();
+        enemy.health = 8000;
+        body.transform.position = game.plane.transform.position;
+        game.Step(2);
+
+        Assert.Equal(2000 - 50, ZibboPlane.health);
+        Assert.Equal(3000, enemy.health);
+    }
+
+    [Fact]
+    public void The_secret_weapon_destroys_the_plane_and_the_tutorial_ends_in_the_comic()
+    {
+        var game = TutorialPlane();
+        GameObject blast = Touching(game, Tut_ZibboPlane.SecretWeaponTag, GameLayers.EnemyBullet);
+        blast.GetComponent<BoxCollider2D>()!.isTrigger = true;
+        blast.AddComponent<Rigidbody2D>().isKinematic = true;
+        game.Step();
+        blast.transform.position = game.plane.transform.position;
+        game.Step(2);
+        Assert.Equal(0, ZibboPlane.health);
+
+        game.Run(6.9f);
+        Assert.Equal("PlayerTest", game.world.sceneManager.activeSceneName);
+        game.Run(0.3f);
+        Assert.Equal(ComicSceneContent.Name, game.world.sceneManager.activeSceneName);
+    }
+}
