@@ -51,6 +51,7 @@ internal sealed class AutoPlayer
     private int videoFrames;
     private bool explained;
     private float startedUntil;
+    private int payTaps;
 
     public AutoPlayer(GameWorld world, int seed)
     {
@@ -305,12 +306,24 @@ internal sealed class AutoPlayer
         {
             int stars = look.NumberIn("CurrentStarsTextKeep");
             int price = look.NumberIn("StarsNumberTextKeepPlaying");
-            return (stars >= price && price >= 0 && TapButton(queue, "PayButton"))
-                || TapButton(queue, "WatchVideoButton")
-                || TapButton(queue, "GiveUpButton");
+
+            // A pay that left the pop-up open did not take: the video or giving up comes next, not the same tap forever.
+            bool payTried = payTaps > 0;
+            if (!payTried && stars >= price && price >= 0 && TapButton(queue, "PayButton"))
+            {
+                payTaps++;
+                return true;
+            }
+
+            return TapButton(queue, "WatchVideoButton") || TapButton(queue, "GiveUpButton");
         }
 
+        payTaps = 0;
+
+        // After a game over the hangar comes first when the player buys upgrades: the stars of the
+        // lost run may pay for more health or a stronger main gun before the next one.
         return TapButton(queue, "OkButton")
+            || (BuysUpgrades && TapButton(queue, "MenuButton", "GameOverPopUp"))
             || TapButton(queue, "RestartButton")
             || TapButton(queue, "NoButton")
             || TapButton(queue, "ResumeButton");

@@ -18,12 +18,18 @@ internal sealed class FlightPilot
     private const int Lanes = 13;
     private const float HullRadius = 1.8f;
 
+    /// <summary>Kept between the plane and an enemy's body besides their sizes: bodies swerve and ram.</summary>
+    private const float BodyMargin = 2f;
+
+    /// <summary>An enemy nearer above than this is not chased: lined up under it, the plane would be rammed.</summary>
+    private const float ChaseGap = 7f;
+
     /// <summary>Frames ahead that threats are followed, one look every <see cref="SampleEvery"/>.</summary>
     private const int Horizon = 45;
     private const int SampleEvery = 3;
 
     /// <summary>About how many frames the plane takes to reach where the finger puts it.</summary>
-    private const float ArriveFrames = 15f;
+    private const float ArriveFrames = 25f;
 
     /// <summary>Heights tried around the cruising height (world units).</summary>
     private static readonly float[] Heights = [0f, -1.5f, 2f, 4f];
@@ -59,12 +65,33 @@ internal sealed class FlightPilot
             }
         }
 
-        if (best == float.MaxValue)
+        if (look.turrets.Count > 0)
+        {
+            // At the boss: the plane keeps low, far below its guns, so its bullets are seen coming,
+            // and lines up under the open turret nearest to falling; stars are taken only close by.
+            cruiseY = down + ((up - down) * 0.16f);
+            wantY = Math.Min(wantY, cruiseY + 2f);
+            if (best > 3f)
+            {
+                int least = int.MaxValue;
+                foreach ((Vector3 at, int health) in look.turrets)
+                {
+                    if (health < least || (health == least && MathF.Abs(at.X - p.X) < MathF.Abs(wantX - p.X)))
+                    {
+                        least = health;
+                        wantX = at.X;
+                    }
+                }
+
+                wantY = cruiseY;
+            }
+        }
+        else if (best == float.MaxValue)
         {
             foreach (Vector3 e in look.enemies)
             {
                 float d = MathF.Abs(e.X - p.X) + ((e.Y - p.Y) * 0.15f);
-                if (e.Y > p.Y + 3f && e.Y < up + 12f && d < best)
+                if (e.Y > p.Y + ChaseGap && e.Y < up + 12f && d < best)
                 {
                     best = d;
                     wantX = e.X;
@@ -117,7 +144,8 @@ internal sealed class FlightPilot
                 float dx = shot.X - plane.X;
                 float dy = shot.Y - plane.Y;
                 float squared = (dx * dx) + (dy * dy);
-                if (squared < HullRadius * HullRadius)
+                float reach = HullRadius + (t.Reach > 0f ? t.Reach + BodyMargin : 0f);
+                if (squared < reach * reach)
                 {
                     danger += 1f + ((Horizon - k) / (float)Horizon);
                     break;

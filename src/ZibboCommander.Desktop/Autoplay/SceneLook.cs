@@ -4,6 +4,7 @@ using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Bosses;
 
 namespace ZibboCommander.Desktop.Autoplay;
 
@@ -22,6 +23,9 @@ internal sealed class SceneLook
     private const float BeamSpacing = 1.5f;
     private const int MaxBeamPoints = 24;
 
+    /// <summary>The most an enemy's body is taken to reach around its centre (world units).</summary>
+    private const float MaxBodyReach = 2.5f;
+
     /// <summary>The pick-ups named after the power-up they give.</summary>
     private static readonly string[] PowerUps = ["Health", "Armor", "Shield", "Magnet", "DoubleStars"];
 
@@ -29,6 +33,12 @@ internal sealed class SceneLook
     /// <summary>What hurts the plane on contact: enemy projectiles and enemy bodies, with their motion per frame.</summary>
     public readonly List<Threat> enemyShots = new(128);
     public readonly List<Vector3> pickups = new(64);
+
+    /// <summary>The boss's turrets that can be hit now (their wave is open), with the health each has left.</summary>
+    public readonly List<(Vector3 Position, int Health)> turrets = new(32);
+
+    /// <summary>The lowest point of the boss's open turrets, or <see cref="float.NaN"/> without a boss.</summary>
+    public float bossBottom;
 
     public GameObject? plane;
 
@@ -62,6 +72,8 @@ internal sealed class SceneLook
         (seen, next) = (next, seen);
         next.Clear();
         pickups.Clear();
+        turrets.Clear();
+        bossBottom = float.NaN;
         plane = null;
         Vector3 view = w.rendering.mainCamera?.transform.position ?? Vector3.Zero;
         viewStep = view - lastView;
@@ -109,8 +121,17 @@ internal sealed class SceneLook
             }
             else
             {
-                enemyShots.Add(new Threat(at, step));
+                // A body that rams reaches as far as its own size; a bullet hardly at all.
+                float reach = go.layer == enemyPlaneLayer ? MathF.Min(MaxBodyReach, MathF.Max(box.size.X, box.size.Y) * 0.5f) : 0f;
+                enemyShots.Add(new Threat(at, step, reach));
             }
+        }
+
+        if (harms && go.GetComponent<BossTurret>() is { Dead: false } turret)
+        {
+            Vector3 at = go.transform.position;
+            turrets.Add((at, turret.health));
+            bossBottom = float.IsNaN(bossBottom) ? hull!.bounds.min.Y : MathF.Min(bossBottom, hull!.bounds.min.Y);
         }
 
         if (go.CompareTag("Enemy"))
