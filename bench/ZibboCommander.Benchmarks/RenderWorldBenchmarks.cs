@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Rendering;
-using ZibboCommander.Engine.UI;
 
 namespace ZibboCommander.Benchmarks;
 
@@ -31,34 +30,20 @@ public class RenderWorldBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        world = new GameWorld(seed: 1);
-        var camObject = new GameObject("Main Camera", world) { tag = Camera.MainCameraTag };
-        camObject.transform.position = new Vector3(0f, 0f, -10f);
-        camObject.AddComponent<Camera>();
-
-        Sprite goblin = Sprite.Create("enemies/goblin", 2f, 2f);
-        var rng = new Random(3);
-        var stage = new GameObject("Stage", world);
-        sprites = new SpriteRenderer[SpriteCount];
-        homes = new Vector3[SpriteCount];
+        world = BenchWorlds.WithCamera();
+        sprites = BenchWorlds.ScatterSprites(world, SpriteCount, out homes);
         for (int i = 0; i < SpriteCount; i++)
         {
-            var go = new GameObject("Sprite" + i);
-            go.transform.SetParent(stage.transform, false);
-            homes[i] = new Vector3((float)(rng.NextDouble() * 30.0 - 15.0), (float)(rng.NextDouble() * 50.0 - 25.0), 0f);
-            go.transform.localPosition = homes[i];
-            SpriteRenderer r = go.AddComponent<SpriteRenderer>();
-            r.sprite = goblin;
+            SpriteRenderer r = sprites[i];
             r.sortingLayerName = layers[i % layers.Length];
             r.sortingOrder = i % 7;
-            go.AddComponent<VisibilityCounter>();
-            sprites[i] = r;
+            r.gameObject.AddComponent<VisibilityCounter>();
         }
 
         if (withParticlesAndInterface)
         {
             AddParticles();
-            AddInterface();
+            BenchWorlds.AddButtonGrid(world);
         }
 
         for (int i = 0; i < 120; i++)
@@ -99,31 +84,6 @@ public class RenderWorldBenchmarks
             ps.main.maxParticles = 200;
             ps.emission.rateOverTime = 50f;
             ps.colorOverLifetime.enabled = true;
-        }
-    }
-
-    private void AddInterface()
-    {
-        var canvasObject = new GameObject("Canvas", world);
-        Canvas canvas = canvasObject.AddComponent<Canvas>();
-        var grid = new GameObject("Grid");
-        RectTransform gridRect = grid.AddComponent<RectTransform>();
-        gridRect.anchorMin = Vector2.Zero;
-        gridRect.anchorMax = Vector2.One;
-        gridRect.sizeDelta = Vector2.Zero;
-        grid.AddComponent<GridLayoutGroup>().cellSize = new Vector2(100f, 60f);
-        grid.transform.SetParent(canvas.transform, false);
-        for (int i = 0; i < 60; i++)
-        {
-            var entry = new GameObject("Entry" + i);
-            entry.AddComponent<RectTransform>();
-            entry.AddComponent<Image>();
-            entry.AddComponent<Button>();
-            var label = new GameObject("Label");
-            label.AddComponent<RectTransform>();
-            label.AddComponent<Text>().text = "STAGE " + i;
-            label.transform.SetParent(entry.transform, false);
-            entry.transform.SetParent(grid.transform, false);
         }
     }
 }

@@ -1,8 +1,5 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using ZibboCommander.Engine.Core;
-using ZibboCommander.Engine.Rendering;
-using ZibboCommander.Engine.UI;
 
 namespace ZibboCommander.Benchmarks;
 
@@ -36,35 +33,10 @@ public class StillInterfaceBenchmarks
 
     private static GameWorld MakeWorld(bool addInterface)
     {
-        var world = new GameWorld(seed: 1);
-        var camObject = new GameObject("Main Camera", world) { tag = Camera.MainCameraTag };
-        camObject.transform.position = new Vector3(0f, 0f, -10f);
-        camObject.AddComponent<Camera>();
-        if (!addInterface)
+        GameWorld world = BenchWorlds.WithCamera();
+        if (addInterface)
         {
-            return world;
-        }
-
-        var canvasObject = new GameObject("Canvas", world);
-        Canvas canvas = canvasObject.AddComponent<Canvas>();
-        var grid = new GameObject("Grid");
-        RectTransform gridRect = grid.AddComponent<RectTransform>();
-        gridRect.anchorMin = Vector2.Zero;
-        gridRect.anchorMax = Vector2.One;
-        gridRect.sizeDelta = Vector2.Zero;
-        grid.AddComponent<GridLayoutGroup>().cellSize = new Vector2(100f, 60f);
-        grid.transform.SetParent(canvas.transform, false);
-        for (int i = 0; i < 60; i++)
-        {
-            var entry = new GameObject("Entry" + i);
-            entry.AddComponent<RectTransform>();
-            entry.AddComponent<Image>();
-            entry.AddComponent<Button>();
-            var label = new GameObject("Label");
-            label.AddComponent<RectTransform>();
-            label.AddComponent<Text>().text = "STAGE " + i;
-            label.transform.SetParent(entry.transform, false);
-            entry.transform.SetParent(grid.transform, false);
+            BenchWorlds.AddButtonGrid(world);
         }
 
         return world;

@@ -27,25 +27,10 @@ public class StillSpritesBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        world = new GameWorld(seed: 1);
-        var camObject = new GameObject("Main Camera", world) { tag = Camera.MainCameraTag };
-        camObject.transform.position = new Vector3(0f, 0f, -10f);
-        camObject.AddComponent<Camera>();
-        Sprite goblin = Sprite.Create("enemies/goblin", 2f, 2f);
-        var rng = new Random(3);
-        var stage = new GameObject("Stage", world);
-        transforms = new Transform[SpriteCount];
-        homes = new Vector3[SpriteCount];
+        world = BenchWorlds.WithCamera();
+        SpriteRenderer[] sprites = BenchWorlds.ScatterSprites(world, SpriteCount, out homes);
+        transforms = Array.ConvertAll(sprites, r => r.transform);
         anchorOut = new Matrix4x4[SpriteCount];
-        for (int i = 0; i < SpriteCount; i++)
-        {
-            var go = new GameObject("Sprite" + i);
-            go.transform.SetParent(stage.transform, false);
-            homes[i] = new Vector3((float)(rng.NextDouble() * 30.0 - 15.0), (float)(rng.NextDouble() * 50.0 - 25.0), 0f);
-            go.transform.localPosition = homes[i];
-            go.AddComponent<SpriteRenderer>().sprite = goblin;
-            transforms[i] = go.transform;
-        }
 
         for (int i = 0; i < 120; i++)
         {

@@ -55,20 +55,16 @@ public abstract class BossTurret : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         GameObject source = other.gameObject;
+        if (ZibboPlane.BulletDamage(source.tag) is int bulletDamage)
+        {
+            // A bullet is spent on the first thing it strikes.
+            source.SetActive(false);
+            TakeDamage(bulletDamage);
+            return;
+        }
+
         switch (source.tag)
         {
-            case "PlayerBullet":
-                source.SetActive(false);
-                TakeDamage(ZibboPlane.mainGunDamage);
-                break;
-            case "WingBullet":
-                source.SetActive(false);
-                TakeDamage(ZibboPlane.wingGunDamage);
-                break;
-            case "SideBullet":
-                source.SetActive(false);
-                TakeDamage(ZibboPlane.sideGunDamage);
-                break;
             case "Laser":
                 continuousDamage = true;
                 StartCoroutine(DoContinuousDamage(ZibboPlane.laserDamage, source));

@@ -22,20 +22,16 @@ public partial class Enemy
         }
 
         GameObject source = other.gameObject;
+        if (ZibboPlane.BulletDamage(source.tag) is int bulletDamage)
+        {
+            // A bullet is spent on the first thing it strikes.
+            source.SetActive(false);
+            TakeDamage(bulletDamage);
+            return;
+        }
+
         switch (source.tag)
         {
-            case "PlayerBullet":
-                source.SetActive(false);
-                TakeDamage(ZibboPlane.mainGunDamage);
-                break;
-            case "WingBullet":
-                source.SetActive(false);
-                TakeDamage(ZibboPlane.wingGunDamage);
-                break;
-            case "SideBullet":
-                source.SetActive(false);
-                TakeDamage(ZibboPlane.sideGunDamage);
-                break;
             case "Shield":
                 Bomb? shield = source.GetComponent<Bomb>();
                 if (shield is not null)

@@ -46,6 +46,18 @@ public partial class ZibboPlane
     public static int laserDamage;
     public static int bladesDamage;
 
+    /// <summary>
+    /// What one of the plane's bullets does to an enemy or a boss turret it strikes, by the bullet's tag;
+    /// null when the thing touching is no bullet (beams, blades and bombs hurt their own way).
+    /// </summary>
+    public static int? BulletDamage(string tag) => tag switch
+    {
+        "PlayerBullet" => mainGunDamage,
+        "WingBullet" => wingGunDamage,
+        "SideBullet" => sideGunDamage,
+        _ => null,
+    };
+
     public static float teslaDuration = 3f;
     public static float laserDuration = 5f;
     public static float bladesDuration = 7f;

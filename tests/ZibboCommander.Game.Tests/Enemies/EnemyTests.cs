@@ -106,6 +106,26 @@ public sealed class EnemyTests
         }
     }
 
+    [Theory]
+    [InlineData("PlayerBullet", 11)]
+    [InlineData("WingBullet", 13)]
+    [InlineData("SideBullet", 17)]
+    public void Each_bullet_does_its_own_guns_damage_and_is_spent(string tag, int damage)
+    {
+        var w = new EnemyWorld(Kind.Basic(AirBasic.AirBasic1StraighForward));
+        // After the first frame, where the plane sets its guns from the saved levels.
+        w.game.Step();
+        ZibboPlane.mainGunDamage = 11;
+        ZibboPlane.wingGunDamage = 13;
+        ZibboPlane.sideGunDamage = 17;
+        int before = w.enemy.health;
+
+        GameObject shot = Touch(w, tag);
+
+        Assert.Equal(before - damage, w.enemy.health);
+        Assert.False(shot.activeSelf);
+    }
+
     [Fact]
     public void A_beam_hurts_every_tenth_of_a_second_until_it_leaves()
     {

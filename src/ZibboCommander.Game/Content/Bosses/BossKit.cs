@@ -239,6 +239,35 @@ internal static class BossKit
         return blasts;
     }
 
+    /// <summary>Registers the three levels of one boss as "name1".."name3", each built on demand.</summary>
+    public static void RegisterLevels(GameWorld world, string name, Func<int, GameObject> build)
+    {
+        for (int level = 1; level <= 3; level++)
+        {
+            int l = level;
+            world.resources.RegisterPrefab(name + l, () => build(l));
+        }
+    }
+
+    /// <summary>
+    /// The last step of the ship and the tank: the level's turrets in the order their waves open (first wave,
+    /// second wave, then the main gun), the arrival and movement clips on the animated holder, and the blasts
+    /// of its fall.
+    /// </summary>
+    public static void FinishMachine(GameObject root, GameObject holder, BossMachine boss, int level, List<Transform> wave1, List<Transform> wave2, Transform mainGun, AnimationClip movement, float blastY)
+    {
+        List<Transform> list = boss.TurretsOf(level)!;
+        list.AddRange(wave1);
+        list.AddRange(wave2);
+        list.Add(mainGun);
+
+        Animation clips = holder.AddComponent<Animation>();
+        clips.playAutomatically = false;
+        clips.clip = BossClips.ShipArrival;
+        clips.AddClip(movement);
+        MachineDeathBlasts(root, blastY);
+    }
+
     /// <summary>
     /// The ship's and the tank's blasts, played by a clip of their own: the machine's animated holder is stopped
     /// when it falls, so the blasts sit beside it.

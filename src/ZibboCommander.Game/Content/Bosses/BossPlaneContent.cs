@@ -26,14 +26,7 @@ public static class BossPlaneContent
 
     private static readonly string[] Sides = { "Left", "Right" };
 
-    public static void Register(GameWorld world)
-    {
-        for (int level = 1; level <= 3; level++)
-        {
-            int l = level;
-            world.resources.RegisterPrefab("Boss/BossPlaneHOLDER" + l, () => Build(l));
-        }
-    }
+    public static void Register(GameWorld world) => RegisterLevels(world, "Boss/BossPlaneHOLDER", Build);
 
     /// <summary>Base health of each turret kind by level, before the stage's share; 0 where the level lacks the kind.</summary>
     private static void SetHealths(BossPlane boss, int level)

@@ -15,14 +15,7 @@ public static class BossShipContent
 {
     private static readonly string[] Sides = { "Left", "Right" };
 
-    public static void Register(GameWorld world)
-    {
-        for (int level = 1; level <= 3; level++)
-        {
-            int l = level;
-            world.resources.RegisterPrefab("Boss/BossShipHOLDER" + l, () => Build(l));
-        }
-    }
+    public static void Register(GameWorld world) => RegisterLevels(world, "Boss/BossShipHOLDER", Build);
 
     public static GameObject Build(int level)
     {
@@ -101,16 +94,7 @@ public static class BossShipContent
 
         Hatch(bodyHolder, "MainGunHatchHolder", 0f, -0.4f);
         ShipMainGun gun = MainGunSlot<ShipMainGun>(bodyHolder, boss, -1.5f, level switch { 1 => 0, 2 => 3, _ => 2 }, "MainGunArrivingAnimationShip");
-        List<Transform> list = boss.TurretsOf(level)!;
-        list.AddRange(wave1);
-        list.AddRange(wave2);
-        list.Add(gun.transform);
-
-        Animation clips = holder.AddComponent<Animation>();
-        clips.playAutomatically = false;
-        clips.clip = BossClips.ShipArrival;
-        clips.AddClip(BossClips.PlaneMovement);
-        MachineDeathBlasts(root, -1.5f);
+        FinishMachine(root, holder, boss, level, wave1, wave2, gun.transform, BossClips.PlaneMovement, -1.5f);
         return root;
     }
 }

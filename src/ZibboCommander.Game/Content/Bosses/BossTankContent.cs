@@ -15,14 +15,7 @@ public static class BossTankContent
 {
     private static readonly string[] Sides = { "Left", "Right" };
 
-    public static void Register(GameWorld world)
-    {
-        for (int level = 1; level <= 3; level++)
-        {
-            int l = level;
-            world.resources.RegisterPrefab("Boss/BossTankHOLDER" + l, () => Build(l));
-        }
-    }
+    public static void Register(GameWorld world) => RegisterLevels(world, "Boss/BossTankHOLDER", Build);
 
     public static GameObject Build(int level)
     {
@@ -122,16 +115,7 @@ public static class BossTankContent
         wave2.Insert(2, cannon.transform);
 
         TankMainGun gun3 = MainGunSlot<TankMainGun>(bodyHolder, boss, -2.6f, level switch { 1 => 0, 2 => 4, _ => 5 }, "MainGunArrivingAnimationTank");
-        List<Transform> list = boss.TurretsOf(level)!;
-        list.AddRange(wave1);
-        list.AddRange(wave2);
-        list.Add(gun3.transform);
-
-        Animation clips = holder.AddComponent<Animation>();
-        clips.playAutomatically = false;
-        clips.clip = BossClips.ShipArrival;
-        clips.AddClip(BossClips.TankMovement);
-        MachineDeathBlasts(root, 0f);
+        FinishMachine(root, holder, boss, level, wave1, wave2, gun3.transform, BossClips.TankMovement, 0f);
         return root;
     }
 

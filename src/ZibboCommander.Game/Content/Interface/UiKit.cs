@@ -3,6 +3,7 @@ using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Hud;
 using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Content.Interface;
@@ -32,6 +33,17 @@ public static class UiKit
     }
 
     /// <summary>A node anchored to a point of its parent (0..1 each way), e.g. the top centre (0.5, 1).</summary>
+    /// <summary>A full-screen canvas drawn by the interface camera, above canvases of a lower order.</summary>
+    public static GameObject CameraCanvas(string name, int sortingOrder)
+    {
+        GameObject root = Node(null, name, 0f, 0f, 540f, 960f);
+        Canvas canvas = root.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceCamera;
+        canvas.sortingOrder = sortingOrder;
+        root.AddComponent<GuiCameraLink>();
+        return root;
+    }
+
     public static GameObject Anchored(GameObject parent, string name, float ax, float ay, float x, float y, float w, float h)
     {
         GameObject go = Node(parent, name, 0f, 0f, w, h);

@@ -2,11 +2,9 @@ using System.Numerics;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
-using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.Scenes;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Content.Player;
-using ZibboCommander.Game.Hud;
 using ZibboCommander.Game.Intro;
 using static ZibboCommander.Game.Content.Interface.UiKit;
 
@@ -33,31 +31,13 @@ public static class SplashSceneContent
 
     public static void Build(SceneBuilder scene)
     {
-        scene.Add(Camera());
+        scene.Add(StageRig.MenuCamera(new Color(0.11f, 0.25f, 0.56f, 1f)));
         scene.Add(Canvas());
-    }
-
-    private static GameObject Camera()
-    {
-        var gui = new GameObject(GuiCameraLink.CameraName);
-        gui.transform.localPosition = StageRig.GuiCameraPosition;
-        Camera camera = gui.AddComponent<Camera>();
-        camera.tag = Engine.Rendering.Camera.MainCameraTag;
-        camera.orthographic = true;
-        camera.orthographicSize = StageRig.HalfHeight;
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0.11f, 0.25f, 0.56f, 1f);
-        camera.cullingMask = 1 << GameLayers.UI;
-        return gui;
     }
 
     private static GameObject Canvas()
     {
-        GameObject root = Node(null, "Canvas", 0f, 0f, 540f, 960f);
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceCamera;
-        canvas.sortingOrder = 10;
-        root.AddComponent<GuiCameraLink>();
+        GameObject root = CameraCanvas("Canvas", 10);
 
         Stretched(root, "Sky").AddComponent<Image>().sprite = Art("intro/splash_sky", 540f, 960f);
         GameObject clouds = Stretched(root, "Clouds");

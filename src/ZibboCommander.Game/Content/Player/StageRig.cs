@@ -1,7 +1,9 @@
 using System.Numerics;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Game.Hud;
 using ZibboCommander.Game.Player;
 using static ZibboCommander.Game.Content.Player.PlayerKit;
 
@@ -67,6 +69,24 @@ public static class StageRig
         over.depth = 2f;
         over.clearFlags = CameraClearFlags.Nothing;
         over.cullingMask = 1 << GameLayers.InterfaceTop;
+        return gui;
+    }
+
+    /// <summary>
+    /// The one camera of a scene without a stage (the splash, the menus): it looks at the interface corner and
+    /// clears to the scene's sky colour.
+    /// </summary>
+    public static GameObject MenuCamera(Color background)
+    {
+        var gui = new GameObject(GuiCameraLink.CameraName);
+        gui.transform.localPosition = GuiCameraPosition;
+        Camera camera = gui.AddComponent<Camera>();
+        camera.tag = Camera.MainCameraTag;
+        camera.orthographic = true;
+        camera.orthographicSize = HalfHeight;
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = background;
+        camera.cullingMask = 1 << GameLayers.UI;
         return gui;
     }
 

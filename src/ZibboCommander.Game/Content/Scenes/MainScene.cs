@@ -1,11 +1,9 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
-using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.Scenes;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Content.Menus;
 using ZibboCommander.Game.Content.Player;
-using ZibboCommander.Game.Hud;
 using ZibboCommander.Game.Menus;
 using static ZibboCommander.Game.Content.Interface.UiKit;
 
@@ -29,34 +27,16 @@ public static class MainScene
 
     public static void Build(SceneBuilder scene)
     {
-        scene.Add(Camera());
+        scene.Add(StageRig.MenuCamera(new Color(0.18f, 0.43f, 0.85f, 1f)));
         scene.Add(MenuCanvas());
         scene.Add(HangarEffectsContent.Build());
         scene.Add(Doors());
     }
 
-    private static GameObject Camera()
-    {
-        var gui = new GameObject(GuiCameraLink.CameraName);
-        gui.transform.localPosition = StageRig.GuiCameraPosition;
-        Camera camera = gui.AddComponent<Camera>();
-        camera.tag = Engine.Rendering.Camera.MainCameraTag;
-        camera.orthographic = true;
-        camera.orthographicSize = StageRig.HalfHeight;
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0.18f, 0.43f, 0.85f, 1f);
-        camera.cullingMask = 1 << GameLayers.UI;
-        return gui;
-    }
-
     // The hangar is built first: its start loads the wallet that the map and the rewards show.
     private static GameObject MenuCanvas()
     {
-        GameObject root = Node(null, "Canvas", 0f, 0f, 540f, 960f);
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceCamera;
-        canvas.sortingOrder = 10;
-        root.AddComponent<GuiCameraLink>();
+        GameObject root = CameraCanvas("Canvas", 10);
         MenuManager menus = root.AddComponent<MenuManager>();
 
         Stretched(root, "Background").AddComponent<Image>().sprite = Art("menu/background", 540f, 960f);
@@ -90,11 +70,7 @@ public static class MainScene
 
     private static GameObject Doors()
     {
-        GameObject root = Node(null, "LoadingCanvas", 0f, 0f, 540f, 960f);
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceCamera;
-        canvas.sortingOrder = 100;
-        root.AddComponent<GuiCameraLink>();
+        GameObject root = CameraCanvas("LoadingCanvas", 100);
         GameObject holder = Stretched(root, "LoadingHolder");
         GameObject doors = Stretched(holder, "AnimationHolder");
         Picture(doors, "DoorLeft", "ui/loading_door_left", -135f, 0f, 270f, 960f);
