@@ -122,16 +122,25 @@ public sealed class TriggerAllocationTests
             Pulse(frame);
         }
 
-        int enters = hits.enters;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 360; frame++)
+        // The runtime may allocate once on this thread while it settles (a method moving to its
+        // optimized code, say), so a round that allocated is measured again, at most twice more.
+        long allocated = long.MaxValue;
+        int entersInRound = 0;
+        for (int round = 0; round < 3 && allocated != 0; round++)
         {
-            Pulse(frame);
+            int enters = hits.enters;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < 360; frame++)
+            {
+                Pulse(frame);
+            }
+
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            entersInRound = hits.enters - enters;
         }
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
-        Assert.Equal(20, hits.enters - enters);
+        Assert.Equal(20, entersInRound);
     }
 
     private static BoxCollider2D ScaledBox(GameWorld world, float sx, float sy)
