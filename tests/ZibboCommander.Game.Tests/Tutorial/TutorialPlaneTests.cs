@@ -70,6 +70,20 @@ public sealed class TutorialPlaneTests
     }
 
     [Fact]
+    public void A_health_pick_up_fills_the_tutorial_plane_up_to_its_own_table_not_the_stages()
+    {
+        var game = TutorialPlane();
+        ZibboPlane.health = 1500;
+
+        game.state.AddHealthPercent(25);
+        Assert.Equal(2000, ZibboPlane.health);
+
+        ZibboPlane.health = 1900;
+        game.state.AddHealth(50);
+        Assert.Equal(1950, ZibboPlane.health);
+    }
+
+    [Fact]
     public void The_secret_weapon_destroys_the_plane_and_the_tutorial_ends_in_the_comic()
     {
         var game = TutorialPlane();
