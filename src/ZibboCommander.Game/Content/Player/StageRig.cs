@@ -30,10 +30,13 @@ public static class StageRig
         .PositionY("", (0f, 0f), (0.05f, -0.2f), (0.1f, 0.2f), (0.2f, -0.15f), (0.3f, 0.1f), (0.5f, 0f))
         .Once();
 
-    public static GameObject CameraRig()
+    public static GameObject CameraRig() => CameraRig<GameManager>();
+
+    /// <summary>The rig with its variant of the scroller.</summary>
+    public static GameObject CameraRig<TScroller>() where TScroller : GameManager, new()
     {
         var rig = new GameObject("CameraRig");
-        rig.AddComponent<GameManager>();
+        rig.AddComponent<TScroller>();
         GameObject view = Child(rig, "Main Camera", 0f, 0f, -10f);
         view.tag = Camera.MainCameraTag;
         Camera camera = view.AddComponent<Camera>();

@@ -45,13 +45,14 @@ public static class StageScenes
     public static void Build(SceneBuilder scene, StageSceneDefinition stage) => Build(scene, stage, PlayerContent.AddToStage);
 
     /// <summary>
-    /// A stage whose player is added by <paramref name="addPlayer"/>; the tutorial flies its own plane
+    /// A stage whose player is added by <paramref name="addPlayer"/> and its flight interface by
+    /// <paramref name="addInterface"/> (the stages' own when not given); the tutorial flies its own plane
     /// and brings its own panels under the boss interface's names, so it goes without that interface.
     /// </summary>
-    public static void Build(SceneBuilder scene, StageSceneDefinition stage, Func<SceneBuilder, GameObject> addPlayer, bool bossInterface = true)
+    public static void Build(SceneBuilder scene, StageSceneDefinition stage, Func<SceneBuilder, GameObject> addPlayer, bool bossInterface = true, Action<SceneBuilder>? addInterface = null)
     {
         GameObject rig = addPlayer(scene);
-        FlightInterfaceContent.AddToStage(scene);
+        (addInterface ?? FlightInterfaceContent.AddToStage)(scene);
         scene.Add(StageBannersContent.Build());
         if (bossInterface)
         {

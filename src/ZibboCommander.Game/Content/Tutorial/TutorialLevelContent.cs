@@ -4,7 +4,6 @@ using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.Scenes;
 using ZibboCommander.Engine.UI;
-using ZibboCommander.Game.Content.Player;
 using ZibboCommander.Game.Content.Terrain;
 using ZibboCommander.Game.Dialogs;
 using ZibboCommander.Game.Hud;
@@ -31,11 +30,15 @@ public static class TutorialLevelContent
     public const float ArrivalHoldAt = 1.2f;
     public const float ArrivalLength = 2.5f;
 
-    public static void Register(GameWorld world) => world.sceneManager.Register(Name, BuildIndex, Build);
+    public static void Register(GameWorld world)
+    {
+        TutorialPlayerContent.Register(world);
+        world.sceneManager.Register(Name, BuildIndex, Build);
+    }
 
     public static void Build(SceneBuilder scene)
     {
-        StageScenes.Build(scene, StageScenes.Woods, PlayerContent.AddToStage<Tut_ZibboPlane>, bossInterface: false);
+        StageScenes.Build(scene, StageScenes.Woods, TutorialPlayerContent.AddToStage, bossInterface: false, addInterface: TutorialPlayerContent.AddInterface);
         scene.Add(new GameObject(TutorialEvents.ObjectName)).AddComponent<TutorialEvents>();
         scene.Add(Panels());
         scene.Add(ForcedMenuPanels());
