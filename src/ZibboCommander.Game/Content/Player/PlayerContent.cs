@@ -1,6 +1,7 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Scenes;
 using ZibboCommander.Game.Content.Enemies;
+using ZibboCommander.Game.Enemies;
 using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Game.Content.Player;
@@ -20,13 +21,18 @@ public static class PlayerContent
     public static GameObject AddToStage(SceneBuilder scene) => AddToStage<ZibboPlane>(scene);
 
     /// <summary>As <see cref="AddToStage(SceneBuilder)"/>, with a variant of the plane's state (the tutorial's).</summary>
-    public static GameObject AddToStage<TPlane>(SceneBuilder scene) where TPlane : ZibboPlane, new()
+    public static GameObject AddToStage<TPlane>(SceneBuilder scene) where TPlane : ZibboPlane, new() => AddToStage<TPlane, EnemyBullet>(scene);
+
+    /// <summary>As <see cref="AddToStage{TPlane}"/>, with the enemies' pool bullets of a variant (the tutorial's).</summary>
+    public static GameObject AddToStage<TPlane, TEnemyBullet>(SceneBuilder scene)
+        where TPlane : ZibboPlane, new()
+        where TEnemyBullet : EnemyBullet, new()
     {
         GameObject rig = scene.Add(StageRig.CameraRig());
         EnemyContent.AddSpawnTriggers(rig);
         scene.Add(StageRig.GuiCamera());
         scene.Add(StageRig.PlaneReferences());
-        scene.Add(EnemyContent.BulletPool());
+        scene.Add(EnemyContent.BulletPool<TEnemyBullet>());
         scene.Add(EnemyContent.Templates());
         GameObject plane = scene.Add(PlanePrefab.Build<TPlane>());
 

@@ -5,7 +5,6 @@ using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.Scenes;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Content.Player;
-using ZibboCommander.Game.Content.Terrain;
 using ZibboCommander.Game.Dialogs;
 using ZibboCommander.Game.Hud;
 using ZibboCommander.Game.Tutorial;
@@ -35,7 +34,7 @@ public static class TutorialLevelContent
 
     public static void Build(SceneBuilder scene)
     {
-        StageScenes.Build(scene, StageScenes.Woods, PlayerContent.AddToStage<Tut_ZibboPlane>, bossInterface: false);
+        TutorialStageContent.Build(scene, PlayerContent.AddToStage<Tut_ZibboPlane, Tut_EnemyBullet>);
         scene.Add(new GameObject(TutorialEvents.ObjectName)).AddComponent<TutorialEvents>();
         scene.Add(Panels());
         scene.Add(ForcedMenuPanels());
