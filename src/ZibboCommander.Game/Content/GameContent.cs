@@ -33,5 +33,6 @@ public static class GameContent
         SplashSceneContent.Register(world);
         ComicSceneContent.Register(world);
         TutorialLevelContent.Register(world);
+        TutorialStageContent.Register(world);
     }
 }

@@ -29,7 +29,7 @@ public sealed class TutorialScriptTests : IDisposable
         game.Dispose();
     }
 
-    private static void ResetScript()
+    internal static void ResetScript()
     {
         TutorialEvents.timeCountStarted = false;
         TutorialEvents.tutorialNo = 0;

@@ -4,7 +4,6 @@ using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.Scenes;
 using ZibboCommander.Engine.UI;
-using ZibboCommander.Game.Content.Terrain;
 using ZibboCommander.Game.Dialogs;
 using ZibboCommander.Game.Hud;
 using ZibboCommander.Game.Tutorial;
@@ -38,7 +37,7 @@ public static class TutorialLevelContent
 
     public static void Build(SceneBuilder scene)
     {
-        StageScenes.Build(scene, StageScenes.Woods, TutorialPlayerContent.AddToStage, bossInterface: false, addInterface: TutorialPlayerContent.AddInterface);
+        TutorialStageContent.Build(scene, TutorialPlayerContent.AddToStage, TutorialPlayerContent.AddInterface);
         scene.Add(new GameObject(TutorialEvents.ObjectName)).AddComponent<TutorialEvents>();
         scene.Add(Panels());
         scene.Add(ForcedMenuPanels());
