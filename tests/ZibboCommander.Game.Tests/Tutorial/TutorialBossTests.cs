@@ -201,7 +201,7 @@ public sealed class TutorialBossTests : IDisposable
     public void The_main_guns_fall_makes_the_tutorial_plane_invincible_and_brings_the_plane_down(int planeHealth)
     {
         CallIn();
-        int popup = PopUpHandler.popupType;
+        PopUpHandler.popupType = 0;
         ZibboPlane.health = planeHealth;
         Tut_MainGun gun = MainGun;
         gun.TakeDamage(gun.health);
@@ -215,7 +215,8 @@ public sealed class TutorialBossTests : IDisposable
 
         game.Seconds(0.3f);
         Assert.True(boss.transform.GetChild(0).gameObject.GetComponent<Animation>()!.IsPlaying(BossPlane.DeathClip));
-        Assert.Equal(popup, PopUpHandler.popupType);
+        // The tutorial's pop-ups have no boss-down state.
+        Assert.Equal(0, PopUpHandler.popupType);
     }
 
     [Fact]
