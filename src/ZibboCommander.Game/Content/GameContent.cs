@@ -33,6 +33,5 @@ public static class GameContent
         SplashSceneContent.Register(world);
         ComicSceneContent.Register(world);
         TutorialLevelContent.Register(world);
-        TutorialStageContent.Register(world);
     }
 }
