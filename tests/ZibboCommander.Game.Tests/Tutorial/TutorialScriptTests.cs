@@ -28,7 +28,7 @@ public sealed class TutorialScriptTests : IDisposable
         game.Dispose();
     }
 
-    private static void ResetScript() => TutorialWorld.ResetScript();
+    internal static void ResetScript() => TutorialWorld.ResetScript();
 
     // A finger down and up in the middle of the screen.
     private void Touch()

@@ -1,6 +1,7 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Scenes;
 using ZibboCommander.Game.Content.Enemies;
+using ZibboCommander.Game.Enemies;
 using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Game.Content.Player;
@@ -21,19 +22,23 @@ public static class PlayerContent
 
     /// <summary>As <see cref="AddToStage(SceneBuilder)"/>, with a variant of the plane's state.</summary>
     public static GameObject AddToStage<TPlane>(SceneBuilder scene) where TPlane : ZibboPlane, new() =>
-        AddToStage<TPlane, PlaneManager, GameManager>(scene, damageDecorations: true);
+        AddToStage<TPlane, PlaneManager, GameManager, EnemyBullet>(scene, damageDecorations: true);
 
-    /// <summary>As <see cref="AddToStage(SceneBuilder)"/>, with variants of the plane's state, its control and the scroller.</summary>
-    public static GameObject AddToStage<TPlane, TManager, TScroller>(SceneBuilder scene, bool damageDecorations)
+    /// <summary>
+    /// As <see cref="AddToStage(SceneBuilder)"/>, with variants of the plane's state, its control, the
+    /// scroller and the enemies' pool bullets (the tutorial's).
+    /// </summary>
+    public static GameObject AddToStage<TPlane, TManager, TScroller, TEnemyBullet>(SceneBuilder scene, bool damageDecorations)
         where TPlane : ZibboPlane, new()
         where TManager : PlaneManager, new()
         where TScroller : GameManager, new()
+        where TEnemyBullet : EnemyBullet, new()
     {
         GameObject rig = scene.Add(StageRig.CameraRig<TScroller>());
         EnemyContent.AddSpawnTriggers(rig);
         scene.Add(StageRig.GuiCamera());
         scene.Add(StageRig.PlaneReferences());
-        scene.Add(EnemyContent.BulletPool());
+        scene.Add(EnemyContent.BulletPool<TEnemyBullet>());
         scene.Add(EnemyContent.Templates());
         GameObject plane = scene.Add(PlanePrefab.Build<TPlane, TManager>(damageDecorations));
 

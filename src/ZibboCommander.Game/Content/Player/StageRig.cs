@@ -17,6 +17,9 @@ public static class StageRig
 {
     public const float HalfHeight = 12f;
 
+    /// <summary>How fast the view climbs, world units a second.</summary>
+    public const float ScrollSpeed = 4f;
+
     /// <summary>The playfield is wider than the view, so the rig can follow the plane sideways.</summary>
     public const float BoundX = 9f;
     public const float BoundTop = 11f;
@@ -36,7 +39,7 @@ public static class StageRig
     public static GameObject CameraRig<TScroller>() where TScroller : GameManager, new()
     {
         var rig = new GameObject("CameraRig");
-        rig.AddComponent<TScroller>();
+        rig.AddComponent<TScroller>().speed = ScrollSpeed;
         GameObject view = Child(rig, "Main Camera", 0f, 0f, -10f);
         view.tag = Camera.MainCameraTag;
         Camera camera = view.AddComponent<Camera>();

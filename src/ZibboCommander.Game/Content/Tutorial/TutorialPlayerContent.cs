@@ -27,7 +27,7 @@ public static class TutorialPlayerContent
 
     /// <summary>The plane, the camera rig, the bounds and the enemies' pools, as on a stage.</summary>
     public static GameObject AddToStage(SceneBuilder scene) =>
-        PlayerContent.AddToStage<Tut_ZibboPlane, Tut_PlaneManager, Tut_GameManager>(scene, damageDecorations: false);
+        PlayerContent.AddToStage<Tut_ZibboPlane, Tut_PlaneManager, Tut_GameManager, Tut_EnemyBullet>(scene, damageDecorations: false);
 
     /// <summary>The flight interface, the pop-ups and the loading doors, as on a stage.</summary>
     public static void AddInterface(SceneBuilder scene) => FlightInterfaceContent.AddToStage<Tut_PopUpHandler, Tut_Interface>(scene);
