@@ -2,9 +2,13 @@ using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Content.Enemies;
 using ZibboCommander.Game.Content.Terrain;
+using ZibboCommander.Game.Content.Tutorial;
+using ZibboCommander.Game.Enemies;
 using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Save;
+using ZibboCommander.Game.Tests.Enemies;
 using ZibboCommander.Game.Tutorial;
 
 namespace ZibboCommander.Game.Tests.Tutorial;
@@ -217,6 +221,22 @@ public sealed class TutorialPlayerTests
         tutorial.world.time.timeScale = 0.5f;
         tutorial.game.Step(5);
         Assert.Equal(0.5f, tutorial.world.time.timeScale);
+    }
+
+    [Fact]
+    public void A_tutorial_goblin_scatters_the_tutorial_stars()
+    {
+        var enemies = new EnemyWorld(EnemyKit.Kind.Basic(AirBasic.AirBasic1StraighForward), parts: TutorialStageContent.Parts);
+        TutorialPlayerContent.Register(enemies.game.world);
+
+        for (int i = 0; i < 10; i++)
+        {
+            enemies.enemy.CoinsOnDeath();
+        }
+
+        enemies.game.Step();
+        Assert.True(enemies.Count<Tut_StarDestroyer>() > 0);
+        Assert.Equal(enemies.Count<StarDestroyer>(), enemies.Count<Tut_StarDestroyer>());
     }
 
     private static List<T> Members<T>(GameObject pool) where T : class
