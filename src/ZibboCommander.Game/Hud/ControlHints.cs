@@ -20,6 +20,9 @@ public sealed class ControlHints : Behaviour
     /// <summary>The text key of each device's hint, by device number.</summary>
     public static readonly string[] HintKeys = { "HintPointer", "HintKeyboard", "HintGamePad" };
 
+    /// <summary>The same hints without the pause and back keys, for a flight that has none (the tutorial).</summary>
+    public static readonly string[] NoBackKeyHintKeys = { "HintPointerNoBackKey", "HintKeyboardNoBackKey", "HintGamePadNoBackKey" };
+
     /// <summary>The input device used last, set by the host: <see cref="Pointer"/>, <see cref="Keyboard"/> or <see cref="GamePad"/>.</summary>
     public static int device;
 
@@ -41,14 +44,15 @@ public sealed class ControlHints : Behaviour
 
     protected override void Update()
     {
+        PlaneManager? plane = PlaneManager.Instance;
         int now = Math.Clamp(device, Pointer, GamePad);
         if (now != shownDevice && text is not null)
         {
-            text.text = Localization.Get(HintKeys[now]);
+            string[] keys = plane is { HasBackKey: false } ? NoBackKeyHintKeys : HintKeys;
+            text.text = Localization.Get(keys[now]);
             shownDevice = now;
         }
 
-        PlaneManager? plane = PlaneManager.Instance;
         if (plane is null || !plane.isShooting)
         {
             return;

@@ -6,9 +6,11 @@ using ZibboCommander.Game.Content.Enemies;
 using ZibboCommander.Game.Content.Terrain;
 using ZibboCommander.Game.Content.Tutorial;
 using ZibboCommander.Game.Enemies;
+using ZibboCommander.Game.Hud;
 using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Save;
 using ZibboCommander.Game.Tests.Enemies;
+using ZibboCommander.Game.Texts;
 using ZibboCommander.Game.Tutorial;
 
 namespace ZibboCommander.Game.Tests.Tutorial;
@@ -172,6 +174,29 @@ public sealed class TutorialPlayerTests
         tutorial.game.Step();
         Assert.True(tutorial.plane.menuIsActive);
         Assert.NotEqual(2, PopUpHandler.popupType);
+    }
+
+    [Theory]
+    [InlineData(ControlHints.Pointer, "Esc")]
+    [InlineData(ControlHints.Keyboard, "Esc")]
+    [InlineData(ControlHints.GamePad, "Start")]
+    public void The_first_flights_hint_names_no_pause_key_since_the_tutorial_has_none(int device, string pauseKey)
+    {
+        using var tutorial = new TutorialWorld();
+        try
+        {
+            ControlHints.device = device;
+            tutorial.game.Step();
+            string hint = tutorial.game.Named("ControlHints").GetComponentInChildren<Text>()!.text;
+
+            Assert.Equal(Localization.Get(ControlHints.NoBackKeyHintKeys[device]), hint);
+            Assert.DoesNotContain(pauseKey, hint);
+            Assert.Contains(pauseKey, Localization.Get(ControlHints.HintKeys[device]));
+        }
+        finally
+        {
+            ControlHints.device = ControlHints.Pointer;
+        }
     }
 
     [Fact]
