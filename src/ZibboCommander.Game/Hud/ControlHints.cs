@@ -9,7 +9,8 @@ namespace ZibboCommander.Game.Hud;
 /// <summary>
 /// The first flight's hint line: which keys, buttons or moves do what, for the device the player
 /// used last (the host says which). It shows while the plane waits to start and for a few seconds of
-/// play, then never again: "ControlHintsShown" is stored when it goes.
+/// play, then never again: "ControlHintsShown" is stored when it goes (not after the tutorial, whose
+/// hint leaves out the pause key).
 /// </summary>
 public sealed class ControlHints : Behaviour
 {
@@ -61,8 +62,13 @@ public sealed class ControlHints : Behaviour
         playingFor += Time.unscaledDeltaTime;
         if (playingFor >= lingerSeconds)
         {
-            Settings.SetInt(SaveKeys.ControlHintsShown, 1);
-            Settings.Save();
+            // A hint that left out the pause key has not told the whole story: the next flight tells it.
+            if (plane.HasBackKey)
+            {
+                Settings.SetInt(SaveKeys.ControlHintsShown, 1);
+                Settings.Save();
+            }
+
             gameObject.SetActive(false);
         }
     }

@@ -192,6 +192,12 @@ public sealed class TutorialPlayerTests
             Assert.Equal(Localization.Get(ControlHints.NoBackKeyHintKeys[device]), hint);
             Assert.DoesNotContain(pauseKey, hint);
             Assert.Contains(pauseKey, Localization.Get(ControlHints.HintKeys[device]));
+
+            // It goes after its few seconds, and the first stage gives the whole hint.
+            tutorial.Fly();
+            tutorial.game.Seconds(6f);
+            Assert.False(tutorial.game.Named("ControlHints").activeSelf);
+            Assert.False(tutorial.game.store.HasKey(SaveKeys.ControlHintsShown));
         }
         finally
         {
