@@ -7,6 +7,7 @@ using ZibboCommander.Game.Content.Terrain;
 using ZibboCommander.Game.Content.Tutorial;
 using ZibboCommander.Game.Enemies;
 using ZibboCommander.Game.Hud;
+using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Save;
 using ZibboCommander.Game.Tests.Enemies;
@@ -123,6 +124,7 @@ public sealed class TutorialPlayerTests
         Assert.True(tutorial.plane.gameActive);
         Assert.True(PopUpHandler.gameStarted);
         Assert.InRange(tutorial.script.timeElapsed, 0.5f, 0.7f);
+        Assert.True(LevelGenerator.checkpoint, "the stages' checkpoint flag keeps its start value");
     }
 
     [Theory]
