@@ -97,6 +97,8 @@ public sealed class TutorialPanelsLayoutTests
 
         AssertClear(tab, dialog, "forced tab and dialog");
         AssertInside(dialog, Shown(tutorial, "BossMessageTextForce"), "line in its dialog");
+        // Touching does not resume the forced menu, so its line covers the hint that says it would.
+        AssertInside(dialog, Shown(tutorial, "TouchToContinue"), "the slow-time hint under the forced line");
     }
 
     [Theory]

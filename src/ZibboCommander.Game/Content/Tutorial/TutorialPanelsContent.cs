@@ -98,14 +98,15 @@ public static class TutorialPanelsContent
     {
         GameObject root = Canvas(ForceCanvasName, ForcedOrder);
         // The shop fills the middle of the screen and the top holds the bars and the pause button, so the
-        // Sensei talks from the bottom 200 px, over the "touch to continue" hint that does not apply here.
-        GameObject top = Anchored(root, TutorialEvents.ForceTopPanelName, 0.5f, 0f, 0f, 200f - 6f - ForcedTabHeight / 2f, ForcedTabWidth, ForcedTabHeight);
+        // Sensei talks from the bottom 200 px: the line right under the shop, where its opaque plate hides
+        // the "touch to continue" hint that does not apply here, and the Sensei's tab at the bottom edge.
+        GameObject top = Anchored(root, TutorialEvents.ForceTopPanelName, 0.5f, 0f, 0f, 2f + ForcedTabHeight / 2f, ForcedTabWidth, ForcedTabHeight);
         Text name = Tab(top, "Face", "Name", ForcedTabWidth, ForcedTabHeight, 46f, 20);
         name.text = "bossName1";
         name.gameObject.AddComponent<Localize>().Key = "bossName1";
         top.SetActive(false);
 
-        float dialogY = -480f + 2f + ForcedDialogHeight / 2f;
+        float dialogY = -280f - 6f - ForcedDialogHeight / 2f;
         GameObject dialog = Node(root, TutorialEvents.ForceDialogName, 0f, dialogY, ForcedDialogWidth, ForcedDialogHeight);
         GameObject panel = DialogPanel(dialog, "BossMessageTextForce", ForcedDialogWidth, ForcedDialogHeight, 17);
         Animator animator = panel.AddComponent<Animator>();
