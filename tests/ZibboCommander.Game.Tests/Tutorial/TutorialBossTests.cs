@@ -204,9 +204,12 @@ public sealed class TutorialBossTests : IDisposable
         PopUpHandler.popupType = 0;
         ZibboPlane.health = planeHealth;
         Tut_MainGun gun = MainGun;
+        gun.MainGunFireStart();
         gun.TakeDamage(gun.health);
 
         Assert.Equal((0, 0), (gun.health, boss.health));
+        // A wrecked gun does not keep coming out to fire its spread.
+        Assert.False(gun.IsInvoking(nameof(Tut_MainGun.MainGunFire)));
         ZibboPlane plane = ZibboPlane.Instance!;
         Assert.IsType<Tut_ZibboPlane>(plane);
         Assert.True(plane.invincible);
