@@ -3,8 +3,6 @@ using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.Scenes;
 using ZibboCommander.Engine.UI;
-using ZibboCommander.Game.Content.Player;
-using ZibboCommander.Game.Content.Terrain;
 using ZibboCommander.Game.Dialogs;
 using ZibboCommander.Game.Hud;
 using ZibboCommander.Game.Tutorial;
@@ -23,11 +21,16 @@ public static class TutorialLevelContent
     public const string Name = "TutorialLevel";
     public const int BuildIndex = 9;
 
-    public static void Register(GameWorld world) => world.sceneManager.Register(Name, BuildIndex, Build);
+    public static void Register(GameWorld world)
+    {
+        TutorialPlayerContent.Register(world);
+        TutorialStageContent.Register(world);
+        world.sceneManager.Register(Name, BuildIndex, Build);
+    }
 
     public static void Build(SceneBuilder scene)
     {
-        StageScenes.Build(scene, StageScenes.Woods, PlayerContent.AddToStage<Tut_ZibboPlane>, bossInterface: false);
+        TutorialStageContent.Build(scene, TutorialPlayerContent.AddToStage, TutorialPlayerContent.AddInterface);
         scene.Add(new GameObject(TutorialEvents.ObjectName)).AddComponent<TutorialEvents>();
         scene.Add(Panels());
         scene.Add(ForcedMenuPanels());
