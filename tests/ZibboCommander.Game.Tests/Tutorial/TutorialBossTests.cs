@@ -35,6 +35,7 @@ public sealed class TutorialBossTests : IDisposable
     public void Dispose()
     {
         LevelGenerator.currentStage = 1;
+        Tut_LevelGenerator.currentStage = 1;
         game.Dispose();
     }
 
@@ -101,6 +102,22 @@ public sealed class TutorialBossTests : IDisposable
         Assert.Equal(shots.Count, fired.Count(b => !b.available));
         Assert.All(fired.Where(b => !b.available), b => Assert.Contains(b.GetComponent<EnemyDamage>()!.damage, new[] { 20, 30 }));
         Assert.Equal((50, 150), (MainGun.fireEvent!.regularDamage, MainGun.fireEvent.uniqueDamage));
+    }
+
+    [Fact]
+    public void The_kings_bullets_climbing_to_the_plane_count_the_tutorials_stage()
+    {
+        CallIn();
+        LevelGenerator.currentStage = 1;
+        Tut_LevelGenerator.currentStage = 3;
+        Tut_SmallWingTurret gun = Turrets<Tut_SmallWingTurret>()[0];
+        // The plane well above the gun: on a stage divisible by 3 the bullet climbs 6 faster.
+        ZibboPlane.Instance!.transform.position = gun.turretGun!.position + new System.Numerics.Vector3(0f, 5f, 0f);
+        gun.FireBullet();
+
+        var fired = new List<Tut_SmallWingTurretBullet>();
+        game.world.FindObjectsOfType(fired);
+        Assert.Equal(SmallWingTurretBullet.speed + 6f, fired.Single(b => !b.available).actualSpeed);
     }
 
     [Theory]
