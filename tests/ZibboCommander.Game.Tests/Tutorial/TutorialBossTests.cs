@@ -65,11 +65,11 @@ public sealed class TutorialBossTests : IDisposable
         // On stage 12 a stage boss would take a larger share and a tint.
         CallIn(stage: 12);
 
-        // Level-3 bases: small wing 400, wing guns 500 / 500, tail and small laser 400, large laser 500, main gun 800.
+        // Level-1 bases: small wing 200, small wing gun 300, main gun 400; the kinds the level lacks stay at 0.
         int share = 1300 - (20 * SavedMainGunLevel);
         Assert.Equal(SavedMainGunLevel, ZibboPlane.mainGunLvl);
         Assert.Equal(
-            (400 + share, 500 + share, 500 + share, 400 + share, 400 + share, 500 + share, 800 + 1950 - (20 * SavedMainGunLevel)),
+            (200 + share, 300 + share, 0, 0, 0, 0, 400 + 1950 - (20 * SavedMainGunLevel)),
             (boss.smallWingTurretHealth, boss.wingTurretSmallHealth, boss.wingTurretLargeHealth, boss.tailGunHealth,
                 boss.wingLaserGunSmallHealth, boss.wingLaserGunLargeHealth, boss.mainGunHealth));
         Assert.Equal(boss.mainGunHealth + boss.tailGunHealth + (2 * (boss.smallWingTurretHealth + boss.wingTurretSmallHealth
@@ -96,7 +96,7 @@ public sealed class TutorialBossTests : IDisposable
         }
 
         Assert.Equal(new[] { 20, 20 }, Turrets<Tut_SmallWingTurret>().Select(t => t.damage));
-        Assert.Equal(new[] { 30, 30, 30, 30 }, Turrets<Tut_WingTurret>().Select(t => t.damage));
+        Assert.Equal(new[] { 30, 30 }, Turrets<Tut_WingTurret>().Select(t => t.damage));
         var fired = new List<Tut_SmallWingTurretBullet>();
         game.world.FindObjectsOfType(fired);
         Assert.Equal(shots.Count, fired.Count(b => !b.available));
@@ -203,13 +203,28 @@ public sealed class TutorialBossTests : IDisposable
         Assert.Equal(0, boss.currentWave);
         game.Seconds(2f);
         Assert.All(second, t => Assert.False(t.gameObject.GetComponent<Collider2D>()!.enabled));
-        // The tail laser only pulls its beam back; it is not switched off afterwards.
-        Tut_TailGun tail = Turrets<Tut_TailGun>().Single();
-        Assert.True(tail.laserEvent!.Laser!.gameObject.activeSelf);
 
         boss.EnableSecondWave();
         Assert.All(second, t => Assert.True(t.gameObject.GetComponent<Collider2D>()!.enabled));
         Assert.Equal(boss.turretsSecondWave, boss.currentWave);
+    }
+
+    [Fact]
+    public void The_lasers_of_a_larger_king_only_pull_their_beams_back_when_they_fall()
+    {
+        GameObject larger = game.world.Instantiate(TutorialBossContent.Boss(3));
+        game.Step();
+        var lasers = new List<LaserTurret>();
+        larger.GetComponentsInChildren(lasers, includeInactive: true);
+        Assert.Equal(new[] { typeof(Tut_TailGun), typeof(Tut_WingLaserGun), typeof(Tut_WingLaserGun), typeof(Tut_WingLaserGun), typeof(Tut_WingLaserGun) },
+            lasers.Select(l => l.GetType()).OrderBy(t => t.Name));
+        foreach (LaserTurret laser in lasers)
+        {
+            laser.TakeDamage(laser.health + 1);
+        }
+
+        game.Seconds(1.5f);
+        Assert.All(lasers, l => Assert.True(l.laserEvent!.Laser!.gameObject.activeSelf));
     }
 
     [Theory]

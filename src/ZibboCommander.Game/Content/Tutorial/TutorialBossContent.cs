@@ -9,13 +9,17 @@ using Vector3 = System.Numerics.Vector3;
 namespace ZibboCommander.Game.Content.Tutorial;
 
 /// <summary>
-/// The Goblin King's plane in the tutorial, "BossPlaneHOLDER_Ultimate": the stages' level-3 boss plane
-/// assembled from the tutorial's components, with an arrival that holds in mid-air until the script
-/// lets it go on, and the secret weapon, a meteor bomb, riding with it.
+/// The Goblin King's plane in the tutorial, "BossPlaneHOLDER_Ultimate": the stages' boss plane assembled
+/// from the tutorial's components, with an arrival that holds in mid-air until the script lets it go on,
+/// and the secret weapon, a meteor bomb, riding with it.
 /// </summary>
 public static class TutorialBossContent
 {
-    public const int Level = 3;
+    /// <summary>
+    /// The first level's machine: a new player can live through its guns until the king's last line and
+    /// his secret weapon (the third level's tail laser brought the plane down long before).
+    /// </summary>
+    public const int Level = 1;
     public const string ArrivalClip = Tut_BossReady.ArrivalClip;
 
     /// <summary>Where the arrival clip holds (its TemporarilyStop event), then where it ends.</summary>
@@ -44,10 +48,12 @@ public static class TutorialBossContent
         Arrival = Arrival,
     };
 
+    public static GameObject Boss() => Boss(Level);
+
     // The secret weapon rides with the boss, which keeps its place over the scrolling camera.
-    public static GameObject Boss()
+    internal static GameObject Boss(int level)
     {
-        GameObject boss = BossPlaneContent.Build(Level, Parts, TutorialEvents.BossName);
+        GameObject boss = BossPlaneContent.Build(level, Parts, TutorialEvents.BossName);
         boss.transform.localPosition = new Vector3(0f, 40f, Tut_BossPlane.BossZ);
         // Awake in the scene so that the script finds it by name; the script switches it off at once.
         boss.SetActive(true);
