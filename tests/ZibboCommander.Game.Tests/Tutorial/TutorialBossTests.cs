@@ -202,6 +202,10 @@ public sealed class TutorialBossTests : IDisposable
 
         Assert.Equal(0, boss.currentWave);
         game.Seconds(2f);
+        // Each wreck scatters its 10 to 20 stars, as on the stages.
+        var stars = new List<StarDestroyer>();
+        game.world.FindObjectsOfType(stars);
+        Assert.InRange(stars.Count, 2 * 10, 2 * 20);
         Assert.All(second, t => Assert.False(t.gameObject.GetComponent<Collider2D>()!.enabled));
 
         boss.EnableSecondWave();

@@ -2,6 +2,7 @@ using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Game.Bosses;
 using ZibboCommander.Game.Content.Bosses;
 using ZibboCommander.Game.Tutorial;
 using Vector3 = System.Numerics.Vector3;
@@ -60,6 +61,11 @@ public static class TutorialBossContent
         GameObject weapon = SecretWeapon();
         weapon.transform.SetParent(boss.transform, false);
         boss.GetComponent<Tut_BossPlane>()!.bossSecretWeapon = weapon;
+
+        // The tutorial has no stage boss interface: the king brings the scatterer of his wrecks' stars.
+        var stars = new GameObject("BossStars");
+        stars.transform.SetParent(boss.transform, false);
+        stars.AddComponent<BossStars>();
         return boss;
     }
 
