@@ -18,7 +18,7 @@ public static class TutorialBossContent
 {
     /// <summary>
     /// The first level's machine: a new player can live through its guns until the king's last line and
-    /// his secret weapon (the third level's tail laser brought the plane down long before).
+    /// his secret weapon, where the third level's tail laser downs a new player's plane well before.
     /// </summary>
     public const int Level = 1;
     public const string ArrivalClip = Tut_BossReady.ArrivalClip;
@@ -31,7 +31,7 @@ public static class TutorialBossContent
     private static readonly AnimationClip Arrival = Clip.Named(ArrivalClip, ArrivalLength)
         .PositionY("", AnimationCurve.Smooth((0f, 14f), (ArrivalHoldAt, 2f), (ArrivalLength, 0f)))
         .Scale("", (0f, new Vector3(0.6f)), (ArrivalHoldAt, new Vector3(0.9f)), (ArrivalLength, Vector3.One))
-        .Event(0f, "BossPlaneArrival")
+        .Event(0f, nameof(BossReady.BossPlaneArrival))
         .Event(ArrivalHoldAt, nameof(Tut_BossReady.TemporarilyStop))
         .ClampForever();
 
