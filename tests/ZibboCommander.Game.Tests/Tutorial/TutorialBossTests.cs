@@ -285,7 +285,11 @@ public sealed class TutorialBossTests : IDisposable
         game.Seconds(Tut_BossPlane.SecretWeaponDelay + 0.1f);
         Assert.True(boss.bossSecretWeapon!.activeSelf);
 
-        game.Seconds(2f);
+        // Flying well clear while the meteor falls does not save the plane: it homes on it.
+        Transform plane = ZibboPlane.Instance!.transform;
+        game.Seconds(0.5f);
+        plane.position += new System.Numerics.Vector3(-9f, -4f, 0f);
+        game.Seconds(1.5f);
         Assert.True(boss.bossSecretWeapon.transform.Find("BombCloud")!.gameObject.activeSelf);
         Assert.False(boss.bossSecretWeapon.transform.Find("Weapon")!.gameObject.activeSelf);
         Assert.Equal(0, ZibboPlane.health);

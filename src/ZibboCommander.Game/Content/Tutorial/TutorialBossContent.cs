@@ -83,7 +83,7 @@ public static class TutorialBossContent
         bombSprite.sortingLayerName = "Effects";
 
         // On the enemy bullets' layer, which meets the plane; its tag puts it before every other rule.
-        var cloud = new GameObject("BombCloud") { tag = Tut_ZibboPlane.SecretWeaponTag, layer = GameLayers.EnemyBullet };
+        var cloud = new GameObject(Tut_BossPlane.SecretWeaponCloudName) { tag = Tut_ZibboPlane.SecretWeaponTag, layer = GameLayers.EnemyBullet };
         cloud.transform.SetParent(weapon.transform, false);
         cloud.transform.localPosition = new Vector3(0f, -6f, 0f);
         SpriteRenderer blast = cloud.AddComponent<SpriteRenderer>();
@@ -99,7 +99,7 @@ public static class TutorialBossContent
         fall.clip = Clip.Named("SecretWeaponFall", 2.2f)
             .PositionY("Weapon", AnimationCurve.Smooth((0f, 16f), (1.6f, -6f)))
             .RotationZ("Weapon", (0f, 0f), (1.6f, 40f))
-            .Scale("BombCloud", (1.6f, new Vector3(0.2f)), (1.8f, new Vector3(1.2f)), (2.2f, Vector3.One))
+            .Scale(Tut_BossPlane.SecretWeaponCloudName, (1.6f, new Vector3(0.2f)), (1.8f, new Vector3(1.2f)), (2.2f, Vector3.One))
             .Event(0.05f, nameof(Tut_BossReady.LaunchingBomb))
             .Event(1.6f, nameof(Tut_BossReady.BombExplode))
             .ClampForever();
