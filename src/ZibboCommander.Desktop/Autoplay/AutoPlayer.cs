@@ -30,6 +30,9 @@ internal sealed class AutoPlayer
     private static readonly string[] HangarChoice =
         ["MainGun", "Health", "Armor", "WingGun", "Bomb", "SideGun", "Laser", "Magnet", "Shield", "DoubleStars", "Tesla", "Blades"];
 
+    /// <summary>The map's checkpoints looked at, furthest first (the first screen of the map).</summary>
+    private const int MapStages = 9;
+
     private static readonly string[] Weapons = ["Bomb", "Laser", "Tesla", "Blades"];
 
     private static readonly string[] MenuPopUpButtons = ["CollectButton", "NoThanksButton", "OkButton"];
@@ -52,6 +55,11 @@ internal sealed class AutoPlayer
     private bool explained;
     private float startedUntil;
     private int payTaps;
+    private bool mapSeen;
+    private int checkpointReserve;
+    private int hitsBefore = -1;
+    private GameObject? nearestBefore;
+    private float nearestSquared;
 
     public AutoPlayer(GameWorld world, int seed)
     {
@@ -81,6 +89,7 @@ internal sealed class AutoPlayer
             world.log.Info($"Autoplay: scene '{scene}', managed heap after a full collection {GC.GetTotalMemory(forceFullCollection: true)} B");
             startedUntil = 0f;
             hangarDone = !BuysUpgrades;
+            mapSeen = false;
             triedInHangar.Clear();
             shopEmpty = false;
             nextShopping = world.time.timeAsDouble + 12.0;
@@ -105,6 +114,7 @@ internal sealed class AutoPlayer
         }
 
         look.Look(world);
+        NoteHits();
         if (PublisherDialogs(queue))
         {
             return;
@@ -117,6 +127,40 @@ internal sealed class AutoPlayer
         else
         {
             Menus(queue);
+        }
+    }
+
+    /// <summary>
+    /// Logs each loss of health and armor with the threat that was nearest the plane at the look
+    /// before, so a run's log tells what the dodging fails at (bullets, beams, rammed bodies, the boss).
+    /// </summary>
+    private void NoteHits()
+    {
+        int left = Game.Player.ZibboPlane.health + Game.Player.ZibboPlane.armor;
+        if (look.plane is null)
+        {
+            hitsBefore = -1;
+            nearestBefore = null;
+            return;
+        }
+
+        if (hitsBefore > left && nearestBefore is not null)
+        {
+            world.log.Info($"Autoplay: hit {hitsBefore - left} by '{nearestBefore.name}' ({nearestBefore.tag}) {MathF.Sqrt(MathF.Max(0f, nearestSquared)):0.0} away{(look.turrets.Count > 0 ? " at the boss" : "")}");
+        }
+
+        hitsBefore = left;
+        nearestBefore = null;
+        nearestSquared = float.MaxValue;
+        Vector3 p = look.plane.transform.position;
+        foreach (Threat t in look.enemyShots)
+        {
+            float d = Vector3.DistanceSquared(t.Position, p) - (t.Reach * t.Reach);
+            if (d < nearestSquared)
+            {
+                nearestSquared = d;
+                nearestBefore = t.Source;
+            }
         }
     }
 
@@ -179,20 +223,21 @@ internal sealed class AutoPlayer
             }
         }
 
-        if (!hangarDone && Hangar(queue))
-        {
-            return;
-        }
-
         // A run was started: the map counts the stars and the doors close before the stage loads.
         if (world.time.unscaledTime < startedUntil)
         {
             return;
         }
 
-        if ((CheckpointStage is int stage && stage > 1 && TapButton(queue, "Checkpoint" + stage)) || TapButton(queue, "StartStage1Button"))
+        if (look.TryButton("StartStage1Button", out _))
         {
-            startedUntil = world.time.unscaledTime + StartPatience;
+            Map(queue);
+            return;
+        }
+
+        // The map is looked at before the hangar: a cleared stage's checkpoint may be worth the stars more.
+        if (mapSeen && !hangarDone && Hangar(queue))
+        {
             return;
         }
 
@@ -210,6 +255,41 @@ internal sealed class AutoPlayer
         AutoFinger.Back(queue);
         LastAction = "back";
         wait = Settle * 2;
+    }
+
+    /// <summary>
+    /// On the stage map: starts at the furthest cleared checkpoint it can pay (or the chosen one),
+    /// else goes to the hangar first, else starts at stage 1. The furthest checkpoint's price is
+    /// kept back in the hangar, so the stars of a few runs buy a start past the stages already beaten.
+    /// </summary>
+    private void Map(InputQueue queue)
+    {
+        int stars = look.NumberIn(Game.Menus.CheckpointStart.StarsLabel);
+        int furthest = 0;
+        checkpointReserve = 0;
+        for (int stage = MapStages; stage >= 2 && furthest == 0; stage--)
+        {
+            if (look.TryButton("Checkpoint" + stage, out _))
+            {
+                furthest = stage;
+                checkpointReserve = Math.Max(0, look.NumberIn("Price", "Checkpoint" + stage));
+            }
+        }
+
+        int chosen = CheckpointStage ?? (furthest > 0 && checkpointReserve <= stars ? furthest : 1);
+        if (!mapSeen)
+        {
+            mapSeen = true;
+            if (chosen == 1 && !hangarDone && TapButton(queue, "CloseButton", "CheckpointHolder"))
+            {
+                return;
+            }
+        }
+
+        if ((chosen > 1 && TapButton(queue, "Checkpoint" + chosen)) || TapButton(queue, "StartStage1Button"))
+        {
+            startedUntil = world.time.unscaledTime + StartPatience;
+        }
     }
 
     /// <summary>Buys the first affordable upgrade in order; false once there is nothing more to do there.</summary>
@@ -232,7 +312,7 @@ internal sealed class AutoPlayer
         foreach (string kind in HangarChoice)
         {
             int price = look.NumberIn("Price", "Upgrade" + kind + "Holder");
-            if (triedInHangar.Contains(kind) || price <= 0 || price > stars)
+            if (triedInHangar.Contains(kind) || price <= 0 || price > stars - checkpointReserve)
             {
                 continue;
             }

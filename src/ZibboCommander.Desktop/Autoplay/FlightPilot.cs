@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Desktop.Autoplay;
 
@@ -134,7 +135,9 @@ internal sealed class FlightPilot
     private static float Danger(SceneLook look, Vector3 from, Vector3 to)
     {
         float danger = 0f;
-        Vector3 ride = look.viewStep;
+        // Only the climb is carried on: the view's sideways moves follow the finger's own jumps and
+        // carried on over the horizon would put the plane far off where it will be.
+        Vector3 ride = new(0f, look.viewStep.Y, 0f);
         foreach (Threat t in look.enemyShots)
         {
             for (int k = SampleEvery; k <= Horizon; k += SampleEvery)
@@ -169,17 +172,14 @@ internal sealed class FlightPilot
 
     private static (float Left, float Right, float Down, float Up) Bounds(SceneLook look, Vector3 p)
     {
-        GameObject? upLeft = look.Object("BoundUpLeft");
-        GameObject? downRight = look.Object("BoundDownRight");
-        if (upLeft is null || downRight is null)
+        PlaneManager? manager = look.plane?.GetComponent<PlaneManager>();
+        if (manager is null || manager.planeBoundsRight <= manager.planeBoundsLeft || manager.boundUp <= manager.boundDown)
         {
             return (p.X - 6f, p.X + 6f, p.Y - 4f, p.Y + 10f);
         }
 
-        Vector3 a = upLeft.transform.position;
-        Vector3 b = downRight.transform.position;
-
-        // A little inside the walls: the plane's wing must not scrape them.
-        return (a.X + 1f, b.X - 1f, b.Y + 0.5f, a.Y - 1f);
+        // Where the plane itself is kept, which is narrower than the view: a place outside that
+        // looks safe but cannot be reached. A little inside, so the wing does not scrape.
+        return (manager.planeBoundsLeft + 0.3f, manager.planeBoundsRight - 0.3f, manager.boundDown + 0.5f, manager.boundUp - 1f);
     }
 }

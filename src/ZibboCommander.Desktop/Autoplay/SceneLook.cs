@@ -117,13 +117,13 @@ internal sealed class SceneLook
             if (box.size.Y > BeamLength || box.size.X > BeamLength)
             {
                 // A beam hurts all along its length, not only where it starts.
-                AddAlong(box, at.Z, step);
+                AddAlong(box, at.Z, step, go);
             }
             else
             {
                 // A body that rams reaches as far as its own size; a bullet hardly at all.
                 float reach = go.layer == enemyPlaneLayer ? MathF.Min(MaxBodyReach, MathF.Max(box.size.X, box.size.Y) * 0.5f) : 0f;
-                enemyShots.Add(new Threat(at, step, reach));
+                enemyShots.Add(new Threat(at, step, reach, go));
             }
         }
 
@@ -150,7 +150,7 @@ internal sealed class SceneLook
         }
     }
 
-    private void AddAlong(Bounds2D box, float z, Vector3 step)
+    private void AddAlong(Bounds2D box, float z, Vector3 step, GameObject go)
     {
         Vector2 size = box.size;
         int points = Math.Min(MaxBeamPoints, 1 + (int)(MathF.Max(size.X, size.Y) / BeamSpacing));
@@ -160,7 +160,7 @@ internal sealed class SceneLook
             Vector2 p = size.Y >= size.X
                 ? new Vector2(box.center.X, box.min.Y + (size.Y * f))
                 : new Vector2(box.min.X + (size.X * f), box.center.Y);
-            enemyShots.Add(new Threat(new Vector3(p, z), step));
+            enemyShots.Add(new Threat(new Vector3(p, z), step, 0f, go));
         }
     }
 
