@@ -36,6 +36,7 @@ internal sealed class FlightPilot
     private static readonly float[] Heights = [0f, -1.5f, 2f, 4f];
 
     private readonly Random random;
+    private readonly List<Sweep> near = new(128);
     private float wanderX;
     private int wanderFrames;
 
@@ -49,6 +50,7 @@ internal sealed class FlightPilot
     {
         Vector3 p = plane.transform.position;
         (float left, float right, float down, float up) = Bounds(look, p);
+        Gather(look, left, right, down, up);
         float cruiseY = down + ((up - down) * 0.22f);
 
         // What the plane wants: the nearest pick-up not far above, else an enemy ahead, else a slow wander.
@@ -127,28 +129,64 @@ internal sealed class FlightPilot
     }
 
     /// <summary>
+    /// Keeps of this frame's threats those that can reach the plane's part of the view within the
+    /// horizon, each with the box its path sweeps, so every way tried looks only at the threats
+    /// that could cross it.
+    /// </summary>
+    private void Gather(SceneLook look, float left, float right, float down, float up)
+    {
+        near.Clear();
+        float climb = MathF.Max(0f, look.viewStep.Y) * Horizon;
+        foreach (Threat t in look.enemyShots)
+        {
+            float reach = HullRadius + (t.Reach > 0f ? t.Reach + BodyMargin : 0f);
+            Vector3 end = t.Position + (t.Step * Horizon);
+            var sweep = new Sweep(
+                t,
+                reach * reach,
+                MathF.Min(t.Position.X, end.X) - reach,
+                MathF.Max(t.Position.X, end.X) + reach,
+                MathF.Min(t.Position.Y, end.Y) - reach,
+                MathF.Max(t.Position.Y, end.Y) + reach);
+            if (sweep.MaxX >= left && sweep.MinX <= right && sweep.MaxY >= down && sweep.MinY <= up + climb)
+            {
+                near.Add(sweep);
+            }
+        }
+    }
+
+    /// <summary>
     /// How deep the threats, each carried on along its last frame's motion, would reach into the
     /// plane on its way from <paramref name="from"/> to <paramref name="to"/> over the next frames;
     /// sooner weighs more. A way that gets out of reach sooner scores less, even when every way
     /// starts too near.
     /// </summary>
-    private static float Danger(SceneLook look, Vector3 from, Vector3 to)
+    private float Danger(SceneLook look, Vector3 from, Vector3 to)
     {
-        float danger = 0f;
         // Only the climb is carried on: the view's sideways moves follow the finger's own jumps and
         // carried on over the horizon would put the plane far off where it will be.
         Vector3 ride = new(0f, look.viewStep.Y, 0f);
-        foreach (Threat t in look.enemyShots)
+        Vector3 last = to + (ride * Horizon);
+        float minX = MathF.Min(from.X, to.X);
+        float maxX = MathF.Max(from.X, to.X);
+        float minY = MathF.Min(from.Y, MathF.Min(to.Y, last.Y));
+        float maxY = MathF.Max(from.Y, MathF.Max(to.Y, last.Y));
+        float danger = 0f;
+        foreach (Sweep sweep in near)
         {
+            if (sweep.MaxX < minX || sweep.MinX > maxX || sweep.MaxY < minY || sweep.MinY > maxY)
+            {
+                continue;
+            }
+
+            Threat t = sweep.Threat;
             for (int k = SampleEvery; k <= Horizon; k += SampleEvery)
             {
                 Vector3 plane = Vector3.Lerp(from, to, Math.Min(1f, k / ArriveFrames)) + (ride * k);
                 Vector3 shot = t.Position + (t.Step * k);
                 float dx = shot.X - plane.X;
                 float dy = shot.Y - plane.Y;
-                float squared = (dx * dx) + (dy * dy);
-                float reach = HullRadius + (t.Reach > 0f ? t.Reach + BodyMargin : 0f);
-                if (squared < reach * reach)
+                if ((dx * dx) + (dy * dy) < sweep.ReachSquared)
                 {
                     danger += 1f + ((Horizon - k) / (float)Horizon);
                     break;
@@ -158,6 +196,9 @@ internal sealed class FlightPilot
 
         return danger;
     }
+
+    /// <summary>A threat with the box its path sweeps over the horizon, widened by how near it may come.</summary>
+    private readonly record struct Sweep(Threat Threat, float ReachSquared, float MinX, float MaxX, float MinY, float MaxY);
 
     private float Wander(float left, float right)
     {
