@@ -5,6 +5,7 @@ using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Bosses;
+using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Desktop.Autoplay;
 
@@ -98,8 +99,8 @@ internal sealed class SceneLook
         viewStep = viewStep.LengthSquared() > 4f ? Vector3.Zero : viewStep;
         lastView = view;
 
-        // Out of flight everything is walked every frame: menus change at every tap.
-        bool flying = plane is not null && plane.activeInHierarchy && !plane.destroyed;
+        // Out of flight (menus, pop-ups, slow time) everything is walked every frame: they change at every tap.
+        bool flying = plane is not null && plane.activeInHierarchy && !plane.destroyed && plane.GetComponent<PlaneManager>() is { gameActive: true };
         if (!flying || ++sinceWalk >= WalkEvery || w.sceneManager.activeSceneName != walkedScene)
         {
             Walk(w);
