@@ -1,5 +1,5 @@
 #!/bin/bash
-# Where the automatic player's plane loses health: sums the "Autoplay: hit N by 'NAME' (TAG)"
+# Where the automatic player's plane loses health: sums the "Autoplay: hit N by 'NAME' (TAG) D away"
 # lines of a run's log by what dealt them, in flight and at the boss.
 #   bench/autoplay-hits.sh PROFILE/logs/zibbo.log
 set -u
@@ -7,7 +7,7 @@ python3 - "$1" <<'PY'
 import re, sys, collections
 sums = collections.Counter(); counts = collections.Counter()
 for line in open(sys.argv[1], errors="replace"):
-    m = re.search(r"Autoplay: hit (\d+) by '([^']*)' \(([^)]*)\)( at the boss)?", line)
+    m = re.search(r"Autoplay: hit (\d+) by '([^']*)' \(([^)]*)\)(?: [0-9.]+ away)?( at the boss)?", line)
     if not m:
         continue
     name = re.sub(r"\s*\(\d+\)$", "", m.group(2))

@@ -155,7 +155,10 @@ internal sealed class AutoPlayer
         Vector3 p = look.plane.transform.position;
         foreach (Threat t in look.enemyShots)
         {
-            float d = Vector3.DistanceSquared(t.Position, p) - (t.Reach * t.Reach);
+            // Across the screen only: shots fly at their own depth.
+            float dx = t.Position.X - p.X;
+            float dy = t.Position.Y - p.Y;
+            float d = (dx * dx) + (dy * dy) - (t.Reach * t.Reach);
             if (d < nearestSquared)
             {
                 nearestSquared = d;

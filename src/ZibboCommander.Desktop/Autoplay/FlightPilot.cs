@@ -17,7 +17,11 @@ internal sealed class FlightPilot
     public const float FingerLead = 4.75f;
 
     private const int Lanes = 13;
-    private const float HullRadius = 1.8f;
+    /// <summary>The plane's own collider.</summary>
+    private const float HullRadius = 0.9f;
+
+    /// <summary>Kept between the plane and a shot besides their sizes: the plane does not stop where it is aimed.</summary>
+    private const float ShotMargin = 0.6f;
 
     /// <summary>Kept between the plane and an enemy's body besides their sizes: bodies swerve and ram.</summary>
     private const float BodyMargin = 2f;
@@ -29,8 +33,11 @@ internal sealed class FlightPilot
     private const int Horizon = 45;
     private const int SampleEvery = 3;
 
-    /// <summary>About how many frames the plane takes to reach where the finger puts it.</summary>
-    private const float ArriveFrames = 25f;
+    /// <summary>
+    /// How far along its way the plane is after each sampled frame: it closes the same share of
+    /// what is left every frame, as the "Finger" control moves it (8 × 1/60 s).
+    /// </summary>
+    private static readonly float[] Along = Follow(8f / 60f);
 
     /// <summary>Heights tried around the cruising height (world units).</summary>
     private static readonly float[] Heights = [0f, -1.5f, 2f, 4f];
@@ -139,7 +146,7 @@ internal sealed class FlightPilot
         float climb = MathF.Max(0f, look.viewStep.Y) * Horizon;
         foreach (Threat t in look.enemyShots)
         {
-            float reach = HullRadius + (t.Reach > 0f ? t.Reach + BodyMargin : 0f);
+            float reach = HullRadius + t.Reach + (t.Body ? BodyMargin : ShotMargin);
             Vector3 end = t.Position + (t.Step * Horizon);
             var sweep = new Sweep(
                 t,
@@ -182,7 +189,7 @@ internal sealed class FlightPilot
             Threat t = sweep.Threat;
             for (int k = SampleEvery; k <= Horizon; k += SampleEvery)
             {
-                Vector3 plane = Vector3.Lerp(from, to, Math.Min(1f, k / ArriveFrames)) + (ride * k);
+                Vector3 plane = Vector3.Lerp(from, to, Along[k]) + (ride * k);
                 Vector3 shot = t.Position + (t.Step * k);
                 float dx = shot.X - plane.X;
                 float dy = shot.Y - plane.Y;
@@ -199,6 +206,17 @@ internal sealed class FlightPilot
 
     /// <summary>A threat with the box its path sweeps over the horizon, widened by how near it may come.</summary>
     private readonly record struct Sweep(Threat Threat, float ReachSquared, float MinX, float MaxX, float MinY, float MaxY);
+
+    private static float[] Follow(float share)
+    {
+        var along = new float[Horizon + 1];
+        for (int k = 0; k <= Horizon; k++)
+        {
+            along[k] = 1f - MathF.Pow(1f - share, k);
+        }
+
+        return along;
+    }
 
     private float Wander(float left, float right)
     {

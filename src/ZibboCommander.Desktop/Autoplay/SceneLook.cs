@@ -204,9 +204,9 @@ internal sealed class SceneLook
             }
             else
             {
-                // A body that rams reaches as far as its own size; a bullet hardly at all.
-                float reach = go.layer == enemyPlaneLayer ? MathF.Min(MaxBodyReach, MathF.Max(box.size.X, box.size.Y) * 0.5f) : 0f;
-                enemyShots.Add(new Threat(at, step, reach, go));
+                // A body or a bullet reaches as far as its own size; hits are judged where its collider is.
+                float reach = MathF.Min(MaxBodyReach, MathF.Max(box.size.X, box.size.Y) * 0.5f);
+                enemyShots.Add(new Threat(new Vector3(box.center, at.Z), step, reach, go.layer == enemyPlaneLayer, go));
             }
 
             if (seen.turret is { Dead: false } turret)
@@ -238,7 +238,7 @@ internal sealed class SceneLook
             Vector2 p = size.Y >= size.X
                 ? new Vector2(box.center.X, box.min.Y + (size.Y * f))
                 : new Vector2(box.min.X + (size.X * f), box.center.Y);
-            enemyShots.Add(new Threat(new Vector3(p, z), step, 0f, go));
+            enemyShots.Add(new Threat(new Vector3(p, z), step, BeamSpacing * 0.5f, false, go));
         }
     }
 
