@@ -27,6 +27,8 @@ internal sealed class AutoPlayer
     /// <summary>Seconds a started run is given to load its stage before the map is tried again.</summary>
     private const float StartPatience = 8f;
 
+    private const string ComicScene = "ComicScene";
+
     private static readonly string[] HangarChoice =
         ["MainGun", "Health", "Armor", "WingGun", "Bomb", "SideGun", "Laser", "Magnet", "Shield", "DoubleStars", "Tesla", "Blades"];
 
@@ -210,6 +212,12 @@ internal sealed class AutoPlayer
 
     private void Menus(InputQueue queue)
     {
+        if (scene == ComicScene)
+        {
+            Comic(queue);
+            return;
+        }
+
         if (look.TryButton("BuyButton", out _, "ExplanationPopUp"))
         {
             // One purchase from the explanation, then it is put away.
@@ -258,6 +266,21 @@ internal sealed class AutoPlayer
         AutoFinger.Back(queue);
         LastAction = "back";
         wait = Settle * 2;
+    }
+
+    /// <summary>
+    /// The comic after the tutorial is skipped as a player would: a tap anywhere shows the skip
+    /// text, a tap on it opens the main menu.
+    /// </summary>
+    private void Comic(InputQueue queue)
+    {
+        if (look.Object(Game.Intro.ComicScene.SkipTextName) is GameObject skip && skip.GetComponent<BoxCollider>() is { enabled: true })
+        {
+            Tap(queue, look.ScreenOf(skip.transform.position), "comic skip");
+            return;
+        }
+
+        Tap(queue, new Vector2(world.screen.width * 0.5f, world.screen.height * 0.5f), "comic tap");
     }
 
     /// <summary>
