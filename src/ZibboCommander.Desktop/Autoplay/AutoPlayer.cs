@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using ZibboCommander.Desktop.Input;
 using ZibboCommander.Engine.Core;
@@ -88,7 +89,7 @@ internal sealed class AutoPlayer
             scene = world.sceneManager.activeSceneName;
 
             // A long run shows whether a finished scene's objects are gone: the heap after a full collection at every new scene.
-            world.log.Info($"Autoplay: scene '{scene}', managed heap after a full collection {GC.GetTotalMemory(forceFullCollection: true)} B");
+            world.log.Info(string.Create(CultureInfo.InvariantCulture, $"Autoplay: scene '{scene}' at {world.time.unscaledTime:0.0} s, managed heap after a full collection {GC.GetTotalMemory(forceFullCollection: true)} B"));
             startedUntil = 0f;
             hangarDone = !BuysUpgrades;
             mapSeen = false;
