@@ -3,9 +3,9 @@ using ZibboCommander.Engine.InputSystem;
 namespace ZibboCommander.Game.Player;
 
 // The platform's back key, routed by the open pop-up.
-public sealed partial class PlaneManager
+public partial class PlaneManager
 {
-    private void BackKey()
+    protected virtual void BackKey()
     {
         if (!Input.GetKeyUp(KeyCode.Escape) || bossTimePart)
         {
