@@ -59,7 +59,6 @@ internal sealed class AutoPlayer
     private float startedUntil;
     private int payTaps;
     private bool mapSeen;
-    private int checkpointReserve;
     private int hitsBefore = -1;
     private GameObject? nearestBefore;
     private float nearestSquared;
@@ -247,7 +246,7 @@ internal sealed class AutoPlayer
             return;
         }
 
-        // The map is looked at before the hangar: a cleared stage's checkpoint may be worth the stars more.
+        // The map is looked at before the hangar: a cleared stage's checkpoint is worth the stars more.
         if (mapSeen && !hangarDone && Hangar(queue))
         {
             return;
@@ -285,25 +284,23 @@ internal sealed class AutoPlayer
     }
 
     /// <summary>
-    /// On the stage map: starts at the furthest cleared checkpoint it can pay (or the chosen one),
-    /// else goes to the hangar first, else starts at stage 1. The furthest checkpoint's price is
-    /// kept back in the hangar, so the stars of a few runs buy a start past the stages already beaten.
+    /// On the stage map, which is looked at before the hangar: starts at the furthest cleared
+    /// checkpoint it can pay (or the chosen one), so the stars go to a start past the stages
+    /// already beaten; else it goes to the hangar first, then starts at stage 1.
     /// </summary>
     private void Map(InputQueue queue)
     {
         int stars = look.NumberIn(Game.Menus.CheckpointStart.StarsLabel);
-        int furthest = 0;
-        checkpointReserve = 0;
-        for (int stage = MapStages; stage >= 2 && furthest == 0; stage--)
+        int chosen = CheckpointStage ?? 1;
+        for (int stage = MapStages; CheckpointStage is null && stage >= 2 && chosen == 1; stage--)
         {
-            if (look.TryButton("Checkpoint" + stage, out _))
+            int price = look.NumberIn("Price", "Checkpoint" + stage);
+            if (price >= 0 && price <= stars && look.TryButton("Checkpoint" + stage, out _))
             {
-                furthest = stage;
-                checkpointReserve = Math.Max(0, look.NumberIn("Price", "Checkpoint" + stage));
+                chosen = stage;
             }
         }
 
-        int chosen = CheckpointStage ?? (furthest > 0 && checkpointReserve <= stars ? furthest : 1);
         if (!mapSeen)
         {
             mapSeen = true;
@@ -339,7 +336,7 @@ internal sealed class AutoPlayer
         foreach (string kind in HangarChoice)
         {
             int price = look.NumberIn("Price", "Upgrade" + kind + "Holder");
-            if (triedInHangar.Contains(kind) || price <= 0 || price > stars - checkpointReserve)
+            if (triedInHangar.Contains(kind) || price <= 0 || price > stars)
             {
                 continue;
             }
