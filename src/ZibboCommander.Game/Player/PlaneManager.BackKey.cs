@@ -5,9 +5,12 @@ namespace ZibboCommander.Game.Player;
 // The platform's back key, routed by the open pop-up.
 public partial class PlaneManager
 {
-    protected virtual void BackKey()
+    /// <summary>Whether the back key pauses and leaves pop-ups in this flight.</summary>
+    public virtual bool HasBackKey => true;
+
+    private void BackKey()
     {
-        if (!Input.GetKeyUp(KeyCode.Escape) || bossTimePart)
+        if (!HasBackKey || !Input.GetKeyUp(KeyCode.Escape) || bossTimePart)
         {
             return;
         }

@@ -20,6 +20,8 @@ public sealed class Tut_Enemy : Enemy
 
     protected override int scoreStage => Tut_LevelGenerator.currentStage;
 
+    protected override string StarResource => Tut_StarDestroyer.Resource;
+
     protected override bool engineSoundAllowed => true;
 
     /// <summary>Basic goblins add 10 for the first two sub-kinds and 5 more for each next pair up to the sixteenth; nothing else adds.</summary>

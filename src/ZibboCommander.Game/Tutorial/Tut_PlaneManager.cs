@@ -19,10 +19,8 @@ public sealed class Tut_PlaneManager : PlaneManager
 
     public static new Tut_PlaneManager? Instance => PlaneManager.Instance as Tut_PlaneManager;
 
-    // The tutorial has no pause to go back to and no menu to leave for.
-    protected override void BackKey()
-    {
-    }
+    /// <summary>The tutorial has no pause on the back key and no menu to leave for.</summary>
+    public override bool HasBackKey => false;
 
     protected override bool FollowsFinger => TutorialEvents.expectingRelease != TutorialEvents.MenuOpen;
 
@@ -53,6 +51,11 @@ public sealed class Tut_PlaneManager : PlaneManager
         }
 
         SoundManager.Instance?.Play_GameplayMusic();
+    }
+
+    // The tutorial is no run of the stages: their checkpoint flag keeps its start value for the first run.
+    protected override void LeaveCheckpoint()
+    {
     }
 
     // The script's forced menu must survive the circle, so the handler's own resume decides.

@@ -2,9 +2,16 @@ using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Content.Enemies;
 using ZibboCommander.Game.Content.Terrain;
+using ZibboCommander.Game.Content.Tutorial;
+using ZibboCommander.Game.Enemies;
+using ZibboCommander.Game.Hud;
+using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Save;
+using ZibboCommander.Game.Tests.Enemies;
+using ZibboCommander.Game.Texts;
 using ZibboCommander.Game.Tutorial;
 
 namespace ZibboCommander.Game.Tests.Tutorial;
@@ -117,6 +124,7 @@ public sealed class TutorialPlayerTests
         Assert.True(tutorial.plane.gameActive);
         Assert.True(PopUpHandler.gameStarted);
         Assert.InRange(tutorial.script.timeElapsed, 0.5f, 0.7f);
+        Assert.True(LevelGenerator.checkpoint, "the stages' checkpoint flag keeps its start value");
     }
 
     [Theory]
@@ -170,6 +178,35 @@ public sealed class TutorialPlayerTests
         Assert.NotEqual(2, PopUpHandler.popupType);
     }
 
+    [Theory]
+    [InlineData(ControlHints.Pointer, "Esc")]
+    [InlineData(ControlHints.Keyboard, "Esc")]
+    [InlineData(ControlHints.GamePad, "Start")]
+    public void The_first_flights_hint_names_no_pause_key_since_the_tutorial_has_none(int device, string pauseKey)
+    {
+        using var tutorial = new TutorialWorld();
+        try
+        {
+            ControlHints.device = device;
+            tutorial.game.Step();
+            string hint = tutorial.game.Named("ControlHints").GetComponentInChildren<Text>()!.text;
+
+            Assert.Equal(Localization.Get(ControlHints.NoBackKeyHintKeys[device]), hint);
+            Assert.DoesNotContain(pauseKey, hint);
+            Assert.Contains(pauseKey, Localization.Get(ControlHints.HintKeys[device]));
+
+            // It goes after its few seconds, and the first stage gives the whole hint.
+            tutorial.Fly();
+            tutorial.game.Seconds(6f);
+            Assert.False(tutorial.game.Named("ControlHints").activeSelf);
+            Assert.False(tutorial.game.store.HasKey(SaveKeys.ControlHintsShown));
+        }
+        finally
+        {
+            ControlHints.device = ControlHints.Pointer;
+        }
+    }
+
     [Fact]
     public void The_tutorial_pause_leaves_the_planes_menu_flag_and_a_release_over_a_wreck_opens_no_game_over()
     {
@@ -217,6 +254,22 @@ public sealed class TutorialPlayerTests
         tutorial.world.time.timeScale = 0.5f;
         tutorial.game.Step(5);
         Assert.Equal(0.5f, tutorial.world.time.timeScale);
+    }
+
+    [Fact]
+    public void A_tutorial_goblin_scatters_the_tutorial_stars()
+    {
+        var enemies = new EnemyWorld(EnemyKit.Kind.Basic(AirBasic.AirBasic1StraighForward), parts: TutorialStageContent.Parts);
+        TutorialPlayerContent.Register(enemies.game.world);
+
+        for (int i = 0; i < 10; i++)
+        {
+            enemies.enemy.CoinsOnDeath();
+        }
+
+        enemies.game.Step();
+        Assert.True(enemies.Count<Tut_StarDestroyer>() > 0);
+        Assert.Equal(enemies.Count<StarDestroyer>(), enemies.Count<Tut_StarDestroyer>());
     }
 
     private static List<T> Members<T>(GameObject pool) where T : class

@@ -1,7 +1,6 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Content.Tutorial;
-using ZibboCommander.Game.Dialogs;
 using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Tests.Intro;
 using ZibboCommander.Game.Texts;
@@ -29,16 +28,7 @@ public sealed class TutorialScriptTests : IDisposable
         game.Dispose();
     }
 
-    internal static void ResetScript()
-    {
-        TutorialEvents.timeCountStarted = false;
-        TutorialEvents.tutorialNo = 0;
-        TutorialEvents.expectingRelease = TutorialEvents.NoMenu;
-        TutorialEvents.releasedFinger = false;
-        // The script silences the hero's answers; the stages' boss dialogs need them back.
-        DialogZibbo.zibboCanSpeak = true;
-        DialogZibbo.noTutorial = true;
-    }
+    internal static void ResetScript() => TutorialWorld.ResetScript();
 
     // A finger down and up in the middle of the screen.
     private void Touch()

@@ -14,7 +14,6 @@ namespace ZibboCommander.Game.Content.Tutorial;
 public static class TutorialPlayerContent
 {
     public const int PoolLevel = 10;
-    public const string StarResource = "TutorialStarHolder";
 
     public static void Register(GameWorld world)
     {
@@ -22,7 +21,7 @@ public static class TutorialPlayerContent
         world.resources.RegisterPrefab(Tut_PlaneManager.MainPool, () => Named(ProjectilePools.Main<Tut_Bullet>(PoolLevel, members), Tut_PlaneManager.MainPool));
         world.resources.RegisterPrefab(Tut_PlaneManager.WingPool, () => Named(ProjectilePools.Wing<Tut_Bullet>(PoolLevel, members), Tut_PlaneManager.WingPool));
         world.resources.RegisterPrefab(Tut_PlaneManager.SidePool, () => Named(ProjectilePools.Side<Tut_SideBullet>(PoolLevel, members), Tut_PlaneManager.SidePool));
-        world.resources.RegisterPrefab(StarResource, PickupPrefabs.Star<Tut_StarDestroyer>);
+        world.resources.RegisterPrefab(Tut_StarDestroyer.Resource, PickupPrefabs.Star<Tut_StarDestroyer>);
     }
 
     /// <summary>The plane, the camera rig, the bounds and the enemies' pools, as on a stage.</summary>
