@@ -60,7 +60,8 @@ internal sealed class FlightPilot
         Gather(look, left, right, down, up);
         float cruiseY = down + ((up - down) * 0.22f);
 
-        // What the plane wants: the nearest pick-up not far above, else an enemy ahead, else a slow wander.
+        // What the plane wants: the nearest pick-up not far above (one that mends it from further), else
+        // an enemy ahead, else a slow wander.
         float wantX = Wander(left, right);
         float wantY = cruiseY;
         float best = float.MaxValue;
@@ -72,6 +73,19 @@ internal sealed class FlightPilot
                 best = d;
                 wantX = s.X;
                 wantY = Math.Clamp(s.Y, down + 1f, cruiseY + 4f);
+            }
+        }
+
+        // A health, armor or shield pick-up anywhere in view is worth going up for: it is what
+        // carries a run through the next boss.
+        foreach (Vector3 s in look.lifeSavers)
+        {
+            float d = (MathF.Abs(s.X - p.X) + (MathF.Abs(s.Y - p.Y) * 0.5f)) * 0.25f;
+            if (s.Y > down && s.Y < up + 2f && d < best)
+            {
+                best = d;
+                wantX = s.X;
+                wantY = Math.Clamp(s.Y, down + 1f, up);
             }
         }
 

@@ -42,6 +42,9 @@ internal sealed class SceneLook
     public readonly List<Threat> enemyShots = new(128);
     public readonly List<Vector3> pickups = new(64);
 
+    /// <summary>The pick-ups among them that mend or guard the plane (health, armor, shield).</summary>
+    public readonly List<Vector3> lifeSavers = new(8);
+
     /// <summary>The boss's turrets that can be hit now (their wave is open), with the health each has left.</summary>
     public readonly List<(Vector3 Position, int Health)> turrets = new(32);
 
@@ -76,6 +79,7 @@ internal sealed class SceneLook
         public BossTurret? turret;
         public bool enemy;
         public bool pickup;
+        public bool lifeSaver;
         public bool seenBefore;
         public Vector3 before;
     }
@@ -92,6 +96,7 @@ internal sealed class SceneLook
         enemies.Clear();
         enemyShots.Clear();
         pickups.Clear();
+        lifeSavers.Clear();
         turrets.Clear();
         bossBottom = float.NaN;
         Vector3 view = w.rendering.mainCamera?.transform.position ?? Vector3.Zero;
@@ -166,7 +171,15 @@ internal sealed class SceneLook
         bool pickup = hull is null && (go.CompareTag("Star") || IsPowerUp(go.name));
         if (hull is not null || enemy || pickup)
         {
-            var seen = new Watched { go = go, hull = hull, turret = hull is null ? null : go.GetComponent<BossTurret>(), enemy = enemy, pickup = pickup };
+            var seen = new Watched
+            {
+                go = go,
+                hull = hull,
+                turret = hull is null ? null : go.GetComponent<BossTurret>(),
+                enemy = enemy,
+                pickup = pickup,
+                lifeSaver = pickup && IsLifeSaver(go.name),
+            };
             seen.seenBefore = carried.TryGetValue(go, out seen.before);
             watched.Add(seen);
         }
@@ -225,6 +238,10 @@ internal sealed class SceneLook
         else if (!harms && seen.pickup)
         {
             pickups.Add(at);
+            if (seen.lifeSaver)
+            {
+                lifeSavers.Add(at);
+            }
         }
     }
 
@@ -241,6 +258,9 @@ internal sealed class SceneLook
             enemyShots.Add(new Threat(new Vector3(p, z), step, BeamSpacing * 0.5f, false, go));
         }
     }
+
+    private static bool IsLifeSaver(string name) =>
+        name.StartsWith("Health", StringComparison.Ordinal) || name.StartsWith("Armor", StringComparison.Ordinal) || name.StartsWith("Shield", StringComparison.Ordinal);
 
     private static bool IsPowerUp(string name)
     {
