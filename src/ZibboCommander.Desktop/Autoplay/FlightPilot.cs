@@ -44,6 +44,8 @@ internal sealed class FlightPilot
 
     private readonly Random random;
     private readonly List<Sweep> near = new(128);
+    private readonly List<float> crossings = new(128);
+    private readonly List<float> gaps = new(128);
     private float wanderX;
     private int wanderFrames;
 
@@ -143,6 +145,23 @@ internal sealed class FlightPilot
                         chosen = c;
                     }
                 }
+
+                if (look.turrets.Count > 0)
+                {
+                    // The boss's fans leave wedge-shaped gaps between their rays: narrower than the
+                    // lanes are apart, so the middle of each gap at this height is tried too.
+                    Gaps(y, left, right);
+                    foreach (float x in gaps)
+                    {
+                        var c = new Vector3(x, y, p.Z);
+                        float cost = (Danger(look, p, c) * 100f) + MathF.Abs(c.X - wanted.X) + (MathF.Abs(c.Y - wanted.Y) * 0.5f) + (Vector3.Distance(c, p) * 0.3f);
+                        if (cost < chosenCost)
+                        {
+                            chosenCost = cost;
+                            chosen = c;
+                        }
+                    }
+                }
             }
         }
 
@@ -216,6 +235,34 @@ internal sealed class FlightPilot
         }
 
         return danger;
+    }
+
+    /// <summary>
+    /// Fills <see cref="gaps"/> with the middles of the gaps, at height <paramref name="y"/>, between
+    /// the paths of the falling threats that will still cross it, where a gap is wide enough for the hull.
+    /// </summary>
+    private void Gaps(float y, float left, float right)
+    {
+        crossings.Clear();
+        gaps.Clear();
+        foreach (Sweep sweep in near)
+        {
+            Threat t = sweep.Threat;
+            if (t.Step.Y < -0.001f && t.Position.Y > y)
+            {
+                crossings.Add(t.Position.X + (t.Step.X * (y - t.Position.Y) / t.Step.Y));
+            }
+        }
+
+        crossings.Sort();
+        for (int i = 1; i < crossings.Count; i++)
+        {
+            float mid = (crossings[i] + crossings[i - 1]) * 0.5f;
+            if (crossings[i] - crossings[i - 1] > 2f * HullRadius && mid > left && mid < right)
+            {
+                gaps.Add(mid);
+            }
+        }
     }
 
     /// <summary>A threat with the box its path sweeps over the horizon, widened by how near it may come.</summary>
