@@ -244,23 +244,35 @@ internal sealed class FlightPilot
     private void Gaps(float y, float left, float right)
     {
         crossings.Clear();
-        gaps.Clear();
         foreach (Sweep sweep in near)
         {
-            Threat t = sweep.Threat;
-            if (t.Step.Y < -0.001f && t.Position.Y > y)
+            if (Crossing(sweep.Threat, y) is float x)
             {
-                crossings.Add(t.Position.X + (t.Step.X * (y - t.Position.Y) / t.Step.Y));
+                crossings.Add(x);
             }
         }
 
+        Middles(crossings, 2f * HullRadius, left, right, gaps);
+    }
+
+    /// <summary>Where a falling threat, carried on along its motion, will cross height <paramref name="y"/>; null when it will not.</summary>
+    internal static float? Crossing(Threat t, float y) =>
+        t.Step.Y < -0.001f && t.Position.Y > y ? t.Position.X + (t.Step.X * (y - t.Position.Y) / t.Step.Y) : null;
+
+    /// <summary>
+    /// Sorts <paramref name="crossings"/> and puts into <paramref name="middles"/> the middle of each
+    /// gap between neighbours wider than <paramref name="widest"/> whose middle lies within left..right.
+    /// </summary>
+    internal static void Middles(List<float> crossings, float widest, float left, float right, List<float> middles)
+    {
+        middles.Clear();
         crossings.Sort();
         for (int i = 1; i < crossings.Count; i++)
         {
             float mid = (crossings[i] + crossings[i - 1]) * 0.5f;
-            if (crossings[i] - crossings[i - 1] > 2f * HullRadius && mid > left && mid < right)
+            if (crossings[i] - crossings[i - 1] > widest && mid > left && mid < right)
             {
-                gaps.Add(mid);
+                middles.Add(mid);
             }
         }
     }
