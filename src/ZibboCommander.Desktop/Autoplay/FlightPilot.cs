@@ -39,6 +39,9 @@ internal sealed class FlightPilot
     /// </summary>
     private static readonly float[] Along = Follow(8f / 60f);
 
+    /// <summary>Where the plane flies at the boss, as a share of the height it may fly in.</summary>
+    private const float BossCruise = 0.32f;
+
     /// <summary>Heights tried around the cruising height (world units).</summary>
     private static readonly float[] Heights = [0f, -1.5f, 2f, 4f];
 
@@ -93,9 +96,10 @@ internal sealed class FlightPilot
 
         if (look.turrets.Count > 0)
         {
-            // At the boss: the plane keeps low, far below its guns, so its bullets are seen coming,
-            // and lines up under the open turret nearest to falling; stars are taken only close by.
-            cruiseY = down + ((up - down) * 0.16f);
+            // At the boss: the plane keeps a third of the way up, below its guns but with room
+            // under it to drop into a fan's gap (hugging the bottom, it was cornered there far more
+            // often), and lines up under the open turret nearest to falling; stars are taken only close by.
+            cruiseY = down + ((up - down) * BossCruise);
             wantY = Math.Min(wantY, cruiseY + 2f);
             if (best > 3f)
             {
