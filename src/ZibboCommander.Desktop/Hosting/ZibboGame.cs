@@ -96,7 +96,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     public int ExitCode { get; private set; }
 
     /// <summary>Unscaled seconds the run has lasted: frames × 1/60 headless, the wall clock in a window.</summary>
-    public double RunSeconds => options.Headless ? clock.UnscaledTime : wall.Elapsed.TotalSeconds;
+    public double RunSeconds => Replay != null ? Replay.Seconds : options.Headless ? clock.UnscaledTime : wall.Elapsed.TotalSeconds;
 
     private void ChooseWindow()
     {
@@ -203,7 +203,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         double artMs = started.Elapsed.TotalMilliseconds;
         text = new TextPainter(GraphicsDevice, fonts.GetAwaiter().GetResult());
         frame.Text = text;
-        scene = new EngineScene(world, audioBackend ?? (IAudioBackend)new NullAudioBackend(), art!, TakeBackPress);
+        scene = new EngineScene(world, audioBackend ?? (IAudioBackend)new NullAudioBackend(), art!, TakeBackPress) { FollowViewport = Replay == null };
         log.Info($"Host: content loaded in {started.Elapsed.TotalMilliseconds:0} ms (audio {audioMs:0} ms, art {artMs - audioMs:0} ms, fonts waited {started.Elapsed.TotalMilliseconds - artMs:0} ms)");
     }
 
@@ -307,7 +307,14 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         {
             log.Info(paused ? "Host: window lost focus or was minimized; paused" : "Host: window active again; resumed");
             audioBackend?.SetHostPaused(paused);
-            scene!.OnPause(paused);
+
+            // A replay's pauses are the recorded ones: the viewer's window does not reach the game.
+            if (Replay == null)
+            {
+                scene!.OnPause(paused);
+                Recorder?.NotePause(paused);
+            }
+
             wasPaused = paused;
             if (!paused)
             {
@@ -315,7 +322,11 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             }
         }
 
-        if (!paused)
+        if (!paused && Replay != null)
+        {
+            StepReplay();
+        }
+        else if (!paused)
         {
             AutoPlayer?.Decide(queue);
             double delta = clock.Tick(wall.Elapsed.TotalSeconds);
@@ -324,11 +335,13 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
                 hostInput.Controls.Step((float)delta, world, letterbox.Viewport, hostInput.PointerHeld, queue);
             }
 
+            Recorder?.BeforeStep((float)delta, queue, letterbox.Viewport.Width, letterbox.Viewport.Height);
             long stepBytes = GC.GetAllocatedBytesForCurrentThread();
             long stepStart = Stopwatch.GetTimestamp();
             scene!.Step(delta, queue, letterbox);
             lastStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
             Report?.AfterStep(world, lastStepMs, GC.GetAllocatedBytesForCurrentThread() - stepBytes);
+            Recorder?.AfterStep();
         }
 
         hostInput.EndFrame(queue);
@@ -490,6 +503,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             long drawStart = Stopwatch.GetTimestamp();
             scene!.Draw(frame);
             controlsPainter.Draw(frame, hostInput.Controls);
+            DrawReplayBanner();
             batch.Flush();
             lastDrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
             batch.End();
@@ -540,6 +554,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
 
         scene?.OnQuit();
+        Recorder?.Stop("quit");
         log.Info(stats.Summary());
         if (batch != null)
         {
@@ -559,6 +574,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         target?.Dispose();
         recorder.Dispose();
         controlsPainter.Dispose();
+        bannerWhite?.Dispose();
         base.UnloadContent();
     }
 }

@@ -35,6 +35,9 @@ public sealed class DesktopPublisherHost : IHostActivity
 
     public LocalLeaderboard leaderboard { get; }
 
+    /// <summary>What a leaderboard row's "Watch" does: plays the run behind the entry, or null when its replay is gone.</summary>
+    public Func<LeaderboardEntry, Action?>? WatchFor { get; init; }
+
     public ReminderStore reminders { get; }
 
     /// <summary>Shows the reminders that fell due while the game was closed or in the background.</summary>
@@ -100,7 +103,8 @@ public sealed class DesktopPublisherHost : IHostActivity
                 overlays.SetBanner(bannerVisible, bannerAlign);
                 break;
             case "openRank":
-                overlays.ShowLeaderboard(leaderboard.Entries());
+                IReadOnlyList<LeaderboardEntry> entries = leaderboard.Entries();
+                overlays.ShowLeaderboard(entries, WatchFor == null ? null : entries.Select(WatchFor).ToList());
                 break;
             case "submitScoreToRank":
                 leaderboard.Submit((int)args[1], utcNow().ToLocalTime());

@@ -16,6 +16,9 @@ public sealed class GameObject : EngineObject
     internal bool destroyQueued;
     internal bool keepAcrossLoads;
 
+    /// <summary>The object's root was kept across scene loads (it belongs to the session, not to a scene).</summary>
+    public bool keptAcrossLoads => transform.root.gameObject.keepAcrossLoads;
+
     public GameObject(string name = "New Game Object")
     {
         this.name = name;

@@ -1,0 +1,47 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using ZibboCommander.Desktop.Hosting;
+
+namespace ZibboCommander.Desktop.Replays;
+
+/// <summary>
+/// The line over a windowed replay: that it is one, its speed and time, and the keys that change
+/// them; at the end (or where the run went another way) what happened and how to close it.
+/// Drawn by the host over the game, so the replayed world holds nothing of it.
+/// </summary>
+internal static class ReplayBanner
+{
+    private static readonly Color Back = new(8, 10, 24, 190);
+    private static readonly Color Ink = new(255, 236, 160);
+
+    public static string Text(ReplayPlayer player, int speed)
+    {
+        if (player.Divergence != null)
+        {
+            return player.Divergence + "  Esc: close";
+        }
+
+        string time = TimeSpan.FromSeconds(player.Seconds).ToString(@"m\:ss", CultureInfo.InvariantCulture);
+        if (player.Done)
+        {
+            return $"Replay ended at {time}.  Esc: close";
+        }
+
+        string state = speed == 0 ? "paused" : "×" + speed.ToString(CultureInfo.InvariantCulture);
+        return $"REPLAY {state}  {time}   1 2 4: speed   P: pause   Esc: stop";
+    }
+
+    public static void Draw(FrameContext frame, ReplayPlayer player, int speed, Microsoft.Xna.Framework.Graphics.Texture2D white)
+    {
+        Letterbox box = frame.Letterbox;
+        float unit = Math.Max(0.5f, box.Scale);
+        float height = 30f * unit;
+        var viewport = box.Viewport;
+        frame.Batch.DrawRect(white, viewport.X, viewport.Y, viewport.Width, height, 0f, 0f, 1f, 1f, Back);
+        string text = Text(player, speed);
+        float size = 17f * unit;
+        float width = frame.Text.Width(text, size);
+        float scale = width > viewport.Width - 8f * unit ? (viewport.Width - 8f * unit) / width : 1f;
+        frame.Text.Draw(frame.Batch, text, new Vector2(viewport.X + 6f * unit, viewport.Y + (height - size * scale) * 0.5f), size * scale, Ink);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using ZibboCommander.Engine.Diagnostics;
+
+namespace ZibboCommander.Desktop.Replays;
+
+/// <summary>
+/// Plays a replay in a window of its own, a second copy of the game started with --replay: the
+/// running game, its scenes and its saves stay exactly as they are, and closing the replay (Escape)
+/// comes back to them.
+/// </summary>
+internal static class ReplayLauncher
+{
+    public static void Start(string replay, string profile, Log log, Func<ProcessStartInfo, bool>? launch = null)
+    {
+        ProcessStartInfo start = StartInfo(replay, profile);
+        try
+        {
+            if ((launch ?? Launch)(start))
+            {
+                log.Info($"Replays: watching {replay}");
+                return;
+            }
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            log.Warning($"Replays: cannot start the replay window ({e.Message})");
+            return;
+        }
+
+        log.Warning("Replays: the replay window did not start");
+    }
+
+    /// <summary>This same program with --replay; run through the dotnet host when that is how it was started.</summary>
+    public static ProcessStartInfo StartInfo(string replay, string profile)
+    {
+        string program = Environment.ProcessPath ?? "dotnet";
+        var start = new ProcessStartInfo(program) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(program).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+        {
+            start.ArgumentList.Add(typeof(ReplayLauncher).Assembly.Location);
+        }
+
+        start.ArgumentList.Add("--replay");
+        start.ArgumentList.Add(replay);
+        start.ArgumentList.Add("--profile");
+        start.ArgumentList.Add(profile);
+        return start;
+    }
+
+    private static bool Launch(ProcessStartInfo start)
+    {
+        using Process? p = Process.Start(start);
+        return p != null;
+    }
+}
