@@ -149,7 +149,7 @@ public static class Program
         var library = new ReplayLibrary(profile, log);
         var publisher = new DesktopPublisherHost(world, overlays)
         {
-            WatchFor = entry => library.FindFor(entry) is string path ? () => ReplayLauncher.Start(path, profile, log) : null,
+            WatchFor = ReplayLauncher.WatchFor(library, profile, log),
         };
         HostPlayer.currentActivity = publisher;
         ServicesContent.Start(world);
@@ -208,7 +208,6 @@ public static class Program
         if (load.File is not ReplayFile file)
         {
             log.Error("Replay: " + load.Problem);
-            Console.Error.WriteLine(load.Problem);
             return ReplayRefusedExitCode;
         }
 

@@ -10,6 +10,10 @@ namespace ZibboCommander.Desktop.Replays;
 /// </summary>
 internal static class ReplayLauncher
 {
+    /// <summary>What a leaderboard row's "Watch" does: opens the run behind its entry, when that run's replay is still there.</summary>
+    public static Func<Publisher.LeaderboardEntry, Action?> WatchFor(ReplayLibrary library, string profile, Log log, Func<ProcessStartInfo, bool>? launch = null) =>
+        entry => library.FindFor(entry) is string path ? () => Start(path, profile, log, launch) : null;
+
     public static void Start(string replay, string profile, Log log, Func<ProcessStartInfo, bool>? launch = null)
     {
         ProcessStartInfo start = StartInfo(replay, profile);

@@ -41,9 +41,9 @@ internal static class ReplayRig
         return w;
     }
 
-    public static ReplayFile Load(string path)
+    public static ReplayFile Load(string path, string? version = null)
     {
-        ReplayLoad load = ReplayReader.Load(path, Version);
+        ReplayLoad load = ReplayReader.Load(path, version ?? Version);
         Assert.True(load.File != null, load.Problem);
         return load.File!;
     }
