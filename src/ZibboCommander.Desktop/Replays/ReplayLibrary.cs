@@ -35,8 +35,10 @@ internal sealed class ReplayLibrary
             Directory.CreateDirectory(Folder);
             for (int i = 0; i < 100; i++)
             {
-                path = Path.Combine(Folder, "run-" + utcNow.AddMilliseconds(i).ToString(Stamp, CultureInfo.InvariantCulture) + ReplayFormat.Extension);
-                if (!File.Exists(path))
+                // A stamp already taken, by a run being written or one named after its score, is not reused.
+                string stem = "run-" + utcNow.AddMilliseconds(i).ToString(Stamp, CultureInfo.InvariantCulture);
+                path = Path.Combine(Folder, stem + ReplayFormat.Extension);
+                if (!Directory.EnumerateFiles(Folder, stem + "*").Any())
                 {
                     return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, 4096);
                 }

@@ -66,7 +66,8 @@ public sealed class ReplayLibraryTests
             world.sceneManager.Register(name, index, _ => { });
         }
 
-        using var recorder = new RunRecorder(world, library, "v", world.log);
+        // Every run in the same instant: each still gets a file of its own.
+        using var recorder = new RunRecorder(world, library, "v", world.log, () => Noon);
         var input = new InputQueue();
         void Load(string scene, int stage)
         {
