@@ -71,6 +71,19 @@ internal sealed partial class ZibboGame
         }
     }
 
+    /// <summary>Which frame of the run a screenshot shows, so the same frame can be taken from its replay (--screenshot-at the run time).</summary>
+    private void LogScreenshotFrame()
+    {
+        if (Recorder is { Recording: true } recorder)
+        {
+            log.Info($"Screenshot: run frame {recorder.Frames}, run time {recorder.RunSeconds.ToString("R", System.Globalization.CultureInfo.InvariantCulture)} s");
+        }
+        else if (Replay != null)
+        {
+            log.Info($"Screenshot: replay frame {Replay.Frame}, run time {Replay.Seconds.ToString("R", System.Globalization.CultureInfo.InvariantCulture)} s");
+        }
+    }
+
     private void ReadReplayKeys()
     {
         for (int i = 0; i < rawEvents.Count; i++)

@@ -502,7 +502,11 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             frame!.Letterbox = letterbox;
             long drawStart = Stopwatch.GetTimestamp();
             scene!.Draw(frame);
-            controlsPainter.Draw(frame, hostInput.Controls);
+            if (Replay == null)
+            {
+                controlsPainter.Draw(frame, hostInput.Controls);
+            }
+
             DrawReplayBanner();
             batch.Flush();
             lastDrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
@@ -531,6 +535,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
         screenshotDone = true;
         screenshotInFrame = true;
+        LogScreenshotFrame();
         bool saved = target != null
             ? ScreenshotWriter.SaveTarget(target, path, log)
             : ScreenshotWriter.SaveBackBuffer(GraphicsDevice, path, log);

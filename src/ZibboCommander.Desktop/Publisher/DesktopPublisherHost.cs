@@ -40,6 +40,20 @@ public sealed class DesktopPublisherHost : IHostActivity
 
     public ReminderStore reminders { get; }
 
+    /// <summary>
+    /// The advert banner's state. It lies over the bottom of the game and takes the taps there, so a
+    /// replay starts with the banner the recorded run started with.
+    /// </summary>
+    public (bool Visible, int Align) Banner
+    {
+        get => (bannerVisible, bannerAlign);
+        set
+        {
+            (bannerVisible, bannerAlign) = value;
+            overlays.SetBanner(bannerVisible, bannerAlign);
+        }
+    }
+
     /// <summary>Shows the reminders that fell due while the game was closed or in the background.</summary>
     public void ShowDueReminders()
     {

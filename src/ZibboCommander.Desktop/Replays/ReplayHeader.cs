@@ -23,6 +23,9 @@ internal sealed class ReplayHeader
 
     public DateTime StartedUtc { get; init; }
 
+    /// <summary>The host's advert banner as the run began: shown or not, and where.</summary>
+    public (bool Visible, int Align) Banner { get; init; }
+
     /// <summary>The saved state (the settings store's entries) as the run began.</summary>
     public List<SettingsEntry> Settings { get; init; } = new();
 
@@ -46,6 +49,8 @@ internal sealed class ReplayHeader
         w.Write(ScreenWidth);
         w.Write(ScreenHeight);
         w.Write(StartedUtc.Ticks);
+        w.Write(Banner.Visible);
+        w.Write(Banner.Align);
         w.Write(Settings.Count);
         foreach (SettingsEntry e in Settings)
         {
@@ -83,6 +88,8 @@ internal sealed class ReplayHeader
             throw new InvalidDataException("the start time is out of range");
         }
 
+        (bool, int) banner = (r.ReadBoolean(), r.ReadInt32());
+
         int settingsCount = Count(r);
         var settings = new List<SettingsEntry>(settingsCount);
         for (int i = 0; i < settingsCount; i++)
@@ -108,6 +115,7 @@ internal sealed class ReplayHeader
             ScreenWidth = width,
             ScreenHeight = height,
             StartedUtc = new DateTime(ticks, DateTimeKind.Utc),
+            Banner = banner,
             Settings = settings,
             Statics = statics,
         };

@@ -61,6 +61,11 @@ internal sealed class ReplayPlayer
         world.random.Reseed(h.Seed);
         world.screen.width = h.ScreenWidth;
         world.screen.height = h.ScreenHeight;
+        if (Game.Platform.HostPlayer.currentActivity is Publisher.DesktopPublisherHost host && h.Banner.Visible)
+        {
+            host.Banner = h.Banner;
+        }
+
         world.sceneManager.LoadScene(h.Scene);
         log.Info($"Replay: {File.Frames.Count} frames ({File.Seconds:0.#} s) of a run from {h.Scene} recorded {h.StartedUtc.ToLocalTime():yyyy-MM-dd HH:mm}{(File.Truncated ? "; the file was cut short and plays up to its last whole block" : "")}");
     }

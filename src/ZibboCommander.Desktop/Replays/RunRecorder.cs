@@ -6,6 +6,7 @@ using ZibboCommander.Engine.Scenes;
 using ZibboCommander.Engine.Settings;
 using ZibboCommander.Game.Content.Terrain;
 using ZibboCommander.Game.Level;
+using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Desktop.Replays;
@@ -151,6 +152,7 @@ internal sealed class RunRecorder : IDisposable
             ScreenWidth = world.screen.width,
             ScreenHeight = world.screen.height,
             StartedUtc = now,
+            Banner = HostPlayer.currentActivity is DesktopPublisherHost host ? host.Banner : default,
             Settings = settings,
             Statics = GameStatics.Capture(),
         };

@@ -19,6 +19,7 @@ public sealed class ReplayFileTests
         ScreenWidth = 540,
         ScreenHeight = 960,
         StartedUtc = new DateTime(2026, 12, 24, 20, 15, 0, DateTimeKind.Utc),
+        Banner = (true, 3),
         Settings = [new SettingsEntry("Stars", false, 1500, ""), new SettingsEntry("Name", true, 0, "Zíbbo ✈")],
         Statics = [new("A.b", "3"), new("A.c", "\0")],
     };
@@ -93,6 +94,7 @@ public sealed class ReplayFileTests
         Assert.Equal(Header.Settings, file.Header.Settings);
         Assert.Equal(Header.Statics, file.Header.Statics);
         Assert.Equal(Header.StartedUtc, file.Header.StartedUtc);
+        Assert.Equal((true, 3), file.Header.Banner);
         Assert.Equal(400, file.Frames.Count);
         Assert.Equal(1f / 15f, file.Frames[10].Delta);
         Assert.Equal(1f / 60f + 11 * 1e-7f, file.Frames[11].Delta);
