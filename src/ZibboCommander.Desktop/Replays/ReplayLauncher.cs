@@ -10,9 +10,25 @@ namespace ZibboCommander.Desktop.Replays;
 /// </summary>
 internal static class ReplayLauncher
 {
-    /// <summary>What a leaderboard row's "Watch" does: opens the run behind its entry, when that run's replay is still there.</summary>
-    public static Func<Publisher.LeaderboardEntry, Action?> WatchFor(ReplayLibrary library, string profile, Log log, Func<ProcessStartInfo, bool>? launch = null) =>
-        entry => library.FindFor(entry) is string path ? () => Start(path, profile, log, launch) : null;
+    /// <summary>
+    /// What a leaderboard row's "Watch" does: opens the run behind its entry, when that run's replay is
+    /// still there. A replay this build cannot play (another version's, a damaged file) is not opened:
+    /// <paramref name="refused"/> tells the player so, and the log says why.
+    /// </summary>
+    public static Func<Publisher.LeaderboardEntry, Action?> WatchFor(ReplayLibrary library, string profile, string gameVersion, Log log, Action refused, Func<ProcessStartInfo, bool>? launch = null) =>
+        entry => library.FindFor(entry) is string path ? () => Watch(path, profile, gameVersion, log, refused, launch) : null;
+
+    private static void Watch(string path, string profile, string gameVersion, Log log, Action refused, Func<ProcessStartInfo, bool>? launch)
+    {
+        if (ReplayReader.Load(path, gameVersion).Problem is string problem)
+        {
+            log.Warning("Replays: " + problem);
+            refused();
+            return;
+        }
+
+        Start(path, profile, log, launch);
+    }
 
     public static void Start(string replay, string profile, Log log, Func<ProcessStartInfo, bool>? launch = null)
     {
