@@ -298,10 +298,13 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         UpdateLetterbox();
         ReadInput();
         bool paused = hostInput.Paused;
-        if (!offscreen && sleepWatch.Check(nowMs / 1000.0, paused || wasPaused, scene!))
+        // A replay's pauses are the recorded ones; a recorded run notes the pause the game heard.
+        if (!offscreen && Replay == null && sleepWatch.Check(nowMs / 1000.0, paused || wasPaused, scene!))
         {
             log.Info($"Host: no frame for over {SleepWatch.GapSeconds:0} s (the system slept); paused");
             clock.Reset();
+            Recorder?.NotePause(true);
+            Recorder?.NotePause(false);
         }
         if (paused != wasPaused)
         {

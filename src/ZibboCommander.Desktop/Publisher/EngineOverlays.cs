@@ -144,7 +144,7 @@ public sealed class EngineOverlays : IPublisherOverlays
             {
                 // The row moves left to make room for its button.
                 UiKit.Label(screen, "Row" + i, line, -55f, 200f - i * 40f, 300f, 36f, 22, UiKit.Ink);
-                UiKit.Press(screen, "Watch" + i, "ui/button_green", Localization.Get("PublisherWatch"), 160f, 200f - i * 40f, 100f, 34f, play);
+                UiKit.Press(screen, "Watch" + i, "ui/button_green", Localization.Get("PublisherWatch"), 150f, 200f - i * 40f, 92f, 34f, play);
             }
             else
             {
