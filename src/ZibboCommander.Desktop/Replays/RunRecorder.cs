@@ -35,6 +35,15 @@ internal sealed class RunRecorder : IDisposable
     private double runSeconds;
     private double nextCheck;
 
+    // The frame handed to the world and not yet stepped to its end: a scene asked for outside a
+    // frame (the first scene of a game started on a stage) is built at the start of that frame's
+    // step, before its clock moves, so the frame is the run's first.
+    private InputQueue? stepping;
+    private float steppingDelta;
+    private int steppingFrameCount = -1;
+    private int steppingWidth;
+    private int steppingHeight;
+
     public RunRecorder(GameWorld world, ReplayLibrary library, string gameVersion, Log log, Func<DateTime>? utcNow = null)
     {
         this.world = world;
@@ -59,30 +68,44 @@ internal sealed class RunRecorder : IDisposable
     /// <summary>The stepped frame's time and input, before the world steps it; <paramref name="screenWidth"/> × <paramref name="screenHeight"/> is the game area it is stepped with.</summary>
     public void BeforeStep(float delta, InputQueue input, int screenWidth, int screenHeight)
     {
-        if (writer == null)
-        {
-            return;
-        }
-
-        if (screenWidth > 0 && screenHeight > 0 && (screenWidth != this.screenWidth || screenHeight != this.screenHeight))
-        {
-            this.screenWidth = screenWidth;
-            this.screenHeight = screenHeight;
-            writer.Screen(screenWidth, screenHeight);
-        }
-
-        writer.Frame(delta, input);
-        runSeconds += delta;
+        stepping = input;
+        steppingDelta = delta;
+        steppingFrameCount = world.time.frameCount;
+        steppingWidth = screenWidth;
+        steppingHeight = screenHeight;
     }
 
-    /// <summary>After the step: the state's checksum when another ten seconds of the run have gone.</summary>
+    /// <summary>After the step: the frame goes to the run it belonged to, then the state's checksum when another ten seconds of the run have gone.</summary>
     public void AfterStep()
     {
+        WriteStepping();
         if (writer != null && runSeconds >= nextCheck)
         {
             writer.Check(StateChecksum.Of(world));
             nextCheck += ReplayFormat.CheckSeconds;
         }
+    }
+
+    // The frame being stepped, written once, to the run under way (the input queue is still whole:
+    // the host clears it after the step).
+    private void WriteStepping()
+    {
+        InputQueue? input = stepping;
+        stepping = null;
+        if (writer == null || input == null)
+        {
+            return;
+        }
+
+        if (steppingWidth > 0 && steppingHeight > 0 && (steppingWidth != screenWidth || steppingHeight != screenHeight))
+        {
+            screenWidth = steppingWidth;
+            screenHeight = steppingHeight;
+            writer.Screen(screenWidth, screenHeight);
+        }
+
+        writer.Frame(steppingDelta, input);
+        runSeconds += steppingDelta;
     }
 
     /// <summary>The window paused (true) or resumed the game: the game hears of it, so the replay must too.</summary>
@@ -94,6 +117,14 @@ internal sealed class RunRecorder : IDisposable
     private void OnSceneBuilding(SceneDefinition scene)
     {
         bool isStage = IsStage(scene);
+
+        // Built at the end of a frame (a load the game asked for), the frame was the old run's;
+        // built before the frame's clock moved (a load asked outside a frame), it is the new one's.
+        if (world.time.frameCount != steppingFrameCount)
+        {
+            WriteStepping();
+        }
+
         if (writer != null)
         {
             // The next stage of the same run comes with the stage number one up; anything else ends the run.

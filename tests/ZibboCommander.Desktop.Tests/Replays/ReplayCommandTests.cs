@@ -49,4 +49,33 @@ public sealed class ReplayCommandTests
         Assert.Equal(Program.ReplayRefusedExitCode, code);
         Assert.Contains("run.zcreplay is damaged", errors);
     }
+
+    [Fact]
+    public void A_game_killed_mid_run_leaves_a_replay_that_plays_up_to_the_kill()
+    {
+        using var temp = new TempFolder();
+        string profile = temp.Combine("profile");
+        using (var game = GameBinary.Start(null, "--headless", "--profile", profile, "--scene", "Woods", "--autoplay", "--seed", "5", "--quit-after", "3600"))
+        {
+            string folder = Path.Combine(profile, ReplayLibrary.FolderName);
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (waited.Elapsed.TotalSeconds < 60 && !(Directory.Exists(folder) && Directory.GetFiles(folder).Any(f => new FileInfo(f).Length > 4000)))
+            {
+                Thread.Sleep(100);
+            }
+
+            game.Kill();
+            game.WaitForExit();
+        }
+
+        string replay = Assert.Single(Directory.GetFiles(Path.Combine(profile, ReplayLibrary.FolderName)));
+        ReplayFile file = ReplayRig.Load(replay);
+        Assert.Null(file.End);
+        Assert.True(file.Frames.Count > ReplayFormat.FramesPerBlock, $"{file.Frames.Count} frames");
+
+        (int code, string output, string errors) = GameBinary.RunWithoutDisplay("--headless", "--profile", temp.Combine("viewer"), "--replay", replay);
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
+        Assert.Contains($"played {file.Frames.Count} frames", output);
+    }
 }
