@@ -57,7 +57,7 @@ internal sealed partial class ZibboGame
         log.Info($"Replay: played {replay.Frame} frames, {replay.Seconds:0.##} s of game time, in {wall.Elapsed.TotalSeconds:0.###} s{speed}");
         if (end != null && replay.Divergence == null)
         {
-            log.Info($"Replay: the run ended ({end.Reason}) with score {Game.Player.ZibboPlane.score} (recorded {end.Score}), stars {Game.Player.ZibboPlane.stars} (recorded {end.Stars}), stage {Game.Level.LevelGenerator.currentStage} (recorded {end.Stage}); the state {(matches ? "matches" : "DOES NOT match")} the recorded end");
+            log.Info($"Replay: the run ended ({end.Reason}) with score {replay.RunScore} (recorded {end.Score}), stars {Game.Player.ZibboPlane.stars} (recorded {end.Stars}), stage {replay.RunStage} (recorded {end.Stage}); the state {(matches ? "matches" : "DOES NOT match")} the recorded end");
         }
 
         if (!matches)

@@ -27,6 +27,11 @@ internal sealed class ReplayPlayer
 
     public ReplayFile File { get; }
 
+    /// <summary>The replayed run's score and furthest stage so far, kept as the recorder keeps them.</summary>
+    public int RunScore { get; private set; }
+
+    public int RunStage { get; private set; }
+
     /// <summary>Frames played so far; the next one to play.</summary>
     public int Frame { get; private set; }
 
@@ -125,6 +130,8 @@ internal sealed class ReplayPlayer
             check++;
         }
 
+        RunScore = Math.Max(RunScore, Game.Player.ZibboPlane.score);
+        RunStage = Math.Max(RunStage, Game.Level.LevelGenerator.currentStage);
         Frame++;
         if (Frame == File.Frames.Count)
         {

@@ -35,6 +35,11 @@ internal sealed class RunRecorder : IDisposable
     private double runSeconds;
     private double nextCheck;
 
+    // The run's score and furthest stage as the player last saw them: a restart after game over
+    // sets both back before the next run's stage is built.
+    private int runScore;
+    private int runStage;
+
     // The frame handed to the world and not yet stepped to its end: a scene asked for outside a
     // frame (the first scene of a game started on a stage) is built at the start of that frame's
     // step, before its clock moves, so the frame is the run's first.
@@ -79,6 +84,12 @@ internal sealed class RunRecorder : IDisposable
     public void AfterStep()
     {
         WriteStepping();
+        if (writer != null)
+        {
+            runScore = Math.Max(runScore, ZibboPlane.score);
+            runStage = Math.Max(runStage, LevelGenerator.currentStage);
+        }
+
         if (writer != null && runSeconds >= nextCheck)
         {
             writer.Check(StateChecksum.Of(world));
@@ -204,6 +215,8 @@ internal sealed class RunRecorder : IDisposable
         screenHeight = header.ScreenHeight;
         runSeconds = 0;
         nextCheck = ReplayFormat.CheckSeconds;
+        runScore = ZibboPlane.score;
+        runStage = stage;
         log.Info($"Replays: recording the run from {scene.name} (stage {stage}, seed {seed}) to {created}");
     }
 
@@ -214,7 +227,7 @@ internal sealed class RunRecorder : IDisposable
             return;
         }
 
-        var summary = new RunSummary(ZibboPlane.score, ZibboPlane.stars, LevelGenerator.currentStage, writer.Frames, StateChecksum.Of(world), reason);
+        var summary = new RunSummary(Math.Max(runScore, ZibboPlane.score), ZibboPlane.stars, Math.Max(runStage, LevelGenerator.currentStage), writer.Frames, StateChecksum.Of(world), reason);
         try
         {
             writer.End(summary);

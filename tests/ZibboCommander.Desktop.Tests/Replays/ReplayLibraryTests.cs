@@ -7,6 +7,7 @@ using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.Settings;
 using ZibboCommander.Game.Level;
+using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Desktop.Tests.Replays;
 
@@ -96,7 +97,13 @@ public sealed class ReplayLibraryTests
             Load("Woods", 3);
             Assert.Equal(first, recorder.LastPath);
 
-            // Game over: the restart is the stage built again at stage 1, and a run of its own.
+            // Game over: the restart sets the score and the stage back, then builds the stage again
+            // at stage 1, a run of its own; the run that ended keeps what the player saw.
+            ZibboPlane.score = 1234;
+            recorder.BeforeStep(1f / 60f, input, 540, 960);
+            world.Step(1f / 60f);
+            recorder.AfterStep();
+            ZibboPlane.score = 0;
             Load("Woods", 1);
             Assert.NotEqual(first, recorder.LastPath);
             Load("MainScene", 1);
@@ -105,13 +112,16 @@ public sealed class ReplayLibraryTests
         finally
         {
             LevelGenerator.currentStage = 1;
+            ZibboPlane.score = 0;
         }
 
         List<string> files = library.Newest();
         Assert.Equal(2, files.Count);
         ReplayFile older = ReplayRig.Load(files[1], "v");
         ReplayFile newer = ReplayRig.Load(files[0], "v");
-        Assert.Equal(("Woods", "game over", 3), (older.Header.Scene, older.End!.Reason, older.Frames.Count));
+        Assert.Equal(("Woods", "game over", 4), (older.Header.Scene, older.End!.Reason, older.Frames.Count));
+        Assert.Equal((1234, 3), (older.End.Score, older.End.Stage));
+        Assert.EndsWith("-s1234" + ReplayFormat.Extension, files[1]);
         Assert.Equal(("left for MainScene", 1), (newer.End!.Reason, newer.Frames.Count));
     }
 }
