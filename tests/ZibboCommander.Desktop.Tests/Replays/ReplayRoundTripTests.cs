@@ -53,12 +53,10 @@ public sealed class ReplayRoundTripTests
         using var temp = new TempFolder();
         (ReplayFile file, _, _, _) = RecordOne(temp, seed: 1);
 
-        // The finger one frame a little to the side of where it was: the plane flies elsewhere.
-        int changed = file.Frames.FindIndex(f => f.EventCount > 0 && file.Frames.IndexOf(f) > file.Checks[0].Frame);
-        Assert.True(changed > 0, "no pointer input after the first checksum");
+        // One frame after the first checksum lasting half as long again: the run is no longer the recorded one.
+        int changed = file.Checks[0].Frame + 25;
         ReplayFrame f = file.Frames[changed];
-        var e = file.Events[f.FirstEvent];
-        file.Events[f.FirstEvent] = e with { X = e.X + 40f };
+        file.Frames[changed] = f with { Delta = f.Delta * 1.5f };
 
         ReplayRig.Played played = ReplayRig.Play(file);
 
