@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 using ZibboCommander.Engine.Core;
 
 namespace ZibboCommander.Engine.Rendering;
@@ -35,46 +35,33 @@ public sealed partial class RenderWorld
             cam.frameView = cam.ComputeViewRect();
         }
 
+        ReadOnlySpan<Renderer> renderers = CollectionsMarshal.AsSpan(sorted);
+        ReadOnlySpan<int> slots = CollectionsMarshal.AsSpan(sortedSlots);
+        CullEntry[] table = cullTable;
         int seenCount = 0;
         int drawn = 0;
-        for (int i = 0; i < sorted.Count; i++)
+        for (int i = 0; i < renderers.Length; i++)
         {
-            Renderer r = sorted[i];
-            Transform t = r.transform;
-            if (r.boundsVersion != t.worldVersion || !r.BoundsInputsUnchanged())
+            ref CullEntry e = ref table[slots[i]];
+            if (e.stale || e.everyFrame)
             {
-                // Only what moved or changed shape is measured again; the rest keeps last frame's box.
-                Matrix4x4 m = t.localToWorldMatrix;
-                r.lastMatrix = m;
-                r.lastBoundsValid = r.TryComputeBounds(m, out r.lastBounds);
-                r.boundsVersion = t.worldVersion;
-                r.KeepBoundsInputs();
+                Measure(renderers[i], ref e);
             }
 
             bool seen = false;
-            if (r.lastBoundsValid)
+            if (e.drawsSomething)
             {
-                Bounds b = r.lastBounds;
-                float x0 = b.center.X - b.extents.X;
-                float x1 = b.center.X + b.extents.X;
-                float y0 = b.center.Y - b.extents.Y;
-                float y1 = b.center.Y + b.extents.Y;
-                int bit = 1 << (r.gameObject.layer & 31);
                 for (int c = 0; c < cameraCount; c++)
                 {
                     Camera cam = cameraList[c];
                     Rect v = cam.frameView;
-                    if ((cam.cullingMask & bit) != 0 && x1 >= v.xMin && x0 <= v.xMax && y1 >= v.yMin && y0 <= v.yMax)
+                    if ((cam.cullingMask & e.layerBit) != 0 && e.xMax >= v.xMin && e.xMin <= v.xMax && e.yMax >= v.yMin && e.yMin <= v.yMax)
                     {
-                        cam.drawBuffer.Add(r);
+                        cam.drawBuffer.Add(renderers[i]);
                         seen = true;
                         drawn++;
                     }
                 }
-            }
-            else
-            {
-                r.lastBounds = default;
             }
 
             if (seen)
@@ -82,8 +69,10 @@ public sealed partial class RenderWorld
                 seenCount++;
             }
 
-            if (seen != r.visible)
+            if (seen != e.visible)
             {
+                e.visible = seen;
+                Renderer r = renderers[i];
                 r.visible = seen;
                 notices.Add(new VisibilityNotice(r, seen));
             }
