@@ -10,6 +10,7 @@ namespace ZibboCommander.Engine.Rendering;
 public sealed partial class RenderWorld
 {
     private CullEntry[] cullTable = new CullEntry[1024];
+    private CullView[] cullViews = new CullView[4];
     private readonly Stack<int> freeCullSlots = new(64);
     private int cullSlotsUsed;
 
@@ -24,6 +25,19 @@ public sealed partial class RenderWorld
         public bool everyFrame;
         public bool drawsSomething;
         public bool visible;
+    }
+
+    /// <summary>One camera's view this frame and the layers it draws.</summary>
+    private struct CullView
+    {
+        public float xMin;
+        public float xMax;
+        public float yMin;
+        public float yMax;
+        public int mask;
+
+        public readonly bool Sees(ref CullEntry e) =>
+            (mask & e.layerBit) != 0 && e.xMax >= xMin && e.xMin <= xMax && e.yMax >= yMin && e.yMin <= yMax;
     }
 
     internal void MarkStale(int slot) => cullTable[slot].stale = true;

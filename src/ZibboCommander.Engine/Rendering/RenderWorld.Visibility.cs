@@ -28,36 +28,51 @@ public sealed partial class RenderWorld
     {
         SortCameras();
         int cameraCount = cameraList.Count;
+        if (cullViews.Length < cameraCount)
+        {
+            cullViews = new CullView[cameraCount * 2];
+        }
+
+        // What any camera sees: a box outside it (most of a stage's scenery) needs no camera-by-camera test.
+        CullView any = new() { xMin = float.PositiveInfinity, xMax = float.NegativeInfinity, yMin = float.PositiveInfinity, yMax = float.NegativeInfinity };
         for (int c = 0; c < cameraCount; c++)
         {
             Camera cam = cameraList[c];
             cam.drawBuffer.Clear();
             cam.frameView = cam.ComputeViewRect();
+            Rect v = cam.frameView;
+            cullViews[c] = new CullView { xMin = v.xMin, xMax = v.xMax, yMin = v.yMin, yMax = v.yMax, mask = cam.cullingMask };
+            any.xMin = MathF.Min(any.xMin, v.xMin);
+            any.xMax = MathF.Max(any.xMax, v.xMax);
+            any.yMin = MathF.Min(any.yMin, v.yMin);
+            any.yMax = MathF.Max(any.yMax, v.yMax);
+            any.mask |= cam.cullingMask;
         }
 
         ReadOnlySpan<Renderer> renderers = CollectionsMarshal.AsSpan(sorted);
         ReadOnlySpan<int> slots = CollectionsMarshal.AsSpan(sortedSlots);
+        ReadOnlySpan<CullView> views = cullViews.AsSpan(0, cameraCount);
         CullEntry[] table = cullTable;
         int seenCount = 0;
         int drawn = 0;
+        int measured = 0;
         for (int i = 0; i < renderers.Length; i++)
         {
             ref CullEntry e = ref table[slots[i]];
             if (e.stale || e.everyFrame)
             {
                 Measure(renderers[i], ref e);
+                measured++;
             }
 
             bool seen = false;
-            if (e.drawsSomething)
+            if (e.drawsSomething && any.Sees(ref e))
             {
-                for (int c = 0; c < cameraCount; c++)
+                for (int c = 0; c < views.Length; c++)
                 {
-                    Camera cam = cameraList[c];
-                    Rect v = cam.frameView;
-                    if ((cam.cullingMask & e.layerBit) != 0 && e.xMax >= v.xMin && e.xMin <= v.xMax && e.yMax >= v.yMin && e.yMin <= v.yMax)
+                    if (views[c].Sees(ref e))
                     {
-                        cam.drawBuffer.Add(renderers[i]);
+                        cameraList[c].drawBuffer.Add(renderers[i]);
                         seen = true;
                         drawn++;
                     }
@@ -80,6 +95,7 @@ public sealed partial class RenderWorld
 
         frameStats.visibleRenderers = seenCount;
         frameStats.drawnRenderers = drawn;
+        frameStats.measuredRenderers = measured;
     }
 
     /// <summary>Sends the noted changes; a notice overtaken by a later change (a callback disabled the renderer) is dropped.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.Rendering;
 
 namespace ZibboCommander.Engine.Tests.Rendering;
@@ -80,6 +81,32 @@ public sealed class KeptCullingTests
             world.Step(Frame);
             AssertDrawListsAsMeasuredAgain(frame);
         }
+    }
+
+    [Fact]
+    public void Only_what_moved_or_changed_is_measured_again()
+    {
+        var rng = new Random(4);
+        groups.Add(new GameObject("Stage", world).transform);
+        for (int i = 0; i < 200; i++)
+        {
+            AddSprite(rng, "Sprite" + i);
+        }
+
+        world.Step(Frame);
+        world.Step(Frame);
+        Assert.Equal(0, world.rendering.stats.measuredRenderers);
+
+        renderers[3].transform.localPosition += Vector3.UnitX;
+        renderers[7].flipX = true;
+        renderers[9].gameObject.layer = 5;
+        renderers[11].color = Color.red;
+        world.Step(Frame);
+        Assert.Equal(3, world.rendering.stats.measuredRenderers);
+
+        groups[0].localPosition = Vector3.UnitY;
+        world.Step(Frame);
+        Assert.Equal(200, world.rendering.stats.measuredRenderers);
     }
 
     private void AddSprite(Random rng, string name)
