@@ -55,7 +55,8 @@ internal sealed class ArtBuilder
             log.Error("ART MISSING: no assets/art folder found beside the program or above the working folder; every sprite is the magenta marker");
         }
 
-        var images = new RasterImage?[files.Count];
+        var images = new ArtPicture?[files.Count];
+        var fresh = new RasterImage?[files.Count];
         var views = new (float W, float H)[files.Count];
         var hashes = new string?[files.Count];
         var texts = new string?[files.Count];
@@ -66,9 +67,9 @@ internal sealed class ArtBuilder
             {
                 byte[] bytes = File.ReadAllBytes(files[i].Path);
                 hashes[i] = Convert.ToHexString(SHA256.HashData(bytes), 0, 16);
-                if (cache != null && cache.TryLoad(hashes[i]!, scale, out RasterImage? cached, out float vw, out float vh))
+                if (cache != null && cache.TryPeek(hashes[i]!, scale, out int w, out int h, out float vw, out float vh))
                 {
-                    images[i] = cached;
+                    images[i] = ArtPicture.Deferred(w, h, LoadCached(cache, hashes[i]!, scale, files[i]));
                     views[i] = (vw, vh);
                     report.FromCache++;
                 }
@@ -93,7 +94,8 @@ internal sealed class ArtBuilder
             try
             {
                 var (image, vw, vh) = SvgRasterizer.Rasterize(texts[i]!, scale);
-                images[i] = image;
+                fresh[i] = image;
+                images[i] = ArtPicture.Of(image);
                 views[i] = (vw, vh);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
@@ -103,7 +105,7 @@ internal sealed class ArtBuilder
         });
 
         PruneCacheInBackground(scale, hashes);
-        StoreNewRasters(files, texts, images, views, hashes, scale, report);
+        StoreNewRasters(files, texts, fresh, views, hashes, scale, report);
         ArtAtlas atlas = Pack(files, images, views, errors, scale, report);
         report.Sprites = files.Count;
         report.Pages = atlas.PageSizes.Count;
@@ -112,6 +114,30 @@ internal sealed class ArtBuilder
         log.Info($"Art: {report.Sprites} sprites at scale {scale:0.###} ({report.FromCache} cached, {report.Rasterized} rasterized, {report.Broken} broken) on {report.Pages} page(s) in {report.Seconds * 1000:0} ms");
         return atlas;
     }
+
+    /// <summary>
+    /// Reads a cached picture when the upload reaches it. Should its file have gone or been damaged
+    /// since it was measured, the SVG is rasterized again (the same content at the same scale gives
+    /// the same size).
+    /// </summary>
+    private Func<RasterImage?> LoadCached(ArtCache from, string hash, float scale, (string Name, string Path) file) => () =>
+    {
+        if (from.TryLoad(hash, scale, out RasterImage? image, out _, out _))
+        {
+            return image;
+        }
+
+        log.Warning($"Art cache: the picture of \"{file.Name}\" went from the cache during the start; rasterizing it again");
+        try
+        {
+            return SvgRasterizer.Rasterize(File.ReadAllText(file.Path), scale).Image;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Error($"ART BROKEN: {file.Path} cannot be rasterized again ({e.Message}); \"{file.Name}\" draws nothing");
+            return null;
+        }
+    };
 
     /// <summary>The cache keeps the sets of the last few window scales; tidying it waits for nobody.</summary>
     private void PruneCacheInBackground(float scale, string?[] hashes)
@@ -188,9 +214,9 @@ internal sealed class ArtBuilder
         }
     }
 
-    private ArtAtlas Pack(List<(string Name, string Path)> files, RasterImage?[] images, (float W, float H)[] views, string?[] errors, float scale, ArtBuildReport report)
+    private ArtAtlas Pack(List<(string Name, string Path)> files, ArtPicture?[] images, (float W, float H)[] views, string?[] errors, float scale, ArtBuildReport report)
     {
-        var packed = new List<RasterImage> { MarkerImage.Create(), MarkerImage.White(), MarkerImage.Dot() };
+        var packed = new List<ArtPicture> { ArtPicture.Of(MarkerImage.Create()), ArtPicture.Of(MarkerImage.White()), ArtPicture.Of(MarkerImage.Dot()) };
         var packedViews = new List<(float W, float H)> { (MarkerImage.ViewSide, MarkerImage.ViewSide), (8f, 8f), (32f, 32f) };
         var packedIndex = new int[files.Count];
         for (int i = 0; i < files.Count; i++)
@@ -209,7 +235,7 @@ internal sealed class ArtBuilder
         }
 
         var sizes = new List<(int Width, int Height)>(packed.Count);
-        foreach (RasterImage image in packed)
+        foreach (ArtPicture image in packed)
         {
             sizes.Add((image.Width, image.Height));
         }
@@ -220,7 +246,7 @@ internal sealed class ArtBuilder
         {
             AtlasPlacement p = layout.Placements[i];
             regions[i] = p.Fits
-                ? new SpriteRegion(p.Page, p.X, p.Y, p.Width, p.Height, packedViews[i].W, packedViews[i].H, i == ArtAtlas.MarkerIndex, IsOpaque(packed[i]))
+                ? new SpriteRegion(p.Page, p.X, p.Y, p.Width, p.Height, packedViews[i].W, packedViews[i].H, i == ArtAtlas.MarkerIndex, packed[i].InMemory && IsOpaque(packed[i].Load()!))
                 : default;
         }
 
@@ -242,7 +268,7 @@ internal sealed class ArtBuilder
     }
 
     /// <summary>Every pixel fully covering; most pictures stop at their first corner.</summary>
-    private static bool IsOpaque(RasterImage image)
+    internal static bool IsOpaque(RasterImage image)
     {
         byte[] pixels = image.Pixels;
         for (int i = 3; i < pixels.Length; i += 4)

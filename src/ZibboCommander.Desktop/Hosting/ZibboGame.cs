@@ -138,7 +138,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         // Here, not in the constructor: MonoGame makes the real window (with its own icon) just before.
-        WindowIcon.Apply(Window.Handle, log);
+        WindowIcon.Apply(Window.Handle, log, new ArtCache(Path.Combine(profileFolder, "cache", "icon")));
 
         // Before base.Initialize, which calls LoadContent: the render target depends on it.
         string driver = SdlNative.CurrentVideoDriver();

@@ -88,6 +88,22 @@ public class ArtBuilderTests : IDisposable
     }
 
     [Fact]
+    public void A_warm_start_reads_a_cached_picture_only_when_it_is_fetched_and_then_knows_it_opaque()
+    {
+        ArtAtlas cold = Builder().Build(ArtFolder, 0.5f);
+        ArtAtlas warm = Builder().Build(ArtFolder, 0.5f);
+        int box = warm.IndexOf("ui/box");
+        Assert.False(warm.Pictures[box].InMemory);
+
+        // The cache is emptied between packing and upload: the picture is made again, same pixels.
+        Directory.Delete(temp.Combine("cache"), recursive: true);
+        Assert.Equal(cold.Pages[0], warm.Pages[0]);
+        Assert.True(warm.Region("ui/box").Opaque);
+        Assert.False(warm.Region("units/ball").Opaque);
+        Assert.Equal(1, log.Count(LogLevel.Warning, "\"ui/box\" went from the cache"));
+    }
+
+    [Fact]
     public void An_edited_file_or_another_scale_is_rasterized_again()
     {
         Builder().Build(ArtFolder, 0.5f);
