@@ -8,7 +8,9 @@ namespace ZibboCommander.Desktop.Art;
 /// per sprite name ("group/name"). A cached picture's pixels are read only when it is fetched for the
 /// upload, and whether it is fully opaque is known from then on.
 /// Region 0 is the magenta marker (unknown names resolve to it with one log line each), 1 a
-/// white square and 2 a soft dot, both made here rather than drawn.
+/// white square, 2 a soft dot and 3 a clear square, all made here rather than drawn. A sprite
+/// whose group was left out of this atlas resolves to the clear square and is noted in
+/// <see cref="MissedGroups"/>.
 /// Resolve a name once and keep the index; <see cref="Region(int)"/> is the per-frame path.
 /// </summary>
 internal sealed class ArtAtlas
@@ -21,14 +23,20 @@ internal sealed class ArtAtlas
     /// <summary>A soft round dot: particles without a texture of their own.</summary>
     public const int DotIndex = 2;
 
+    /// <summary>Nothing to see: a sprite left out of this atlas.</summary>
+    public const int ClearIndex = 3;
+
     private readonly Dictionary<string, int> indexByName;
     private readonly SpriteRegion[] regions;
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private readonly Log log;
+    private readonly IReadOnlySet<string> leftOut;
+    private readonly HashSet<string> missedGroups = new(StringComparer.Ordinal);
     private byte[][]? pages;
 
-    public ArtAtlas(float scale, Dictionary<string, int> indexByName, SpriteRegion[] regions, AtlasLayout layout, IReadOnlyList<ArtPicture> pictures, Log log)
+    public ArtAtlas(float scale, Dictionary<string, int> indexByName, SpriteRegion[] regions, AtlasLayout layout, IReadOnlyList<ArtPicture> pictures, Log log, IReadOnlySet<string>? leftOut = null)
     {
+        this.leftOut = leftOut ?? new HashSet<string>();
         Scale = scale;
         this.indexByName = indexByName;
         this.regions = regions;
@@ -69,11 +77,23 @@ internal sealed class ArtAtlas
 
     public IEnumerable<string> Names => indexByName.Keys;
 
+    /// <summary>Groups of sprites asked for but left out of this atlas.</summary>
+    public IReadOnlySet<string> MissedGroups => missedGroups;
+
+    /// <summary>Every sprite of the art is in this atlas.</summary>
+    public bool Complete => leftOut.Count == 0;
+
     public int IndexOf(string name)
     {
         if (indexByName.TryGetValue(name, out int index))
         {
             return index;
+        }
+
+        if (leftOut.Contains(name))
+        {
+            missedGroups.Add(ArtBuilder.GroupOf(name));
+            return ClearIndex;
         }
 
         if (reportedMissing.Add(name))
