@@ -341,7 +341,13 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
 
         hostInput.EndFrame(queue);
-        FollowSceneArt();
+
+        // A headless run draws only the frame a screenshot is due in: art is loaded for that one.
+        if (!options.Headless || ScreenshotDue)
+        {
+            FollowSceneArt();
+        }
+
         CheckArtScale();
         if (scene!.QuitRequested)
         {
