@@ -130,12 +130,8 @@ public abstract class BossMachine : Behaviour
     protected override void Start()
     {
         int stage = LevelGenerator.currentStage;
-        if (stage >= TintedFromStage && bossColors.Length > 0)
-        {
-            Tint(bossColors[Random.Range(0, bossColors.Length)]);
-        }
-
-        ScaleTurretHealths(stage, ZibboPlane.mainGunLvl);
+        TintForStage(stage);
+        ScaleTurretHealths(stage, PlayerMainGunLevel);
         health = TotalHealth();
         healthStart = health;
         camera = Camera.main?.transform;
@@ -152,6 +148,18 @@ public abstract class BossMachine : Behaviour
 
         SetHealthBar();
     }
+
+    /// <summary>From stage 10 on the machine takes one of its colours at random.</summary>
+    protected virtual void TintForStage(int stage)
+    {
+        if (stage >= TintedFromStage && bossColors.Length > 0)
+        {
+            Tint(bossColors[Random.Range(0, bossColors.Length)]);
+        }
+    }
+
+    /// <summary>The upgrade level of the player's main gun, which makes every turret a little weaker.</summary>
+    protected virtual int PlayerMainGunLevel => ZibboPlane.mainGunLvl;
 
     protected override void Update()
     {
@@ -220,22 +228,32 @@ public abstract class BossMachine : Behaviour
         _ => null,
     };
 
-    public void FireAway() => OpenTurrets(0, turretsFirstWave);
+    public virtual void FireAway() => OpenTurrets(0, turretsFirstWave);
 
-    public void EnableSecondWave() => StartCoroutine(EnableSecondWaveRoutine());
+    public virtual void EnableSecondWave() => StartCoroutine(EnableSecondWaveRoutine());
 
-    public void EnableThirdWave() => StartCoroutine(EnableThirdWaveRoutine());
+    public virtual void EnableThirdWave() => StartCoroutine(EnableThirdWaveRoutine());
 
     public IEnumerator EnableSecondWaveRoutine()
     {
         yield return WaveWait;
-        OpenTurrets(turretsFirstWave, turretsSecondWave);
-        currentWave = turretsSecondWave;
+        OpenSecondWave();
     }
 
     public IEnumerator EnableThirdWaveRoutine()
     {
         yield return WaveWait;
+        OpenThirdWave();
+    }
+
+    protected void OpenSecondWave()
+    {
+        OpenTurrets(turretsFirstWave, turretsSecondWave);
+        currentWave = turretsSecondWave;
+    }
+
+    protected void OpenThirdWave()
+    {
         OpenTurrets(turretsFirstWave + turretsSecondWave, turretsThirdWave);
         currentWave = turretsThirdWave;
     }

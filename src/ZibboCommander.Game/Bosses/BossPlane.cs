@@ -7,7 +7,7 @@ using ZibboCommander.Game.Player;
 namespace ZibboCommander.Game.Bosses;
 
 /// <summary>The flying boss: wing turrets, wing lasers, a tail gun and the main gun under its nose.</summary>
-public sealed class BossPlane : BossMachine
+public class BossPlane : BossMachine
 {
     public const string DeathClip = "DeathAnimation";
 
@@ -52,11 +52,7 @@ public sealed class BossPlane : BossMachine
 
     public override void DestroyBoss()
     {
-        if (PopUpHandler.Instance is { } popups)
-        {
-            popups.bossDestroyed = true;
-        }
-
+        TellPopUpsBossDestroyed();
         if (SoundManager.Instance is { } sound)
         {
             sound.Stop_BossPlaneMovement();
@@ -69,7 +65,6 @@ public sealed class BossPlane : BossMachine
             transform.GetChild(0).gameObject.GetComponent<Animation>()?.Play(DeathClip);
         }
 
-        PopUpHandler.popupType = 5;
         Invoke(nameof(BossDestroyed), 9f);
         if (PlaneManager.Instance is { } plane)
         {
@@ -77,6 +72,17 @@ public sealed class BossPlane : BossMachine
         }
 
         Invoke(nameof(StopBossExplosion), 5f);
+    }
+
+    /// <summary>From now on the back key and the pop-ups know the boss is down and the warp zone is coming.</summary>
+    protected virtual void TellPopUpsBossDestroyed()
+    {
+        if (PopUpHandler.Instance is { } popups)
+        {
+            popups.bossDestroyed = true;
+        }
+
+        PopUpHandler.popupType = 5;
     }
 
     private static string[] BuildTintPaths()

@@ -6,7 +6,7 @@ using ZibboCommander.Game.Audio;
 namespace ZibboCommander.Game.Bosses;
 
 /// <summary>The events of a boss's own animations: the fight begins, and the plane's engine sounds.</summary>
-public sealed class BossReady : Behaviour
+public class BossReady : Behaviour
 {
     public void Ready()
     {

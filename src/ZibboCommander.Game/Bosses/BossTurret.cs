@@ -88,7 +88,7 @@ public abstract class BossTurret : Behaviour
     {
         while (continuousDamage)
         {
-            if (beam is null || !beam || !beam.activeInHierarchy)
+            if (BeamGone(beam))
             {
                 continuousDamage = false;
                 yield break;
@@ -98,6 +98,12 @@ public abstract class BossTurret : Behaviour
             yield return ContinuousDamageStep;
         }
     }
+
+    /// <summary>A beam switched off or destroyed stops hurting at the next tick, before its exit arrives.</summary>
+    protected virtual bool BeamGone(GameObject beam) => beam is null || !beam || !beam.activeInHierarchy;
+
+    /// <summary>Whether the last turret of a wave to fall opens the next one.</summary>
+    protected virtual bool OpensNextWave => true;
 
     public virtual void TakeDamage(int amount)
     {
@@ -185,7 +191,7 @@ public abstract class BossTurret : Behaviour
         }
 
         boss.currentWave--;
-        if (boss.currentWave != 0)
+        if (boss.currentWave != 0 || !OpensNextWave)
         {
             return;
         }

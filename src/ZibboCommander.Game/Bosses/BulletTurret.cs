@@ -28,6 +28,9 @@ public abstract class BulletTurret : BossTurret
     /// <summary>Added to ten per stage for each bullet's damage.</summary>
     protected abstract int DamageBase { get; }
 
+    /// <summary>What each bullet carries: ten per stage over the member's base.</summary>
+    protected virtual int BulletDamageFor(int stage) => (stage * 10) + DamageBase;
+
     /// <summary>The boss field this member's health comes from.</summary>
     protected abstract int HealthFromBoss();
 
@@ -54,7 +57,7 @@ public abstract class BulletTurret : BossTurret
             }
         }
 
-        damage = (LevelGenerator.currentStage * 10) + DamageBase;
+        damage = BulletDamageFor(LevelGenerator.currentStage);
     }
 
     public void FireAway()

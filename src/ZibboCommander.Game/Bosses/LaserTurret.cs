@@ -83,9 +83,16 @@ public abstract class LaserTurret : BossTurret
             }
         }
 
-        Invoke(nameof(DisableLaser_JustInCase), 0.75f);
+        if (SwitchesBeamOffAfterDeath)
+        {
+            Invoke(nameof(DisableLaser_JustInCase), 0.75f);
+        }
+
         MemberWreck();
     }
+
+    /// <summary>Whether the beam is switched off outright once its retraction has had time to end.</summary>
+    protected virtual bool SwitchesBeamOffAfterDeath => true;
 
     /// <summary>What the member swaps besides the laser.</summary>
     protected virtual void MemberWreck()

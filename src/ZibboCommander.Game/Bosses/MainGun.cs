@@ -1,7 +1,7 @@
 namespace ZibboCommander.Game.Bosses;
 
 /// <summary>The plane's main gun under its nose; its unique damage is the scene's until the weapon sets its own.</summary>
-public sealed class MainGun : MainGunTurret
+public class MainGun : MainGunTurret
 {
     protected override string ArrivalClip => "MainGunArrivingAnimation";
 

@@ -53,7 +53,7 @@ public abstract class MainGunTurret : BossTurret
         _ => 1f,
     };
 
-    private Animation? Clips => GetComponent<Animation>();
+    protected Animation? Clips => GetComponent<Animation>();
 
     protected override void Start()
     {
@@ -71,8 +71,8 @@ public abstract class MainGunTurret : BossTurret
             health = HealthFromBoss();
         }
 
-        InvokeRepeating(nameof(MainGunFire), initialFire, fireInterval);
-        regularDamage = (stage * 10) + RegularDamageBase;
+        StartFireCycle();
+        regularDamage = RegularDamageFor(stage);
         uniqueDamage = UniqueDamageFor(stage);
         if (fireEvent is not null)
         {
@@ -81,7 +81,13 @@ public abstract class MainGunTurret : BossTurret
         }
     }
 
-    public void MainGunFire()
+    /// <summary>Before its wave the gun pops out every <see cref="fireInterval"/> from <see cref="initialFire"/>.</summary>
+    protected virtual void StartFireCycle() => InvokeRepeating(nameof(MainGunFire), initialFire, fireInterval);
+
+    /// <summary>The regular spread's damage: ten per stage over the member's base.</summary>
+    protected virtual int RegularDamageFor(int stage) => (stage * 10) + RegularDamageBase;
+
+    public virtual void MainGunFire()
     {
         if (fireEvent is null)
         {
@@ -146,7 +152,7 @@ public abstract class MainGunTurret : BossTurret
         }
     }
 
-    public void FireAway()
+    public virtual void FireAway()
     {
         if (fireEvent is null)
         {
@@ -233,7 +239,7 @@ public abstract class MainGunTurret : BossTurret
         }
 
         // A killing blow while the plane is already down only flashes: the boss outlives a lost run.
-        if (ZibboPlane.health <= 0)
+        if (SparedWhilePlayerDown && ZibboPlane.health <= 0)
         {
             Flash();
             return;
@@ -269,6 +275,15 @@ public abstract class MainGunTurret : BossTurret
         }
 
         Invoke(nameof(DestroyBoss), 0.15f);
+        StopWeaponsAfterFall();
+    }
+
+    /// <summary>Whether a killing blow is held back while the player's plane is down.</summary>
+    protected virtual bool SparedWhilePlayerDown => true;
+
+    /// <summary>The regular fire stops and the unique weapon's projectiles are taken away.</summary>
+    protected virtual void StopWeaponsAfterFall()
+    {
         CancelInvoke(nameof(MainGunFire));
         if (fireEvent is not null)
         {

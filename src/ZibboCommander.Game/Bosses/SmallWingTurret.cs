@@ -3,7 +3,7 @@ using ZibboCommander.Engine.Core;
 namespace ZibboCommander.Game.Bosses;
 
 /// <summary>The plane's first-wave gun on its small wing; its wing shows the damage at once.</summary>
-public sealed class SmallWingTurret : BulletTurret
+public class SmallWingTurret : BulletTurret
 {
     public Transform? normalWing;
     public Transform? damagedWing;

@@ -1,7 +1,7 @@
 namespace ZibboCommander.Game.Bosses;
 
 /// <summary>The plane's first-wave laser in its tail.</summary>
-public sealed class TailGun : LaserTurret
+public class TailGun : LaserTurret
 {
     public override int Wave => 1;
 

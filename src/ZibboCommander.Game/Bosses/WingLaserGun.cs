@@ -3,7 +3,7 @@ using ZibboCommander.Engine.Core;
 namespace ZibboCommander.Game.Bosses;
 
 /// <summary>The plane's second-wave laser on a wing engine; its root breaks, and with the wing the other engine.</summary>
-public sealed class WingLaserGun : WingLaserTurret
+public class WingLaserGun : WingLaserTurret
 {
     public Transform? otherLaserGunEngineNormal;
     public Transform? otherLaserGunEngineDamaged;

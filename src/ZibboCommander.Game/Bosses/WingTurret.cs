@@ -3,7 +3,7 @@ using ZibboCommander.Engine.Core;
 namespace ZibboCommander.Game.Bosses;
 
 /// <summary>The plane's second-wave wing gun; the last one on a wing breaks the wing and its engines.</summary>
-public sealed class WingTurret : BulletTurret
+public class WingTurret : BulletTurret
 {
     public Transform? normalWing;
     public Transform? damagedWing;

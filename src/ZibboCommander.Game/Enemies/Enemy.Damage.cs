@@ -4,7 +4,6 @@ using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Routines;
 using ZibboCommander.Game.Audio;
-using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Game.Enemies;
@@ -95,7 +94,7 @@ public partial class Enemy
     private void Die()
     {
         dead = true;
-        if (engineSound is not null && engineSound.isPlaying && SoundManager.soundOn == 1)
+        if (engineSound is not null && engineSound.isPlaying && engineSoundAllowed)
         {
             engineSound.Stop();
         }
@@ -128,8 +127,14 @@ public partial class Enemy
             Destroy(gameObject);
         }
 
-        ZibboPlane.Instance?.AddScore(25 * LevelGenerator.currentStage);
+        ZibboPlane.Instance?.AddScore(25 * scoreStage);
         CoinsOnDeath();
+        CountKill();
+    }
+
+    /// <summary>Every so many kills a power-up drops; the threshold is drawn again each time.</summary>
+    protected virtual void CountKill()
+    {
         ZibboPlane.enemiesKilledFromLastCollectable++;
         if (ZibboPlane.enemiesKilledFromLastCollectable >= ZibboPlane.collectableNumber)
         {

@@ -15,6 +15,9 @@ public partial class Enemy
         "Collectables/PowerUp_Shield", "Collectables/PowerUp_Armor",
     };
 
+    /// <summary>The star pick-up this enemy scatters.</summary>
+    protected virtual string StarResource => "StarHolder";
+
     /// <summary>0 to 4 stars around the enemy, each turned at random.</summary>
     public void CoinsOnDeath()
     {
@@ -23,7 +26,7 @@ public partial class Enemy
         for (int i = 0; i < count; i++)
         {
             int angle = Random.Range(-179, 179);
-            GameObject? template = Resources.Load<GameObject>("StarHolder");
+            GameObject? template = Resources.Load<GameObject>(StarResource);
             if (template is null)
             {
                 return;

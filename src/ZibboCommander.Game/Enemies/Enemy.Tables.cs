@@ -46,14 +46,27 @@ public partial class Enemy
     public int[] healthValuesLaserLvlForGroundAndWaterMobile = EnemyHealthTables.GroundAndWaterMobileWeapon;
     public int[] healthValuesBladesLvlForGroundAndWaterMobile = EnemyHealthTables.GroundAndWaterMobileWeapon;
 
-    /// <summary>Each weapon's table at the plane's level of it, the sub-kind's increment and 20 per stage after the first.</summary>
+    /// <summary>Each weapon's table at the plane's level of it, then what the kind, the sub-kind and the stage add.</summary>
     public virtual void InitializeEnemyHealth()
     {
+        health = TableSum();
+        health += HealthIncrement();
+    }
+
+    /// <summary>The sum of the kind's seven tables, each at the plane's level of its own weapon.</summary>
+    protected int TableSum()
+    {
         int[][] tables = TablesOf(TypeOfEnemy);
-        health = tables[0][ClampLevel(ZibboPlane.mainGunLvl)] + tables[1][ClampLevel(ZibboPlane.wingGunLvl)]
+        return tables[0][ClampLevel(ZibboPlane.mainGunLvl)] + tables[1][ClampLevel(ZibboPlane.wingGunLvl)]
             + tables[2][ClampLevel(ZibboPlane.sideGunLvl)] + tables[3][ClampLevel(ZibboPlane.bombLvl)]
             + tables[4][ClampLevel(ZibboPlane.teslaLvl)] + tables[5][ClampLevel(ZibboPlane.laserLvl)]
             + tables[6][ClampLevel(ZibboPlane.bladesLvl)];
+    }
+
+    /// <summary>The sub-kind's increment once the player has gone past stage 1 (ground enemies lose 150 before), and 20 per stage after the first.</summary>
+    protected virtual int HealthIncrement()
+    {
+        int health = 0;
         bool veteran = currentMaxStage >= 2;
         switch (TypeOfEnemy)
         {
@@ -92,6 +105,7 @@ public partial class Enemy
         }
 
         health += 20 * (LevelGenerator.currentStage - 1);
+        return health;
     }
 
     // Scratch row of the seven tables of one kind; filled on each start, never kept.

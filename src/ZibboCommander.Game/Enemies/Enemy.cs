@@ -54,7 +54,7 @@ public partial class Enemy : Behaviour
     protected override void Start()
     {
         thisEnemy = gameObject;
-        currentMaxStage = new MaxStageGuard(Settings).Read();
+        currentMaxStage = ReadMaxStage();
         enemyBulletPool = Find("EnemyBulletPool")?.transform;
         if (!HasGun && transform.Find("BulletPool") is { } gun)
         {
@@ -71,8 +71,20 @@ public partial class Enemy : Behaviour
         InitializeEnemyHealth();
         fireRate = 1.75f;
         mainCameraTransform = world!.rendering.mainCamera?.transform;
-        damage = (int)((20f * (LevelGenerator.currentStage - 1)) + (0.02f * ZibboPlane.healthValues[1]));
+        damage = ShotDamage();
     }
+
+    /// <summary>The highest stage cleared, which decides the sub-kind increments.</summary>
+    protected virtual int ReadMaxStage() => new MaxStageGuard(Settings).Read();
+
+    /// <summary>What each shot carries: 20 a stage after the first, and a fiftieth of the plane's second health entry.</summary>
+    protected virtual int ShotDamage() => (int)((20f * (LevelGenerator.currentStage - 1)) + (0.02f * ZibboPlane.healthValues[1]));
+
+    /// <summary>The stage the score of a kill is counted in.</summary>
+    protected virtual int scoreStage => LevelGenerator.currentStage;
+
+    /// <summary>Whether a helicopter's own engine may start or stop: only while sound is on.</summary>
+    protected virtual bool engineSoundAllowed => SoundManager.soundOn == 1;
 
     protected override void Update()
     {
@@ -152,7 +164,7 @@ public partial class Enemy : Behaviour
         }
 
         canShoot = true;
-        if (engineSound is not null && !engineSound.isPlaying && SoundManager.soundOn == 1)
+        if (engineSound is not null && !engineSound.isPlaying && engineSoundAllowed)
         {
             engineSound.Play();
         }
@@ -166,7 +178,7 @@ public partial class Enemy : Behaviour
             canShoot = false;
         }
 
-        if (engineSound is not null && engineSound.isPlaying && SoundManager.soundOn == 1)
+        if (engineSound is not null && engineSound.isPlaying && engineSoundAllowed)
         {
             engineSound.Stop();
         }

@@ -9,7 +9,7 @@ namespace ZibboCommander.Game.Enemies;
 /// launched on its next frame (straight down, or at the plane along the direction taken at launch) and
 /// returns to the pool when it leaves the screen or hits the plane or its shield ("ResetBullet").
 /// </summary>
-public sealed class EnemyBullet : Behaviour
+public class EnemyBullet : Behaviour
 {
     // A shot fired from off screen never shows, so it never leaves the screen either: past this distance from
     // the view it comes home, and the pool never runs dry of lost bullets.
@@ -61,6 +61,13 @@ public sealed class EnemyBullet : Behaviour
 
         Vector3 from = transform.position;
         Vector3 plane = PlaneManager.Instance?.transform.position ?? from - Vector3.UnitY;
+        Aim(from, plane);
+        startTime = Time.time;
+    }
+
+    /// <summary>Sets <see cref="targetPosition"/> and <see cref="directionVector"/> for a shot from <paramref name="from"/> at the plane.</summary>
+    protected virtual void Aim(Vector3 from, Vector3 plane)
+    {
         targetPosition = plane + new Vector3(0f, 0f, -15f);
         directionVector = Normalized(targetPosition - from);
         distance = Vector3.Distance(Normalized(targetPosition), Normalized(from));
@@ -70,8 +77,6 @@ public sealed class EnemyBullet : Behaviour
         {
             directionVector = new Vector3(directionVector.X / distance, directionVector.Y / distance, directionVector.Z);
         }
-
-        startTime = Time.time;
     }
 
     protected override void OnBecameInvisible() => ResetBullet();
@@ -92,7 +97,7 @@ public sealed class EnemyBullet : Behaviour
         transform.localRotation = Quaternion.Identity;
     }
 
-    private static Vector3 Normalized(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
+    protected static Vector3 Normalized(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

@@ -37,13 +37,17 @@ public sealed class Homming : Behaviour
     }
 
     /// <summary>The rotation that turns <paramref name="self"/>'s down axis at most <paramref name="degrees"/> towards <paramref name="target"/>.</summary>
-    public static Quaternion TurnTowards(Transform self, Vector3 target, float degrees)
+    public static Quaternion TurnTowards(Transform self, Vector3 target, float degrees) =>
+        TurnTowards(self.position, self.localRotation, target, degrees);
+
+    /// <summary>The same turn for an object at <paramref name="from"/> that starts from the rotation <paramref name="start"/>.</summary>
+    public static Quaternion TurnTowards(Vector3 from, Quaternion start, Vector3 target, float degrees)
     {
-        Vector3 d = target - self.position;
+        Vector3 d = target - from;
         float a = MathF.Atan2(d.Y, d.X) * Mathf.Rad2Deg;
 
         // A turn of −a − 90 about the backward axis is a turn of a + 90 about the forward one.
-        float current = Rotation.ToEuler(self.localRotation).Z;
+        float current = Rotation.ToEuler(start).Z;
         float turn = Mathf.Clamp(Mathf.DeltaAngle(current, a + 90f), -degrees, degrees);
         return Rotation.AboutZ(current + turn);
     }

@@ -1,10 +1,11 @@
+using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Game.Enemies;
 
 /// <summary>A gun that keeps turning towards the player's plane, a few degrees a frame.</summary>
-public sealed class TargetPlane : Behaviour
+public class TargetPlane : Behaviour
 {
     public GameObject? thisGun;
     public float speedOfRotation = 3f;
@@ -21,6 +22,10 @@ public sealed class TargetPlane : Behaviour
             return;
         }
 
-        thisGun.transform.localRotation = Homming.TurnTowards(thisGun.transform, plane.transform.position, speedOfRotation);
+        Transform gun = thisGun.transform;
+        gun.localRotation = Homming.TurnTowards(gun.position, TurnFrom(gun), plane.transform.position, speedOfRotation);
     }
+
+    /// <summary>The rotation the turn starts from: the gun's own, within its mount.</summary>
+    protected virtual Quaternion TurnFrom(Transform gun) => gun.localRotation;
 }

@@ -9,7 +9,8 @@ namespace ZibboCommander.Game.Hud;
 /// <summary>
 /// The first flight's hint line: which keys, buttons or moves do what, for the device the player
 /// used last (the host says which). It shows while the plane waits to start and for a few seconds of
-/// play, then never again: "ControlHintsShown" is stored when it goes.
+/// play, then never again: "ControlHintsShown" is stored when it goes (not after the tutorial, whose
+/// hint leaves out the pause key).
 /// </summary>
 public sealed class ControlHints : Behaviour
 {
@@ -19,6 +20,9 @@ public sealed class ControlHints : Behaviour
 
     /// <summary>The text key of each device's hint, by device number.</summary>
     public static readonly string[] HintKeys = { "HintPointer", "HintKeyboard", "HintGamePad" };
+
+    /// <summary>The same hints without the pause and back keys, for a flight that has none (the tutorial).</summary>
+    public static readonly string[] NoBackKeyHintKeys = { "HintPointerNoBackKey", "HintKeyboardNoBackKey", "HintGamePadNoBackKey" };
 
     /// <summary>The input device used last, set by the host: <see cref="Pointer"/>, <see cref="Keyboard"/> or <see cref="GamePad"/>.</summary>
     public static int device;
@@ -41,14 +45,15 @@ public sealed class ControlHints : Behaviour
 
     protected override void Update()
     {
+        PlaneManager? plane = PlaneManager.Instance;
         int now = Math.Clamp(device, Pointer, GamePad);
         if (now != shownDevice && text is not null)
         {
-            text.text = Localization.Get(HintKeys[now]);
+            string[] keys = plane is { HasBackKey: false } ? NoBackKeyHintKeys : HintKeys;
+            text.text = Localization.Get(keys[now]);
             shownDevice = now;
         }
 
-        PlaneManager? plane = PlaneManager.Instance;
         if (plane is null || !plane.isShooting)
         {
             return;
@@ -57,8 +62,13 @@ public sealed class ControlHints : Behaviour
         playingFor += Time.unscaledDeltaTime;
         if (playingFor >= lingerSeconds)
         {
-            Settings.SetInt(SaveKeys.ControlHintsShown, 1);
-            Settings.Save();
+            // A hint that left out the pause key has not told the whole story: the next flight tells it.
+            if (plane.HasBackKey)
+            {
+                Settings.SetInt(SaveKeys.ControlHintsShown, 1);
+                Settings.Save();
+            }
+
             gameObject.SetActive(false);
         }
     }

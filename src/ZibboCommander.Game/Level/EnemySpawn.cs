@@ -10,7 +10,7 @@ namespace ZibboCommander.Game.Level;
 /// The root of a wave formation: releases its slots one after another along their flight paths, rides up
 /// with the camera so the paths are drawn relative to the screen, and removes the wave when the last path ends.
 /// </summary>
-public sealed class EnemySpawn : Behaviour
+public class EnemySpawn : Behaviour
 {
     public float timeBetweenSpawn = 0.35f;
 

@@ -8,7 +8,7 @@ using ZibboCommander.Game.Player;
 namespace ZibboCommander.Game.Level;
 
 // The stage's boss: prepared hidden at the start, announced by the banner, called in and placed above the camera.
-public sealed partial class LevelGenerator
+public partial class LevelGenerator
 {
     public const string BossTimeBannerName = "BossTime";
     public const int MaxBossLevel = 3;

@@ -13,7 +13,7 @@ using ZibboCommander.Game.Save;
 namespace ZibboCommander.Game.Level;
 
 // After the boss: progress saved, the banner, and the next stage scene from the bag.
-public sealed partial class LevelGenerator
+public partial class LevelGenerator
 {
     public const string CheckpointBannerName = "CheckpointHolder";
     public const string StageTextName = "StageText";
@@ -24,16 +24,19 @@ public sealed partial class LevelGenerator
 
     public void StageClear()
     {
+        int stage = stageNumber;
         stageCleared = true;
         SoundManager.Instance?.Play_StageClear();
 
-        // A clear below the best cleared stage has no new checkpoint to announce.
-        if (!new MaxStageGuard(Settings).RecordClear(currentStage))
+        var guard = new MaxStageGuard(Settings);
+        int best = guard.Read();
+        guard.RecordClear(stage);
+        if (!KeepsCheckpointBanner(stage, best))
         {
             Find(CheckpointBannerName)?.SetActive(false);
         }
 
-        int bonus = StageClearBonusPerStage * currentStage;
+        int bonus = StageClearBonusPerStage * stage;
         if (ZibboPlane.Instance is { } plane)
         {
             plane.AddScore(bonus);
@@ -45,7 +48,7 @@ public sealed partial class LevelGenerator
 
         new PlayerRecords(Settings, Debug).SaveWallet(ZibboPlane.CurrentWallet());
 
-        string caption = "关卡 " + currentStage;
+        string caption = StageCaption(stage);
         // The slow-time screen has a "StageText" of its own; the banner's comes first.
         GameObject? stageText = Find(StageClearBannerPath + "/" + StageTextName) ?? Find(StageTextName);
         if (stageText?.GetComponent<Text>() is { } text)
@@ -60,6 +63,24 @@ public sealed partial class LevelGenerator
         Find(StageClearBannerPath)?.GetComponent<Animation>()?.Play();
     }
 
+    /// <summary>The stage this generator counts in; the run's.</summary>
+    protected virtual int stageNumber
+    {
+        get => currentStage;
+        set => currentStage = value;
+    }
+
+    /// <summary>A clear that is no new best has no new checkpoint to announce.</summary>
+    protected virtual bool KeepsCheckpointBanner(int stage, int savedBest) => stage > savedBest;
+
+    protected virtual string StageCaption(int stage) => "关卡 " + stage;
+
+    /// <summary>The advert shown while the doors are closed between stages.</summary>
+    protected virtual void ShowAdvert() => GameSdkBridge.Instance.showInterstitial(0);
+
+    /// <summary>The next stage scene, from the run's bag.</summary>
+    protected virtual int NextStageScene() => DrawFromBag(Random, SceneManager.activeSceneBuildIndex);
+
     public void DestroyTerrains() => StartCoroutine(DestroyTerrainRoutine());
 
     /// <summary>The doors close over an advert, then the next stage of the run loads.</summary>
@@ -72,11 +93,11 @@ public sealed partial class LevelGenerator
             doors.transform.GetChild(0).gameObject.GetComponent<Animation>()?.Play(PopUpHandler.LoadingClip);
         }
 
-        GameSdkBridge.Instance.showInterstitial(0);
+        ShowAdvert();
         yield return new WaitForSeconds(2f);
 
-        currentStage++;
-        int next = DrawFromBag(Random, SceneManager.activeSceneBuildIndex);
+        stageNumber++;
+        int next = NextStageScene();
         terrainsPassed = 0;
         MoveBg.hasBridge = false;
         SceneManager.LoadScene(next);
@@ -86,33 +107,36 @@ public sealed partial class LevelGenerator
     /// The scene bag: the first stage change of a run draws from scenes 2..7; once all have been
     /// played it refills with 1..7 less the scene now loaded, so no scene repeats back to back.
     /// </summary>
-    public static int DrawFromBag(GameRandom random, int loadedIndex)
+    public static int DrawFromBag(GameRandom random, int loadedIndex) => DrawFromBag(ref levels, ref minimalLevel, random, loadedIndex);
+
+    /// <summary>The same draw from a bag kept elsewhere (the tutorial keeps its own).</summary>
+    protected static int DrawFromBag(ref List<int>? bag, ref int lowest, GameRandom random, int loadedIndex)
     {
-        if (levels is null)
+        if (bag is null)
         {
-            minimalLevel = 2;
-            levels = new List<int>();
-            Fill(-1);
+            lowest = 2;
+            bag = new List<int>();
+            Fill(bag, lowest, -1);
         }
-        else if (levels.Count == 0)
+        else if (bag.Count == 0)
         {
-            minimalLevel = 1;
-            Fill(loadedIndex);
+            lowest = 1;
+            Fill(bag, lowest, loadedIndex);
         }
 
-        int slot = random.Range(0, levels.Count);
-        int drawn = levels[slot];
-        levels.RemoveAt(slot);
+        int slot = random.Range(0, bag.Count);
+        int drawn = bag[slot];
+        bag.RemoveAt(slot);
         return drawn;
     }
 
-    private static void Fill(int leaveOut)
+    private static void Fill(List<int> bag, int lowest, int leaveOut)
     {
-        for (int index = minimalLevel; index <= LastStageScene; index++)
+        for (int index = lowest; index <= LastStageScene; index++)
         {
             if (index != leaveOut)
             {
-                levels!.Add(index);
+                bag.Add(index);
             }
         }
     }

@@ -8,7 +8,7 @@ namespace ZibboCommander.Game.Level;
 /// and loads the next one. The stage counters, boss levels and scene bag are the run's and survive
 /// scene loads.
 /// </summary>
-public sealed partial class LevelGenerator : Behaviour
+public partial class LevelGenerator : Behaviour
 {
     public const string StartTerrainName = "TerrainPreset3";
     public const string BridgeToWaterName = "TerrainBossBridge";
@@ -46,20 +46,31 @@ public sealed partial class LevelGenerator : Behaviour
 
     protected override void Start()
     {
-        Transform? first = transform.Find(StartTerrainName);
-        if (first is null)
+        if (!TakeStartTerrain())
         {
-            Debug.Error($"LevelGenerator: no \"{StartTerrainName}\" among the presets of \"{gameObject.name}\"; the stage has no ground");
             return;
         }
 
-        MakeActive(first);
         for (int i = 1; i < terenaUPocetku; i++)
         {
             PlaceNextNormal();
         }
 
         SummoningBoss();
+    }
+
+    /// <summary>The starting terrain, already in place, becomes the top of the chain; false when the scene has none.</summary>
+    protected bool TakeStartTerrain()
+    {
+        Transform? first = transform.Find(StartTerrainName);
+        if (first is null)
+        {
+            Debug.Error($"LevelGenerator: no \"{StartTerrainName}\" among the presets of \"{gameObject.name}\"; the stage has no ground");
+            return false;
+        }
+
+        MakeActive(first);
+        return true;
     }
 
     /// <summary>The normal chain: a free preset that may follow the active one; a copy of a busy one when none is free.</summary>

@@ -9,7 +9,7 @@ namespace ZibboCommander.Game.Level;
 /// A spawn point: when the spawn trigger reaches it, it creates a wave formation chosen by stage and by how
 /// far into the stage the player is, and tints its goblins by the plane's strength.
 /// </summary>
-public sealed class SetEnemyWave : Behaviour
+public class SetEnemyWave : Behaviour
 {
     public static int randomNumber;
     public static int randomNumberOld;
@@ -58,21 +58,27 @@ public sealed class SetEnemyWave : Behaviour
     public void SetEnemyFromTemplate()
     {
         string name = SetNameOfEnemy();
-        GameObject? template = Resources.Load<GameObject>("EnemyWaves/" + name);
+        GameObject? template = Resources.Load<GameObject>(WaveFolder + name);
         if (template is null)
         {
-            Debug.Warning("No wave formation " + name);
+            Debug.Warning("No wave formation " + WaveFolder + name);
             return;
         }
 
         EnemyWave = Instantiate(template, transform.position, template.transform.localRotation);
-        if (!WaveTables.TakesTint(randomLevelOfEnemy, randomNumber))
+        if (!TakesTint())
         {
             return;
         }
 
         TintWave(EnemyWave, SetTypeAndColor());
     }
+
+    /// <summary>Where the formations named by <see cref="SetNameOfEnemy"/> are found.</summary>
+    protected virtual string WaveFolder => "EnemyWaves/";
+
+    /// <summary>Whether the formation just chosen is one whose goblins take the colour.</summary>
+    protected virtual bool TakesTint() => WaveTables.TakesTint(randomLevelOfEnemy, randomNumber);
 
     /// <summary>Gives every slot of <paramref name="wave"/> the body and hit sprites of the colour key.</summary>
     public void TintWave(GameObject wave, string key)
@@ -81,8 +87,8 @@ public sealed class SetEnemyWave : Behaviour
         Tint(wave.transform, body, hit);
     }
 
-    /// <summary>The resource name under "EnemyWaves/" of the next formation; never the number chosen just before.</summary>
-    public string SetNameOfEnemy()
+    /// <summary>The resource name under <see cref="WaveFolder"/> of the next formation; never the number chosen just before.</summary>
+    public virtual string SetNameOfEnemy()
     {
         currentStage = LevelGenerator.currentStage;
         currentTerrainInStage = LevelGenerator.terrainsPassed;

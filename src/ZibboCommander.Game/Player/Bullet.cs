@@ -8,7 +8,7 @@ namespace ZibboCommander.Game.Player;
 /// A pool member of the main or wing gun: parked far to the side until the gun asks for it, then it
 /// flies straight up from the fire position and parks again past the top of the playfield.
 /// </summary>
-public sealed class Bullet : Behaviour
+public class Bullet : Behaviour
 {
     public static readonly Vector3 ParkedPosition = new(-35f, 0f, 0f);
 

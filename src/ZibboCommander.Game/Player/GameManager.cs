@@ -3,7 +3,7 @@ using ZibboCommander.Engine.Core;
 namespace ZibboCommander.Game.Player;
 
 /// <summary>Scrolls the view upward at <see cref="speed"/> while <see cref="canMove"/>; carries the boss-time flag.</summary>
-public sealed class GameManager : Behaviour
+public class GameManager : Behaviour
 {
     public static bool canMove;
 

@@ -12,7 +12,7 @@ namespace ZibboCommander.Game.Player;
 /// The in-flight interface: starts stages that need no start circle, toggles pause from the pause
 /// button, and keeps the flag that says whether full speed has been asked for after a slow-down.
 /// </summary>
-public sealed class Interface : Behaviour
+public class Interface : Behaviour
 {
     public const string StartCircleName = "StartCircleHolder";
     public const string MenuPath = "MenuHolder/Menu";

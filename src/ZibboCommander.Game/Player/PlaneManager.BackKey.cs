@@ -3,11 +3,14 @@ using ZibboCommander.Engine.InputSystem;
 namespace ZibboCommander.Game.Player;
 
 // The platform's back key, routed by the open pop-up.
-public sealed partial class PlaneManager
+public partial class PlaneManager
 {
+    /// <summary>Whether the back key pauses and leaves pop-ups in this flight.</summary>
+    public virtual bool HasBackKey => true;
+
     private void BackKey()
     {
-        if (!Input.GetKeyUp(KeyCode.Escape) || bossTimePart)
+        if (!HasBackKey || !Input.GetKeyUp(KeyCode.Escape) || bossTimePart)
         {
             return;
         }

@@ -6,7 +6,7 @@ using ZibboCommander.Engine.Mathematics;
 namespace ZibboCommander.Game.Player;
 
 // Touch handling, moving and banking the plane, and the camera rig's sideways follow.
-public sealed partial class PlaneManager
+public partial class PlaneManager
 {
     private const float FingerLead = 4.75f;
     private const float ParallelUnitsPerScreen = 45f;
@@ -22,7 +22,7 @@ public sealed partial class PlaneManager
         }
         else if (Input.GetMouseButton(0))
         {
-            if (gameActive && normalTime)
+            if (gameActive && normalTime && FollowsFinger)
             {
                 MovePlane();
                 startX = endX;
@@ -35,6 +35,9 @@ public sealed partial class PlaneManager
             FingerUp();
         }
     }
+
+    /// <summary>Whether a held finger steers the plane now (the tutorial holds it while its forced menu is open).</summary>
+    protected virtual bool FollowsFinger => true;
 
     private void FingerDown()
     {
@@ -107,7 +110,7 @@ public sealed partial class PlaneManager
         }
     }
 
-    private void FingerUp()
+    protected virtual void FingerUp()
     {
         if (bossTimePart)
         {

@@ -5,7 +5,7 @@ using ZibboCommander.Game.Audio;
 namespace ZibboCommander.Game.Player;
 
 // Gun timers, launching pool members in strict rotation, and setting the guns up for the run's levels.
-public sealed partial class PlaneManager
+public partial class PlaneManager
 {
     private Bullet[] mainMembers = System.Array.Empty<Bullet>();
     private Bullet[] wingMembers = System.Array.Empty<Bullet>();
@@ -89,33 +89,22 @@ public sealed partial class PlaneManager
     }
 
     /// <summary>Pools, gun models, fire rates and the armoured look for the run's upgrade levels. Once per stage.</summary>
-    public void DetermineGunsAndArmorLevel()
+    public virtual void DetermineGunsAndArmorLevel()
     {
-        Transform body = transform.GetChild(0);
         int main = ZibboPlane.mainGunLvl;
-        bulletPool = CreatePool("Bullets/BulletPool" + main);
-        mainMembers = Members<Bullet>(bulletPool);
         string mainModel = main >= 8 ? "Level4" : main >= 4 ? "Level3" : main >= 1 ? "Level2" : "Level1";
-        activeMainGuns = body.Find("GunsHolder/MainGuns/" + mainModel)?.gameObject;
-        activeMainGuns?.SetActive(true);
+        ArmMainGuns("Bullets/BulletPool" + main, mainModel);
 
         int wing = ZibboPlane.wingGunLvl;
         if (wing > 0)
         {
-            wingBulletPool = CreatePool("Bullets/WingBulletPool" + wing);
-            wingMembers = Members<Bullet>(wingBulletPool);
-            string wingModel = wing >= 8 ? "Level3" : wing >= 4 ? "Level2" : "Level1";
-            activeWingGuns = body.Find("GunsHolder/WingGuns/" + wingModel)?.gameObject;
-            activeWingGuns?.SetActive(true);
+            ArmWingGuns("Bullets/WingBulletPool" + wing, wing >= 8 ? "Level3" : wing >= 4 ? "Level2" : "Level1");
         }
 
         int side = ZibboPlane.sideGunLvl;
         if (side > 0)
         {
-            sideBulletPool = CreatePool("Bullets/SideBulletPool" + side);
-            sideMembers = Members<SideBullet>(sideBulletPool);
-            activeSideGuns = body.Find("GunsHolder/SideGuns")?.gameObject;
-            activeSideGuns?.SetActive(true);
+            ArmSideGuns("Bullets/SideBulletPool" + side);
         }
 
         fireRate -= 0.025f * main;
@@ -130,6 +119,37 @@ public sealed partial class PlaneManager
         {
             ArmouredLook("PlaneReferences/ZibboPlaneArmor2Gameplay", "PlaneReferences/ZibboPlaneArmor2HIT");
         }
+    }
+
+    /// <summary>The main guns fire from the pool made of <paramref name="pool"/>; their model "Level1".."Level4" shows.</summary>
+    protected void ArmMainGuns(string pool, string model)
+    {
+        bulletPool = CreatePool(pool);
+        mainMembers = Members<Bullet>(bulletPool);
+        activeMainGuns = ShowGuns("GunsHolder/MainGuns/" + model);
+    }
+
+    /// <summary>The wing guns fire from the pool made of <paramref name="pool"/>; their model "Level1".."Level3" shows.</summary>
+    protected void ArmWingGuns(string pool, string model)
+    {
+        wingBulletPool = CreatePool(pool);
+        wingMembers = Members<Bullet>(wingBulletPool);
+        activeWingGuns = ShowGuns("GunsHolder/WingGuns/" + model);
+    }
+
+    /// <summary>The side guns fire from the pool made of <paramref name="pool"/> and show.</summary>
+    protected void ArmSideGuns(string pool)
+    {
+        sideBulletPool = CreatePool(pool);
+        sideMembers = Members<SideBullet>(sideBulletPool);
+        activeSideGuns = ShowGuns("GunsHolder/SideGuns");
+    }
+
+    private GameObject? ShowGuns(string path)
+    {
+        GameObject? guns = transform.GetChild(0).Find(path)?.gameObject;
+        guns?.SetActive(true);
+        return guns;
     }
 
     private GameObject? CreatePool(string resource)
@@ -167,7 +187,8 @@ public sealed partial class PlaneManager
         return members;
     }
 
-    private void ArmouredLook(string bodySource, string hitSource)
+    /// <summary>The body and its hit overlay take the sprites of two "PlaneReferences" objects.</summary>
+    protected void ArmouredLook(string bodySource, string hitSource)
     {
         SpriteRenderer? bodyRenderer = planeChild?.GetComponent<SpriteRenderer>();
         SpriteRenderer? hitRenderer = planeChild is { transform.childCount: > 0 }

@@ -11,7 +11,7 @@ using ZibboCommander.Game.Level;
 namespace ZibboCommander.Game.Player;
 
 // Starting the stage (start circle or by itself), switching the player off on destruction, and the respawn run.
-public sealed partial class PlaneManager
+public partial class PlaneManager
 {
     private const float RespawnDrop = 23f;
     private const float RespawnRise = 15f;
@@ -20,10 +20,10 @@ public sealed partial class PlaneManager
 
     private static readonly WaitForSeconds ColliderGrace = new(1f);
 
-    private void StartFromCircle()
+    protected virtual void StartFromCircle()
     {
         SoundManager.Instance?.Stop_CloudsPassing();
-        LevelGenerator.checkpoint = false;
+        LeaveCheckpoint();
         GameObject? circle = Find(Interface.StartCircleName);
         if (circle is not null)
         {
@@ -39,12 +39,18 @@ public sealed partial class PlaneManager
         PopUpHandler? popups = PopUpHandler.Instance;
         if (popups is not null)
         {
-            popups.StartCoroutine(popups.Resume());
+            ResumeFromCircle(popups);
         }
 
         Invoke(nameof(StartCircleDissapear), 1.6f);
         StartPlaying();
     }
+
+    /// <summary>A run begun from the circle has left its checkpoint start behind.</summary>
+    protected virtual void LeaveCheckpoint() => LevelGenerator.checkpoint = false;
+
+    /// <summary>The start circle opens the flight overlay through the pop-ups' resume routine.</summary>
+    protected virtual void ResumeFromCircle(PopUpHandler popups) => popups.StartCoroutine(popups.Resume());
 
     /// <summary>Switches the start circle off once its disappearing clip has run.</summary>
     public void StartCircleDissapear()
@@ -53,7 +59,7 @@ public sealed partial class PlaneManager
     }
 
     /// <summary>Play begins: music, scrolling, guns, and the slow-time switch allowed 0.5 s later.</summary>
-    public void StartPlaying()
+    public virtual void StartPlaying()
     {
         if (controlType == 2)
         {
@@ -61,6 +67,12 @@ public sealed partial class PlaneManager
         }
 
         SoundManager.Instance?.Play_GameplayMusic();
+        BeginPlay();
+    }
+
+    /// <summary>Scrolling and control on, the opening clouds part, the guns fire; slow time allowed 0.5 s later.</summary>
+    protected void BeginPlay()
+    {
         gameActive = true;
         GameManager.canMove = true;
         GameObject? clouds = Find("ShopAndClouds");

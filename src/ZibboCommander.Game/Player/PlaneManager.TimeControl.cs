@@ -4,7 +4,7 @@ using ZibboCommander.Engine.Routines;
 namespace ZibboCommander.Game.Player;
 
 // Slowing time on lifting the finger and restoring it on the next touch; flags for scene bindings.
-public sealed partial class PlaneManager
+public partial class PlaneManager
 {
     public const float SlowTimeScale = 0.1f;
 

@@ -8,7 +8,7 @@ using ZibboCommander.Game.Audio;
 namespace ZibboCommander.Game.Player;
 
 // Starting and ending the special weapons. One slot: the weapon running now.
-public sealed partial class PlaneManager
+public partial class PlaneManager
 {
     private static readonly WaitForSeconds LaserRetract = new(0.6f);
     private static readonly WaitForSeconds GunsBackBeforeOff = new(0.25f);

@@ -11,7 +11,7 @@ namespace ZibboCommander.Game.Player;
 /// circle, the respawn run and the special weapons' start and end.
 /// Per frame: bounds, back key, touch, firing (Update); camera follow (LateUpdate).
 /// </summary>
-public sealed partial class PlaneManager : Behaviour
+public partial class PlaneManager : Behaviour
 {
     private static PlaneManager? instance;
 

@@ -11,7 +11,7 @@ using ZibboCommander.Game.Save;
 namespace ZibboCommander.Game.Player;
 
 // The game-over screen, restarting the run and leaving for the main menu.
-public sealed partial class PopUpHandler
+public partial class PopUpHandler
 {
     public const string LoadingDoorsName = "LoadingHolder 1";
     public const string LoadingClip = "LoadingArrival2New";
@@ -50,7 +50,7 @@ public sealed partial class PopUpHandler
 
     public void RestartGame() => StartCoroutine(Restart());
 
-    public void LoadMainScene()
+    public virtual void LoadMainScene()
     {
         Time.timeScale = 1f;
         StopStageMusic();
@@ -84,7 +84,7 @@ public sealed partial class PopUpHandler
         popupType = 0;
     }
 
-    public void ResumeGame() => StartCoroutine(Resume());
+    public virtual void ResumeGame() => StartCoroutine(Resume());
 
     private IEnumerator Restart()
     {
@@ -105,7 +105,8 @@ public sealed partial class PopUpHandler
         StopBossMovement();
     }
 
-    private IEnumerator LoadMain()
+    /// <summary>Closes the doors and opens the main menu 2 s later, the hull off meanwhile.</summary>
+    protected IEnumerator LoadMain()
     {
         Time.timeScale = 1f;
         Collider2D? planeCollider = PlaneManager.Instance?.GetComponent<Collider2D>();

@@ -8,7 +8,7 @@ using ZibboCommander.Game.Platform;
 namespace ZibboCommander.Game.Player;
 
 // The keep-playing offer after the first destruction: stars or a rewarded video.
-public sealed partial class PopUpHandler
+public partial class PopUpHandler
 {
     public const string VideoOrPath = "KeepPlayingPopUp/AnimationHolder/PopUpHolder/AnimationHolder/Or";
     public const string WatchVideoPath = "KeepPlayingPopUp/AnimationHolder/PopUpHolder/AnimationHolder/WatchVideoButton";

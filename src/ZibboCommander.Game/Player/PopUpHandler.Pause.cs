@@ -6,13 +6,13 @@ using ZibboCommander.Game.Level;
 namespace ZibboCommander.Game.Player;
 
 // The pause screen, its leave-game confirmation, and pausing when the application goes to the background.
-public sealed partial class PopUpHandler
+public partial class PopUpHandler
 {
     public const string ConfirmationAnimatorPath = "PausePopUp/AnimationHolder/PopUpHolderConfirmationMessage/AnimationHolder";
 
     public void ShowPauseScreen()
     {
-        PlaneManager? plane = PlaneManager.Instance;
+        PlaneManager? plane = PauseHoldsPlane ? PlaneManager.Instance : null;
         if (plane)
         {
             plane!.menuIsActive = true;
@@ -53,6 +53,9 @@ public sealed partial class PopUpHandler
         SoundManager.Instance?.Play_ButtonClick();
         PlayState(ConfirmationAnimatorPath, "ConfirmationMessageClose");
     }
+
+    /// <summary>Whether the pause screen marks the plane's menu as open (a touch then cannot bring full speed).</summary>
+    protected virtual bool PauseHoldsPlane => true;
 
     protected override void OnApplicationPause(bool status)
     {

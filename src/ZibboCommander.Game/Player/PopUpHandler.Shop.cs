@@ -7,7 +7,7 @@ using ZibboCommander.Game.Audio;
 namespace ZibboCommander.Game.Player;
 
 // The slow-time screen and its shop of special weapons.
-public sealed partial class PopUpHandler
+public partial class PopUpHandler
 {
     private const int Tesla = 0;
     private const int Laser = 1;
@@ -16,7 +16,7 @@ public sealed partial class PopUpHandler
     private const int WeaponCount = 4;
 
     /// <summary>The finger was lifted in flight: the shop opens, or the game-over screen when the plane is gone.</summary>
-    public void ShowSlowTimeScreen()
+    public virtual void ShowSlowTimeScreen()
     {
         if (ZibboPlane.health < 1)
         {
@@ -24,6 +24,12 @@ public sealed partial class PopUpHandler
             return;
         }
 
+        ShowShop();
+    }
+
+    /// <summary>The slow-time screen with its counts, prices and use buttons brought up to date.</summary>
+    protected void ShowShop()
+    {
         Show(slowTimeMenu);
         UpdateStateOfWeaponsAndStars();
         UpdateStateOfBuyShopButtons();
@@ -96,7 +102,7 @@ public sealed partial class PopUpHandler
             else if (Count(w) >= 1)
             {
                 TintUseButton(w, buttonUseActiveColor);
-                Button? icon = EntryPart(w, "PowerUpIcon")?.GetComponent<Button>();
+                Button? icon = IconsUseWeapons ? EntryPart(w, "PowerUpIcon")?.GetComponent<Button>() : null;
                 if (icon is not null)
                 {
                     icon.interactable = true;
@@ -141,7 +147,22 @@ public sealed partial class PopUpHandler
         }
 
         UpdateStateOfBuyShopButtons();
-        SoundManager.Instance?.Play_UpgradePlane();
+        Bought();
+    }
+
+    /// <summary>Whether a weapon's icon uses it too, besides its use button.</summary>
+    protected virtual bool IconsUseWeapons => true;
+
+    /// <summary>After a successful purchase: the upgrade sound.</summary>
+    protected virtual void Bought() => SoundManager.Instance?.Play_UpgradePlane();
+
+    /// <summary>After a weapon was launched from the shop: the laser also sounds the upgrade.</summary>
+    protected virtual void Used(int weapon)
+    {
+        if (weapon == Laser)
+        {
+            SoundManager.Instance?.Play_UpgradePlane();
+        }
     }
 
     private void Use(int w)
@@ -170,7 +191,6 @@ public sealed partial class PopUpHandler
                 break;
             case Laser:
                 plane?.StartLaser();
-                SoundManager.Instance?.Play_UpgradePlane();
                 break;
             case Blades:
                 plane?.StartBlades();
@@ -179,6 +199,8 @@ public sealed partial class PopUpHandler
                 plane?.StartBomb();
                 break;
         }
+
+        Used(w);
     }
 
     // Shows or hides the first two children of the slow-time screen's first child (the captions).
@@ -259,10 +281,10 @@ public sealed partial class PopUpHandler
 
     private static int Price(int w) => w switch
     {
-        Tesla => ZibboPlane.teslaWeaponPrice,
-        Laser => ZibboPlane.laserWeaponPrice,
-        Blades => ZibboPlane.bladesWeaponPrice,
-        _ => ZibboPlane.bombWeaponPrice,
+        Tesla => Prices.teslaWeaponPrice,
+        Laser => Prices.laserWeaponPrice,
+        Blades => Prices.bladesWeaponPrice,
+        _ => Prices.bombWeaponPrice,
     };
 
     private static int Count(int w) => w switch

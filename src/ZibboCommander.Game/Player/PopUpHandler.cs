@@ -12,7 +12,7 @@ namespace ZibboCommander.Game.Player;
 /// game-over screen. <see cref="popupType"/> tells the back key which pop-up is open:
 /// 0 flight, 1 slow-time after a pause, 2 pause, 3 keep-playing, 4 game over, 5 leave-game confirmation, 6 no-video message.
 /// </summary>
-public sealed partial class PopUpHandler : Behaviour
+public partial class PopUpHandler : Behaviour
 {
     public static bool gameStarted;
     public static int popupType = 5;
@@ -53,10 +53,11 @@ public sealed partial class PopUpHandler : Behaviour
 
     protected override void Start()
     {
-        SetText("TeslaWeaponPriceText", ZibboPlane.teslaWeaponPrice);
-        SetText("LaserWeaponPriceText", ZibboPlane.laserWeaponPrice);
-        SetText("BladesWeaponPriceText", ZibboPlane.bladesWeaponPrice);
-        SetText("BombWeaponPriceText", ZibboPlane.bombWeaponPrice);
+        PlaneTables prices = Prices;
+        SetText("TeslaWeaponPriceText", prices.teslaWeaponPrice);
+        SetText("LaserWeaponPriceText", prices.laserWeaponPrice);
+        SetText("BladesWeaponPriceText", prices.bladesWeaponPrice);
+        SetText("BombWeaponPriceText", prices.bombWeaponPrice);
         teslaWeapon = Named("PowerUpTeslaHolder");
         laserWeapon = Named("PowerUpLaserHolder");
         bladesWeapon = Named("PowerUpBladesHolder");
@@ -147,6 +148,9 @@ public sealed partial class PopUpHandler : Behaviour
             ZibboPlane.stars = Math.Max(0, ZibboPlane.stars - price);
         }
     }
+
+    // The shop sells at the prices of the plane flying this stage (the tutorial's plane has its own).
+    private static PlaneTables Prices => ZibboPlane.Instance?.Tables ?? ZibboPlane.MainTables;
 
     private GameObject? Named(string name) => SceneObjects.Named(world, name);
 

@@ -9,7 +9,7 @@ namespace ZibboCommander.Game.Player;
 /// A pool member of the side guns: a pair of bullets flying out diagonally left and right at
 /// <see cref="angle"/> above the horizontal; parked again once both halves have left the sides.
 /// </summary>
-public sealed class SideBullet : Behaviour
+public class SideBullet : Behaviour
 {
     private static readonly Vector3 LeftRest = new(-0.5f, 0f, 0f);
     private static readonly Vector3 RightRest = new(0.5f, 0f, 0f);

@@ -8,7 +8,7 @@ namespace ZibboCommander.Game.Player;
 /// On a star pick-up's collider object: the magnet pulls the star to the plane, and a star that
 /// falls off the bottom of the screen is removed.
 /// </summary>
-public sealed class StarDestroyer : Behaviour
+public class StarDestroyer : Behaviour
 {
     private const float DragSpeed = 25f;
 

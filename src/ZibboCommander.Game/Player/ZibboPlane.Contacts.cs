@@ -36,17 +36,13 @@ public partial class ZibboPlane
         }
     }
 
-    private void EnemyProjectile(Collider2D other, GameObject source)
+    /// <summary>An enemy projectile touches the plane; each kind hurts its own way.</summary>
+    protected virtual void EnemyProjectile(Collider2D other, GameObject source)
     {
         switch (source.tag)
         {
             case "Laser":
-                if (!shieldActive)
-                {
-                    continuousDamage = true;
-                    StartCoroutine(DoContinuousDamage(DamageOf(source), source));
-                }
-
+                BeamContact(source);
                 break;
             case "Mace":
                 if (!shieldActive)
@@ -97,14 +93,29 @@ public partial class ZibboPlane
                 other.enabled = false;
                 break;
             default:
-                int damage = DamageOf(source);
-                source.SendMessage("ResetBullet", SendMessageOptions.DontRequireReceiver);
-                if (!shieldActive)
-                {
-                    TakeDamage(damage);
-                }
-
+                BulletContact(source);
                 break;
+        }
+    }
+
+    /// <summary>A beam hurts for as long as it touches, unless the shield is up.</summary>
+    protected void BeamContact(GameObject source)
+    {
+        if (!shieldActive)
+        {
+            continuousDamage = true;
+            StartCoroutine(DoContinuousDamage(DamageOf(source), source));
+        }
+    }
+
+    /// <summary>A bullet goes back to its pool and hurts once, unless the shield is up.</summary>
+    protected void BulletContact(GameObject source)
+    {
+        int damage = DamageOf(source);
+        source.SendMessage("ResetBullet", SendMessageOptions.DontRequireReceiver);
+        if (!shieldActive)
+        {
+            TakeDamage(damage);
         }
     }
 
@@ -157,7 +168,7 @@ public partial class ZibboPlane
     {
         while (continuousDamage)
         {
-            if (source && source.activeInHierarchy)
+            if (BeamStillThere(source))
             {
                 TakeDamage(damage);
                 yield return ContinuousDamageStep;
@@ -168,4 +179,7 @@ public partial class ZibboPlane
             }
         }
     }
+
+    /// <summary>Whether a touching beam still hurts: its object is alive and on.</summary>
+    protected virtual bool BeamStillThere(GameObject source) => source && source.activeInHierarchy;
 }

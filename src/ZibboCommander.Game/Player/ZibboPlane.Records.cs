@@ -22,8 +22,7 @@ public partial class ZibboPlane
             planeHit = hull.GetChild(0).gameObject;
         }
 
-        bool veteran = Settings.HasKey(SaveKeys.MaxStage);
-        collectableNumber = veteran ? Random.Range(15, 26) : Random.Range(8, 16);
+        collectableNumber = DropsLikeVeteran ? Random.Range(15, 26) : Random.Range(8, 16);
         enemyLevelIndex = 0;
         // A damaged "Sarma" counts as absent here too: the first-run path writes it fresh,
         // so the next start reads a sound record. A readable wallet beside it is kept.
@@ -41,8 +40,11 @@ public partial class ZibboPlane
         collectables.Clear();
         GenerateCollectableList();
         damagedPlaneHolder = Find(armorLvl < 4 ? "DamagedPlaneLV1" : armorLvl < 8 ? "DamagedPlaneLV2" : "DamagedPlaneLV3");
-        maceDamage = (int)(LevelGenerator.currentStage * healthValues[1] * 0.15f);
+        maceDamage = (int)(LevelGenerator.currentStage * Tables.healthValues[1] * 0.15f);
     }
+
+    /// <summary>A player who has reached a stage before waits longer between power-up drops.</summary>
+    protected virtual bool DropsLikeVeteran => Settings.HasKey(SaveKeys.MaxStage);
 
     // When the plane first runs, every scene object is there: bars, texts, indicators, captions.
     private void FindInterface()
@@ -107,7 +109,7 @@ public partial class ZibboPlane
             Apply(keptWallet);
         }
 
-        DeriveValues();
+        DeriveValues(Tables);
         SavePlaneState();
     }
 
@@ -141,7 +143,7 @@ public partial class ZibboPlane
             Apply(wallet);
         }
 
-        DeriveValues();
+        DeriveValues(Tables);
     }
 
     /// <summary>Writes "Sarma" and "Uzengije" from the current values and flushes.</summary>

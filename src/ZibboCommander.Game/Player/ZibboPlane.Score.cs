@@ -24,26 +24,26 @@ public partial class ZibboPlane
 
     public void AddHealth(int healthToAdd)
     {
-        health = Capped(health, healthToAdd, healthValues[Level(healthLvl)]);
+        health = Capped(health, healthToAdd, Tables.healthValues[Level(healthLvl)]);
         SetHealthBar();
     }
 
     public void AddArmor(int armorToAdd)
     {
-        armor = Capped(armor, armorToAdd, armorValues[Level(armorLvl)]);
+        armor = Capped(armor, armorToAdd, Tables.armorValues[Level(armorLvl)]);
         SetArmorBar();
     }
 
     public void AddHealthPercent(int percent)
     {
-        int max = healthValues[Level(healthLvl)];
+        int max = Tables.healthValues[Level(healthLvl)];
         health = Capped(health, max * percent / 100, max);
         SetHealthBar();
     }
 
     public void AddArmorPercent(int percent)
     {
-        int max = armorValues[Level(armorLvl)];
+        int max = Tables.armorValues[Level(armorLvl)];
         armor = Capped(armor, max * percent / 100, max);
         SetArmorBar();
     }

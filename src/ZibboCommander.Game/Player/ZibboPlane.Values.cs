@@ -31,6 +31,16 @@ public partial class ZibboPlane
     public static readonly int[] teslaDamageValues = { 0, 175, 225, 275, 325, 375, 425, 475, 525, 575, 625 };
     public static readonly int[] bladesDamageValues = { 0, 300, 400, 500, 600, 700, 800, 900, 1000, 1100, 1200 };
 
+    /// <summary>The main plane's tables and shop prices (declared after the arrays it holds).</summary>
+    public static readonly PlaneTables MainTables = new(
+        healthValues, armorValues, mainGunDamageValues, wingGunDamageValues, sideGunDamageValues,
+        magnetDurationValues, shieldDurationValues, doubleStarsDurationValues,
+        bombDamageValues, laserDamageValues, teslaDamageValues, bladesDamageValues,
+        (tesla: 400, laser: 400, blades: 200, bomb: 600));
+
+    /// <summary>The tables this plane's levels are read from; a variant of the plane brings its own.</summary>
+    public virtual PlaneTables Tables => MainTables;
+
     public static int health;
     public static int healthStart;
     public static int armor;
@@ -61,10 +71,10 @@ public partial class ZibboPlane
     public static float teslaDuration = 3f;
     public static float laserDuration = 5f;
     public static float bladesDuration = 7f;
-    public static int teslaWeaponPrice = 400;
-    public static int laserWeaponPrice = 400;
-    public static int bladesWeaponPrice = 200;
-    public static int bombWeaponPrice = 600;
+    public static int teslaWeaponPrice => MainTables.teslaWeaponPrice;
+    public static int laserWeaponPrice => MainTables.laserWeaponPrice;
+    public static int bladesWeaponPrice => MainTables.bladesWeaponPrice;
+    public static int bombWeaponPrice => MainTables.bombWeaponPrice;
 
     public static int stars;
     public static int score;
@@ -83,21 +93,21 @@ public partial class ZibboPlane
     public static int lastGeneratedCollectable;
     public static int generatedCollectable;
 
-    /// <summary>Health and armor full, every weapon value from its table at the current level.</summary>
-    public static void DeriveValues()
+    /// <summary>Health and armor full, every weapon value from <paramref name="tables"/> at the current level.</summary>
+    public static void DeriveValues(PlaneTables tables)
     {
-        health = healthStart = healthValues[Level(healthLvl)];
-        armor = armorStart = armorValues[Level(armorLvl)];
-        mainGunDamage = mainGunDamageValues[Level(mainGunLvl)];
-        wingGunDamage = wingGunDamageValues[Level(wingGunLvl)];
-        sideGunDamage = sideGunDamageValues[Level(sideGunLvl)];
-        magnetDuration = magnetDurationValues[Level(magnetLvl)];
-        shieldDuration = shieldDurationValues[Level(shieldLvl)];
-        doubleStarsDuration = doubleStarsDurationValues[Level(doubleStarsLvl)];
-        bombDamage = bombDamageValues[Level(bombLvl)];
-        teslaDamage = teslaDamageValues[Level(teslaLvl)];
-        laserDamage = laserDamageValues[Level(laserLvl)];
-        bladesDamage = bladesDamageValues[Level(bladesLvl)];
+        health = healthStart = tables.healthValues[Level(healthLvl)];
+        armor = armorStart = tables.armorValues[Level(armorLvl)];
+        mainGunDamage = tables.mainGunDamageValues[Level(mainGunLvl)];
+        wingGunDamage = tables.wingGunDamageValues[Level(wingGunLvl)];
+        sideGunDamage = tables.sideGunDamageValues[Level(sideGunLvl)];
+        magnetDuration = tables.magnetDurationValues[Level(magnetLvl)];
+        shieldDuration = tables.shieldDurationValues[Level(shieldLvl)];
+        doubleStarsDuration = tables.doubleStarsDurationValues[Level(doubleStarsLvl)];
+        bombDamage = tables.bombDamageValues[Level(bombLvl)];
+        teslaDamage = tables.teslaDamageValues[Level(teslaLvl)];
+        laserDamage = tables.laserDamageValues[Level(laserLvl)];
+        bladesDamage = tables.bladesDamageValues[Level(bladesLvl)];
     }
 
     // The tables have 11 entries; a level outside 0..10 (only a hand-edited save) reads the nearest one.

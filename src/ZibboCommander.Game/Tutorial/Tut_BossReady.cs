@@ -1,11 +1,15 @@
 using ZibboCommander.Engine.Animations;
-using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Audio;
+using ZibboCommander.Game.Bosses;
 
 namespace ZibboCommander.Game.Tutorial;
 
-/// <summary>Animation events of the tutorial boss: its arrival holds in mid-air, and its secret weapon falls and explodes.</summary>
-public sealed class Tut_BossReady : Behaviour
+/// <summary>
+/// The tutorial boss's animation events: the stages' plane sounds, an arrival that holds in mid-air,
+/// and the secret weapon that falls and explodes.
+/// </summary>
+public sealed class Tut_BossReady : BossReady
 {
     public const string ArrivalClip = "Tut_BossPlaneArrival";
 
@@ -23,8 +27,8 @@ public sealed class Tut_BossReady : Behaviour
     public void BombExplode()
     {
         SoundManager.Instance?.Play_LaunchBomb();
-        transform.Find("BombCloud")?.gameObject.SetActive(true);
+        transform.Find(Tut_BossPlane.SecretWeaponCloudName)?.gameObject.SetActive(true);
         transform.Find("Weapon")?.gameObject.SetActive(false);
-        world!.rendering.mainCamera?.gameObject.GetComponent<Animation>()?.Play();
+        Camera.main?.gameObject.GetComponent<Animation>()?.Play();
     }
 }

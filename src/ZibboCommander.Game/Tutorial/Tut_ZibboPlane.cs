@@ -11,9 +11,9 @@ using ZibboCommander.Game.Player;
 namespace ZibboCommander.Game.Tutorial;
 
 /// <summary>
-/// The tutorial's plane: the main plane with the tutorial's tables, enemy bodies that cost only 50,
-/// the boss's secret weapon that always destroys it, and a destruction that ends the tutorial in the
-/// comic instead of the keep-playing offer.
+/// The tutorial's plane: the main plane with the tutorial's tables and prices, enemy bodies that cost
+/// only 50, plain bullets and beams only, the boss's secret weapon that always destroys it, and a
+/// destruction that ends the tutorial in the comic instead of the keep-playing offer.
 /// </summary>
 public sealed class Tut_ZibboPlane : ZibboPlane
 {
@@ -32,33 +32,31 @@ public sealed class Tut_ZibboPlane : ZibboPlane
     public static new readonly int[] teslaDamageValues = { 100, 175, 225, 275, 325, 375, 425, 475, 525, 575, 625 };
     public static new readonly int[] bladesDamageValues = { 100, 150, 200, 250, 300, 350, 400, 450, 500, 550, 600 };
 
-    public static new int teslaWeaponPrice = 100;
-    public static new int laserWeaponPrice = 200;
-    public static new int bladesWeaponPrice = 150;
-    public static new int bombWeaponPrice = 300;
+    /// <summary>The tutorial's tables and its cheaper shop; the power-up durations are the main plane's.</summary>
+    public static readonly PlaneTables TutorialTables = new(
+        healthValues, armorValues, mainGunDamageValues, wingGunDamageValues, sideGunDamageValues,
+        magnetDurationValues, shieldDurationValues, doubleStarsDurationValues,
+        bombDamageValues, laserDamageValues, teslaDamageValues, bladesDamageValues,
+        (tesla: 100, laser: 200, blades: 150, bomb: 300));
+
+    public static new int teslaWeaponPrice => TutorialTables.teslaWeaponPrice;
+    public static new int laserWeaponPrice => TutorialTables.laserWeaponPrice;
+    public static new int bladesWeaponPrice => TutorialTables.bladesWeaponPrice;
+    public static new int bombWeaponPrice => TutorialTables.bombWeaponPrice;
 
     private static readonly WaitForSeconds BeforeDoors = new(5f);
     private static readonly WaitForSeconds BeforeComic = new(2f);
 
+    public override PlaneTables Tables => TutorialTables;
+
+    // Every tutorial counts as a veteran's run for the power-up drops.
+    protected override bool DropsLikeVeteran => true;
+
     protected override void Start()
     {
         base.Start();
-        DeriveTutorialValues();
-        SetHealthBar();
-    }
-
-    /// <summary>The main plane's derived values, read from the tutorial's tables at the same levels.</summary>
-    public static void DeriveTutorialValues()
-    {
-        health = healthStart = healthValues[Clamp(healthLvl)];
-        armor = armorStart = armorValues[Clamp(armorLvl)];
-        mainGunDamage = mainGunDamageValues[Clamp(mainGunLvl)];
-        wingGunDamage = wingGunDamageValues[Clamp(wingGunLvl)];
-        sideGunDamage = sideGunDamageValues[Clamp(sideGunLvl)];
-        bombDamage = bombDamageValues[Clamp(bombLvl)];
-        laserDamage = laserDamageValues[Clamp(laserLvl)];
-        teslaDamage = teslaDamageValues[Clamp(teslaLvl)];
-        bladesDamage = bladesDamageValues[Clamp(bladesLvl)];
+        Debug.Info($"[Tutorial] Plane: health {healthLvl}/{health}, armor {armorLvl}/{armor}, main gun {mainGunLvl}/{mainGunDamage}, "
+            + $"wing guns {wingGunLvl}/{wingGunDamage}, side guns {sideGunLvl}/{sideGunDamage}");
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -72,6 +70,23 @@ public sealed class Tut_ZibboPlane : ZibboPlane
 
         base.OnTriggerEnter2D(other);
     }
+
+    // Beams hurt while they touch, every other projectile hurts once; the stages' special
+    // projectiles (maces, mines, rockets, thrown blades) never fly in the tutorial.
+    protected override void EnemyProjectile(Collider2D other, GameObject source)
+    {
+        if (source.CompareTag("Laser"))
+        {
+            BeamContact(source);
+        }
+        else
+        {
+            BulletContact(source);
+        }
+    }
+
+    // A beam hurts until it stops touching, whatever becomes of the gun that fired it.
+    protected override bool BeamStillThere(GameObject source) => true;
 
     protected override int BodyContactCost(Enemy? enemy) => BodyContactDamage;
 
@@ -118,6 +133,4 @@ public sealed class Tut_ZibboPlane : ZibboPlane
         yield return BeforeComic;
         SceneManager.LoadScene(ComicScene);
     }
-
-    private static int Clamp(int level) => Math.Clamp(level, 0, 10);
 }

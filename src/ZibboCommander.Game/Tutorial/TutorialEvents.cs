@@ -2,7 +2,6 @@ using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.Messaging;
-using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Audio;
 using ZibboCommander.Game.Dialogs;
@@ -14,7 +13,8 @@ namespace ZibboCommander.Game.Tutorial;
 /// <summary>
 /// The tutorial's script, on "Tutorial": a clock of game time started by the start circle, and the
 /// events at fixed seconds: the Sensei's lines, the forced weapon menu, the boss's arrival and fight,
-/// and the secret weapon that ends the tutorial.
+/// and the secret weapon that ends the tutorial. The tutorial's plane manager tells it of the start
+/// circle and the finger's release, its pop-up handler of a weapon used from the forced menu.
 /// </summary>
 public sealed class TutorialEvents : Behaviour
 {
@@ -49,10 +49,15 @@ public sealed class TutorialEvents : Behaviour
     public bool eventTriggered;
     public GameObject? boss;
 
+    private static TutorialEvents? instance;
+
     private GameObject? dialogPanel;
-    private BoxCollider? startCircle;
+
+    public static TutorialEvents? Instance => GameWorld.FindSingle(ref instance);
 
     private static SoundManager? Sound => SoundManager.Instance;
+
+    protected override void Awake() => instance = this;
 
     protected override void Start()
     {
@@ -60,7 +65,6 @@ public sealed class TutorialEvents : Behaviour
         dialog = dialogPanel?.GetComponent<Tut_DialogBossAndSensei>();
         boss = Find(BossName);
         boss?.SetActive(false);
-        startCircle = Find(Interface.StartCircleName)?.GetComponent<BoxCollider>();
         DialogZibbo.zibboCanSpeak = false;
     }
 
@@ -79,50 +83,14 @@ public sealed class TutorialEvents : Behaviour
 
         if (!timeCountStarted)
         {
-            // The start circle's box goes off when it is touched.
-            if (startCircle is { enabled: false })
-            {
-                StartClock();
-            }
-
             return;
         }
-
-        WatchThePlayer();
 
         timeElapsed += Time.deltaTime;
         if (!eventTriggered)
         {
             Fire((int)timeElapsed);
         }
-    }
-
-    private void WatchThePlayer()
-    {
-        if (expectingRelease == AwaitingRelease && Input.GetMouseButtonUp(0))
-        {
-            FingerReleased();
-        }
-        else if (expectingRelease == MenuOpen && WeaponsLeft() < WeaponHolders.Length)
-        {
-            WeaponUsedFromMenu();
-        }
-    }
-
-    private static int WeaponsLeft() =>
-        ZibboPlane.teslaWeaponNumber + ZibboPlane.laserWeaponNumber + ZibboPlane.bladesWeaponNumber + ZibboPlane.bombWeaponNumber;
-
-    /// <summary>The finger came up while the script waited for it: the slow-time screen becomes the forced menu.</summary>
-    public void FingerReleased()
-    {
-        if (expectingRelease != AwaitingRelease)
-        {
-            return;
-        }
-
-        PopUpHandler.Instance?.ShowSlowTimeScreen();
-        releasedFinger = true;
-        ForceClickedYES();
     }
 
     /// <summary>A weapon was used from the forced menu: the menu's top panel goes and the script carries on.</summary>

@@ -17,7 +17,8 @@ internal sealed class EnemyWorld
     public readonly Enemy enemy;
 
     /// <param name="maxStage">The saved max stage; null for a fresh player.</param>
-    public EnemyWorld(EnemyKit.Kind kind, int? maxStage = 2, int stage = 1, float y = 4f, bool gun = false, int seed = 1)
+    /// <param name="parts">The enemy's components: the main game's unless given (the tutorial's).</param>
+    public EnemyWorld(EnemyKit.Kind kind, int? maxStage = 2, int stage = 1, float y = 4f, bool gun = false, int seed = 1, EnemyParts? parts = null)
     {
         game = new PlayerWorld(
             extra: scene =>
@@ -28,7 +29,7 @@ internal sealed class EnemyWorld
                 clips.playAutomatically = false;
                 clips.AddClip(EnemyKit.DeathOf(EnemyLook.Goblin1.name));
                 holder.AddComponent<EnemyDeleteEvent>();
-                EnemyKit.Body(holder, EnemyLook.Goblin1, kind, gun);
+                EnemyKit.Body(holder, EnemyLook.Goblin1, kind, gun, parts);
                 scene.Add(holder);
             },
             levels: () =>

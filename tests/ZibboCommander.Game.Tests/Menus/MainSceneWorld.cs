@@ -9,6 +9,7 @@ using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Tutorial;
 using ZibboCommander.Game.Save;
 using ZibboCommander.Game.Tests.Support;
 
@@ -107,6 +108,9 @@ internal sealed class MainSceneWorld : IDisposable
         DailyRewards.LevelReward = 0;
         Shop.stars = 0;
         LevelGenerator.currentStage = 1;
+        Tut_LevelGenerator.currentStage = 1;
+        Tut_LevelGenerator.levels = null;
+        Tut_SetEnemyWave.currentIndex = 0;
         LevelGenerator.checkpoint = true;
         LevelGenerator.terrainsPassed = 0;
         LevelGenerator.currentBossPlaneLevel = LevelGenerator.currentBossShipLevel = LevelGenerator.currentBossTankLevel = 1;

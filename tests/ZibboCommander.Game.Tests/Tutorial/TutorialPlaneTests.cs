@@ -53,6 +53,36 @@ public sealed class TutorialPlaneTests
         Assert.Equal(3000, enemy.health);
     }
 
+    [Theory]
+    [InlineData("EnemyBullet", 120)]
+    [InlineData("Mace", 120)] // the stages' maces cost a share of the health table; in the tutorial only what they carry
+    [InlineData("MineExplosion", 120)] // the stages' mines cost 100
+    public void Every_enemy_projectile_but_a_beam_costs_the_tutorial_plane_what_it_carries_once(string tag, int cost)
+    {
+        var game = TutorialPlane();
+        GameObject shot = Touching(game, tag, GameLayers.EnemyBullet);
+        shot.AddComponent<EnemyDamage>().damage = cost;
+        game.Step();
+        shot.transform.position = game.plane.transform.position;
+        game.Step(3);
+
+        Assert.Equal(2000 - cost, ZibboPlane.health);
+    }
+
+    [Fact]
+    public void A_health_pick_up_fills_the_tutorial_plane_up_to_its_own_table_not_the_stages()
+    {
+        var game = TutorialPlane();
+        ZibboPlane.health = 1500;
+
+        game.state.AddHealthPercent(25);
+        Assert.Equal(2000, ZibboPlane.health);
+
+        ZibboPlane.health = 1900;
+        game.state.AddHealth(50);
+        Assert.Equal(1950, ZibboPlane.health);
+    }
+
     [Fact]
     public void The_secret_weapon_destroys_the_plane_and_the_tutorial_ends_in_the_comic()
     {

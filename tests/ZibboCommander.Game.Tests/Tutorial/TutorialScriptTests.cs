@@ -1,7 +1,6 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Content.Tutorial;
-using ZibboCommander.Game.Dialogs;
 using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Tests.Intro;
 using ZibboCommander.Game.Texts;
@@ -29,15 +28,16 @@ public sealed class TutorialScriptTests : IDisposable
         game.Dispose();
     }
 
-    private static void ResetScript()
+    internal static void ResetScript() => TutorialWorld.ResetScript();
+
+    // A finger down and up in the middle of the screen.
+    private void Touch()
     {
-        TutorialEvents.timeCountStarted = false;
-        TutorialEvents.tutorialNo = 0;
-        TutorialEvents.expectingRelease = TutorialEvents.NoMenu;
-        TutorialEvents.releasedFinger = false;
-        // The script silences the hero's answers; the stages' boss dialogs need them back.
-        DialogZibbo.zibboCanSpeak = true;
-        DialogZibbo.noTutorial = true;
+        var at = new System.Numerics.Vector2(270f, 300f);
+        game.input.Press(at);
+        game.Step();
+        game.input.Release(at);
+        game.Step();
     }
 
     private string ForcedText => game.Component<Text>("BossMessageTextForce").text;
@@ -131,20 +131,20 @@ public sealed class TutorialScriptTests : IDisposable
         FlyTo(24f);
 
         Assert.Equal(TutorialEvents.AwaitingRelease, TutorialEvents.expectingRelease);
-        script.FingerReleased();
+        Touch();
         Assert.True(TutorialEvents.releasedFinger);
         Assert.Equal(5, TutorialEvents.tutorialNo);
         game.Seconds(6f);
         Assert.StartsWith(ForcedText, Localization.Get("TutorialMessage5"));
         Assert.True(ForcedText.Length > 100);
 
-        // A weapon used from the menu closes it; full speed comes back through the use.
-        ZibboPlane.teslaWeaponNumber = 0;
-        game.Step();
+        // A weapon used from the menu closes it; full speed comes back through the use; the other three stay.
+        Tut_PopUpHandler.Instance!.UseTesla();
         Assert.Equal(TutorialEvents.WeaponUsed, TutorialEvents.expectingRelease);
         Assert.False(game.Named(TutorialEvents.ForceTopPanelName).activeSelf);
+        Assert.Equal(1f, game.world.time.timeScale);
+        Assert.Equal((0, 1, 1, 1), (ZibboPlane.teslaWeaponNumber, ZibboPlane.laserWeaponNumber, ZibboPlane.bladesWeaponNumber, ZibboPlane.bombWeaponNumber));
 
-        game.world.time.timeScale = 1f;
         FlyTo(31f);
         Assert.Equal(5, TutorialEvents.tutorialNo);
     }

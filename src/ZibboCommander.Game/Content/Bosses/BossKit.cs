@@ -100,7 +100,11 @@ internal static class BossKit
     }
 
     /// <summary>A pool of one aimed-bullet template beside a gun: copies of it are what the gun fires.</summary>
-    public static Transform BulletPool(GameObject parent, bool ship)
+    public static Transform BulletPool(GameObject parent, bool ship) =>
+        BulletPool(parent, ship ? static o => o.AddComponent<ShipTurretBullet>() : static o => o.AddComponent<SmallWingTurretBullet>());
+
+    /// <summary>A pool of one aimed-bullet template, its flight added by <paramref name="addBullet"/>.</summary>
+    public static Transform BulletPool(GameObject parent, Action<GameObject> addBullet)
     {
         GameObject pool = Child(parent, FireEvent.PoolName);
         GameObject bullet = Inactive(Child(pool, "TurretBullet"));
@@ -111,15 +115,7 @@ internal static class BossKit
         hit.radius = 0.18f;
         hit.isTrigger = true;
         bullet.AddComponent<EnemyDamage>();
-        if (ship)
-        {
-            bullet.AddComponent<ShipTurretBullet>();
-        }
-        else
-        {
-            bullet.AddComponent<SmallWingTurretBullet>();
-        }
-
+        addBullet(bullet);
         return pool.transform;
     }
 
@@ -127,14 +123,18 @@ internal static class BossKit
     /// A turret slot: the slot (the turret's whole parent) → "Look" (switched off at its death) → the
     /// turret body with its trigger and component; beside the look its wreck, explosion and smoke.
     /// </summary>
-    public static T Slot<T>(GameObject parent, string name, float x, float y, BossMachine boss, string art, float sizePx, int order) where T : BossTurret, new()
+    public static T Slot<T>(GameObject parent, string name, float x, float y, BossMachine boss, string art, float sizePx, int order) where T : BossTurret, new() =>
+        Slot(parent, name, x, y, boss, art, sizePx, order, static o => o.AddComponent<T>());
+
+    /// <summary>A turret slot whose turret component <paramref name="add"/> puts on the body.</summary>
+    public static T Slot<T>(GameObject parent, string name, float x, float y, BossMachine boss, string art, float sizePx, int order, Func<GameObject, T> add) where T : BossTurret
     {
         GameObject slot = Child(parent, name, x, y, -0.1f);
         GameObject look = Child(slot, "Look");
         GameObject body = Child(look, "Turret");
         Part(body, art, sizePx, sizePx, order);
         Trigger(body, sizePx / PixelsPerUnit * 0.9f, sizePx / PixelsPerUnit * 0.9f);
-        T turret = body.AddComponent<T>();
+        T turret = add(body);
         turret.boss = boss;
         turret.wholeParent = slot;
         turret.hitOverlays.Add(HitOverlay(body, art, sizePx, sizePx, order + 2));
@@ -150,22 +150,40 @@ internal static class BossKit
     public static T BulletSlot<T>(GameObject parent, string name, float x, float y, BossMachine boss, bool ship = false) where T : BulletTurret, new()
     {
         T turret = Slot<T>(parent, name, x, y, boss, "turret_base", 120f, 4);
+        Barrel(turret);
+        turret.bulletPool = BulletPool(turret.wholeParent!, ship);
+        return turret;
+    }
+
+    /// <summary>A bullet turret put on by <paramref name="add"/>, whose bullets fly as <paramref name="addBullet"/> makes them.</summary>
+    public static T BulletSlot<T>(GameObject parent, string name, float x, float y, BossMachine boss, Func<GameObject, T> add, Action<GameObject> addBullet) where T : BulletTurret
+    {
+        T turret = Slot(parent, name, x, y, boss, "turret_base", 120f, 4, add);
+        Barrel(turret);
+        turret.bulletPool = BulletPool(turret.wholeParent!, addBullet);
+        return turret;
+    }
+
+    private static void Barrel(BulletTurret turret)
+    {
         GameObject gun = Child(turret.gameObject, "Gun", 0f, 0f, -0.02f);
         GameObject barrel = Child(gun, "Barrel", 0f, -0.3f, 0f);
         Part(barrel, "turret_barrel", 64f, 120f, 6);
         turret.turretGun = gun.transform;
-        turret.bulletPool = BulletPool(turret.wholeParent!, ship);
-        return turret;
     }
 
     /// <summary>
     /// The main gun in its holder: the gun (trigger, <see cref="MainGunFireEvent"/>, its arrival clip) with the
     /// intact and wrecked bodies, the regular spread and the boss's own unique weapon kept beside it.
     /// </summary>
-    public static T MainGunSlot<T>(GameObject body, BossMachine boss, float y, int weaponIndex, string arrivalClip) where T : MainGunTurret, new()
+    public static T MainGunSlot<T>(GameObject body, BossMachine boss, float y, int weaponIndex, string arrivalClip) where T : MainGunTurret, new() =>
+        MainGunSlot(body, boss, y, weaponIndex, arrivalClip, static o => o.AddComponent<T>());
+
+    /// <summary>The main gun in its holder, put on by <paramref name="add"/> on the object named <paramref name="gunName"/>.</summary>
+    public static T MainGunSlot<T>(GameObject body, BossMachine boss, float y, int weaponIndex, string arrivalClip, Func<GameObject, T> add, string gunName = "MainGun") where T : MainGunTurret
     {
         GameObject slot = Child(body, "MainGunHolder", 0f, y, -0.2f);
-        GameObject gunObject = Child(slot, "MainGun");
+        GameObject gunObject = Child(slot, gunName);
         GameObject normal = Child(gunObject, "BodyNormal");
         Part(normal, "main_gun", 180f, 260f, 1, 0.85f);
         GameObject damaged = Inactive(Child(gunObject, "BodyDamaged"));
@@ -175,7 +193,7 @@ internal static class BossKit
         fire.mainGunWeapon = BossWeaponsContent.RegularSpread();
         fire.mainGunWeapon.transform.SetParent(slot.transform, false);
         fire.uniqueWeapon = BossWeaponsContent.SceneWeapon(slot, weaponIndex);
-        T gun = gunObject.AddComponent<T>();
+        T gun = add(gunObject);
         gun.boss = boss;
         gun.wholeParent = slot;
         gun.bodyNormal = normal.transform;

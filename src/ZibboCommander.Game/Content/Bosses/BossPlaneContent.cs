@@ -40,16 +40,19 @@ public static class BossPlaneContent
         boss.mainGunHealth = 400 + (200 * (level - 1));
     }
 
-    public static GameObject Build(int level)
+    public static GameObject Build(int level) => Build(level, BossPlaneParts.Stage, "BossPlaneHOLDER" + level);
+
+    /// <summary>The plane of a level named <paramref name="name"/>, assembled from <paramref name="parts"/>.</summary>
+    internal static GameObject Build(int level, BossPlaneParts parts, string name)
     {
-        var root = Inactive(new GameObject("BossPlaneHOLDER" + level));
-        BossPlane boss = root.AddComponent<BossPlane>();
+        var root = Inactive(new GameObject(name));
+        BossPlane boss = parts.Boss(root);
         boss.bossLevel = level;
         boss.bgMovingSpeed = 3f;
         SetHealths(boss, level);
 
         GameObject holder = Child(root, "AnimationHolder");
-        holder.AddComponent<BossReady>();
+        parts.Events(holder);
         GameObject overlay = Child(root, BossMachine.HitOverlayName, 0f, Drop, -0.5f);
         Part(overlay, "plane_body_hit", 280f, 760f, 20).enabled = false;
 
@@ -62,16 +65,17 @@ public static class BossPlaneContent
         foreach (string side in Sides)
         {
             float sign = side == "Left" ? -1f : 1f;
-            Wing(holder, boss, side, sign, level, wave2);
-            SmallWing(holder, boss, side, sign, wave1);
+            Wing(holder, boss, parts, side, sign, level, wave2);
+            SmallWing(holder, boss, parts, side, sign, wave1);
         }
 
         if (level >= 2)
         {
-            wave1.Add(TailGunSlot(bodyHolder, boss));
+            wave1.Add(TailGunSlot(bodyHolder, boss, parts));
         }
 
-        Transform mainGun = BossKit.MainGunSlot<MainGun>(bodyHolder, boss, -3.3f, level switch { 1 => 0, 2 => 1, _ => 6 }, "MainGunArrivingAnimation").transform;
+        int weapon = level switch { 1 => 0, 2 => 1, _ => 6 };
+        Transform mainGun = MainGunSlot(bodyHolder, boss, -3.3f, weapon, "MainGunArrivingAnimation", parts.MainGun, parts.MainGunName).transform;
         boss.TurretsLevel1.Clear();
         boss.TurretsLevel2.Clear();
         boss.TurretsLevel3.Clear();
@@ -82,14 +86,14 @@ public static class BossPlaneContent
 
         DeathBlasts(holder, Drop);
         Animation clips = holder.AddComponent<Animation>();
-        clips.clip = BossClips.PlaneArrival;
+        clips.clip = parts.Arrival;
         clips.AddClip(BossClips.PlaneMovement);
         clips.AddClip(BossClips.PlaneDeath);
         clips.playAutomatically = false;
         return root;
     }
 
-    private static void Wing(GameObject holder, BossPlane boss, string side, float sign, int level, List<Transform> wave2)
+    private static void Wing(GameObject holder, BossPlane boss, BossPlaneParts parts, string side, float sign, int level, List<Transform> wave2)
     {
         GameObject wing = Child(holder, "PlaneWing" + side + "Holder", sign * WingX, WingY, 0.1f);
         GameObject normal = Child(wing, "PlaneWing");
@@ -103,21 +107,21 @@ public static class BossPlaneContent
         (Transform smallNormal, Transform smallDamaged, GameObject smallEngine) = Engine(wing, "Small" + side, sign * 0.9f);
 
         bool left = side == "Left";
-        WingTurret gun = BulletSlot<WingTurret>(wing, "WingTurretSmall" + side, sign * 0.2f, 0.55f, boss);
+        WingTurret gun = BulletSlot(wing, "WingTurretSmall" + side, sign * 0.2f, 0.55f, boss, parts.WingTurret, parts.Bullet);
         SetWing(gun, left, normal, damaged, wingHit, bigNormal, bigDamaged, smallNormal, smallDamaged);
         wave2.Add(gun.transform);
         if (level >= 2)
         {
-            WingLaserGun laser = LaserSlot(smallEngine, "LaserGunSmall" + side, boss, left, normal, damaged, smallDamaged, bigNormal, bigDamaged);
+            WingLaserGun laser = LaserSlot(smallEngine, "LaserGunSmall" + side, boss, parts, left, normal, damaged, smallDamaged, bigNormal, bigDamaged);
             wave2.Add(laser.transform);
         }
 
         if (level >= 3)
         {
-            WingTurret large = BulletSlot<WingTurret>(wing, "WingTurret1" + side, sign * 1.7f, 0.2f, boss);
+            WingTurret large = BulletSlot(wing, "WingTurret1" + side, sign * 1.7f, 0.2f, boss, parts.WingTurret, parts.Bullet);
             SetWing(large, left, normal, damaged, wingHit, bigNormal, bigDamaged, smallNormal, smallDamaged);
             wave2.Add(large.transform);
-            WingLaserGun laser = LaserSlot(bigEngine, "LaserGunBig" + side, boss, left, normal, damaged, bigDamaged, smallNormal, smallDamaged);
+            WingLaserGun laser = LaserSlot(bigEngine, "LaserGunBig" + side, boss, parts, left, normal, damaged, bigDamaged, smallNormal, smallDamaged);
             wave2.Add(laser.transform);
         }
     }
@@ -158,7 +162,7 @@ public static class BossPlaneContent
         return (normal.transform, damaged.transform, anim);
     }
 
-    private static void SmallWing(GameObject holder, BossPlane boss, string side, float sign, List<Transform> wave1)
+    private static void SmallWing(GameObject holder, BossPlane boss, BossPlaneParts parts, string side, float sign, List<Transform> wave1)
     {
         GameObject small = Child(holder, "PlaneWingSmall" + side + "Holder", sign * SmallWingX, SmallWingY, 0.1f);
         GameObject normal = Child(small, "Normal");
@@ -168,24 +172,24 @@ public static class BossPlaneContent
         SpriteRenderer wreck = Part(Child(damaged, "PlaneWingDamaged"), "plane_wing_small_damaged", 200f, 130f, 1);
         Flip(wreck, sign);
         wreck.enabled = false;
-        SmallWingTurret gun = BulletSlot<SmallWingTurret>(small, "SmallWingTurret" + side, sign * 0.1f, 0f, boss);
+        SmallWingTurret gun = BulletSlot(small, "SmallWingTurret" + side, sign * 0.1f, 0f, boss, parts.SmallWingTurret, parts.Bullet);
         gun.normalWing = intact.transform;
         gun.damagedWing = wreck.transform;
         wave1.Add(gun.transform);
     }
 
-    private static Transform TailGunSlot(GameObject body, BossPlane boss)
+    private static Transform TailGunSlot(GameObject body, BossPlane boss, BossPlaneParts parts)
     {
-        TailGun tail = Slot<TailGun>(body, "TailGunHolder", 0f, 3.4f, boss, "tail_gun", 140f, 5);
+        TailGun tail = Slot(body, "TailGunHolder", 0f, 3.4f, boss, "tail_gun", 140f, 5, parts.TailGun);
         tail.GetComponent<Engine.Physics2D.BoxCollider2D>()!.size = new Vector2(1.6f, 2.3f);
         (tail.shotAnimation, tail.laserEvent) = BossLasers.Mount(body, "TailLaser", 0f, 2.2f);
         return tail.transform;
     }
 
-    private static WingLaserGun LaserSlot(GameObject engine, string name, BossPlane boss, bool left, GameObject wingNormal, GameObject wingDamaged,
+    private static WingLaserGun LaserSlot(GameObject engine, string name, BossPlane boss, BossPlaneParts parts, bool left, GameObject wingNormal, GameObject wingDamaged,
         Transform ownEngineDamaged, Transform otherNormal, Transform otherDamaged)
     {
-        WingLaserGun laser = Slot<WingLaserGun>(engine, name, 0f, -1.2f, boss, "turret_base", 90f, 5);
+        WingLaserGun laser = Slot(engine, name, 0f, -1.2f, boss, "turret_base", 90f, 5, parts.WingLaserGun);
         laser.leftWing = left;
         laser.wingNormal = wingNormal.transform;
         laser.wingDamaged = wingDamaged.transform;

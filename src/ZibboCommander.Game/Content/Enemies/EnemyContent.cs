@@ -36,7 +36,10 @@ public static class EnemyContent
     }
 
     /// <summary>The pool's members rest at its origin, far to the side of the playfield; every third one aims.</summary>
-    public static GameObject BulletPool()
+    public static GameObject BulletPool() => BulletPool<EnemyBullet>();
+
+    /// <summary>The same pool, its members flying as <typeparamref name="TBullet"/> (a variant's own bullets).</summary>
+    public static GameObject BulletPool<TBullet>() where TBullet : EnemyBullet, new()
     {
         var pool = new GameObject("EnemyBulletPool");
         pool.transform.localPosition = new Vector3(-60f, 0f, 0f);
@@ -45,7 +48,7 @@ public static class EnemyContent
             GameObject bullet = Child(pool, "EnemyBullet" + i);
             bullet.tag = "EnemyBullet";
             bullet.layer = GameLayers.EnemyBullet;
-            EnemyBullet flight = bullet.AddComponent<EnemyBullet>();
+            EnemyBullet flight = bullet.AddComponent<TBullet>();
             flight.FireStraight = i % 3 != 2;
             flight.speed = flight.FireStraight ? 10 : 8;
             bullet.AddComponent<EnemyDamage>();
@@ -83,14 +86,17 @@ public static class EnemyContent
     }
 
     /// <summary>A spawn point at world height <paramref name="y"/>: a wave comes when the spawn trigger reaches it.</summary>
-    public static GameObject SpawnPoint(GameObject parent, string name, float x, float y)
+    public static GameObject SpawnPoint(GameObject parent, string name, float x, float y) => SpawnPoint<SetEnemyWave>(parent, name, x, y);
+
+    /// <summary>The same spawn point, choosing its formations as <typeparamref name="TPoint"/> does.</summary>
+    public static GameObject SpawnPoint<TPoint>(GameObject parent, string name, float x, float y) where TPoint : SetEnemyWave, new()
     {
         GameObject point = Child(parent, name, x, y);
         point.layer = GameLayers.Terrain;
         BoxCollider2D hit = point.AddComponent<BoxCollider2D>();
         hit.size = new Vector2(1f, 1f);
         hit.isTrigger = true;
-        point.AddComponent<SetEnemyWave>();
+        point.AddComponent<TPoint>();
         return point;
     }
 

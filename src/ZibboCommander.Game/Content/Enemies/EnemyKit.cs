@@ -36,7 +36,7 @@ public static class EnemyKit
     }
 
     /// <summary>Slot → "AnimationHolder" (path clip and "Death") → the enemy body. Returns the body.</summary>
-    public static GameObject Slot(GameObject wave, int index, EnemyLook look, Kind kind, bool gun, AnimationClip path, Vector3 start)
+    public static GameObject Slot(GameObject wave, int index, EnemyLook look, Kind kind, bool gun, AnimationClip path, Vector3 start, EnemyParts? parts = null)
     {
         GameObject slot = Child(wave, "Slot" + index);
         GameObject holder = Child(slot, "AnimationHolder", start.X, start.Y, start.Z);
@@ -45,12 +45,12 @@ public static class EnemyKit
         clips.clip = path;
         clips.AddClip(DeathOf(look.name));
         holder.AddComponent<EnemyDeleteEvent>();
-        Body(holder, look, kind, gun);
+        Body(holder, look, kind, gun, parts);
         return holder;
     }
 
-    /// <summary>An enemy body under <paramref name="parent"/>, whose animation must carry "Death".</summary>
-    public static GameObject Body(GameObject parent, EnemyLook look, Kind kind, bool gun)
+    /// <summary>An enemy body under <paramref name="parent"/>, whose animation must carry "Death"; the main game's enemy unless <paramref name="parts"/> says otherwise.</summary>
+    public static GameObject Body(GameObject parent, EnemyLook look, Kind kind, bool gun, EnemyParts? parts = null)
     {
         GameObject body = Child(parent, look.name);
         body.tag = "Enemy";
@@ -59,7 +59,7 @@ public static class EnemyKit
         BoxCollider2D hit = body.AddComponent<BoxCollider2D>();
         hit.size = new Vector2(look.hitWidth, look.hitHeight);
         hit.isTrigger = true;
-        Enemy enemy = body.AddComponent<Enemy>();
+        Enemy enemy = (parts ?? EnemyParts.Main).enemy(body);
         Set(enemy, kind);
         enemy.HasGun = gun;
         Explosion(body, Math.Max(look.width, look.height));

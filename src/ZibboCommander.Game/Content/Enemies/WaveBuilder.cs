@@ -22,10 +22,12 @@ public static class WaveBuilder
         .Event(0f, "AutoDestruct")
         .Once();
 
-    public static GameObject Build(Formation f)
+    /// <param name="parts">The components of the wave and its enemies: the main game's unless given.</param>
+    public static GameObject Build(Formation f, EnemyParts? parts = null)
     {
+        EnemyParts p = parts ?? EnemyParts.Main;
         var root = new GameObject(f.title);
-        root.AddComponent<EnemySpawn>().timeBetweenSpawn = f.gap;
+        p.spawn(root).timeBetweenSpawn = f.gap;
         if (f.special == WaveSpecial.FireLanes)
         {
             root.AddComponent<FireBallPosition>().positions = new[] { -5, -2, 0, 2, 5 };
@@ -42,36 +44,36 @@ public static class WaveBuilder
             bool mirror = f.mirror && i % 2 == 1;
             float shift = f.spacing * (i - ((f.count - 1) / 2f));
             (float t, float x, float y)[] keys = path.For(mirror, shift);
-            Slot(root, i, f, keys);
+            Slot(root, i, f, keys, p);
         }
 
         return root;
     }
 
-    private static void Slot(GameObject root, int i, Formation f, (float t, float x, float y)[] keys)
+    private static void Slot(GameObject root, int i, Formation f, (float t, float x, float y)[] keys, EnemyParts p)
     {
         if (f.special == WaveSpecial.Rockets)
         {
-            RocketSlot(root, i, f, keys);
+            RocketSlot(root, i, f, keys, p);
             return;
         }
 
         if (f.special == WaveSpecial.JetPackRockets)
         {
-            JetPackSlot(root, i, f, keys);
+            JetPackSlot(root, i, f, keys, p);
             return;
         }
 
         if (f.special == WaveSpecial.TeslaGoblin)
         {
-            TeslaGoblinSlot(root, i, f, keys);
+            TeslaGoblinSlot(root, i, f, keys, p);
             return;
         }
 
         EnemyLook look = f.special == WaveSpecial.TeslaPair ? f.look with { name = "EnemiePlane" } : f.look;
         bool helicopter = ReferenceEquals(f.look, EnemyLook.Helicopter);
         AnimationClip path = FlightPath.Clip("Path", f.length, keys, clip => PathEvents(clip, f, look.name, helicopter));
-        GameObject holder = EnemyKit.Slot(root, i, look, f.kind, f.gun, path, FlightPath.Start(keys));
+        GameObject holder = EnemyKit.Slot(root, i, look, f.kind, f.gun, path, FlightPath.Start(keys), p);
         GameObject body = holder.transform.GetChild(0).gameObject;
         if (helicopter)
         {
@@ -91,7 +93,7 @@ public static class WaveBuilder
         switch (f.special)
         {
             case WaveSpecial.Aiming:
-                body.AddComponent<TargetPlane>();
+                p.aim(body);
                 break;
             case WaveSpecial.TeslaPair:
                 Beam(body);
@@ -211,7 +213,7 @@ public static class WaveBuilder
     }
 
     // The slot's path carries the launcher down; the rocket itself wakes at its release and steers for the plane.
-    private static void RocketSlot(GameObject root, int i, Formation f, (float t, float x, float y)[] keys)
+    private static void RocketSlot(GameObject root, int i, Formation f, (float t, float x, float y)[] keys, EnemyParts p)
     {
         GameObject slot = Child(root, "Slot" + i);
         Vector3 start = FlightPath.Start(keys);
@@ -223,22 +225,22 @@ public static class WaveBuilder
             .PositionX("", AnimationCurve.Smooth((0f, keys[0].x), (f.length, keys[^1].x)))
             .PositionY("", AnimationCurve.Smooth((0f, keys[0].y), (f.length, keys[^1].y * 0.5f)))
             .Once();
-        Rocket(holder, f.kind);
+        Rocket(holder, f.kind, p);
     }
 
     // A jet-pack goblin flies the path with a rocket on its back and lets it go once it has come into view;
     // a goblin shot down before that takes its rocket with it.
-    private static void JetPackSlot(GameObject root, int i, Formation f, (float t, float x, float y)[] keys)
+    private static void JetPackSlot(GameObject root, int i, Formation f, (float t, float x, float y)[] keys, EnemyParts p)
     {
         float release = f.length * 0.3f;
         AnimationClip path = FlightPath.Clip("Path", f.length, keys, clip => clip.Active(RocketHolder, (0f, false), (release, true)));
-        GameObject holder = EnemyKit.Slot(root, i, f.look, f.kind, f.gun, path, FlightPath.Start(keys));
-        Rocket(holder, f.kind, 0f, -0.6f);
+        GameObject holder = EnemyKit.Slot(root, i, f.look, f.kind, f.gun, path, FlightPath.Start(keys), p);
+        Rocket(holder, f.kind, p, 0f, -0.6f);
     }
 
     private const string RocketHolder = "RocketKamikazeHolder";
 
-    private static void Rocket(GameObject holder, Kind kind, float x = 0f, float y = 0f)
+    private static void Rocket(GameObject holder, Kind kind, EnemyParts p, float x = 0f, float y = 0f)
     {
         GameObject rocket = Inactive(Child(holder, RocketHolder, x, y));
         Homming steer = rocket.AddComponent<Homming>();
@@ -248,14 +250,14 @@ public static class WaveBuilder
         clips.clip = RocketArm;
         clips.AddClip(EnemyKit.DeathOf(EnemyLook.Rocket.name));
         rocket.AddComponent<EnemyDeleteEvent>();
-        GameObject body = EnemyKit.Body(rocket, EnemyLook.Rocket, kind, gun: false);
+        GameObject body = EnemyKit.Body(rocket, EnemyLook.Rocket, kind, gun: false, p);
         body.tag = "LongBullet";
         body.layer = GameLayers.EnemyBullet;
         body.AddComponent<EnemyDamage>();
     }
 
     // The path carries a tesla goblin whose beams hold a kamikaze head on each side; a beam dies with its head.
-    private static void TeslaGoblinSlot(GameObject root, int i, Formation f, (float t, float x, float y)[] keys)
+    private static void TeslaGoblinSlot(GameObject root, int i, Formation f, (float t, float x, float y)[] keys, EnemyParts p)
     {
         GameObject slot = Child(root, "Slot" + i);
         Vector3 start = FlightPath.Start(keys);
@@ -272,7 +274,7 @@ public static class WaveBuilder
         clips.AddClip(TeslaDeath("TeslaDeathRight", "BeamRight"));
         goblin.AddComponent<EnemyDeleteEvent>();
         goblin.AddComponent<TeslaEnemy>();
-        EnemyKit.Body(goblin, f.look, f.kind, f.gun);
+        EnemyKit.Body(goblin, f.look, f.kind, f.gun, p);
         for (int side = -1; side <= 1; side += 2)
         {
             string name = side < 0 ? "Left" : "Right";
@@ -281,7 +283,7 @@ public static class WaveBuilder
             headClips.playAutomatically = false;
             headClips.AddClip(EnemyKit.DeathOf(EnemyLook.KamikazeHead.name));
             head.AddComponent<EnemyDeleteEvent>();
-            EnemyKit.Body(head, EnemyLook.KamikazeHead, Kind.Basic(AirBasic.AirBasic22Tesla), gun: false);
+            EnemyKit.Body(head, EnemyLook.KamikazeHead, Kind.Basic(AirBasic.AirBasic22Tesla), gun: false, p);
 
             GameObject beam = Child(goblin, "Beam" + name, 1.5f * side);
             beam.tag = "Laser";

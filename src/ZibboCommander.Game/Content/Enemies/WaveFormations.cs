@@ -81,4 +81,19 @@ public static class WaveFormations
         new(Advanced + 9, Kind.Advanced(A.AirAdvanced9AirMines), EnemyLook.Mine, new[] { ZigZag, Drift }, 6, spacing: 2f, length: 11f, gap: 0.45f),
         new(Advanced + 10, Kind.Advanced(A.AirAdvanced10Kamikaza), EnemyLook.KamikazeHead, new[] { Dive, Jump }, 6, spacing: 2f, length: 5f, mirror: true, gap: 0.35f, pursues: true),
     };
+
+    /// <summary>The basic formation <paramref name="number"/> (1..24).</summary>
+    public static Formation BasicNumber(int number)
+    {
+        string resource = Basic + number;
+        foreach (Formation f in All)
+        {
+            if (f.resource == resource)
+            {
+                return f;
+            }
+        }
+
+        throw new ArgumentOutOfRangeException(nameof(number), number, "no basic formation of that number");
+    }
 }

@@ -21,7 +21,7 @@ internal static class FlightCanvasContent
     public const float BannerFaceHeight = 76f / 160f;
     public const float BannerFaceRaise = 12f / 160f;
 
-    public static GameObject Build(out SpriteRenderer slowTimeFlag, out Button[] pauseButtons)
+    public static GameObject Build<TPopUps>(out SpriteRenderer slowTimeFlag, out Button[] pauseButtons) where TPopUps : PopUpHandler, new()
     {
         GameObject root = Node(null, "Canvas", 0f, 0f, 540f, 960f);
         Canvas canvas = root.AddComponent<Canvas>();
@@ -29,7 +29,7 @@ internal static class FlightCanvasContent
         canvas.sortingOrder = 10;
         root.AddComponent<GuiCameraLink>();
         MenuManager menus = root.AddComponent<MenuManager>();
-        PopUpHandler popUps = root.AddComponent<PopUpHandler>();
+        PopUpHandler popUps = root.AddComponent<TPopUps>();
 
         popUps.resume = FlightOverlayContent.Build(root);
         menus.EmptyMenu = Panel(root, MenuManager.EmptyMenuName, PanelAnimations.Panel);

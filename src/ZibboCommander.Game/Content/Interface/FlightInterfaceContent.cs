@@ -21,10 +21,15 @@ public static class FlightInterfaceContent
     /// Adds "Canvas" (menus and pop-ups, drawn with "GUICamera"), "Interface" (start circle, in-flight
     /// menu, clouds; follows "GUICamera") and "LoadingCanvas" (the doors "LoadingHolder 1").
     /// </summary>
-    public static void AddToStage(SceneBuilder scene)
+    public static void AddToStage(SceneBuilder scene) => AddToStage<PopUpHandler, FlightHud>(scene);
+
+    /// <summary>As <see cref="AddToStage(SceneBuilder)"/>, with variants of the pop-up handler and the interface.</summary>
+    public static void AddToStage<TPopUps, THud>(SceneBuilder scene)
+        where TPopUps : PopUpHandler, new()
+        where THud : FlightHud, new()
     {
-        GameObject canvas = FlightCanvasContent.Build(out SpriteRenderer slowTimeFlag, out Button[] pauseButtons);
-        GameObject hud = BuildInterface(slowTimeFlag.gameObject);
+        GameObject canvas = FlightCanvasContent.Build<TPopUps>(out SpriteRenderer slowTimeFlag, out Button[] pauseButtons);
+        GameObject hud = BuildInterface<THud>(slowTimeFlag.gameObject);
         foreach (Button pause in pauseButtons)
         {
             pause.onClick.AddListener(hud, nameof(FlightHud.PauseGame));
@@ -34,10 +39,10 @@ public static class FlightInterfaceContent
         scene.Add(BuildLoadingDoors());
     }
 
-    private static GameObject BuildInterface(GameObject slowTimeFlag)
+    private static GameObject BuildInterface<THud>(GameObject slowTimeFlag) where THud : FlightHud, new()
     {
         var root = new GameObject("Interface") { layer = GameLayers.UI };
-        FlightHud hud = root.AddComponent<FlightHud>();
+        FlightHud hud = root.AddComponent<THud>();
         hud.slowTimeScreen = slowTimeFlag;
         root.AddComponent<GuiCameraLink>().follow = true;
 

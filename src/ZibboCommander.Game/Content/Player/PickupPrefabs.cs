@@ -46,7 +46,10 @@ public static class PickupPrefabs
     }
 
     /// <summary>Holder → star (clips "StarIdle", "StarColect") → collider object tagged "Star" with the magnet drag.</summary>
-    public static GameObject Star()
+    public static GameObject Star() => Star<StarDestroyer>();
+
+    /// <summary>The star with its variant of the magnet drag.</summary>
+    public static GameObject Star<TDrag>() where TDrag : StarDestroyer, new()
     {
         var holder = new GameObject("StarHolder");
         GameObject star = Child(holder, "Star");
@@ -60,7 +63,7 @@ public static class PickupPrefabs
         CircleCollider2D hit = body.AddComponent<CircleCollider2D>();
         hit.radius = 0.4f;
         hit.isTrigger = true;
-        body.AddComponent<StarDestroyer>();
+        body.AddComponent<TDrag>();
         return holder;
     }
 

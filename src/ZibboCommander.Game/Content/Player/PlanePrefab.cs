@@ -63,7 +63,12 @@ public static class PlanePrefab
 
     public static GameObject Build() => Build<ZibboPlane>();
 
-    public static GameObject Build<TPlane>() where TPlane : ZibboPlane, new()
+    public static GameObject Build<TPlane>() where TPlane : ZibboPlane, new() => Build<TPlane, PlaneManager>(damageDecorations: true);
+
+    /// <summary>The plane with its variants of state and control; a plane without decorations never looks damaged.</summary>
+    public static GameObject Build<TPlane, TManager>(bool damageDecorations)
+        where TPlane : ZibboPlane, new()
+        where TManager : PlaneManager, new()
     {
         var root = new GameObject("ZibboPlaneGameplayHOLDER");
         root.layer = GameLayers.Player;
@@ -71,7 +76,7 @@ public static class PlanePrefab
         CircleCollider2D hull = root.AddComponent<CircleCollider2D>();
         hull.radius = 0.9f;
         hull.isTrigger = true;
-        PlaneManager manager = root.AddComponent<PlaneManager>();
+        PlaneManager manager = root.AddComponent<TManager>();
         ZibboPlane state = root.AddComponent<TPlane>();
 
         GameObject plane = Child(root, "Plane");
@@ -96,7 +101,7 @@ public static class PlanePrefab
         Guns(plane);
         Shield(plane);
         Magnet(plane);
-        for (int tier = 0; tier < 3; tier++)
+        for (int tier = 0; damageDecorations && tier < 3; tier++)
         {
             DamageDecorations(plane, tier);
         }

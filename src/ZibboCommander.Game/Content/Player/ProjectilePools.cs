@@ -46,7 +46,10 @@ public static class ProjectilePools
     /// <summary>Members of a pool at <paramref name="level"/>: enough that the gun's rotation rarely meets a busy one.</summary>
     public static int MembersFor(int level) => 10 + 2 * level;
 
-    public static GameObject Main(int level, int members)
+    public static GameObject Main(int level, int members) => Main<Bullet>(level, members);
+
+    /// <summary>A main-gun pool whose members fly as <typeparamref name="TBullet"/>.</summary>
+    public static GameObject Main<TBullet>(int level, int members) where TBullet : Bullet, new()
     {
         int tier = MainTier(level);
         string art = MainArt[tier];
@@ -54,31 +57,37 @@ public static class ProjectilePools
         float spread = 0.18f + 0.025f * level;
         return Pool("BulletPool", "Bullet", level, members, member =>
         {
-            member.AddComponent<Bullet>();
+            member.AddComponent<TBullet>();
             Shot(member, "Left", "Shot", -spread, size, "PlayerBullet", art, GunMuzzle).AddComponent<MainGunDamage>();
             Shot(member, "Right", "Shot", spread, size, "PlayerBullet", art, GunMuzzle).AddComponent<MainGunDamage>();
         });
     }
 
-    public static GameObject Wing(int level, int members)
+    public static GameObject Wing(int level, int members) => Wing<Bullet>(level, members);
+
+    /// <summary>A wing-gun pool whose members fly as <typeparamref name="TBullet"/>.</summary>
+    public static GameObject Wing<TBullet>(int level, int members) where TBullet : Bullet, new()
     {
         float scale = 1f + 0.05f * level;
         var size = new Vector2(0.2f * scale, 0.4f * scale);
         return Pool("WingBulletPool", "WingBullet", level, members, member =>
         {
-            member.AddComponent<Bullet>();
+            member.AddComponent<TBullet>();
             Shot(member, "Left", "Shot", -0.95f, size, "WingBullet", "weapons/bullet_wing", GunMuzzle).AddComponent<WingGunDamage>();
             Shot(member, "Right", "Shot", 0.95f, size, "WingBullet", "weapons/bullet_wing", GunMuzzle).AddComponent<WingGunDamage>();
         });
     }
 
-    public static GameObject Side(int level, int members)
+    public static GameObject Side(int level, int members) => Side<SideBullet>(level, members);
+
+    /// <summary>A side-gun pool whose members fly as <typeparamref name="TBullet"/>.</summary>
+    public static GameObject Side<TBullet>(int level, int members) where TBullet : SideBullet, new()
     {
         float scale = 1f + 0.05f * level;
         var size = new Vector2(0.35f * scale, 0.45f * scale);
         return Pool("SideBulletPool", "SideBullet", level, members, member =>
         {
-            member.AddComponent<SideBullet>();
+            member.AddComponent<TBullet>();
             SideShot(member, "Bullet_L", -0.5f, size, flip: true);
             SideShot(member, "Bullet_R", 0.5f, size, flip: false);
         });

@@ -17,6 +17,9 @@ public static class StageRig
 {
     public const float HalfHeight = 12f;
 
+    /// <summary>How fast the view climbs, world units a second.</summary>
+    public const float ScrollSpeed = 4f;
+
     /// <summary>The playfield is wider than the view, so the rig can follow the plane sideways.</summary>
     public const float BoundX = 9f;
     public const float BoundTop = 11f;
@@ -30,10 +33,13 @@ public static class StageRig
         .PositionY("", (0f, 0f), (0.05f, -0.2f), (0.1f, 0.2f), (0.2f, -0.15f), (0.3f, 0.1f), (0.5f, 0f))
         .Once();
 
-    public static GameObject CameraRig()
+    public static GameObject CameraRig() => CameraRig<GameManager>();
+
+    /// <summary>The rig with its variant of the scroller.</summary>
+    public static GameObject CameraRig<TScroller>() where TScroller : GameManager, new()
     {
         var rig = new GameObject("CameraRig");
-        rig.AddComponent<GameManager>();
+        rig.AddComponent<TScroller>().speed = ScrollSpeed;
         GameObject view = Child(rig, "Main Camera", 0f, 0f, -10f);
         view.tag = Camera.MainCameraTag;
         Camera camera = view.AddComponent<Camera>();

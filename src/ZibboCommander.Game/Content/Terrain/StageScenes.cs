@@ -45,13 +45,18 @@ public static class StageScenes
     public static void Build(SceneBuilder scene, StageSceneDefinition stage) => Build(scene, stage, PlayerContent.AddToStage);
 
     /// <summary>
-    /// A stage whose player is added by <paramref name="addPlayer"/>; the tutorial flies its own plane
+    /// A stage whose player is added by <paramref name="addPlayer"/> and its flight interface by
+    /// <paramref name="addInterface"/> (the stages' own when not given); the tutorial flies its own plane
     /// and brings its own panels under the boss interface's names, so it goes without that interface.
     /// </summary>
-    public static void Build(SceneBuilder scene, StageSceneDefinition stage, Func<SceneBuilder, GameObject> addPlayer, bool bossInterface = true)
+    public static void Build(SceneBuilder scene, StageSceneDefinition stage, Func<SceneBuilder, GameObject> addPlayer, bool bossInterface = true, Action<SceneBuilder>? addInterface = null) =>
+        Build(scene, BuildLevelGenerator(stage), stage.styles[0].kit.sky, addPlayer, bossInterface, addInterface);
+
+    /// <summary>A stage around a level generator built elsewhere (a stage whose terrain is fixed), under a sky of <paramref name="sky"/>.</summary>
+    public static void Build(SceneBuilder scene, GameObject levelGenerator, Engine.Mathematics.Color sky, Func<SceneBuilder, GameObject> addPlayer, bool bossInterface = true, Action<SceneBuilder>? addInterface = null)
     {
         GameObject rig = addPlayer(scene);
-        FlightInterfaceContent.AddToStage(scene);
+        (addInterface ?? FlightInterfaceContent.AddToStage)(scene);
         scene.Add(StageBannersContent.Build());
         if (bossInterface)
         {
@@ -59,14 +64,13 @@ public static class StageScenes
         }
 
         GameObject warpZone = scene.Add(WarpZoneTemplate());
-        GameObject generator = scene.Add(BuildLevelGenerator(stage));
+        GameObject generator = scene.Add(levelGenerator);
         generator.GetComponent<LevelGenerator>()!.warpZoneTemplate = warpZone;
 
         if (rig.transform.Find("Main Camera")?.gameObject.GetComponent<Camera>() is { } view)
         {
-            view.backgroundColor = stage.styles[0].kit.sky;
+            view.backgroundColor = sky;
         }
-
     }
 
     public static GameObject BuildLevelGenerator(StageSceneDefinition stage)

@@ -17,6 +17,7 @@ public static class TerrainPresetBuilder
 {
     public const float Width = 22f;
     public const string Layer = "Ground";
+    public const string SpawnPointsName = "SpawnPoints";
 
     private const float GroundTile = 6f;
     private const float WaterTile = 4f;
@@ -51,6 +52,41 @@ public static class TerrainPresetBuilder
         preset.minimumStage = layout.minimumStage;
         preset.notAvailableUntilBoss = layout.notAvailableUntilBoss;
         preset.stageSelected = kit.style;
+        Random random = AddGround(root, layout, kit);
+
+        GameObject spawns = Child(root, SpawnPointsName, 0f, 0f);
+        foreach (float y in SpawnHeights)
+        {
+            EnemyContent.SpawnPoint(spawns, "SpawnPoint", 0f, y);
+        }
+
+        // One ground group a preset, at its first place: boats on water, tanks and turrets on land.
+        if (layout.groundGroups.Length > 0)
+        {
+            Vector2 at = layout.groundGroups[0];
+            int kind = SurfaceAt(layout, at.Y) ? WaterGroup : LandGroups[random.Next(LandGroups.Length)];
+            GameObject group = GroundGroups.Build(kind);
+            group.transform.SetParent(root.transform, false);
+            group.transform.localPosition = new Vector3(0f, at.Y, 0f);
+        }
+
+        return root;
+    }
+
+    /// <summary>
+    /// The preset's look alone, with its joints "SnapObject" and "EndPos": no part in the stage flow, no spawn
+    /// points and no ground group. For a stage whose terrain is laid once and whose waves come where it says.
+    /// </summary>
+    public static GameObject BuildGround(PresetLayout layout, TerrainKit kit)
+    {
+        var root = new GameObject(layout.name) { layer = GameLayers.Terrain };
+        AddGround(root, layout, kit);
+        return root;
+    }
+
+    /// <summary>The joints, ground, water, paths, islands, props, clouds and fog; returns the preset's own random source, props drawn.</summary>
+    private static Random AddGround(GameObject root, PresetLayout layout, TerrainKit kit)
+    {
         Child(root, MoveBg.SnapObjectName, 0f, PresetLayouts.Height);
         // The top edge: once it is below the screen, none of the preset shows any more.
         Child(root, MoveBg.EndPosName, 0f, PresetLayouts.Height);
@@ -93,23 +129,7 @@ public static class TerrainPresetBuilder
             AddFog(root, kit.clouds, PresetLayouts.Height);
         }
 
-        GameObject spawns = Child(root, "SpawnPoints", 0f, 0f);
-        foreach (float y in SpawnHeights)
-        {
-            EnemyContent.SpawnPoint(spawns, "SpawnPoint", 0f, y);
-        }
-
-        // One ground group a preset, at its first place: boats on water, tanks and turrets on land.
-        if (layout.groundGroups.Length > 0)
-        {
-            Vector2 at = layout.groundGroups[0];
-            int kind = SurfaceAt(layout, at.Y) ? WaterGroup : LandGroups[random.Next(LandGroups.Length)];
-            GameObject group = GroundGroups.Build(kind);
-            group.transform.SetParent(root.transform, false);
-            group.transform.localPosition = new Vector3(0f, at.Y, 0f);
-        }
-
-        return root;
+        return random;
     }
 
     private static void AddBand(GameObject ground, TerrainKit kit, TerrainBand band)

@@ -1,11 +1,8 @@
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
-using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.Scenes;
 using ZibboCommander.Engine.UI;
-using ZibboCommander.Game.Content.Player;
-using ZibboCommander.Game.Content.Terrain;
 using ZibboCommander.Game.Dialogs;
 using ZibboCommander.Game.Hud;
 using ZibboCommander.Game.Tutorial;
@@ -24,22 +21,20 @@ public static class TutorialLevelContent
     public const string Name = "TutorialLevel";
     public const int BuildIndex = 9;
 
-    public const string ArrivalClip = Tut_BossReady.ArrivalClip;
-    public const string BossMovementClip = "BossPlaneMovement1";
-
-    /// <summary>Where the arrival clip holds (its TemporarilyStop event), then where it ends.</summary>
-    public const float ArrivalHoldAt = 1.2f;
-    public const float ArrivalLength = 2.5f;
-
-    public static void Register(GameWorld world) => world.sceneManager.Register(Name, BuildIndex, Build);
+    public static void Register(GameWorld world)
+    {
+        TutorialPlayerContent.Register(world);
+        TutorialStageContent.Register(world);
+        world.sceneManager.Register(Name, BuildIndex, Build);
+    }
 
     public static void Build(SceneBuilder scene)
     {
-        StageScenes.Build(scene, StageScenes.Woods, PlayerContent.AddToStage<Tut_ZibboPlane>, bossInterface: false);
+        TutorialStageContent.Build(scene, TutorialPlayerContent.AddToStage, TutorialPlayerContent.AddInterface);
         scene.Add(new GameObject(TutorialEvents.ObjectName)).AddComponent<TutorialEvents>();
         scene.Add(Panels());
         scene.Add(ForcedMenuPanels());
-        scene.Add(Boss());
+        scene.Add(TutorialBossContent.Boss());
     }
 
     private static Canvas Canvas(GameObject root, int order)
@@ -134,74 +129,5 @@ public static class TutorialLevelContent
                 .Once())
             .Default("Idle");
         return root;
-    }
-
-    // The secret weapon rides with the boss, which keeps its place over the scrolling camera.
-    private static GameObject Boss()
-    {
-        var boss = new GameObject(TutorialEvents.BossName);
-        boss.transform.localPosition = new Vector3(0f, 40f, Tut_BossPlane.BossZ);
-        Tut_BossPlane king = boss.AddComponent<Tut_BossPlane>();
-
-        var body = new GameObject("AnimationHolder");
-        body.transform.SetParent(boss.transform, false);
-        body.AddComponent<Tut_BossReady>();
-        SpriteRenderer plane = body.AddComponent<SpriteRenderer>();
-        plane.sprite = Sprite.Create("tutorial/king_plane", 11f, 7f);
-        plane.sortingLayerName = "Enemies";
-        Animation clips = body.AddComponent<Animation>();
-        clips.playAutomatically = false;
-        clips.clip = Clip.Named(ArrivalClip, ArrivalLength)
-            .PositionY("", AnimationCurve.Smooth((0f, 14f), (ArrivalHoldAt, 2f), (ArrivalLength, 0f)))
-            .Scale("", (0f, new Vector3(0.6f)), (ArrivalHoldAt, new Vector3(0.9f)), (ArrivalLength, Vector3.One))
-            .Event(ArrivalHoldAt, nameof(Tut_BossReady.TemporarilyStop))
-            .ClampForever();
-        clips.AddClip(Clip.Named(BossMovementClip, 4f)
-            .PositionX("", AnimationCurve.Smooth((0f, 0f), (1f, -3f), (3f, 3f), (4f, 0f)))
-            .PositionY("", AnimationCurve.Smooth((0f, 0f), (2f, -1f), (4f, 0f)))
-            .Loop());
-
-        GameObject weapon = SecretWeapon();
-        weapon.transform.SetParent(boss.transform, false);
-        king.bossSecretWeapon = weapon;
-        return boss;
-    }
-
-    // The meteor bomb falls from above the view onto the plane and bursts into a cloud that nothing survives.
-    private static GameObject SecretWeapon()
-    {
-        var weapon = new GameObject("BossSecretWeapon");
-        weapon.transform.localPosition = new Vector3(0f, 0f, -1f);
-        weapon.AddComponent<Tut_BossReady>();
-
-        var bomb = new GameObject("Weapon");
-        bomb.transform.SetParent(weapon.transform, false);
-        SpriteRenderer bombSprite = bomb.AddComponent<SpriteRenderer>();
-        bombSprite.sprite = Sprite.Create("tutorial/meteor_bomb", 3f, 4.5f);
-        bombSprite.sortingLayerName = "Effects";
-
-        // On the enemy bullets' layer, which meets the plane; its tag puts it before every other rule.
-        var cloud = new GameObject("BombCloud") { tag = Tut_ZibboPlane.SecretWeaponTag, layer = GameLayers.EnemyBullet };
-        cloud.transform.SetParent(weapon.transform, false);
-        cloud.transform.localPosition = new Vector3(0f, -6f, 0f);
-        SpriteRenderer blast = cloud.AddComponent<SpriteRenderer>();
-        blast.sprite = Sprite.Create("tutorial/blast", 14f, 14f);
-        blast.sortingLayerName = "Effects";
-        cloud.AddComponent<Rigidbody2D>().isKinematic = true;
-        CircleCollider2D burst = cloud.AddComponent<CircleCollider2D>();
-        burst.radius = 6f;
-        burst.isTrigger = true;
-        cloud.SetActive(false);
-
-        Animation fall = weapon.AddComponent<Animation>();
-        fall.clip = Clip.Named("SecretWeaponFall", 2.2f)
-            .PositionY("Weapon", AnimationCurve.Smooth((0f, 16f), (1.6f, -6f)))
-            .RotationZ("Weapon", (0f, 0f), (1.6f, 40f))
-            .Scale("BombCloud", (1.6f, new Vector3(0.2f)), (1.8f, new Vector3(1.2f)), (2.2f, Vector3.One))
-            .Event(0.05f, nameof(Tut_BossReady.LaunchingBomb))
-            .Event(1.6f, nameof(Tut_BossReady.BombExplode))
-            .ClampForever();
-        weapon.SetActive(false);
-        return weapon;
     }
 }
