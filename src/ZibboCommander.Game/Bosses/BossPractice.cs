@@ -5,7 +5,7 @@ using ZibboCommander.Game.Player;
 namespace ZibboCommander.Game.Bosses;
 
 /// <summary>The practice stages' director: boss time comes a moment after the start instead of at the end of the chain.</summary>
-public sealed class BossPractice : Behaviour
+public class BossPractice : Behaviour
 {
     public float delay = 2f;
 

@@ -45,8 +45,11 @@ public class SmallWingTurretBullet : Behaviour
             direction = new Vector3(direction.X / distance, direction.Y / distance, direction.Z);
         }
 
-        actualSpeed = SpeedFor(targetPosition.Y, here.Y, LevelGenerator.currentStage);
+        actualSpeed = SpeedFor(targetPosition.Y, here.Y, Stage);
     }
+
+    /// <summary>The stage counter of the flight the bullet belongs to.</summary>
+    protected virtual int Stage => LevelGenerator.currentStage;
 
     /// <summary>The base speed down to the plane; climbing to a plane above, 6 faster on every third stage and 3 on the others.</summary>
     protected virtual float SpeedFor(float targetY, float ownY, int stage)

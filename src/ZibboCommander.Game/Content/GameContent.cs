@@ -29,6 +29,7 @@ public static class GameContent
         WeaponsTestScene.Register(world);
         WavesTestScene.Register(world);
         BossTestScene.Register(world);
+        TutorialBossTestScene.Register(world);
         MainScene.Register(world);
         SplashSceneContent.Register(world);
         ComicSceneContent.Register(world);

@@ -18,11 +18,14 @@ public class Tut_BossPlane : BossPlane
     public const float BossZ = -19.5f;
     public const float BurstDrop = 6f;
     public const string MainGunName = "PlaneMainGunHolder";
+    public const string SecretWeaponCloudName = "BombCloud";
 
     /// <summary>The stage whose share the king's turrets take, whatever the stage.</summary>
     public const int HealthStage = 1;
 
     public GameObject? bossSecretWeapon;
+
+    private Transform? secretWeaponCloud;
 
     protected override void TintForStage(int stage)
     {
@@ -71,13 +74,28 @@ public class Tut_BossPlane : BossPlane
             return;
         }
 
-        // The bomb falls where the plane is now: its burst sits this far below the weapon's origin.
+        secretWeaponCloud = bossSecretWeapon.transform.Find(SecretWeaponCloudName);
+        AimAtPlane(bossSecretWeapon.transform);
+        bossSecretWeapon.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        // The meteor homes on the plane until it bursts: the tutorial ends with it, so it cannot be dodged.
+        if (bossSecretWeapon is { activeSelf: true } weapon && secretWeaponCloud is { gameObject.activeSelf: false })
+        {
+            AimAtPlane(weapon.transform);
+        }
+    }
+
+    /// <summary>The bomb falls onto the plane: its burst sits <see cref="BurstDrop"/> below the weapon's origin.</summary>
+    private static void AimAtPlane(Transform weapon)
+    {
         if (Player.ZibboPlane.Instance is { } plane)
         {
             Vector3 target = plane.transform.position;
-            bossSecretWeapon.transform.position = new Vector3(target.X, target.Y + BurstDrop, bossSecretWeapon.transform.position.Z);
+            weapon.position = new Vector3(target.X, target.Y + BurstDrop, weapon.position.Z);
         }
-
-        bossSecretWeapon.SetActive(true);
     }
 }

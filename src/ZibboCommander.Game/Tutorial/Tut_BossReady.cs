@@ -27,7 +27,7 @@ public sealed class Tut_BossReady : BossReady
     public void BombExplode()
     {
         SoundManager.Instance?.Play_LaunchBomb();
-        transform.Find("BombCloud")?.gameObject.SetActive(true);
+        transform.Find(Tut_BossPlane.SecretWeaponCloudName)?.gameObject.SetActive(true);
         transform.Find("Weapon")?.gameObject.SetActive(false);
         Camera.main?.gameObject.GetComponent<Animation>()?.Play();
     }

@@ -76,10 +76,8 @@ public sealed class Tut_MainGun : MainGun
     /// <summary>The king's gun falls whatever became of the plane.</summary>
     protected override bool SparedWhilePlayerDown => false;
 
-    /// <summary>Its regular cycle and unique projectiles are left as they are.</summary>
-    protected override void StopWeaponsAfterFall()
-    {
-    }
+    /// <summary>A fallen gun no longer comes out to fire; the unique projectiles already on their way fly on.</summary>
+    protected override void StopWeaponsAfterFall() => CancelInvoke(nameof(MainGunFire));
 
     /// <summary>Only the beam's leaving ends its damage.</summary>
     protected override bool BeamGone(GameObject beam) => false;

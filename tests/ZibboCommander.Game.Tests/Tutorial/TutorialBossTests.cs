@@ -35,6 +35,7 @@ public sealed class TutorialBossTests : IDisposable
     public void Dispose()
     {
         LevelGenerator.currentStage = 1;
+        Tut_LevelGenerator.currentStage = 1;
         game.Dispose();
     }
 
@@ -64,11 +65,11 @@ public sealed class TutorialBossTests : IDisposable
         // On stage 12 a stage boss would take a larger share and a tint.
         CallIn(stage: 12);
 
-        // Level-3 bases: small wing 400, wing guns 500 / 500, tail and small laser 400, large laser 500, main gun 800.
+        // Level-1 bases: small wing 200, small wing gun 300, main gun 400; the kinds the level lacks stay at 0.
         int share = 1300 - (20 * SavedMainGunLevel);
         Assert.Equal(SavedMainGunLevel, ZibboPlane.mainGunLvl);
         Assert.Equal(
-            (400 + share, 500 + share, 500 + share, 400 + share, 400 + share, 500 + share, 800 + 1950 - (20 * SavedMainGunLevel)),
+            (200 + share, 300 + share, 0, 0, 0, 0, 400 + 1950 - (20 * SavedMainGunLevel)),
             (boss.smallWingTurretHealth, boss.wingTurretSmallHealth, boss.wingTurretLargeHealth, boss.tailGunHealth,
                 boss.wingLaserGunSmallHealth, boss.wingLaserGunLargeHealth, boss.mainGunHealth));
         Assert.Equal(boss.mainGunHealth + boss.tailGunHealth + (2 * (boss.smallWingTurretHealth + boss.wingTurretSmallHealth
@@ -95,12 +96,28 @@ public sealed class TutorialBossTests : IDisposable
         }
 
         Assert.Equal(new[] { 20, 20 }, Turrets<Tut_SmallWingTurret>().Select(t => t.damage));
-        Assert.Equal(new[] { 30, 30, 30, 30 }, Turrets<Tut_WingTurret>().Select(t => t.damage));
+        Assert.Equal(new[] { 30, 30 }, Turrets<Tut_WingTurret>().Select(t => t.damage));
         var fired = new List<Tut_SmallWingTurretBullet>();
         game.world.FindObjectsOfType(fired);
         Assert.Equal(shots.Count, fired.Count(b => !b.available));
         Assert.All(fired.Where(b => !b.available), b => Assert.Contains(b.GetComponent<EnemyDamage>()!.damage, new[] { 20, 30 }));
         Assert.Equal((50, 150), (MainGun.fireEvent!.regularDamage, MainGun.fireEvent.uniqueDamage));
+    }
+
+    [Fact]
+    public void The_kings_bullets_climbing_to_the_plane_count_the_tutorials_stage()
+    {
+        CallIn();
+        LevelGenerator.currentStage = 1;
+        Tut_LevelGenerator.currentStage = 3;
+        Tut_SmallWingTurret gun = Turrets<Tut_SmallWingTurret>()[0];
+        // The plane well above the gun: on a stage divisible by 3 the bullet climbs 6 faster.
+        ZibboPlane.Instance!.transform.position = gun.turretGun!.position + new System.Numerics.Vector3(0f, 5f, 0f);
+        gun.FireBullet();
+
+        var fired = new List<Tut_SmallWingTurretBullet>();
+        game.world.FindObjectsOfType(fired);
+        Assert.Equal(SmallWingTurretBullet.speed + 6f, fired.Single(b => !b.available).actualSpeed);
     }
 
     [Theory]
@@ -185,14 +202,33 @@ public sealed class TutorialBossTests : IDisposable
 
         Assert.Equal(0, boss.currentWave);
         game.Seconds(2f);
+        // Each wreck scatters its 10 to 20 stars, as on the stages.
+        var stars = new List<StarDestroyer>();
+        game.world.FindObjectsOfType(stars);
+        Assert.InRange(stars.Count, 2 * 10, 2 * 20);
         Assert.All(second, t => Assert.False(t.gameObject.GetComponent<Collider2D>()!.enabled));
-        // The tail laser only pulls its beam back; it is not switched off afterwards.
-        Tut_TailGun tail = Turrets<Tut_TailGun>().Single();
-        Assert.True(tail.laserEvent!.Laser!.gameObject.activeSelf);
 
         boss.EnableSecondWave();
         Assert.All(second, t => Assert.True(t.gameObject.GetComponent<Collider2D>()!.enabled));
         Assert.Equal(boss.turretsSecondWave, boss.currentWave);
+    }
+
+    [Fact]
+    public void The_lasers_of_a_larger_king_only_pull_their_beams_back_when_they_fall()
+    {
+        GameObject larger = game.world.Instantiate(TutorialBossContent.Boss(3));
+        game.Step();
+        var lasers = new List<LaserTurret>();
+        larger.GetComponentsInChildren(lasers, includeInactive: true);
+        Assert.Equal(new[] { typeof(Tut_TailGun), typeof(Tut_WingLaserGun), typeof(Tut_WingLaserGun), typeof(Tut_WingLaserGun), typeof(Tut_WingLaserGun) },
+            lasers.Select(l => l.GetType()).OrderBy(t => t.Name));
+        foreach (LaserTurret laser in lasers)
+        {
+            laser.TakeDamage(laser.health + 1);
+        }
+
+        game.Seconds(1.5f);
+        Assert.All(lasers, l => Assert.True(l.laserEvent!.Laser!.gameObject.activeSelf));
     }
 
     [Theory]
@@ -204,9 +240,12 @@ public sealed class TutorialBossTests : IDisposable
         PopUpHandler.popupType = 0;
         ZibboPlane.health = planeHealth;
         Tut_MainGun gun = MainGun;
+        gun.MainGunFireStart();
         gun.TakeDamage(gun.health);
 
         Assert.Equal((0, 0), (gun.health, boss.health));
+        // A wrecked gun does not keep coming out to fire its spread.
+        Assert.False(gun.IsInvoking(nameof(Tut_MainGun.MainGunFire)));
         ZibboPlane plane = ZibboPlane.Instance!;
         Assert.IsType<Tut_ZibboPlane>(plane);
         Assert.True(plane.invincible);
@@ -246,7 +285,11 @@ public sealed class TutorialBossTests : IDisposable
         game.Seconds(Tut_BossPlane.SecretWeaponDelay + 0.1f);
         Assert.True(boss.bossSecretWeapon!.activeSelf);
 
-        game.Seconds(2f);
+        // Flying well clear while the meteor falls does not save the plane: it homes on it.
+        Transform plane = ZibboPlane.Instance!.transform;
+        game.Seconds(0.5f);
+        plane.position += new System.Numerics.Vector3(-9f, -4f, 0f);
+        game.Seconds(1.5f);
         Assert.True(boss.bossSecretWeapon.transform.Find("BombCloud")!.gameObject.activeSelf);
         Assert.False(boss.bossSecretWeapon.transform.Find("Weapon")!.gameObject.activeSelf);
         Assert.Equal(0, ZibboPlane.health);

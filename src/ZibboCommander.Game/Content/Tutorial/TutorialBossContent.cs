@@ -2,6 +2,7 @@ using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Game.Bosses;
 using ZibboCommander.Game.Content.Bosses;
 using ZibboCommander.Game.Tutorial;
 using Vector3 = System.Numerics.Vector3;
@@ -9,13 +10,17 @@ using Vector3 = System.Numerics.Vector3;
 namespace ZibboCommander.Game.Content.Tutorial;
 
 /// <summary>
-/// The Goblin King's plane in the tutorial, "BossPlaneHOLDER_Ultimate": the stages' level-3 boss plane
-/// assembled from the tutorial's components, with an arrival that holds in mid-air until the script
-/// lets it go on, and the secret weapon, a meteor bomb, riding with it.
+/// The Goblin King's plane in the tutorial, "BossPlaneHOLDER_Ultimate": the stages' boss plane assembled
+/// from the tutorial's components, with an arrival that holds in mid-air until the script lets it go on,
+/// and the secret weapon, a meteor bomb, riding with it.
 /// </summary>
 public static class TutorialBossContent
 {
-    public const int Level = 3;
+    /// <summary>
+    /// The first level's machine: a new player can live through its guns until the king's last line and
+    /// his secret weapon, where the third level's tail laser downs a new player's plane well before.
+    /// </summary>
+    public const int Level = 1;
     public const string ArrivalClip = Tut_BossReady.ArrivalClip;
 
     /// <summary>Where the arrival clip holds (its TemporarilyStop event), then where it ends.</summary>
@@ -26,7 +31,7 @@ public static class TutorialBossContent
     private static readonly AnimationClip Arrival = Clip.Named(ArrivalClip, ArrivalLength)
         .PositionY("", AnimationCurve.Smooth((0f, 14f), (ArrivalHoldAt, 2f), (ArrivalLength, 0f)))
         .Scale("", (0f, new Vector3(0.6f)), (ArrivalHoldAt, new Vector3(0.9f)), (ArrivalLength, Vector3.One))
-        .Event(0f, "BossPlaneArrival")
+        .Event(0f, nameof(BossReady.BossPlaneArrival))
         .Event(ArrivalHoldAt, nameof(Tut_BossReady.TemporarilyStop))
         .ClampForever();
 
@@ -44,16 +49,23 @@ public static class TutorialBossContent
         Arrival = Arrival,
     };
 
+    public static GameObject Boss() => Boss(Level);
+
     // The secret weapon rides with the boss, which keeps its place over the scrolling camera.
-    public static GameObject Boss()
+    internal static GameObject Boss(int level)
     {
-        GameObject boss = BossPlaneContent.Build(Level, Parts, TutorialEvents.BossName);
+        GameObject boss = BossPlaneContent.Build(level, Parts, TutorialEvents.BossName);
         boss.transform.localPosition = new Vector3(0f, 40f, Tut_BossPlane.BossZ);
         // Awake in the scene so that the script finds it by name; the script switches it off at once.
         boss.SetActive(true);
         GameObject weapon = SecretWeapon();
         weapon.transform.SetParent(boss.transform, false);
         boss.GetComponent<Tut_BossPlane>()!.bossSecretWeapon = weapon;
+
+        // The tutorial has no stage boss interface: the king brings the scatterer of his wrecks' stars.
+        var stars = new GameObject("BossStars");
+        stars.transform.SetParent(boss.transform, false);
+        stars.AddComponent<BossStars>();
         return boss;
     }
 
@@ -71,7 +83,7 @@ public static class TutorialBossContent
         bombSprite.sortingLayerName = "Effects";
 
         // On the enemy bullets' layer, which meets the plane; its tag puts it before every other rule.
-        var cloud = new GameObject("BombCloud") { tag = Tut_ZibboPlane.SecretWeaponTag, layer = GameLayers.EnemyBullet };
+        var cloud = new GameObject(Tut_BossPlane.SecretWeaponCloudName) { tag = Tut_ZibboPlane.SecretWeaponTag, layer = GameLayers.EnemyBullet };
         cloud.transform.SetParent(weapon.transform, false);
         cloud.transform.localPosition = new Vector3(0f, -6f, 0f);
         SpriteRenderer blast = cloud.AddComponent<SpriteRenderer>();
@@ -87,7 +99,7 @@ public static class TutorialBossContent
         fall.clip = Clip.Named("SecretWeaponFall", 2.2f)
             .PositionY("Weapon", AnimationCurve.Smooth((0f, 16f), (1.6f, -6f)))
             .RotationZ("Weapon", (0f, 0f), (1.6f, 40f))
-            .Scale("BombCloud", (1.6f, new Vector3(0.2f)), (1.8f, new Vector3(1.2f)), (2.2f, Vector3.One))
+            .Scale(Tut_BossPlane.SecretWeaponCloudName, (1.6f, new Vector3(0.2f)), (1.8f, new Vector3(1.2f)), (2.2f, Vector3.One))
             .Event(0.05f, nameof(Tut_BossReady.LaunchingBomb))
             .Event(1.6f, nameof(Tut_BossReady.BombExplode))
             .ClampForever();
