@@ -18,7 +18,7 @@ namespace ZibboCommander.Desktop.Tests.Replays;
 /// </summary>
 internal static class ReplayRig
 {
-    public static readonly string Version = Platform.GameVersion.Full;
+    public static readonly string Version = Desktop.Platform.GameVersion.Full;
 
     /// <summary>Plays <paramref name="seconds"/> of game from the menu with the recorder on; the library holds the runs.</summary>
     public static AutoplayWorld Record(ReplayLibrary library, int seed, double seconds, Action<ISettingsStore>? save = null, Func<AutoplayWorld, bool>? stop = null, Action<GameWorld, RunRecorder>? watch = null)
