@@ -222,6 +222,10 @@ public static class Program
         FrameRateDisplay.shown = options.ShowFrameRate;
         var overlays = new EngineOverlays(world);
         HostPlayer.currentActivity = new DesktopPublisherHost(world, overlays, new StorePage(log, _ => false));
+
+        // Before the services load the texts, the language the run was played in; the rest of the
+        // recorded values follow once the services stand, since these set their own as they start.
+        GameStatics.Apply(file.Header.Statics.Where(v => v.Key == GameStatics.LanguageField));
         ServicesContent.Start(world);
         var player = new ReplayPlayer(file, world, log);
         player.Start();

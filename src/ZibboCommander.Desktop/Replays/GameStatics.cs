@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Desktop.Replays;
 
@@ -18,6 +19,9 @@ internal static class GameStatics
     private static readonly Type[] HostOwned = [typeof(FullscreenSwitch), typeof(FrameRateDisplay)];
 
     private static readonly Lazy<FieldInfo[]> Fields = new(Find);
+
+    /// <summary>The language a run was played in, by the name its value is recorded under.</summary>
+    public static readonly string LanguageField = typeof(Languages).FullName + "." + nameof(Languages.systemLanguageOverride);
 
     public static List<KeyValuePair<string, string>> Capture()
     {

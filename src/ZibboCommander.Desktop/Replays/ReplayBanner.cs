@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
 using ZibboCommander.Desktop.Hosting;
+using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Desktop.Replays;
 
@@ -16,19 +17,19 @@ internal static class ReplayBanner
 
     public static string Text(ReplayPlayer player, int speed)
     {
+        string time = TimeSpan.FromSeconds(player.Seconds).ToString(@"m\:ss", CultureInfo.InvariantCulture);
         if (player.Divergence != null)
         {
-            return player.Divergence + "  Esc: close";
+            return string.Format(CultureInfo.InvariantCulture, Localization.Get("ReplayDiverged"), time);
         }
 
-        string time = TimeSpan.FromSeconds(player.Seconds).ToString(@"m\:ss", CultureInfo.InvariantCulture);
         if (player.Done)
         {
-            return $"Replay ended at {time}.  Esc: close";
+            return string.Format(CultureInfo.InvariantCulture, Localization.Get("ReplayEnded"), time);
         }
 
-        string state = speed == 0 ? "paused" : "×" + speed.ToString(CultureInfo.InvariantCulture);
-        return $"REPLAY {state}  {time}   1 2 4: speed   P: pause   Esc: stop";
+        string state = speed == 0 ? Localization.Get("ReplayPaused") : "×" + speed.ToString(CultureInfo.InvariantCulture);
+        return string.Format(CultureInfo.InvariantCulture, Localization.Get("ReplayBanner"), state, time);
     }
 
     public static void Draw(FrameContext frame, ReplayPlayer player, int speed, Microsoft.Xna.Framework.Graphics.Texture2D white)
