@@ -52,6 +52,10 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private FrameContext? frame;
     private ArtBuilder? artBuilder;
     private AtlasTextures? art;
+
+    // The art groups the atlas holds (null: all of them) and the scene they were chosen for.
+    private IReadOnlySet<string>? artGroups;
+    private string? artScene;
     private IHostScene? scene;
     private RenderTarget2D? target;
     private AudioOutput? audioOutput;
@@ -96,7 +100,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     public int ExitCode { get; private set; }
 
     /// <summary>Unscaled seconds the run has lasted: frames × 1/60 headless, the wall clock in a window.</summary>
-    public double RunSeconds => options.Headless ? clock.UnscaledTime : wall.Elapsed.TotalSeconds;
+    public double RunSeconds => Replay != null ? Replay.Seconds : options.Headless ? clock.UnscaledTime : wall.Elapsed.TotalSeconds;
 
     private void ChooseWindow()
     {
@@ -138,7 +142,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         // Here, not in the constructor: MonoGame makes the real window (with its own icon) just before.
-        WindowIcon.Apply(Window.Handle, log);
+        WindowIcon.Apply(Window.Handle, log, new ArtCache(Path.Combine(profileFolder, "cache", "icon")));
 
         // Before base.Initialize, which calls LoadContent: the render target depends on it.
         string driver = SdlNative.CurrentVideoDriver();
@@ -199,24 +203,29 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         UpdateLetterbox();
         artBuilder = new ArtBuilder(log, new ArtCache(Path.Combine(profileFolder, "cache", "art")));
         frame = new FrameContext(batch, null!);
-        BuildArt(ArtScale.ForViewportHeight(letterbox.Viewport.Height));
+        // No scene yet: the first one's art is loaded once it is built (after the first step).
+        BuildArt(ArtScale.ForViewportHeight(letterbox.Viewport.Height), new HashSet<string>());
         double artMs = started.Elapsed.TotalMilliseconds;
         text = new TextPainter(GraphicsDevice, fonts.GetAwaiter().GetResult());
         frame.Text = text;
-        scene = new EngineScene(world, audioBackend ?? (IAudioBackend)new NullAudioBackend(), art!, TakeBackPress);
+        scene = new EngineScene(world, audioBackend ?? (IAudioBackend)new NullAudioBackend(), art!, TakeBackPress) { FollowViewport = Replay == null };
         log.Info($"Host: content loaded in {started.Elapsed.TotalMilliseconds:0} ms (audio {audioMs:0} ms, art {artMs - audioMs:0} ms, fonts waited {started.Elapsed.TotalMilliseconds - artMs:0} ms)");
     }
 
-    private void BuildArt(float scale)
+    private void BuildArt(float scale, IReadOnlySet<string>? groups)
     {
-        ArtAtlas atlas = artBuilder!.Build(AssetLocator.Find() is string assets ? Path.Combine(assets, "art") : null, scale);
+        artGroups = groups;
+        ArtAtlas atlas = artBuilder!.Build(AssetLocator.Find() is string assets ? Path.Combine(assets, "art") : null, scale, groups);
         var next = new AtlasTextures(GraphicsDevice, atlas);
         art?.Dispose();
         art = next;
 
         // The rasters are on the GPU now: give their memory back before the scene is built, so the
-        // scene reuses it instead of adding to the process's peak.
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // scene reuses it instead of adding to the process's peak (an atlas of no art has none).
+        if (artBuilder.LastReport.Sprites > 0)
+        {
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
         scene?.OnArtChanged(next);
     }
 
@@ -298,16 +307,26 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         UpdateLetterbox();
         ReadInput();
         bool paused = hostInput.Paused;
-        if (!offscreen && sleepWatch.Check(nowMs / 1000.0, paused || wasPaused, scene!))
+        // A replay's pauses are the recorded ones; a recorded run notes the pause the game heard.
+        if (!offscreen && Replay == null && sleepWatch.Check(nowMs / 1000.0, paused || wasPaused, scene!))
         {
             log.Info($"Host: no frame for over {SleepWatch.GapSeconds:0} s (the system slept); paused");
             clock.Reset();
+            Recorder?.NotePause(true);
+            Recorder?.NotePause(false);
         }
         if (paused != wasPaused)
         {
             log.Info(paused ? "Host: window lost focus or was minimized; paused" : "Host: window active again; resumed");
             audioBackend?.SetHostPaused(paused);
-            scene!.OnPause(paused);
+
+            // A replay's pauses are the recorded ones: the viewer's window does not reach the game.
+            if (Replay == null)
+            {
+                scene!.OnPause(paused);
+                Recorder?.NotePause(paused);
+            }
+
             wasPaused = paused;
             if (!paused)
             {
@@ -315,7 +334,11 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             }
         }
 
-        if (!paused)
+        if (!paused && Replay != null)
+        {
+            StepReplay();
+        }
+        else if (!paused)
         {
             AutoPlayer?.Decide(queue);
             double delta = clock.Tick(wall.Elapsed.TotalSeconds);
@@ -324,14 +347,23 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
                 hostInput.Controls.Step((float)delta, world, letterbox.Viewport, hostInput.PointerHeld, queue);
             }
 
+            Recorder?.BeforeStep((float)delta, queue, letterbox.Viewport.Width, letterbox.Viewport.Height);
             long stepBytes = GC.GetAllocatedBytesForCurrentThread();
             long stepStart = Stopwatch.GetTimestamp();
             scene!.Step(delta, queue, letterbox);
             lastStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
             Report?.AfterStep(world, lastStepMs, GC.GetAllocatedBytesForCurrentThread() - stepBytes);
+            Recorder?.AfterStep();
         }
 
         hostInput.EndFrame(queue);
+
+        // A headless run draws only the frame a screenshot is due in: art is loaded for that one.
+        if (!options.Headless || ScreenshotDue)
+        {
+            FollowSceneArt();
+        }
+
         CheckArtScale();
         if (scene!.QuitRequested)
         {
@@ -450,6 +482,34 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         log.Info($"Host: windowed {windowed.Width} × {windowed.Height}");
     }
 
+    /// <summary>
+    /// Each scene gets an atlas of the art its objects name, built when it has loaded and before it
+    /// is first drawn, so the menu holds no terrain or boss art. Art asked for later that the walk
+    /// did not see draws nothing for that one frame; then all the art is loaded.
+    /// </summary>
+    private void FollowSceneArt()
+    {
+        string name = world.sceneManager.activeSceneName;
+        if (name != artScene)
+        {
+            artScene = name;
+            HashSet<string>? wanted = SceneArt.GroupsOf(world);
+            if (wanted == null ? artGroups != null : artGroups == null || !wanted.SetEquals(artGroups))
+            {
+                BuildArt(art!.Atlas.Scale, wanted);
+            }
+
+            return;
+        }
+
+        IReadOnlySet<string> missed = art!.Atlas.MissedGroups;
+        if (missed.Count > 0)
+        {
+            log.Info($"Art: scene '{name}' asked for {string.Join(", ", missed)} after it loaded; loading all the art");
+            BuildArt(art.Atlas.Scale, null);
+        }
+    }
+
     private void CheckArtScale()
     {
         float wanted = ArtScale.ForViewportHeight(letterbox.Viewport.Height);
@@ -468,7 +528,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         else if (now - rescaleSince > 0.3)
         {
             log.Info($"Art: window scale went from {art.Atlas.Scale:0.###} to {wanted:0.###}; rasterizing again");
-            BuildArt(wanted);
+            BuildArt(wanted, artGroups);
             rescaleSince = -1;
         }
     }
@@ -489,7 +549,12 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             frame!.Letterbox = letterbox;
             long drawStart = Stopwatch.GetTimestamp();
             scene!.Draw(frame);
-            controlsPainter.Draw(frame, hostInput.Controls);
+            if (Replay == null)
+            {
+                controlsPainter.Draw(frame, hostInput.Controls);
+            }
+
+            DrawReplayBanner();
             batch.Flush();
             lastDrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
             batch.End();
@@ -517,6 +582,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
         screenshotDone = true;
         screenshotInFrame = true;
+        LogScreenshotFrame();
         bool saved = target != null
             ? ScreenshotWriter.SaveTarget(target, path, log)
             : ScreenshotWriter.SaveBackBuffer(GraphicsDevice, path, log);
@@ -540,6 +606,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
 
         scene?.OnQuit();
+        Recorder?.Stop("quit");
         log.Info(stats.Summary());
         if (batch != null)
         {
@@ -559,6 +626,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         target?.Dispose();
         recorder.Dispose();
         controlsPainter.Dispose();
+        bannerWhite?.Dispose();
         base.UnloadContent();
     }
 }
