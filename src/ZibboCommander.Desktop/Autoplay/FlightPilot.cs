@@ -97,8 +97,8 @@ internal sealed class FlightPilot
         if (look.turrets.Count > 0)
         {
             // At the boss: the plane keeps a third of the way up, below its guns but with room
-            // under it to drop into a fan's gap (hugging the bottom, it was cornered there far more
-            // often), and lines up under the open turret nearest to falling; stars are taken only close by.
+            // under it to drop into a fan's gap (kept near the bottom, about half the runs ended at
+            // the boss), and lines up under the open turret nearest to falling; stars are taken only close by.
             cruiseY = down + ((up - down) * BossCruise);
             wantY = Math.Min(wantY, cruiseY + 2f);
             if (best > 3f)
