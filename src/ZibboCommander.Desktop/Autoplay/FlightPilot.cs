@@ -40,7 +40,7 @@ internal sealed class FlightPilot
     private static readonly float[] Along = Follow(8f / 60f);
 
     /// <summary>Where the plane flies at the boss, as a share of the height it may fly in.</summary>
-    private const float BossCruise = 0.32f;
+    private const float BossCruise = 0.36f;
 
     /// <summary>Heights tried around the cruising height (world units).</summary>
     private static readonly float[] Heights = [0f, -1.5f, 2f, 4f];
@@ -96,7 +96,7 @@ internal sealed class FlightPilot
 
         if (look.turrets.Count > 0)
         {
-            // At the boss: the plane keeps a third of the way up, below its guns but with room
+            // At the boss: the plane keeps over a third of the way up, below its guns but with room
             // under it to drop into a fan's gap (kept near the bottom, about half the runs ended at
             // the boss), and lines up under the open turret nearest to falling; stars are taken only close by.
             cruiseY = down + ((up - down) * BossCruise);
