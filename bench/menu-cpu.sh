@@ -3,6 +3,8 @@
 #   xvfb-run -a -s "-screen 0 1280x1024x24" bench/menu-cpu.sh GAME [RUNS] [other game options]
 set -u
 GAME=$1; RUNS=${2:-3}; shift $(( $# < 2 ? $# : 2 ))
+# Straight to the menu: a new profile's start goes from the splash to the first flight.
+[ $# -eq 0 ] && set -- --scene MainScene
 PROFILE=$(mktemp -d)
 "$GAME" --profile "$PROFILE" --quit-after 0.5 > /dev/null 2>&1   # fills the caches
 ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }

@@ -25,6 +25,9 @@ internal sealed class ArtBuilder
 
     public ArtBuildReport LastReport { get; private set; } = new();
 
+    /// <summary>The last build's tidying of the cache, which runs in the background.</summary>
+    internal Task Tidying { get; private set; } = Task.CompletedTask;
+
     /// <summary>Every SVG under <paramref name="artFolder"/>, named "group/name", in ordinal order.</summary>
     public static List<(string Name, string Path)> FindSvgFiles(string artFolder)
     {
@@ -45,17 +48,37 @@ internal sealed class ArtBuilder
         return files;
     }
 
-    public ArtAtlas Build(string? artFolder, float scale)
+    /// <summary>The group of a sprite name: "terrain" of "terrain/rock".</summary>
+    public static string GroupOf(string name)
+    {
+        int slash = name.IndexOf('/');
+        return slash < 0 ? name : name[..slash];
+    }
+
+    /// <summary>
+    /// The atlas of the sprites of <paramref name="groups"/> (every sprite when null). The other
+    /// sprites are known by name but left out: asking for one draws nothing and is noted in
+    /// <see cref="ArtAtlas.MissedGroups"/>, so the caller can build again with its group.
+    /// </summary>
+    public ArtAtlas Build(string? artFolder, float scale, IReadOnlySet<string>? groups = null)
     {
         var clock = Stopwatch.StartNew();
         var report = new ArtBuildReport();
-        List<(string Name, string Path)> files = artFolder == null ? new() : FindSvgFiles(artFolder);
+        List<(string Name, string Path)> found = artFolder == null ? new() : FindSvgFiles(artFolder);
         if (artFolder == null)
         {
             log.Error("ART MISSING: no assets/art folder found beside the program or above the working folder; every sprite is the magenta marker");
         }
 
-        var images = new RasterImage?[files.Count];
+        var files = new List<(string Name, string Path)>(found.Count);
+        var leftOut = new List<(string Name, string Path)>();
+        foreach ((string Name, string Path) file in found)
+        {
+            (groups == null || groups.Contains(GroupOf(file.Name)) ? files : leftOut).Add(file);
+        }
+
+        var images = new ArtPicture?[files.Count];
+        var fresh = new RasterImage?[files.Count];
         var views = new (float W, float H)[files.Count];
         var hashes = new string?[files.Count];
         var texts = new string?[files.Count];
@@ -66,9 +89,9 @@ internal sealed class ArtBuilder
             {
                 byte[] bytes = File.ReadAllBytes(files[i].Path);
                 hashes[i] = Convert.ToHexString(SHA256.HashData(bytes), 0, 16);
-                if (cache != null && cache.TryLoad(hashes[i]!, scale, out RasterImage? cached, out float vw, out float vh))
+                if (cache != null && cache.TryPeek(hashes[i]!, scale, out int w, out int h, out float vw, out float vh))
                 {
-                    images[i] = cached;
+                    images[i] = ArtPicture.Deferred(w, h, LoadCached(cache, hashes[i]!, scale, files[i]));
                     views[i] = (vw, vh);
                     report.FromCache++;
                 }
@@ -93,7 +116,8 @@ internal sealed class ArtBuilder
             try
             {
                 var (image, vw, vh) = SvgRasterizer.Rasterize(texts[i]!, scale);
-                images[i] = image;
+                fresh[i] = image;
+                images[i] = ArtPicture.Of(image);
                 views[i] = (vw, vh);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
@@ -102,19 +126,58 @@ internal sealed class ArtBuilder
             }
         });
 
-        PruneCacheInBackground(scale, hashes);
-        StoreNewRasters(files, texts, images, views, hashes, scale, report);
-        ArtAtlas atlas = Pack(files, images, views, errors, scale, report);
+        PruneCacheInBackground(scale, hashes, leftOut);
+        StoreNewRasters(files, texts, fresh, views, hashes, scale, report);
+        ArtAtlas atlas = Pack(files, images, views, errors, scale, report, leftOut);
         report.Sprites = files.Count;
         report.Pages = atlas.PageSizes.Count;
         report.Seconds = clock.Elapsed.TotalSeconds;
         LastReport = report;
-        log.Info($"Art: {report.Sprites} sprites at scale {scale:0.###} ({report.FromCache} cached, {report.Rasterized} rasterized, {report.Broken} broken) on {report.Pages} page(s) in {report.Seconds * 1000:0} ms");
+        string which = groups == null ? "" : $" of {(files.Count == 0 ? "no group" : string.Join(", ", SortedGroups(files)))} ({leftOut.Count} others left out)";
+        log.Info($"Art: {report.Sprites} sprites{which} at scale {scale:0.###} ({report.FromCache} cached, {report.Rasterized} rasterized, {report.Broken} broken) on {report.Pages} page(s) in {report.Seconds * 1000:0} ms");
         return atlas;
     }
 
-    /// <summary>The cache keeps the sets of the last few window scales; tidying it waits for nobody.</summary>
-    private void PruneCacheInBackground(float scale, string?[] hashes)
+    /// <summary>
+    /// Reads a cached picture when the upload reaches it. Should its file have gone or been damaged
+    /// since it was measured, the SVG is rasterized again (the same content at the same scale gives
+    /// the same size).
+    /// </summary>
+    private Func<RasterImage?> LoadCached(ArtCache from, string hash, float scale, (string Name, string Path) file) => () =>
+    {
+        if (from.TryLoad(hash, scale, out RasterImage? image, out _, out _))
+        {
+            return image;
+        }
+
+        log.Warning($"Art cache: the picture of \"{file.Name}\" went from the cache during the start; rasterizing it again");
+        try
+        {
+            return SvgRasterizer.Rasterize(File.ReadAllText(file.Path), scale).Image;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Error($"ART BROKEN: {file.Path} cannot be rasterized again ({e.Message}); \"{file.Name}\" draws nothing");
+            return null;
+        }
+    };
+
+    private static List<string> SortedGroups(List<(string Name, string Path)> files)
+    {
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach ((string name, _) in files)
+        {
+            names.Add(GroupOf(name));
+        }
+
+        return new List<string>(names);
+    }
+
+    /// <summary>
+    /// The cache keeps the sets of the last few window scales; tidying it waits for nobody. The
+    /// pictures of sprites left out of this atlas are kept too (their hashes are taken there).
+    /// </summary>
+    private void PruneCacheInBackground(float scale, string?[] hashes, List<(string Name, string Path)> leftOut)
     {
         if (cache == null)
         {
@@ -140,10 +203,15 @@ internal sealed class ArtBuilder
         }
 
         ArtCache tidy = cache;
-        Task.Run(() =>
+        Tidying = Task.Run(() =>
         {
             try
             {
+                foreach ((_, string path) in leftOut)
+                {
+                    current.Add(Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)), 0, 16));
+                }
+
                 int removed = tidy.Prune(scale, current);
                 if (removed > 0)
                 {
@@ -188,10 +256,10 @@ internal sealed class ArtBuilder
         }
     }
 
-    private ArtAtlas Pack(List<(string Name, string Path)> files, RasterImage?[] images, (float W, float H)[] views, string?[] errors, float scale, ArtBuildReport report)
+    private ArtAtlas Pack(List<(string Name, string Path)> files, ArtPicture?[] images, (float W, float H)[] views, string?[] errors, float scale, ArtBuildReport report, List<(string Name, string Path)> leftOut)
     {
-        var packed = new List<RasterImage> { MarkerImage.Create(), MarkerImage.White(), MarkerImage.Dot() };
-        var packedViews = new List<(float W, float H)> { (MarkerImage.ViewSide, MarkerImage.ViewSide), (8f, 8f), (32f, 32f) };
+        var packed = new List<ArtPicture> { ArtPicture.Of(MarkerImage.Create()), ArtPicture.Of(MarkerImage.White()), ArtPicture.Of(MarkerImage.Dot()), ArtPicture.Of(MarkerImage.Clear()) };
+        var packedViews = new List<(float W, float H)> { (MarkerImage.ViewSide, MarkerImage.ViewSide), (8f, 8f), (32f, 32f), (8f, 8f) };
         var packedIndex = new int[files.Count];
         for (int i = 0; i < files.Count; i++)
         {
@@ -209,7 +277,7 @@ internal sealed class ArtBuilder
         }
 
         var sizes = new List<(int Width, int Height)>(packed.Count);
-        foreach (RasterImage image in packed)
+        foreach (ArtPicture image in packed)
         {
             sizes.Add((image.Width, image.Height));
         }
@@ -220,7 +288,7 @@ internal sealed class ArtBuilder
         {
             AtlasPlacement p = layout.Placements[i];
             regions[i] = p.Fits
-                ? new SpriteRegion(p.Page, p.X, p.Y, p.Width, p.Height, packedViews[i].W, packedViews[i].H, i == ArtAtlas.MarkerIndex, IsOpaque(packed[i]))
+                ? new SpriteRegion(p.Page, p.X, p.Y, p.Width, p.Height, packedViews[i].W, packedViews[i].H, i == ArtAtlas.MarkerIndex, packed[i].InMemory && IsOpaque(packed[i].Load()!))
                 : default;
         }
 
@@ -238,11 +306,17 @@ internal sealed class ArtBuilder
             byName[files[i].Name] = index;
         }
 
-        return new ArtAtlas(scale, byName, regions, layout, packed, log);
+        var notLoaded = new HashSet<string>(leftOut.Count, StringComparer.Ordinal);
+        foreach ((string name, _) in leftOut)
+        {
+            notLoaded.Add(name);
+        }
+
+        return new ArtAtlas(scale, byName, regions, layout, packed, log, notLoaded);
     }
 
     /// <summary>Every pixel fully covering; most pictures stop at their first corner.</summary>
-    private static bool IsOpaque(RasterImage image)
+    internal static bool IsOpaque(RasterImage image)
     {
         byte[] pixels = image.Pixels;
         for (int i = 3; i < pixels.Length; i += 4)

@@ -33,6 +33,17 @@ internal sealed class ArtCache
     public bool TryLoad(string contentHash, float scale, out RasterImage? image, out float viewWidth, out float viewHeight)
     {
         image = null;
+        return TryRead(contentHash, scale, true, out _, out _, out viewWidth, out viewHeight, out image);
+    }
+
+    /// <summary>The size of a cached picture, reading only its header (the pixels are read when needed, by <see cref="TryLoad"/>).</summary>
+    public bool TryPeek(string contentHash, float scale, out int width, out int height, out float viewWidth, out float viewHeight) =>
+        TryRead(contentHash, scale, false, out width, out height, out viewWidth, out viewHeight, out _);
+
+    private bool TryRead(string contentHash, float scale, bool withPixels, out int w, out int h, out float viewWidth, out float viewHeight, out RasterImage? image)
+    {
+        image = null;
+        w = h = 0;
         viewWidth = 0;
         viewHeight = 0;
         string path = PathFor(contentHash, scale);
@@ -43,8 +54,8 @@ internal sealed class ArtCache
                 return false;
             }
 
-            // Read straight into the picture's own buffer: a start reads every sprite, and a copy of
-            // each would double what the start holds at its peak.
+            // Read straight into the picture's own buffer: a copy of each would double what the
+            // upload holds at its peak.
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
             Span<byte> header = stackalloc byte[HeaderSize];
             if (stream.Length < HeaderSize || stream.ReadAtLeast(header, HeaderSize, false) != HeaderSize
@@ -53,14 +64,19 @@ internal sealed class ArtCache
                 return false;
             }
 
-            int w = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
-            int h = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            w = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+            h = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
             viewWidth = BinaryPrimitives.ReadSingleLittleEndian(header[12..]);
             viewHeight = BinaryPrimitives.ReadSingleLittleEndian(header[16..]);
             if (w < 1 || h < 1 || w > SvgRasterizer.MaxSide || h > SvgRasterizer.MaxSide
                 || stream.Length != HeaderSize + (long)w * h * 4 || !(viewWidth > 0) || !(viewHeight > 0))
             {
                 return false;
+            }
+
+            if (!withPixels)
+            {
+                return true;
             }
 
             var pixels = new byte[w * h * 4];

@@ -2,7 +2,7 @@ using ZibboCommander.Desktop.Rendering;
 
 namespace ZibboCommander.Desktop.Art;
 
-/// <summary>The images the host makes itself: the loud magenta stand-in for missing art, a white square and a soft dot.</summary>
+/// <summary>The images the host makes itself: the loud magenta stand-in for missing art, a white square, a soft dot and a clear square.</summary>
 internal static class MarkerImage
 {
     public const int Side = 16;
@@ -12,6 +12,9 @@ internal static class MarkerImage
 
     /// <summary>An 8 × 8 opaque white square; sampled at its centre it is flat white.</summary>
     public static RasterImage White() => RasterImage.Solid(8, 8, 255, 255, 255, 255);
+
+    /// <summary>An 8 × 8 fully see-through square: what a sprite left out of the atlas draws until its art is loaded.</summary>
+    public static RasterImage Clear() => RasterImage.Solid(8, 8, 0, 0, 0, 0);
 
     /// <summary>A 32 × 32 soft white dot, premultiplied, fading out to its edge.</summary>
     public static RasterImage Dot()

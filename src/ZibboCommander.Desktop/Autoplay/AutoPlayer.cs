@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using ZibboCommander.Desktop.Input;
 using ZibboCommander.Engine.Core;
@@ -27,8 +28,13 @@ internal sealed class AutoPlayer
     /// <summary>Seconds a started run is given to load its stage before the map is tried again.</summary>
     private const float StartPatience = 8f;
 
+    private const string ComicScene = "ComicScene";
+
     private static readonly string[] HangarChoice =
         ["MainGun", "Health", "Armor", "WingGun", "Bomb", "SideGun", "Laser", "Magnet", "Shield", "DoubleStars", "Tesla", "Blades"];
+
+    /// <summary>The map's checkpoints looked at, furthest first (the first screen of the map).</summary>
+    private const int MapStages = 9;
 
     private static readonly string[] Weapons = ["Bomb", "Laser", "Tesla", "Blades"];
 
@@ -52,6 +58,10 @@ internal sealed class AutoPlayer
     private bool explained;
     private float startedUntil;
     private int payTaps;
+    private bool mapSeen;
+    private int hitsBefore = -1;
+    private GameObject? nearestBefore;
+    private float nearestSquared;
 
     public AutoPlayer(GameWorld world, int seed)
     {
@@ -78,9 +88,10 @@ internal sealed class AutoPlayer
             scene = world.sceneManager.activeSceneName;
 
             // A long run shows whether a finished scene's objects are gone: the heap after a full collection at every new scene.
-            world.log.Info($"Autoplay: scene '{scene}', managed heap after a full collection {GC.GetTotalMemory(forceFullCollection: true)} B");
+            world.log.Info(string.Create(CultureInfo.InvariantCulture, $"Autoplay: scene '{scene}' at {world.time.unscaledTime:0.0} s, managed heap after a full collection {GC.GetTotalMemory(forceFullCollection: true)} B"));
             startedUntil = 0f;
             hangarDone = !BuysUpgrades;
+            mapSeen = false;
             triedInHangar.Clear();
             shopEmpty = false;
             nextShopping = world.time.timeAsDouble + 12.0;
@@ -105,6 +116,7 @@ internal sealed class AutoPlayer
         }
 
         look.Look(world);
+        NoteHits();
         if (PublisherDialogs(queue))
         {
             return;
@@ -117,6 +129,43 @@ internal sealed class AutoPlayer
         else
         {
             Menus(queue);
+        }
+    }
+
+    /// <summary>
+    /// Logs each loss of health and armor with the threat that was nearest the plane at the look
+    /// before, so a run's log tells what the dodging fails at (bullets, beams, rammed bodies, the boss).
+    /// </summary>
+    private void NoteHits()
+    {
+        int left = Game.Player.ZibboPlane.health + Game.Player.ZibboPlane.armor;
+        if (look.plane is null)
+        {
+            hitsBefore = -1;
+            nearestBefore = null;
+            return;
+        }
+
+        if (hitsBefore > left && nearestBefore is not null)
+        {
+            world.log.Info($"Autoplay: hit {hitsBefore - left} by '{nearestBefore.name}' ({nearestBefore.tag}) {MathF.Sqrt(MathF.Max(0f, nearestSquared)):0.0} away{(look.turrets.Count > 0 ? " at the boss" : "")}");
+        }
+
+        hitsBefore = left;
+        nearestBefore = null;
+        nearestSquared = float.MaxValue;
+        Vector3 p = look.plane.transform.position;
+        foreach (Threat t in look.enemyShots)
+        {
+            // Across the screen only: shots fly at their own depth.
+            float dx = t.Position.X - p.X;
+            float dy = t.Position.Y - p.Y;
+            float d = (dx * dx) + (dy * dy) - (t.Reach * t.Reach);
+            if (d < nearestSquared)
+            {
+                nearestSquared = d;
+                nearestBefore = t.Source;
+            }
         }
     }
 
@@ -163,6 +212,12 @@ internal sealed class AutoPlayer
 
     private void Menus(InputQueue queue)
     {
+        if (scene == ComicScene)
+        {
+            Comic(queue);
+            return;
+        }
+
         if (look.TryButton("BuyButton", out _, "ExplanationPopUp"))
         {
             // One purchase from the explanation, then it is put away.
@@ -179,20 +234,21 @@ internal sealed class AutoPlayer
             }
         }
 
-        if (!hangarDone && Hangar(queue))
-        {
-            return;
-        }
-
         // A run was started: the map counts the stars and the doors close before the stage loads.
         if (world.time.unscaledTime < startedUntil)
         {
             return;
         }
 
-        if ((CheckpointStage is int stage && stage > 1 && TapButton(queue, "Checkpoint" + stage)) || TapButton(queue, "StartStage1Button"))
+        if (look.TryButton("StartStage1Button", out _))
         {
-            startedUntil = world.time.unscaledTime + StartPatience;
+            Map(queue);
+            return;
+        }
+
+        // The map is looked at before the hangar: a cleared stage's checkpoint is worth the stars more.
+        if (mapSeen && !hangarDone && Hangar(queue))
+        {
             return;
         }
 
@@ -210,6 +266,54 @@ internal sealed class AutoPlayer
         AutoFinger.Back(queue);
         LastAction = "back";
         wait = Settle * 2;
+    }
+
+    /// <summary>
+    /// The comic after the tutorial is skipped as a player would: a tap anywhere shows the skip
+    /// text, a tap on it opens the main menu.
+    /// </summary>
+    private void Comic(InputQueue queue)
+    {
+        if (look.Object(Game.Intro.ComicScene.SkipTextName) is GameObject skip && skip.GetComponent<BoxCollider>() is { enabled: true })
+        {
+            Tap(queue, look.ScreenOf(skip.transform.position), "comic skip");
+            return;
+        }
+
+        Tap(queue, new Vector2(world.screen.width * 0.5f, world.screen.height * 0.5f), "comic tap");
+    }
+
+    /// <summary>
+    /// On the stage map, which is looked at before the hangar: starts at the furthest cleared
+    /// checkpoint it can pay (or the chosen one), so the stars go to a start past the stages
+    /// already beaten; else it goes to the hangar first, then starts at stage 1.
+    /// </summary>
+    private void Map(InputQueue queue)
+    {
+        int stars = look.NumberIn(Game.Menus.CheckpointStart.StarsLabel);
+        int chosen = CheckpointStage ?? 1;
+        for (int stage = MapStages; CheckpointStage is null && stage >= 2 && chosen == 1; stage--)
+        {
+            int price = look.NumberIn("Price", "Checkpoint" + stage);
+            if (price >= 0 && price <= stars && look.TryButton("Checkpoint" + stage, out _))
+            {
+                chosen = stage;
+            }
+        }
+
+        if (!mapSeen)
+        {
+            mapSeen = true;
+            if (chosen == 1 && !hangarDone && TapButton(queue, "CloseButton", "CheckpointHolder"))
+            {
+                return;
+            }
+        }
+
+        if ((chosen > 1 && TapButton(queue, "Checkpoint" + chosen)) || TapButton(queue, "StartStage1Button"))
+        {
+            startedUntil = world.time.unscaledTime + StartPatience;
+        }
     }
 
     /// <summary>Buys the first affordable upgrade in order; false once there is nothing more to do there.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Desktop.Autoplay;
 
@@ -16,7 +17,11 @@ internal sealed class FlightPilot
     public const float FingerLead = 4.75f;
 
     private const int Lanes = 13;
-    private const float HullRadius = 1.8f;
+    /// <summary>The plane's own collider.</summary>
+    private const float HullRadius = 0.9f;
+
+    /// <summary>Kept between the plane and a shot besides their sizes: the plane does not stop where it is aimed.</summary>
+    private const float ShotMargin = 0.6f;
 
     /// <summary>Kept between the plane and an enemy's body besides their sizes: bodies swerve and ram.</summary>
     private const float BodyMargin = 2f;
@@ -28,13 +33,17 @@ internal sealed class FlightPilot
     private const int Horizon = 45;
     private const int SampleEvery = 3;
 
-    /// <summary>About how many frames the plane takes to reach where the finger puts it.</summary>
-    private const float ArriveFrames = 25f;
+    /// <summary>
+    /// How far along its way the plane is after each sampled frame: it closes the same share of
+    /// what is left every frame, as the "Finger" control moves it (8 × 1/60 s).
+    /// </summary>
+    private static readonly float[] Along = Follow(8f / 60f);
 
     /// <summary>Heights tried around the cruising height (world units).</summary>
     private static readonly float[] Heights = [0f, -1.5f, 2f, 4f];
 
     private readonly Random random;
+    private readonly List<Sweep> near = new(128);
     private float wanderX;
     private int wanderFrames;
 
@@ -48,9 +57,11 @@ internal sealed class FlightPilot
     {
         Vector3 p = plane.transform.position;
         (float left, float right, float down, float up) = Bounds(look, p);
+        Gather(look, left, right, down, up);
         float cruiseY = down + ((up - down) * 0.22f);
 
-        // What the plane wants: the nearest pick-up not far above, else an enemy ahead, else a slow wander.
+        // What the plane wants: the nearest pick-up not far above (one that mends it from further), else
+        // an enemy ahead, else a slow wander.
         float wantX = Wander(left, right);
         float wantY = cruiseY;
         float best = float.MaxValue;
@@ -62,6 +73,19 @@ internal sealed class FlightPilot
                 best = d;
                 wantX = s.X;
                 wantY = Math.Clamp(s.Y, down + 1f, cruiseY + 4f);
+            }
+        }
+
+        // A health, armor or shield pick-up anywhere in view is worth going up for: it is what
+        // carries a run through the next boss.
+        foreach (Vector3 s in look.lifeSavers)
+        {
+            float d = (MathF.Abs(s.X - p.X) + (MathF.Abs(s.Y - p.Y) * 0.5f)) * 0.25f;
+            if (s.Y > down && s.Y < up + 2f && d < best)
+            {
+                best = d;
+                wantX = s.X;
+                wantY = Math.Clamp(s.Y, down + 1f, up);
             }
         }
 
@@ -126,26 +150,64 @@ internal sealed class FlightPilot
     }
 
     /// <summary>
+    /// Keeps of this frame's threats those that can reach the plane's part of the view within the
+    /// horizon, each with the box its path sweeps, so every way tried looks only at the threats
+    /// that could cross it.
+    /// </summary>
+    private void Gather(SceneLook look, float left, float right, float down, float up)
+    {
+        near.Clear();
+        float climb = MathF.Max(0f, look.viewStep.Y) * Horizon;
+        foreach (Threat t in look.enemyShots)
+        {
+            float reach = HullRadius + t.Reach + (t.Body ? BodyMargin : ShotMargin);
+            Vector3 end = t.Position + (t.Step * Horizon);
+            var sweep = new Sweep(
+                t,
+                reach * reach,
+                MathF.Min(t.Position.X, end.X) - reach,
+                MathF.Max(t.Position.X, end.X) + reach,
+                MathF.Min(t.Position.Y, end.Y) - reach,
+                MathF.Max(t.Position.Y, end.Y) + reach);
+            if (sweep.MaxX >= left && sweep.MinX <= right && sweep.MaxY >= down && sweep.MinY <= up + climb)
+            {
+                near.Add(sweep);
+            }
+        }
+    }
+
+    /// <summary>
     /// How deep the threats, each carried on along its last frame's motion, would reach into the
     /// plane on its way from <paramref name="from"/> to <paramref name="to"/> over the next frames;
     /// sooner weighs more. A way that gets out of reach sooner scores less, even when every way
     /// starts too near.
     /// </summary>
-    private static float Danger(SceneLook look, Vector3 from, Vector3 to)
+    private float Danger(SceneLook look, Vector3 from, Vector3 to)
     {
+        // Only the climb is carried on: the view's sideways moves follow the finger's own jumps and
+        // carried on over the horizon would put the plane far off where it will be.
+        Vector3 ride = new(0f, look.viewStep.Y, 0f);
+        Vector3 last = to + (ride * Horizon);
+        float minX = MathF.Min(from.X, to.X);
+        float maxX = MathF.Max(from.X, to.X);
+        float minY = MathF.Min(from.Y, MathF.Min(to.Y, last.Y));
+        float maxY = MathF.Max(from.Y, MathF.Max(to.Y, last.Y));
         float danger = 0f;
-        Vector3 ride = look.viewStep;
-        foreach (Threat t in look.enemyShots)
+        foreach (Sweep sweep in near)
         {
+            if (sweep.MaxX < minX || sweep.MinX > maxX || sweep.MaxY < minY || sweep.MinY > maxY)
+            {
+                continue;
+            }
+
+            Threat t = sweep.Threat;
             for (int k = SampleEvery; k <= Horizon; k += SampleEvery)
             {
-                Vector3 plane = Vector3.Lerp(from, to, Math.Min(1f, k / ArriveFrames)) + (ride * k);
+                Vector3 plane = Vector3.Lerp(from, to, Along[k]) + (ride * k);
                 Vector3 shot = t.Position + (t.Step * k);
                 float dx = shot.X - plane.X;
                 float dy = shot.Y - plane.Y;
-                float squared = (dx * dx) + (dy * dy);
-                float reach = HullRadius + (t.Reach > 0f ? t.Reach + BodyMargin : 0f);
-                if (squared < reach * reach)
+                if ((dx * dx) + (dy * dy) < sweep.ReachSquared)
                 {
                     danger += 1f + ((Horizon - k) / (float)Horizon);
                     break;
@@ -154,6 +216,20 @@ internal sealed class FlightPilot
         }
 
         return danger;
+    }
+
+    /// <summary>A threat with the box its path sweeps over the horizon, widened by how near it may come.</summary>
+    private readonly record struct Sweep(Threat Threat, float ReachSquared, float MinX, float MaxX, float MinY, float MaxY);
+
+    private static float[] Follow(float share)
+    {
+        var along = new float[Horizon + 1];
+        for (int k = 0; k <= Horizon; k++)
+        {
+            along[k] = 1f - MathF.Pow(1f - share, k);
+        }
+
+        return along;
     }
 
     private float Wander(float left, float right)
@@ -169,17 +245,14 @@ internal sealed class FlightPilot
 
     private static (float Left, float Right, float Down, float Up) Bounds(SceneLook look, Vector3 p)
     {
-        GameObject? upLeft = look.Object("BoundUpLeft");
-        GameObject? downRight = look.Object("BoundDownRight");
-        if (upLeft is null || downRight is null)
+        PlaneManager? manager = look.plane?.GetComponent<PlaneManager>();
+        if (manager is null || manager.planeBoundsRight <= manager.planeBoundsLeft || manager.boundUp <= manager.boundDown)
         {
             return (p.X - 6f, p.X + 6f, p.Y - 4f, p.Y + 10f);
         }
 
-        Vector3 a = upLeft.transform.position;
-        Vector3 b = downRight.transform.position;
-
-        // A little inside the walls: the plane's wing must not scrape them.
-        return (a.X + 1f, b.X - 1f, b.Y + 0.5f, a.Y - 1f);
+        // Where the plane itself is kept, which is narrower than the view: a place outside that
+        // looks safe but cannot be reached. A little inside, so the wing does not scrape.
+        return (manager.planeBoundsLeft + 0.3f, manager.planeBoundsRight - 0.3f, manager.boundDown + 0.5f, manager.boundUp - 1f);
     }
 }

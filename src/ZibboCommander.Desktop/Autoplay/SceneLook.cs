@@ -5,6 +5,7 @@ using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Bosses;
+using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Desktop.Autoplay;
 
@@ -12,11 +13,18 @@ namespace ZibboCommander.Desktop.Autoplay;
 /// What the automatic player sees of a frame: the active objects it reacts to, sorted into
 /// enemies, enemy projectiles, stars and power-ups by their tag, layer and name, and the
 /// buttons a finger could press now (shown, usable and not covered where they are drawn).
-/// The lists are kept between frames, so looking allocates nothing once they have grown.
+/// Walking the whole scene is the dear part, so in flight it is walked only every few frames,
+/// pooled (inactive) objects included; in between, the objects found are looked at again. A
+/// pooled bullet that fires is seen the frame it shows; only an object created since the last
+/// walk waits for the next one. The lists are kept between frames, so looking allocates
+/// nothing once they have grown.
 /// </summary>
 internal sealed class SceneLook
 {
     public const string PlaneName = "ZibboPlaneGameplayHOLDER";
+
+    /// <summary>Frames between whole walks of the scene while flying.</summary>
+    public const int WalkEvery = 10;
 
     /// <summary>A threat longer than this (world units) is a beam, followed as points along it.</summary>
     private const float BeamLength = 3f;
@@ -34,6 +42,9 @@ internal sealed class SceneLook
     public readonly List<Threat> enemyShots = new(128);
     public readonly List<Vector3> pickups = new(64);
 
+    /// <summary>The pick-ups among them that mend or guard the plane (health, armor, shield).</summary>
+    public readonly List<Vector3> lifeSavers = new(8);
+
     /// <summary>The boss's turrets that can be hit now (their wave is open), with the health each has left.</summary>
     public readonly List<(Vector3 Position, int Health)> turrets = new(32);
 
@@ -45,16 +56,33 @@ internal sealed class SceneLook
     private readonly List<Button> buttons = new(128);
     private readonly Dictionary<string, GameObject> named = new(1024);
 
+    /// <summary>Every object that may become a threat, an enemy or a pick-up, shown or pooled, as of the last walk.</summary>
+    private readonly List<Watched> watched = new(1024);
+    private readonly Dictionary<GameObject, Vector3> carried = new(256);
+
     /// <summary>How far the view climbed in the last frame: the plane rides along with it.</summary>
     public Vector3 viewStep;
 
     private Vector3 lastView;
 
     private GameWorld world = null!;
-    private Dictionary<GameObject, Vector3> seen = new(256);
-    private Dictionary<GameObject, Vector3> next = new(256);
+    private string walkedScene = "";
+    private int sinceWalk;
     private int enemyBulletLayer = -1;
     private int enemyPlaneLayer = -1;
+
+    /// <summary>What is known of a watched object between walks: its kind and where it was at the last look.</summary>
+    private struct Watched
+    {
+        public GameObject go;
+        public Collider2D? hull;
+        public BossTurret? turret;
+        public bool enemy;
+        public bool pickup;
+        public bool lifeSaver;
+        public bool seenBefore;
+        public Vector3 before;
+    }
 
     public void Look(GameWorld w)
     {
@@ -67,90 +95,157 @@ internal sealed class SceneLook
 
         enemies.Clear();
         enemyShots.Clear();
-        buttons.Clear();
-        named.Clear();
-        (seen, next) = (next, seen);
-        next.Clear();
         pickups.Clear();
+        lifeSavers.Clear();
         turrets.Clear();
         bossBottom = float.NaN;
-        plane = null;
         Vector3 view = w.rendering.mainCamera?.transform.position ?? Vector3.Zero;
         viewStep = view - lastView;
         viewStep = viewStep.LengthSquared() > 4f ? Vector3.Zero : viewStep;
         lastView = view;
-        IReadOnlyList<GameObject> roots = w.rootObjects;
-        for (int i = 0; i < roots.Count; i++)
+
+        // Out of flight (menus, pop-ups, slow time) everything is walked every frame: they change at every tap.
+        bool flying = plane is not null && plane.activeInHierarchy && !plane.destroyed && plane.GetComponent<PlaneManager>() is { gameActive: true };
+        if (!flying || ++sinceWalk >= WalkEvery || w.sceneManager.activeSceneName != walkedScene)
         {
-            Visit(roots[i]);
+            Walk(w);
+        }
+
+        for (int i = 0; i < watched.Count; i++)
+        {
+            Watched seen = watched[i];
+            See(ref seen);
+            watched[i] = seen;
         }
     }
 
-    private void Visit(GameObject go)
+    private void Walk(GameWorld w)
     {
-        if (!go.activeInHierarchy || go.destroyed)
+        sinceWalk = 0;
+        walkedScene = w.sceneManager.activeSceneName;
+
+        // Where each watched object was at the last look carries over, so its motion is known at once.
+        carried.Clear();
+        foreach (Watched seen in watched)
+        {
+            if (seen.seenBefore)
+            {
+                carried[seen.go] = seen.before;
+            }
+        }
+
+        watched.Clear();
+        buttons.Clear();
+        named.Clear();
+        plane = null;
+        IReadOnlyList<GameObject> roots = w.rootObjects;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            Visit(roots[i], roots[i].activeInHierarchy);
+        }
+    }
+
+    private void Visit(GameObject go, bool shown)
+    {
+        if (go.destroyed)
         {
             return;
         }
 
-        if (go.name == PlaneName)
+        if (shown)
         {
-            plane = go;
-        }
+            if (go.name == PlaneName)
+            {
+                plane = go;
+            }
 
-        named.TryAdd(go.name, go);
-        if (go.GetComponent<Button>() is Button button)
-        {
-            buttons.Add(button);
+            named.TryAdd(go.name, go);
+            if (go.GetComponent<Button>() is Button button)
+            {
+                buttons.Add(button);
+            }
         }
 
         Collider2D? hull = (go.layer == enemyBulletLayer || go.layer == enemyPlaneLayer) && go.layer >= 0 ? go.GetComponent<Collider2D>() : null;
-        bool harms = hull is { enabled: true };
-        if (harms)
+        bool enemy = go.CompareTag("Enemy");
+        bool pickup = hull is null && (go.CompareTag("Star") || IsPowerUp(go.name));
+        if (hull is not null || enemy || pickup)
         {
-            // A body that rams the plane is as dangerous as a bullet; where it goes comes from where it was.
-            Vector3 at = go.transform.position;
-            Vector3 step = seen.TryGetValue(go, out Vector3 before) ? at - before : Vector3.Zero;
-            step = step.LengthSquared() > 4f ? Vector3.Zero : step;
-            next[go] = at;
-            Bounds2D box = hull!.bounds;
-            if (box.size.Y > BeamLength || box.size.X > BeamLength)
+            var seen = new Watched
             {
-                // A beam hurts all along its length, not only where it starts.
-                AddAlong(box, at.Z, step);
-            }
-            else
-            {
-                // A body that rams reaches as far as its own size; a bullet hardly at all.
-                float reach = go.layer == enemyPlaneLayer ? MathF.Min(MaxBodyReach, MathF.Max(box.size.X, box.size.Y) * 0.5f) : 0f;
-                enemyShots.Add(new Threat(at, step, reach));
-            }
-        }
-
-        if (harms && go.GetComponent<BossTurret>() is { Dead: false } turret)
-        {
-            Vector3 at = go.transform.position;
-            turrets.Add((at, turret.health));
-            bossBottom = float.IsNaN(bossBottom) ? hull!.bounds.min.Y : MathF.Min(bossBottom, hull!.bounds.min.Y);
-        }
-
-        if (go.CompareTag("Enemy"))
-        {
-            enemies.Add(go.transform.position);
-        }
-        else if (!harms && (go.CompareTag("Star") || IsPowerUp(go.name)))
-        {
-            pickups.Add(go.transform.position);
+                go = go,
+                hull = hull,
+                turret = hull is null ? null : go.GetComponent<BossTurret>(),
+                enemy = enemy,
+                pickup = pickup,
+                lifeSaver = pickup && IsLifeSaver(go.name),
+            };
+            seen.seenBefore = carried.TryGetValue(go, out seen.before);
+            watched.Add(seen);
         }
 
         Transform t = go.transform;
         for (int i = 0; i < t.childCount; i++)
         {
-            Visit(t.GetChild(i).gameObject);
+            GameObject child = t.GetChild(i).gameObject;
+            Visit(child, shown && child.activeInHierarchy);
         }
     }
 
-    private void AddAlong(Bounds2D box, float z, Vector3 step)
+    /// <summary>Sorts one watched object into this frame's lists if it is shown now.</summary>
+    private void See(ref Watched seen)
+    {
+        GameObject go = seen.go;
+        if (go.destroyed || !go.activeInHierarchy)
+        {
+            seen.seenBefore = false;
+            return;
+        }
+
+        Vector3 at = go.transform.position;
+        bool harms = seen.hull is { enabled: true };
+        if (harms)
+        {
+            // A body that rams the plane is as dangerous as a bullet; where it goes comes from where it was.
+            Vector3 step = seen.seenBefore ? at - seen.before : Vector3.Zero;
+            step = step.LengthSquared() > 4f ? Vector3.Zero : step;
+            Bounds2D box = seen.hull!.bounds;
+            if (box.size.Y > BeamLength || box.size.X > BeamLength)
+            {
+                // A beam hurts all along its length, not only where it starts.
+                AddAlong(box, at.Z, step, go);
+            }
+            else
+            {
+                // A body or a bullet reaches as far as its own size; hits are judged where its collider is.
+                float reach = MathF.Min(MaxBodyReach, MathF.Max(box.size.X, box.size.Y) * 0.5f);
+                enemyShots.Add(new Threat(new Vector3(box.center, at.Z), step, reach, go.layer == enemyPlaneLayer, go));
+            }
+
+            if (seen.turret is { Dead: false } turret)
+            {
+                turrets.Add((at, turret.health));
+                bossBottom = float.IsNaN(bossBottom) ? box.min.Y : MathF.Min(bossBottom, box.min.Y);
+            }
+        }
+
+        seen.seenBefore = true;
+        seen.before = at;
+        if (seen.enemy)
+        {
+            enemies.Add(at);
+        }
+        else if (!harms && seen.pickup)
+        {
+            pickups.Add(at);
+            if (seen.lifeSaver)
+            {
+                lifeSavers.Add(at);
+            }
+        }
+    }
+
+    private void AddAlong(Bounds2D box, float z, Vector3 step, GameObject go)
     {
         Vector2 size = box.size;
         int points = Math.Min(MaxBeamPoints, 1 + (int)(MathF.Max(size.X, size.Y) / BeamSpacing));
@@ -160,9 +255,12 @@ internal sealed class SceneLook
             Vector2 p = size.Y >= size.X
                 ? new Vector2(box.center.X, box.min.Y + (size.Y * f))
                 : new Vector2(box.min.X + (size.X * f), box.center.Y);
-            enemyShots.Add(new Threat(new Vector3(p, z), step));
+            enemyShots.Add(new Threat(new Vector3(p, z), step, BeamSpacing * 0.5f, false, go));
         }
     }
+
+    private static bool IsLifeSaver(string name) =>
+        name.StartsWith("Health", StringComparison.Ordinal) || name.StartsWith("Armor", StringComparison.Ordinal) || name.StartsWith("Shield", StringComparison.Ordinal);
 
     private static bool IsPowerUp(string name)
     {

@@ -52,6 +52,10 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private FrameContext? frame;
     private ArtBuilder? artBuilder;
     private AtlasTextures? art;
+
+    // The art groups the atlas holds (null: all of them) and the scene they were chosen for.
+    private IReadOnlySet<string>? artGroups;
+    private string? artScene;
     private IHostScene? scene;
     private RenderTarget2D? target;
     private AudioOutput? audioOutput;
@@ -138,7 +142,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         // Here, not in the constructor: MonoGame makes the real window (with its own icon) just before.
-        WindowIcon.Apply(Window.Handle, log);
+        WindowIcon.Apply(Window.Handle, log, new ArtCache(Path.Combine(profileFolder, "cache", "icon")));
 
         // Before base.Initialize, which calls LoadContent: the render target depends on it.
         string driver = SdlNative.CurrentVideoDriver();
@@ -199,7 +203,8 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         UpdateLetterbox();
         artBuilder = new ArtBuilder(log, new ArtCache(Path.Combine(profileFolder, "cache", "art")));
         frame = new FrameContext(batch, null!);
-        BuildArt(ArtScale.ForViewportHeight(letterbox.Viewport.Height));
+        // No scene yet: the first one's art is loaded once it is built (after the first step).
+        BuildArt(ArtScale.ForViewportHeight(letterbox.Viewport.Height), new HashSet<string>());
         double artMs = started.Elapsed.TotalMilliseconds;
         text = new TextPainter(GraphicsDevice, fonts.GetAwaiter().GetResult());
         frame.Text = text;
@@ -207,16 +212,20 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         log.Info($"Host: content loaded in {started.Elapsed.TotalMilliseconds:0} ms (audio {audioMs:0} ms, art {artMs - audioMs:0} ms, fonts waited {started.Elapsed.TotalMilliseconds - artMs:0} ms)");
     }
 
-    private void BuildArt(float scale)
+    private void BuildArt(float scale, IReadOnlySet<string>? groups)
     {
-        ArtAtlas atlas = artBuilder!.Build(AssetLocator.Find() is string assets ? Path.Combine(assets, "art") : null, scale);
+        artGroups = groups;
+        ArtAtlas atlas = artBuilder!.Build(AssetLocator.Find() is string assets ? Path.Combine(assets, "art") : null, scale, groups);
         var next = new AtlasTextures(GraphicsDevice, atlas);
         art?.Dispose();
         art = next;
 
         // The rasters are on the GPU now: give their memory back before the scene is built, so the
-        // scene reuses it instead of adding to the process's peak.
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // scene reuses it instead of adding to the process's peak (an atlas of no art has none).
+        if (artBuilder.LastReport.Sprites > 0)
+        {
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
         scene?.OnArtChanged(next);
     }
 
@@ -332,6 +341,13 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
 
         hostInput.EndFrame(queue);
+
+        // A headless run draws only the frame a screenshot is due in: art is loaded for that one.
+        if (!options.Headless || ScreenshotDue)
+        {
+            FollowSceneArt();
+        }
+
         CheckArtScale();
         if (scene!.QuitRequested)
         {
@@ -450,6 +466,34 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         log.Info($"Host: windowed {windowed.Width} × {windowed.Height}");
     }
 
+    /// <summary>
+    /// Each scene gets an atlas of the art its objects name, built when it has loaded and before it
+    /// is first drawn, so the menu holds no terrain or boss art. Art asked for later that the walk
+    /// did not see draws nothing for that one frame; then all the art is loaded.
+    /// </summary>
+    private void FollowSceneArt()
+    {
+        string name = world.sceneManager.activeSceneName;
+        if (name != artScene)
+        {
+            artScene = name;
+            HashSet<string>? wanted = SceneArt.GroupsOf(world);
+            if (wanted == null ? artGroups != null : artGroups == null || !wanted.SetEquals(artGroups))
+            {
+                BuildArt(art!.Atlas.Scale, wanted);
+            }
+
+            return;
+        }
+
+        IReadOnlySet<string> missed = art!.Atlas.MissedGroups;
+        if (missed.Count > 0)
+        {
+            log.Info($"Art: scene '{name}' asked for {string.Join(", ", missed)} after it loaded; loading all the art");
+            BuildArt(art.Atlas.Scale, null);
+        }
+    }
+
     private void CheckArtScale()
     {
         float wanted = ArtScale.ForViewportHeight(letterbox.Viewport.Height);
@@ -468,7 +512,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         else if (now - rescaleSince > 0.3)
         {
             log.Info($"Art: window scale went from {art.Atlas.Scale:0.###} to {wanted:0.###}; rasterizing again");
-            BuildArt(wanted);
+            BuildArt(wanted, artGroups);
             rescaleSince = -1;
         }
     }

@@ -1,12 +1,16 @@
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
 using ZibboCommander.Desktop.Art;
+using ZibboCommander.Desktop.Rendering;
 using ZibboCommander.Engine.Diagnostics;
 
 namespace ZibboCommander.Desktop.Platform;
 
 /// <summary>
-/// Gives the window the game's own icon, rasterized from assets/icon at start-up (without it SDL
-/// shows MonoGame's). The taskbar of Windows and the dock of macOS take the icon from the
+/// Gives the window the game's own icon, rasterized from assets/icon once and then kept in the
+/// profile's cache (without it SDL shows MonoGame's; without the cache every start would load the
+/// SVG library for one picture). The taskbar of Windows and the dock of macOS take the icon from the
 /// executable and the app bundle instead; this is what X11 and Wayland window lists show.
 /// </summary>
 internal static class WindowIcon
@@ -25,7 +29,7 @@ internal static class WindowIcon
     public static string? FindSvg() =>
         AssetLocator.Find() is string assets && Path.Combine(assets, "icon", FileName) is var path && File.Exists(path) ? path : null;
 
-    public static void Apply(IntPtr window, Log log)
+    public static void Apply(IntPtr window, Log log, ArtCache? cache = null)
     {
         // Also loads SDL through the host's resolver before the calls below bind to it.
         if (window == IntPtr.Zero || SdlNative.CurrentVideoDriver() is "offscreen" or "dummy" or "none")
@@ -41,9 +45,7 @@ internal static class WindowIcon
 
         try
         {
-            string svg = File.ReadAllText(path);
-            var (width, _) = SvgRasterizer.ViewBox(svg);
-            byte[] pixels = StraightAlpha(SvgRasterizer.Rasterize(svg, Side / width).Image.Pixels);
+            byte[] pixels = StraightAlpha(Picture(path, cache, log).Pixels);
             int side = (int)Math.Sqrt(pixels.Length / 4);
             var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
             try
@@ -68,6 +70,37 @@ internal static class WindowIcon
         {
             log.Warning($"Host: no window icon ({e.Message})");
         }
+    }
+
+    /// <summary>
+    /// The icon's premultiplied pixels: from the cache when it holds this very SVG's, else rasterized
+    /// and stored there. The cache's set is named by the icon's side rather than a scale.
+    /// </summary>
+    public static RasterImage Picture(string svgPath, ArtCache? cache, Log log)
+    {
+        byte[] bytes = File.ReadAllBytes(svgPath);
+        string hash = Convert.ToHexString(SHA256.HashData(bytes), 0, 16);
+        if (cache != null && cache.TryLoad(hash, Side, out RasterImage? cached, out _, out _))
+        {
+            return cached!;
+        }
+
+        string svg = Encoding.UTF8.GetString(bytes);
+        var (width, height) = SvgRasterizer.ViewBox(svg);
+        RasterImage image = SvgRasterizer.Rasterize(svg, Side / width).Image;
+        if (cache != null)
+        {
+            try
+            {
+                cache.Store(hash, Side, image, width, height);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"Host: cannot keep the window icon in {cache.Folder} ({e.Message})");
+            }
+        }
+
+        return image;
     }
 
     /// <summary>The rasterizer's premultiplied pixels as the straight alpha SDL expects of an icon.</summary>

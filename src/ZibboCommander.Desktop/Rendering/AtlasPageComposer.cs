@@ -10,7 +10,7 @@ namespace ZibboCommander.Desktop.Rendering;
 /// </summary>
 internal static class AtlasPageComposer
 {
-    public static byte[][] Compose(AtlasLayout layout, IReadOnlyList<RasterImage> images)
+    public static byte[][] Compose(AtlasLayout layout, IReadOnlyList<RasterImage?> images)
     {
         var pages = new byte[layout.Pages.Count][];
         for (int p = 0; p < pages.Length; p++)
@@ -21,13 +21,13 @@ internal static class AtlasPageComposer
         for (int i = 0; i < images.Count; i++)
         {
             AtlasPlacement place = layout.Placements[i];
-            if (!place.Fits)
+            if (!place.Fits || images[i] is not RasterImage image)
             {
                 continue;
             }
 
             var (w, h) = layout.Pages[place.Page];
-            Blit(pages[place.Page], new Rectangle(0, 0, w, h), place, images[i], layout.Padding);
+            Blit(pages[place.Page], new Rectangle(0, 0, w, h), place, image, layout.Padding);
         }
 
         return pages;

@@ -19,15 +19,16 @@ internal sealed class AtlasTextures : IDisposable
             pages[i] = new Texture2D(device, w, h, false, SurfaceFormat.Color);
         }
 
-        // Image by image: a whole page is never held beside the driver's own copy of it. What lies
-        // between the blocks is never sampled (each block carries its own padding).
+        // Picture by picture, each read from the cache only now: neither a whole page nor the whole
+        // art is ever held beside the driver's own copy. What lies between the blocks is never
+        // sampled (each block carries its own padding).
         AtlasLayout layout = atlas.Layout;
-        for (int i = 0; i < atlas.Images.Count; i++)
+        for (int i = 0; i < atlas.Pictures.Count; i++)
         {
             AtlasPlacement place = layout.Placements[i];
-            if (place.Fits)
+            if (place.Fits && atlas.Fetch(i) is RasterImage image)
             {
-                byte[] block = AtlasPageComposer.ComposeBlock(layout, i, atlas.Images[i], out Rectangle rect);
+                byte[] block = AtlasPageComposer.ComposeBlock(layout, i, image, out Rectangle rect);
                 pages[place.Page].SetData(0, rect, block, 0, block.Length);
             }
         }

@@ -195,6 +195,11 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         device.SamplerStates[0] = SamplerState.LinearClamp;
         device.ScissorRectangle = clip;
         effect.Texture = texture;
+
+        // A texture upload binds its texture behind the device's back (the font atlas gets a new
+        // glyph between two batches of the same page), so the device's idea of what is bound may be
+        // stale: forget it, and the pass binds the page for certain.
+        device.Textures[0] = null;
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, indices, 0, quads * 2);
         DrawCalls++;

@@ -67,12 +67,21 @@ internal sealed class SceneRenderer
 
             if (coverCanvas < 0)
             {
-                if (camera.clearFlags == CameraClearFlags.SolidColor)
+                ReadOnlySpan<Renderer> drawList = camera.drawList;
+                if (drawList.Length > 0 && Covers(drawList[0], view, clip))
+                {
+                    // An opaque ground under everything hides the clear: fill those pixels once.
+                    batch.SetOpaque(true);
+                    DrawRenderers(batch, drawList[..1], view);
+                    batch.SetOpaque(false);
+                    drawList = drawList[1..];
+                }
+                else if (camera.clearFlags == CameraClearFlags.SolidColor)
                 {
                     Fill(batch, clip, camera);
                 }
 
-                DrawRenderers(batch, camera.drawList, view);
+                DrawRenderers(batch, drawList, view);
             }
 
             for (int k = Math.Max(0, coverCanvas); k < canvases.Length; k++)
@@ -132,6 +141,35 @@ internal sealed class SceneRenderer
         canvas.renderMode == RenderMode.WorldSpace
             ? CameraTransform.Flatten(canvas.canvasToWorld) * view.WorldToWindow
             : canvas.canvasToScreen * ScreenToWindow(viewport);
+
+    /// <summary>
+    /// Whether a sprite is an upright, fully opaque picture (tiled or scrolled or not) over all of
+    /// <paramref name="clip"/>: no tint, blend or other texture that could let anything through.
+    /// </summary>
+    private bool Covers(Renderer renderer, in CameraTransform view, PixelRect clip)
+    {
+        const float Slack = 0.25f;
+        if (renderer is not SpriteRenderer { sprite: Sprite sprite } r || !(r.color.a >= 1f)
+            || r.sharedMaterial is Material { mainTexture: not null } or Material { blend: BlendMode.Additive }
+            || (r.sharedMaterial is Material mat && !(mat.color.a >= 1f)))
+        {
+            return false;
+        }
+
+        Matrix4x4 m = r.localToWorldMatrix;
+        Matrix3x2 toWindow = view.WorldToWindow;
+        if (m.M12 != 0f || m.M21 != 0f || toWindow.M12 != 0f || toWindow.M21 != 0f)
+        {
+            return false;
+        }
+
+        Bounds b = r.frameBounds;
+        Vector2 a = Vector2.Transform(new Vector2(b.min.X, b.min.Y), toWindow);
+        Vector2 c = Vector2.Transform(new Vector2(b.max.X, b.max.Y), toWindow);
+        return MathF.Min(a.X, c.X) <= clip.X + Slack && MathF.Max(a.X, c.X) >= clip.Right - Slack
+            && MathF.Min(a.Y, c.Y) <= clip.Y + Slack && MathF.Max(a.Y, c.Y) >= clip.Bottom - Slack
+            && art.Resolve(null, sprite).Region.Opaque;
+    }
 
     /// <summary>The last of the canvas's graphics that is an opaque picture over all of <paramref name="clip"/>, or -1.</summary>
     private int LastCover(Canvas canvas, in Matrix3x2 canvasToWindow, PixelRect clip)

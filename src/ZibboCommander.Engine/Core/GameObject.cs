@@ -15,6 +15,7 @@ public sealed class GameObject : EngineObject
     internal bool activeInHierarchyFlag;
     internal bool destroyQueued;
     internal bool keepAcrossLoads;
+    private int layerValue;
 
     public GameObject(string name = "New Game Object")
     {
@@ -34,7 +35,24 @@ public sealed class GameObject : EngineObject
 
     public string tag { get; set; } = "Untagged";
 
-    public int layer { get; set; }
+    /// <summary>The layer cameras' culling masks select by.</summary>
+    public int layer
+    {
+        get => layerValue;
+        set
+        {
+            if (value == layerValue)
+            {
+                return;
+            }
+
+            layerValue = value;
+            for (Rendering.Renderer? r = transform.firstRenderer; r is not null; r = r.nextOnTransform)
+            {
+                r.MeasureAgain();
+            }
+        }
+    }
 
     /// <summary>The world this object lives in; null for a template.</summary>
     public GameWorld? world { get; internal set; }

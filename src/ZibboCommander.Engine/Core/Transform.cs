@@ -29,6 +29,9 @@ public sealed class Transform : Component
     /// <summary>Kept by the interface layout: what this object's last layout was made from.</summary>
     internal UI.LayoutSnapshot? layoutSnapshot;
 
+    /// <summary>The first of the enabled renderers on this object (chained by their own link), told when it moves.</summary>
+    internal Rendering.Renderer? firstRenderer;
+
     // Setting a value it already has changes nothing, so what is derived from it is kept.
     public Vector3 localPosition
     {
@@ -146,6 +149,13 @@ public sealed class Transform : Component
         }
 
         worldDirty = true;
+
+        // Culling keeps a renderer's box until its transform leaves this clean state.
+        for (Rendering.Renderer? r = firstRenderer; r is not null; r = r.nextOnTransform)
+        {
+            r.MeasureAgain();
+        }
+
         for (int i = 0; i < children.Count; i++)
         {
             children[i].MarkWorldDirty();

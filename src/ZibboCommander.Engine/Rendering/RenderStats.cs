@@ -9,6 +9,9 @@ public struct RenderStats
     /// <summary>Renderers seen by at least one camera.</summary>
     public int visibleRenderers;
 
+    /// <summary>Renderers whose box was measured again (they moved, changed shape or change every frame).</summary>
+    public int measuredRenderers;
+
     /// <summary>Entries in all cameras' draw lists (a renderer seen by two cameras counts twice).</summary>
     public int drawnRenderers;
 

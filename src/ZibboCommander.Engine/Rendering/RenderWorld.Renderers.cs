@@ -9,6 +9,9 @@ public sealed partial class RenderWorld
     private static readonly RendererOrder order = new();
 
     private readonly List<Renderer> sorted = new(1024);
+
+    // Beside each renderer of the sorted list, at the same place: its entry in the culling table.
+    private readonly List<int> sortedSlots = new(1024);
     private int filedLayerVersion;
 
     /// <summary>Every enabled renderer in drawing order (back first).</summary>
@@ -27,7 +30,10 @@ public sealed partial class RenderWorld
         }
 
         TakeKey(renderer);
-        sorted.Insert(SlotFor(renderer), renderer);
+        TakeCullSlot(renderer);
+        int place = SlotFor(renderer);
+        sorted.Insert(place, renderer);
+        sortedSlots.Insert(place, renderer.cullSlot);
         renderer.registered = true;
     }
 
@@ -42,8 +48,10 @@ public sealed partial class RenderWorld
         if (i >= 0)
         {
             sorted.RemoveAt(i);
+            sortedSlots.RemoveAt(i);
         }
 
+        ReleaseCullSlot(renderer);
         renderer.registered = false;
         if (renderer.visible)
         {
@@ -64,10 +72,13 @@ public sealed partial class RenderWorld
         if (i >= 0)
         {
             sorted.RemoveAt(i);
+            sortedSlots.RemoveAt(i);
         }
 
         TakeKey(renderer);
-        sorted.Insert(SlotFor(renderer), renderer);
+        int place = SlotFor(renderer);
+        sorted.Insert(place, renderer);
+        sortedSlots.Insert(place, renderer.cullSlot);
     }
 
     /// <summary>After the layer table changed, every key is taken again and the list sorted once.</summary>
@@ -85,6 +96,11 @@ public sealed partial class RenderWorld
         }
 
         sorted.Sort(order);
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            sortedSlots[i] = sorted[i].cullSlot;
+        }
+
         frameStats.fullSorts++;
     }
 

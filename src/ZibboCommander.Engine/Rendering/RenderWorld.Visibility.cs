@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 using ZibboCommander.Engine.Core;
 
 namespace ZibboCommander.Engine.Rendering;
@@ -28,53 +28,55 @@ public sealed partial class RenderWorld
     {
         SortCameras();
         int cameraCount = cameraList.Count;
+        if (cullViews.Length < cameraCount)
+        {
+            cullViews = new CullView[cameraCount * 2];
+        }
+
+        // What any camera sees: a box outside it (most of a stage's scenery) needs no camera-by-camera test.
+        CullView any = new() { xMin = float.PositiveInfinity, xMax = float.NegativeInfinity, yMin = float.PositiveInfinity, yMax = float.NegativeInfinity };
         for (int c = 0; c < cameraCount; c++)
         {
             Camera cam = cameraList[c];
             cam.drawBuffer.Clear();
             cam.frameView = cam.ComputeViewRect();
+            Rect v = cam.frameView;
+            cullViews[c] = new CullView { xMin = v.xMin, xMax = v.xMax, yMin = v.yMin, yMax = v.yMax, mask = cam.cullingMask };
+            any.xMin = MathF.Min(any.xMin, v.xMin);
+            any.xMax = MathF.Max(any.xMax, v.xMax);
+            any.yMin = MathF.Min(any.yMin, v.yMin);
+            any.yMax = MathF.Max(any.yMax, v.yMax);
+            any.mask |= cam.cullingMask;
         }
 
+        ReadOnlySpan<Renderer> renderers = CollectionsMarshal.AsSpan(sorted);
+        ReadOnlySpan<int> slots = CollectionsMarshal.AsSpan(sortedSlots);
+        ReadOnlySpan<CullView> views = cullViews.AsSpan(0, cameraCount);
+        CullEntry[] table = cullTable;
         int seenCount = 0;
         int drawn = 0;
-        for (int i = 0; i < sorted.Count; i++)
+        int measured = 0;
+        for (int i = 0; i < renderers.Length; i++)
         {
-            Renderer r = sorted[i];
-            Transform t = r.transform;
-            if (r.boundsVersion != t.worldVersion || !r.BoundsInputsUnchanged())
+            ref CullEntry e = ref table[slots[i]];
+            if (e.stale || e.everyFrame)
             {
-                // Only what moved or changed shape is measured again; the rest keeps last frame's box.
-                Matrix4x4 m = t.localToWorldMatrix;
-                r.lastMatrix = m;
-                r.lastBoundsValid = r.TryComputeBounds(m, out r.lastBounds);
-                r.boundsVersion = t.worldVersion;
-                r.KeepBoundsInputs();
+                Measure(renderers[i], ref e);
+                measured++;
             }
 
             bool seen = false;
-            if (r.lastBoundsValid)
+            if (e.drawsSomething && any.Sees(ref e))
             {
-                Bounds b = r.lastBounds;
-                float x0 = b.center.X - b.extents.X;
-                float x1 = b.center.X + b.extents.X;
-                float y0 = b.center.Y - b.extents.Y;
-                float y1 = b.center.Y + b.extents.Y;
-                int bit = 1 << (r.gameObject.layer & 31);
-                for (int c = 0; c < cameraCount; c++)
+                for (int c = 0; c < views.Length; c++)
                 {
-                    Camera cam = cameraList[c];
-                    Rect v = cam.frameView;
-                    if ((cam.cullingMask & bit) != 0 && x1 >= v.xMin && x0 <= v.xMax && y1 >= v.yMin && y0 <= v.yMax)
+                    if (views[c].Sees(ref e))
                     {
-                        cam.drawBuffer.Add(r);
+                        cameraList[c].drawBuffer.Add(renderers[i]);
                         seen = true;
                         drawn++;
                     }
                 }
-            }
-            else
-            {
-                r.lastBounds = default;
             }
 
             if (seen)
@@ -82,8 +84,10 @@ public sealed partial class RenderWorld
                 seenCount++;
             }
 
-            if (seen != r.visible)
+            if (seen != e.visible)
             {
+                e.visible = seen;
+                Renderer r = renderers[i];
                 r.visible = seen;
                 notices.Add(new VisibilityNotice(r, seen));
             }
@@ -91,6 +95,7 @@ public sealed partial class RenderWorld
 
         frameStats.visibleRenderers = seenCount;
         frameStats.drawnRenderers = drawn;
+        frameStats.measuredRenderers = measured;
     }
 
     /// <summary>Sends the noted changes; a notice overtaken by a later change (a callback disabled the renderer) is dropped.</summary>

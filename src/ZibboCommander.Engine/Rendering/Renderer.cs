@@ -31,9 +31,11 @@ public abstract class Renderer : Behaviour
     internal Bounds lastBounds;
     internal Matrix4x4 lastMatrix = Matrix4x4.Identity;
 
-    // The transform version the last bounds were made at; -1 when they must be made again.
-    internal long boundsVersion = -1;
-    internal bool lastBoundsValid;
+    // While registered: its entry in the world's culling table, and the next renderer on the same
+    // transform (the transform tells each of them when it moves).
+    internal RenderWorld? cullWorld;
+    internal int cullSlot = -1;
+    internal Renderer? nextOnTransform;
 
     public string sortingLayerName
     {
@@ -130,14 +132,19 @@ public abstract class Renderer : Behaviour
     internal abstract bool TryComputeBounds(in Matrix4x4 localToWorld, out Bounds result);
 
     /// <summary>
-    /// True when the last bounds still hold for the same transform: nothing they were made from has
-    /// changed since <see cref="KeepBoundsInputs"/>. Renderers whose shape changes each frame say false.
+    /// Whether its box is measured again every frame. A renderer that says false calls
+    /// <see cref="MeasureAgain"/> whenever something its box is made from changes, and is otherwise
+    /// measured again only when its transform or one above it changes.
     /// </summary>
-    internal virtual bool BoundsInputsUnchanged() => false;
+    internal virtual bool measuredEachFrame => true;
 
-    /// <summary>Notes what the bounds just made were made from.</summary>
-    internal virtual void KeepBoundsInputs()
+    /// <summary>Its box must be measured again at the next late step.</summary>
+    internal void MeasureAgain()
     {
+        if (cullSlot >= 0)
+        {
+            cullWorld!.MarkStale(cullSlot);
+        }
     }
 
     protected internal override void OnEnable() => world?.rendering.Register(this);
@@ -150,6 +157,9 @@ public abstract class Renderer : Behaviour
         visible = false;
         serial = 0;
         ownsMaterial = false;
+        cullWorld = null;
+        cullSlot = -1;
+        nextOnTransform = null;
     }
 
     /// <summary>The world box of a local rectangle (z = 0) under a matrix.</summary>

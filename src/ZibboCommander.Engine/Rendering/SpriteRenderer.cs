@@ -11,30 +11,82 @@ namespace ZibboCommander.Engine.Rendering;
 public sealed class SpriteRenderer : Renderer
 {
     private Vector2? tiledSize;
+    private Sprite? spriteValue;
+    private bool flipXValue;
+    private bool flipYValue;
+    private SpriteDrawMode mode;
 
-    // What the kept bounds were made from (see Renderer.BoundsInputsUnchanged).
-    private Sprite? boundsSprite;
-    private SpriteDrawMode boundsMode;
-    private Vector2? boundsSize;
-    private bool boundsFlipX;
-    private bool boundsFlipY;
-
-    public Sprite? sprite { get; set; }
+    // Everything its box is made from says so when it changes, so a still sprite is never measured again.
+    public Sprite? sprite
+    {
+        get => spriteValue;
+        set
+        {
+            if (!ReferenceEquals(value, spriteValue))
+            {
+                spriteValue = value;
+                MeasureAgain();
+            }
+        }
+    }
 
     public Color color { get; set; } = Color.white;
 
-    public bool flipX { get; set; }
+    public bool flipX
+    {
+        get => flipXValue;
+        set
+        {
+            if (value != flipXValue)
+            {
+                flipXValue = value;
+                MeasureAgain();
+            }
+        }
+    }
 
-    public bool flipY { get; set; }
+    public bool flipY
+    {
+        get => flipYValue;
+        set
+        {
+            if (value != flipYValue)
+            {
+                flipYValue = value;
+                MeasureAgain();
+            }
+        }
+    }
 
-    public SpriteDrawMode drawMode { get; set; }
+    public SpriteDrawMode drawMode
+    {
+        get => mode;
+        set
+        {
+            if (value != mode)
+            {
+                mode = value;
+                MeasureAgain();
+            }
+        }
+    }
 
     /// <summary>The area covered in tiled mode, in world units; the sprite's size until set.</summary>
     public Vector2 size
     {
         get => tiledSize ?? sprite?.size ?? Vector2.Zero;
-        set => tiledSize = new Vector2(MathF.Max(0f, value.X), MathF.Max(0f, value.Y));
+        set
+        {
+            var clamped = new Vector2(MathF.Max(0f, value.X), MathF.Max(0f, value.Y));
+            if (tiledSize != clamped)
+            {
+                tiledSize = clamped;
+                MeasureAgain();
+            }
+        }
     }
+
+    internal override bool measuredEachFrame => false;
 
     internal override bool TryComputeBounds(in Matrix4x4 localToWorld, out Bounds result)
     {
@@ -83,17 +135,5 @@ public sealed class SpriteRenderer : Renderer
         }
 
         return true;
-    }
-
-    internal override bool BoundsInputsUnchanged() =>
-        ReferenceEquals(boundsSprite, sprite) && boundsMode == drawMode && boundsSize == tiledSize && boundsFlipX == flipX && boundsFlipY == flipY;
-
-    internal override void KeepBoundsInputs()
-    {
-        boundsSprite = sprite;
-        boundsMode = drawMode;
-        boundsSize = tiledSize;
-        boundsFlipX = flipX;
-        boundsFlipY = flipY;
     }
 }

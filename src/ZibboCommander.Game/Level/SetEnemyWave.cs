@@ -123,10 +123,13 @@ public class SetEnemyWave : Behaviour
     /// <summary>The colour key: the body variant follows the stage, the colour the plane's strength.</summary>
     public string SetTypeAndColor()
     {
-        int e = ZibboPlane.enemyLevelIndex;
+        int e = strengthIndex;
         int x = e <= 1 ? e : e + Random.Range(0, e);
         return WaveTables.ColourKey(LevelGenerator.currentStage, x);
     }
+
+    /// <summary>The plane's strength that the colour follows.</summary>
+    protected virtual int strengthIndex => ZibboPlane.enemyLevelIndex;
 
     private (Sprite? body, Sprite? hit) SpritesOf(string key) => key switch
     {

@@ -45,5 +45,11 @@ public sealed class Tut_SetEnemyWave : SetEnemyWave
         _ => "Advanced/EnemyWave" + number,
     };
 
+    /// <summary>
+    /// The colour follows the main plane's strength, and the main plane has not flown yet when the tutorial
+    /// runs (the tutorial's plane keeps its own): its index is still the one it starts with, so the goblins come blue.
+    /// </summary>
+    protected override int strengthIndex => 0;
+
     protected override bool TakesTint() => randomNumber is >= 1 and <= 16 or >= 22 and <= 35;
 }

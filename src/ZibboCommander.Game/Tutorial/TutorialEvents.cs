@@ -77,10 +77,6 @@ public sealed class TutorialEvents : Behaviour
 
     protected override void Update()
     {
-        // The tutorial's ground scrolls on for as long as the script needs: its terrains never count
-        // towards the main stage's boss time, whose clear would end the tutorial without its boss.
-        Level.LevelGenerator.terrainsPassed = 0;
-
         if (!timeCountStarted)
         {
             return;

@@ -88,6 +88,54 @@ public class ArtBuilderTests : IDisposable
     }
 
     [Fact]
+    public void A_warm_start_reads_a_cached_picture_only_when_it_is_fetched_and_then_knows_it_opaque()
+    {
+        ArtAtlas cold = Builder().Build(ArtFolder, 0.5f);
+        ArtAtlas warm = Builder().Build(ArtFolder, 0.5f);
+        int box = warm.IndexOf("ui/box");
+        Assert.False(warm.Pictures[box].InMemory);
+
+        // The cache is emptied between packing and upload: the picture is made again, same pixels.
+        Directory.Delete(temp.Combine("cache"), recursive: true);
+        Assert.Equal(cold.Pages[0], warm.Pages[0]);
+        Assert.True(warm.Region("ui/box").Opaque);
+        Assert.False(warm.Region("units/ball").Opaque);
+        Assert.Equal(1, log.Count(LogLevel.Warning, "\"ui/box\" went from the cache"));
+    }
+
+    [Fact]
+    public void A_sprite_of_a_group_left_out_draws_nothing_and_is_noted_without_a_missing_art_line()
+    {
+        ArtAtlas atlas = Builder().Build(ArtFolder, 0.5f, new HashSet<string> { "ui" });
+        Assert.False(atlas.Region("ui/box").IsMarker);
+        Assert.False(atlas.Complete);
+        Assert.Empty(atlas.MissedGroups);
+
+        Assert.Equal(ArtAtlas.ClearIndex, atlas.IndexOf("units/ball"));
+        Assert.Equal(new[] { "units" }, atlas.MissedGroups);
+        Assert.Equal(0, log.Count(LogLevel.Error, "units/ball"));
+
+        // A name that is nowhere is still the loud marker.
+        Assert.Equal(ArtAtlas.MarkerIndex, atlas.IndexOf("units/dragon"));
+        Assert.Equal(1, log.Count(LogLevel.Error, "units/dragon"));
+        SpriteRegion clear = atlas.Region(ArtAtlas.ClearIndex);
+        Assert.Equal(0, atlas.Pages[clear.Page][((clear.Y + 2) * atlas.PageSizes[clear.Page].Width * 4) + ((clear.X + 2) * 4) + 3]);
+    }
+
+    [Fact]
+    public async Task Tidying_after_a_partial_build_keeps_the_cached_pictures_of_the_groups_left_out()
+    {
+        Builder().Build(ArtFolder, 0.5f);
+        ArtBuilder partial = Builder();
+        partial.Build(ArtFolder, 0.5f, new HashSet<string> { "ui" });
+        await partial.Tidying;
+
+        ArtBuilder full = Builder();
+        full.Build(ArtFolder, 0.5f);
+        Assert.Equal((2, 0), (full.LastReport.FromCache, full.LastReport.Rasterized));
+    }
+
+    [Fact]
     public void An_edited_file_or_another_scale_is_rasterized_again()
     {
         Builder().Build(ArtFolder, 0.5f);

@@ -6,14 +6,11 @@ using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.InputSystem;
 using ZibboCommander.Engine.Settings;
-using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Content.Scenes;
 using ZibboCommander.Game.Content.Services;
-using ZibboCommander.Game.Hangar;
-using ZibboCommander.Game.Level;
-using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Tests.Shared;
 
 namespace ZibboCommander.Desktop.Tests.Autoplay;
 
@@ -44,11 +41,10 @@ internal sealed class AutoplayWorld : IDisposable
         var log = new Log();
         log.AddSink(report);
         log.AddSink(new LineSink(lines));
-        world = new GameWorld(store, seed, log);
+        world = MenuWorldStart.Build(store, log, seed);
         world.input.source = engineInput;
         world.screen.width = 540;
         world.screen.height = 960;
-        GameContent.Register(world);
         overlays = new EngineOverlays(world);
         // The store page is noted, never opened: a test must not start a browser.
         HostPlayer.currentActivity = new DesktopPublisherHost(world, overlays, new StorePage(world.log, start => { storeOpened++; return true; }));
@@ -107,40 +103,7 @@ internal sealed class AutoplayWorld : IDisposable
     /// <summary>The plane of this world's stage is in play (not a plane left in a class-wide field by an earlier world).</summary>
     public bool Flying => world.Find("ZibboPlaneGameplayHOLDER")?.GetComponent<PlaneManager>() is { gameActive: true };
 
-    public static void ResetStatics()
-    {
-        MenuManager.popupType = 1;
-        ShopNotificationClass.numberNotification = 0;
-        CheckpointStart.levels = null;
-        PlayButton.minimalLevel = 2;
-        DailyRewards.LevelReward = 0;
-        Shop.stars = 0;
-        LevelGenerator.currentStage = 1;
-        LevelGenerator.checkpoint = true;
-        LevelGenerator.terrainsPassed = 0;
-        LevelGenerator.currentBossPlaneLevel = LevelGenerator.currentBossShipLevel = LevelGenerator.currentBossTankLevel = 1;
-        PopUpHandler.gameStarted = false;
-        PopUpHandler.popupType = 5;
-        ZibboPlane.healthLvl = ZibboPlane.armorLvl = ZibboPlane.mainGunLvl = ZibboPlane.wingGunLvl = ZibboPlane.sideGunLvl = 0;
-        ZibboPlane.magnetLvl = ZibboPlane.shieldLvl = ZibboPlane.doubleStarsLvl = 0;
-        ZibboPlane.bombLvl = ZibboPlane.teslaLvl = ZibboPlane.laserLvl = ZibboPlane.bladesLvl = 0;
-        ZibboPlane.stars = ZibboPlane.score = ZibboPlane.highScore = ZibboPlane.numberOfKills = 0;
-        ZibboPlane.collectables.Clear();
-        PlaneManager.controlType = 1;
-        PlaneManager.pressedAndHold = false;
-        GameManager.canMove = false;
-        ZibboPlane.collectableNumber = ZibboPlane.enemiesKilledFromLastCollectable = 0;
-        ZibboPlane.lastGeneratedCollectable = ZibboPlane.generatedCollectable = ZibboPlane.enemyLevelIndex = 0;
-        ZibboPlane.teslaWeaponNumber = ZibboPlane.laserWeaponNumber = ZibboPlane.bladesWeaponNumber = ZibboPlane.bombWeaponNumber = 0;
-        ZibboPlane.allowedKeepPlayingNumber = 1;
-        LevelGenerator.levels = null;
-        MoveBg.hasBridge = false;
-        MainGunDamage.damage = 0;
-        Bullet.speed = 70;
-        SideBullet.speed = 35;
-        Game.Enemies.Enemy.bulletIndex = 0;
-        SetEnemyWave.randomNumber = SetEnemyWave.randomNumberOld = 0;
-    }
+    public static void ResetStatics() => MenuWorldStart.ResetStatics();
 
     public void Dispose()
     {

@@ -93,6 +93,24 @@ public sealed class JourneyTests
     }
 
     [Fact]
+    public void After_cleared_stages_the_run_starts_at_the_furthest_checkpoint_the_stars_pay_for_before_any_upgrade()
+    {
+        // Stages 1 and 2 cleared: the checkpoints of stages 2 (200 stars) and 3 (400) are open.
+        using var w = new AutoplayWorld(seed: 4, save: s =>
+        {
+            Wallet(s, 300);
+            new MaxStageGuard(s).Write(3);
+        });
+
+        Assert.True(w.Until(() => w.Flying, 60), Log(w));
+        Assert.Equal(2, LevelGenerator.currentStage);
+        Assert.Contains(w.lines, l => l.Contains("Autoplay: Checkpoint2"));
+        Assert.DoesNotContain(w.lines, l => l.Contains("Autoplay: Checkpoint3") || l.Contains("Autoplay: ButtonShop"));
+        Assert.Equal(100, new PlayerRecords(w.store).LoadWallet()!.stars);
+        Assert.Equal(0, new PlayerRecords(w.store).LoadUpgrades()!.armorLvl + new PlayerRecords(w.store).LoadUpgrades()!.healthLvl);
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_run()
     {
         string Play(int seed)

@@ -33,6 +33,25 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void The_main_menu_loads_only_the_art_it_names_and_draws_all_of_it_in_its_first_frame()
+    {
+        using var profile = new TempFolder();
+        string shot = profile.Combine("menu.png");
+        using var game = GameBinary.Start(null, "--headless", "--scene", "MainScene", "--profile", profile.Path, "--quit-after", "1.2", "--screenshot", shot, "--screenshot-at", "1");
+        Assert.True(game.WaitForExit(60000), "the headless run did not end");
+        Assert.Equal(0, game.ExitCode);
+
+        string art = Assert.Single(Regex.Matches(File.ReadAllText(profile.Combine("logs", "zibbo.log")), "Art: [0-9]+ sprites of [a-z, ]+ \\([0-9]+ others left out\\)").Skip(1)).Value;
+        Assert.Contains("menu", art);
+        Assert.DoesNotContain("terrain", art);
+        Assert.DoesNotContain("bosses", art);
+
+        // The stars counter's cream plate sits on the page beside glyphs the first frame adds to the
+        // font atlas: it must be drawn from its own page, not from whatever the upload left bound.
+        Assert.Equal((255, 245, 220), Png.Load(shot).At(100, 50));
+    }
+
+    [Fact]
     public void A_screenshot_that_was_never_reached_is_a_failed_run()
     {
         using var profile = new TempFolder();

@@ -81,6 +81,59 @@ public sealed class KeptBoundsTests
         Assert.Equal(go.transform.localToWorldMatrix, r.localToWorldMatrix);
     }
 
+    [Theory]
+    [InlineData("flipped upside down")]
+    [InlineData("tiled area resized")]
+    [InlineData("tiling switched off")]
+    public void A_change_of_shape_alone_moves_a_still_sprites_box(string change)
+    {
+        var go = new GameObject("Tall", world);
+        SpriteRenderer r = go.AddComponent<SpriteRenderer>();
+        r.sprite = Sprite.Create("test/tall", 1f, 4f, pivotX: 0.5f, pivotY: 0.75f);
+        r.drawMode = SpriteDrawMode.Tiled;
+        r.size = new Vector2(3f, 4f);
+        world.Step(Frame);
+        world.Step(Frame);
+        Bounds before = r.frameBounds;
+
+        switch (change)
+        {
+            case "flipped upside down":
+                r.flipY = true;
+                break;
+            case "tiled area resized":
+                r.size = new Vector2(5f, 4f);
+                break;
+            default:
+                r.drawMode = SpriteDrawMode.Simple;
+                break;
+        }
+
+        world.Step(Frame);
+        Assert.NotEqual(before, r.frameBounds);
+        Assert.Equal(r.bounds, r.frameBounds);
+    }
+
+    [Fact]
+    public void A_still_sprite_moved_to_another_layer_goes_to_the_camera_that_draws_that_layer()
+    {
+        Camera main = world.rendering.mainCamera!;
+        main.cullingMask = 1;
+        var gui = new GameObject("GUI Camera", world);
+        gui.transform.position = new Vector3(0f, 0f, -10f);
+        Camera guiCam = gui.AddComponent<Camera>();
+        guiCam.cullingMask = 1 << 5;
+        var go = new GameObject("Icon", world);
+        go.AddComponent<SpriteRenderer>().sprite = box;
+        world.Step(Frame);
+        Assert.Equal(1, main.drawList.Length);
+
+        go.layer = 5;
+        world.Step(Frame);
+        Assert.Equal(0, main.drawList.Length);
+        Assert.Equal(1, guiCam.drawList.Length);
+    }
+
     [Fact]
     public void A_kept_matrix_follows_the_parent_chain()
     {

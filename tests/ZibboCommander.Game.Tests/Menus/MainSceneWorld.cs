@@ -2,16 +2,13 @@ using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.InputSystem;
 using ZibboCommander.Engine.UI;
-using ZibboCommander.Game.Audio;
-using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Hangar;
-using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Player;
-using ZibboCommander.Game.Tutorial;
 using ZibboCommander.Game.Save;
 using ZibboCommander.Game.Tests.Support;
+using ZibboCommander.Tests.Shared;
 
 namespace ZibboCommander.Game.Tests.Menus;
 
@@ -34,9 +31,8 @@ internal sealed class MainSceneWorld : IDisposable
         save?.Invoke(store);
         var lines = new Log();
         lines.AddSink(log);
-        world = new GameWorld(store, log: lines);
+        world = MenuWorldStart.Build(store, lines);
         world.input.source = input;
-        GameContent.Register(world);
         world.sceneManager.LoadScene(MenuManager.MainSceneName);
         Step();
         Step();
@@ -99,29 +95,7 @@ internal sealed class MainSceneWorld : IDisposable
         new PlayerRecords(store).SavePlaneState(upgrades, new WalletRecord { stars = stars });
     }
 
-    public static void ResetStatics()
-    {
-        MenuManager.popupType = 1;
-        ShopNotificationClass.numberNotification = 0;
-        CheckpointStart.levels = null;
-        PlayButton.minimalLevel = 2;
-        DailyRewards.LevelReward = 0;
-        Shop.stars = 0;
-        LevelGenerator.currentStage = 1;
-        Tut_LevelGenerator.currentStage = 1;
-        Tut_LevelGenerator.levels = null;
-        Tut_SetEnemyWave.currentIndex = 0;
-        LevelGenerator.checkpoint = true;
-        LevelGenerator.terrainsPassed = 0;
-        LevelGenerator.currentBossPlaneLevel = LevelGenerator.currentBossShipLevel = LevelGenerator.currentBossTankLevel = 1;
-        PopUpHandler.gameStarted = false;
-        ZibboPlane.score = 0;
-        ZibboPlane.numberOfKills = 0;
-        PlaneManager.controlType = 1;
-        SoundManager.soundOn = 1;
-        SoundManager.musicOn = 1;
-        SoundManager.forceTurnOff = false;
-    }
+    public static void ResetStatics() => MenuWorldStart.ResetStatics();
 
     public void Dispose()
     {

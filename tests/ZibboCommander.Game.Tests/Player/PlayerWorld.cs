@@ -54,9 +54,9 @@ internal sealed class PlayerWorld
         ZibboPlane.bombLvl = ZibboPlane.teslaLvl = ZibboPlane.laserLvl = ZibboPlane.bladesLvl = 0;
         ZibboPlane.stars = ZibboPlane.score = ZibboPlane.highScore = ZibboPlane.numberOfKills = 0;
         ZibboPlane.collectables.Clear();
-        // Kills count towards the next power-up across stages; a count left by an earlier test would
-        // make one kill here drop a power-up on the plane.
-        ZibboPlane.enemiesKilledFromLastCollectable = ZibboPlane.collectableNumber = 0;
+        // The power-up drop counters live for the whole process: kills in earlier tests would otherwise
+        // make one kill here drop a power-up (a health one refills the plane), depending on the test order.
+        ZibboPlane.enemiesKilledFromLastCollectable = 0;
         ZibboPlane.lastGeneratedCollectable = ZibboPlane.generatedCollectable = 0;
         PlaneManager.controlType = 1;
         PlaneManager.pressedAndHold = false;

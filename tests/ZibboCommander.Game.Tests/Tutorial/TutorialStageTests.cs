@@ -49,10 +49,10 @@ public sealed class TutorialStageTests : IDisposable
         scene.Add(root);
     });
 
-    private static void AssertBlue1(PlayerWorld game, GameObject wave)
+    private static void AssertBlue1(GameWorld world, GameObject wave)
     {
-        Sprite blue = game.world.Find("EnemyBlue1")!.GetComponent<SpriteRenderer>()!.sprite!;
-        Sprite hit = game.world.Find("Enemy1Hit")!.GetComponent<SpriteRenderer>()!.sprite!;
+        Sprite blue = world.Find("EnemyBlue1")!.GetComponent<SpriteRenderer>()!.sprite!;
+        Sprite hit = world.Find("Enemy1Hit")!.GetComponent<SpriteRenderer>()!.sprite!;
         Assert.True(wave.transform.childCount > 0);
         for (int i = 0; i < wave.transform.childCount; i++)
         {
@@ -67,8 +67,8 @@ public sealed class TutorialStageTests : IDisposable
     public void The_tutorial_spawn_points_bring_basic_2_1_3_to_8_in_blue_and_a_ninth_brings_the_last_again()
     {
         PlayerWorld game = SpawnPoints(9);
-        // The colour follows the main game's stage and the main plane's strength, which the tutorial leaves at their start.
-        ZibboPlane.enemyLevelIndex = 0;
+        // However strong the plane flying, the tutorial's goblins take the colour of the main plane, not flown yet.
+        ZibboPlane.enemyLevelIndex = 30;
         var points = new List<Tut_SetEnemyWave>();
         game.world.FindObjectsOfType(points);
         points.Sort((a, b) => a.transform.position.Y.CompareTo(b.transform.position.Y));
@@ -81,7 +81,7 @@ public sealed class TutorialStageTests : IDisposable
             names.Add(wave.name.Replace("(Clone)", "", StringComparison.Ordinal));
             Assert.IsType<Tut_EnemySpawn>(wave.GetComponent<EnemySpawn>());
             Assert.Equal(point.transform.position, wave.transform.position);
-            AssertBlue1(game, wave);
+            AssertBlue1(game.world, wave);
         }
 
         Assert.Equal(new[] { 2, 1, 3, 4, 5, 6, 7, 8, 8 }.Select(n => "EnemyWave" + n), names);
@@ -125,7 +125,7 @@ public sealed class TutorialStageTests : IDisposable
     }
 
     [Fact]
-    public void In_the_tutorial_the_eight_waves_come_in_order_between_the_first_line_and_the_king()
+    public void In_the_tutorial_the_eight_waves_come_blue_and_in_order_between_the_first_line_and_the_king()
     {
         using var game = new IntroWorld(TutorialLevelContent.Name);
         var script = game.Component<TutorialEvents>(TutorialEvents.ObjectName);
@@ -157,6 +157,7 @@ public sealed class TutorialStageTests : IDisposable
             {
                 if (point.EnemyWave is { } wave && seen.Add(point))
                 {
+                    AssertBlue1(game.world, wave);
                     came.Add((script.timeElapsed, wave.name.Replace("(Clone)", "", StringComparison.Ordinal)));
                 }
             }
