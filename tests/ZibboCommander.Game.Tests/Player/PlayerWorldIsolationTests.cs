@@ -12,7 +12,7 @@ namespace ZibboCommander.Game.Tests.Player;
 /// </summary>
 public sealed class PlayerWorldIsolationTests
 {
-    // Kills counted by earlier tests, one short of any drop count a stage can draw, and an earlier drop's pick.
+    // Kills counted by earlier tests, enough that one more reaches any drop count a stage can draw, and an earlier drop's pick.
     [Theory]
     [InlineData(24, 0)]
     [InlineData(1000, 3)]
