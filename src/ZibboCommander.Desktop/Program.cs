@@ -5,6 +5,7 @@ using ZibboCommander.Desktop.HostCheck;
 using ZibboCommander.Desktop.Options;
 using ZibboCommander.Desktop.Platform;
 using ZibboCommander.Desktop.Publisher;
+using ZibboCommander.Desktop.Replays;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.Settings;
@@ -26,6 +27,9 @@ public static class Program
 
     /// <summary>Another copy of the game holds the profile folder.</summary>
     public const int ProfileInUseExitCode = 4;
+
+    /// <summary>The replay asked for cannot be played: another build's, damaged, or not a replay.</summary>
+    public const int ReplayRefusedExitCode = 5;
 
     public static int Main(string[] args)
     {
@@ -70,6 +74,14 @@ public static class Program
         {
             Console.Error.WriteLine($"ZibboCommander.Desktop: cannot use the profile folder '{options.ProfileFolder}' ({e.Message})");
             return UsageExitCode;
+        }
+
+        // A replay only reads the profile (its caches; its saves never): it runs beside the game
+        // that started it, so it takes no lock and leaves that game's log alone.
+        if (options.ReplayPath != null)
+        {
+            GameSounds.UseCache(Path.Combine(profile, "cache", "sounds"), log);
+            return RunReplay(options, profile, log);
         }
 
         // Before the log: a second copy must not even rotate the first one's log file.
@@ -134,7 +146,11 @@ public static class Program
         }
 
         var overlays = new EngineOverlays(world);
-        var publisher = new DesktopPublisherHost(world, overlays);
+        var library = new ReplayLibrary(profile, log);
+        var publisher = new DesktopPublisherHost(world, overlays)
+        {
+            WatchFor = ReplayLauncher.WatchFor(library, profile, GameVersion.Full, log, () => overlays.ShowToast(Localization.Get("PublisherReplayRefused"))),
+        };
         HostPlayer.currentActivity = publisher;
         ServicesContent.Start(world);
         publisher.ShowDueReminders();
@@ -156,7 +172,8 @@ public static class Program
                 log.Info($"Autoplay: the automatic player plays with seed {options.Seed ?? 1}");
             }
 
-            using var game = new ZibboGame(options, log, profile, world) { TakeBackPress = overlays.CloseTopmost, AutoPlayer = player, Report = report };
+            using var recorder = new RunRecorder(world, library, GameVersion.Full, log);
+            using var game = new ZibboGame(options, log, profile, world) { TakeBackPress = overlays.CloseTopmost, AutoPlayer = player, Report = report, Recorder = recorder };
             game.Run();
             return game.ExitCode;
         }
@@ -178,6 +195,56 @@ public static class Program
                 log.RemoveSink(report);
                 report.Save(options.ReportPath!, started.Elapsed.TotalSeconds, !options.Headless, log);
             }
+        }
+    }
+
+    /// <summary>
+    /// Plays a recorded run in a world of its own: its settings are the recorded ones in memory, so
+    /// nothing the replayed run saves reaches the player's files.
+    /// </summary>
+    private static int RunReplay(HostOptions options, string profile, Log log)
+    {
+        ReplayLoad load = ReplayReader.Load(options.ReplayPath!, GameVersion.Full);
+        if (load.File is not ReplayFile file)
+        {
+            log.Error("Replay: " + load.Problem);
+            return ReplayRefusedExitCode;
+        }
+
+        if (!options.Headless && OperatingSystem.IsLinux() && NoDisplayException.NoSessionNamed(Environment.GetEnvironmentVariable))
+        {
+            log.Error(NoDisplayException.NoSession().Message);
+            return NoDisplayExitCode;
+        }
+
+        var world = new GameWorld(SettingsEntries.ToMemory(file.Header.Settings), file.Header.Seed, log);
+        RegisterScenes(world, log);
+        FrameRateDisplay.shown = options.ShowFrameRate;
+        var overlays = new EngineOverlays(world);
+        HostPlayer.currentActivity = new DesktopPublisherHost(world, overlays, new StorePage(log, _ => false));
+
+        // Before the services load the texts, the language the run was played in; the rest of the
+        // recorded values follow once the services stand, since these set their own as they start.
+        GameStatics.Apply(file.Header.Statics.Where(v => v.Key == GameStatics.LanguageField));
+        ServicesContent.Start(world);
+        var player = new ReplayPlayer(file, world, log);
+        player.Start();
+        PrepareSdl(options.Headless);
+        try
+        {
+            using var game = new ZibboGame(options, log, profile, world) { TakeBackPress = overlays.CloseTopmost, Replay = player };
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (NoDisplayException e)
+        {
+            log.Error(e.Message);
+            return NoDisplayExitCode;
+        }
+        catch (Exception e)
+        {
+            log.Error($"Host: the replay stopped by an unexpected error: {e}");
+            return 1;
         }
     }
 

@@ -32,12 +32,15 @@ internal sealed class EngineScene : IHostScene
 
     public bool QuitRequested => World.quitRequested;
 
+    /// <summary>The game area follows the window; a replay keeps the recorded one, which its pointer positions belong to.</summary>
+    public bool FollowViewport { get; init; } = true;
+
     public void OnArtChanged(AtlasTextures art) => renderer.SetArt(art);
 
     public void Step(double deltaSeconds, InputQueue frameInput, Letterbox letterbox)
     {
         PixelRect viewport = letterbox.Viewport;
-        if (!viewport.IsEmpty)
+        if (!viewport.IsEmpty && FollowViewport)
         {
             World.screen.width = viewport.Width;
             World.screen.height = viewport.Height;

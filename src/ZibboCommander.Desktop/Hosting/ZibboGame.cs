@@ -100,7 +100,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     public int ExitCode { get; private set; }
 
     /// <summary>Unscaled seconds the run has lasted: frames × 1/60 headless, the wall clock in a window.</summary>
-    public double RunSeconds => options.Headless ? clock.UnscaledTime : wall.Elapsed.TotalSeconds;
+    public double RunSeconds => Replay != null ? Replay.Seconds : options.Headless ? clock.UnscaledTime : wall.Elapsed.TotalSeconds;
 
     private void ChooseWindow()
     {
@@ -208,7 +208,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         double artMs = started.Elapsed.TotalMilliseconds;
         text = new TextPainter(GraphicsDevice, fonts.GetAwaiter().GetResult());
         frame.Text = text;
-        scene = new EngineScene(world, audioBackend ?? (IAudioBackend)new NullAudioBackend(), art!, TakeBackPress);
+        scene = new EngineScene(world, audioBackend ?? (IAudioBackend)new NullAudioBackend(), art!, TakeBackPress) { FollowViewport = Replay == null };
         log.Info($"Host: content loaded in {started.Elapsed.TotalMilliseconds:0} ms (audio {audioMs:0} ms, art {artMs - audioMs:0} ms, fonts waited {started.Elapsed.TotalMilliseconds - artMs:0} ms)");
     }
 
@@ -307,16 +307,26 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         UpdateLetterbox();
         ReadInput();
         bool paused = hostInput.Paused;
-        if (!offscreen && sleepWatch.Check(nowMs / 1000.0, paused || wasPaused, scene!))
+        // A replay's pauses are the recorded ones; a recorded run notes the pause the game heard.
+        if (!offscreen && Replay == null && sleepWatch.Check(nowMs / 1000.0, paused || wasPaused, scene!))
         {
             log.Info($"Host: no frame for over {SleepWatch.GapSeconds:0} s (the system slept); paused");
             clock.Reset();
+            Recorder?.NotePause(true);
+            Recorder?.NotePause(false);
         }
         if (paused != wasPaused)
         {
             log.Info(paused ? "Host: window lost focus or was minimized; paused" : "Host: window active again; resumed");
             audioBackend?.SetHostPaused(paused);
-            scene!.OnPause(paused);
+
+            // A replay's pauses are the recorded ones: the viewer's window does not reach the game.
+            if (Replay == null)
+            {
+                scene!.OnPause(paused);
+                Recorder?.NotePause(paused);
+            }
+
             wasPaused = paused;
             if (!paused)
             {
@@ -324,7 +334,11 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             }
         }
 
-        if (!paused)
+        if (!paused && Replay != null)
+        {
+            StepReplay();
+        }
+        else if (!paused)
         {
             AutoPlayer?.Decide(queue);
             double delta = clock.Tick(wall.Elapsed.TotalSeconds);
@@ -333,11 +347,13 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
                 hostInput.Controls.Step((float)delta, world, letterbox.Viewport, hostInput.PointerHeld, queue);
             }
 
+            Recorder?.BeforeStep((float)delta, queue, letterbox.Viewport.Width, letterbox.Viewport.Height);
             long stepBytes = GC.GetAllocatedBytesForCurrentThread();
             long stepStart = Stopwatch.GetTimestamp();
             scene!.Step(delta, queue, letterbox);
             lastStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
             Report?.AfterStep(world, lastStepMs, GC.GetAllocatedBytesForCurrentThread() - stepBytes);
+            Recorder?.AfterStep();
         }
 
         hostInput.EndFrame(queue);
@@ -533,7 +549,12 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             frame!.Letterbox = letterbox;
             long drawStart = Stopwatch.GetTimestamp();
             scene!.Draw(frame);
-            controlsPainter.Draw(frame, hostInput.Controls);
+            if (Replay == null)
+            {
+                controlsPainter.Draw(frame, hostInput.Controls);
+            }
+
+            DrawReplayBanner();
             batch.Flush();
             lastDrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
             batch.End();
@@ -561,6 +582,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
         screenshotDone = true;
         screenshotInFrame = true;
+        LogScreenshotFrame();
         bool saved = target != null
             ? ScreenshotWriter.SaveTarget(target, path, log)
             : ScreenshotWriter.SaveBackBuffer(GraphicsDevice, path, log);
@@ -584,6 +606,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
 
         scene?.OnQuit();
+        Recorder?.Stop("quit");
         log.Info(stats.Summary());
         if (batch != null)
         {
@@ -603,6 +626,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         target?.Dispose();
         recorder.Dispose();
         controlsPainter.Dispose();
+        bannerWhite?.Dispose();
         base.UnloadContent();
     }
 }

@@ -37,6 +37,9 @@ internal sealed class HostOptions
     /// <summary>Where the run report (JSON) is written at exit; null for none.</summary>
     public string? ReportPath { get; set; }
 
+    /// <summary>A recorded run to play back instead of the game; null for none.</summary>
+    public string? ReplayPath { get; set; }
+
     public bool ShowHelp { get; set; }
 
     public bool ShowVersion { get; set; }

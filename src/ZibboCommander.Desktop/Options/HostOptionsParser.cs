@@ -86,7 +86,7 @@ internal static class HostOptionsParser
 
     private static bool IsKnown(string name) => name is "--profile" or "--seed" or "--scene" or "--size"
         or "--fullscreen" or "--windowed" or "--headless" or "--quit-after" or "--screenshot"
-        or "--screenshot-at" or "--language" or "--show-fps" or "--autoplay" or "--report";
+        or "--screenshot-at" or "--language" or "--show-fps" or "--autoplay" or "--report" or "--replay";
 
     private static bool TakesValue(string name) => name is not ("--fullscreen" or "--windowed" or "--headless" or "--show-fps" or "--autoplay");
 
@@ -159,6 +159,14 @@ internal static class HostOptionsParser
 
                 options.ReportPath = value;
                 return null;
+            case "--replay":
+                if (value.Trim().Length == 0)
+                {
+                    return "--replay needs a replay file";
+                }
+
+                options.ReplayPath = value;
+                return null;
             case "--quit-after":
                 if (!TryParseSeconds(value, out double quitAfter) || quitAfter <= 0)
                 {
@@ -208,6 +216,11 @@ internal static class HostOptionsParser
         if (seen.Contains("--fullscreen") && seen.Contains("--windowed"))
         {
             return ParseResult.Failure("--fullscreen and --windowed exclude each other");
+        }
+
+        if (options.ReplayPath != null && (options.Autoplay || options.Scene != null))
+        {
+            return ParseResult.Failure("--replay plays the recorded run's own inputs and scenes; drop --autoplay/--scene");
         }
 
         if (options.Headless && options.WindowMode != WindowModeRequest.Remembered)

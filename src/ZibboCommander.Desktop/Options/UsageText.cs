@@ -21,6 +21,8 @@ internal static class UsageText
           --show-fps             show the frame-rate counter from the start (F3 toggles it)
           --autoplay             the automatic player plays the game
           --report PATH          write a JSON run report here at exit
+          --replay FILE          play a recorded run (1, 2, 4: speed; P or Space: pause;
+                                 Escape: stop); with --headless as fast as it goes
           --version              show the game's version
           --help                 show this text
         """;

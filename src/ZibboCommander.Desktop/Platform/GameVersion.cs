@@ -15,6 +15,9 @@ internal static class GameVersion
     /// <summary>The source revision the build came from (short), or null when it was not recorded.</summary>
     public static string? Revision { get; } = ReadRevision(typeof(GameVersion).Assembly);
 
+    /// <summary>The number with the revision when there is one: what a replay must have been recorded by.</summary>
+    public static string Full => Revision != null ? Number + "+" + Revision : Number;
+
     public static string Banner => $"Zibbo Commander {Number}";
 
     /// <summary>The log's first line: the version, the build's revision, the platform and the runtime.</summary>

@@ -35,7 +35,24 @@ public sealed class DesktopPublisherHost : IHostActivity
 
     public LocalLeaderboard leaderboard { get; }
 
+    /// <summary>What a leaderboard row's "Watch" does: plays the run behind the entry, or null when its replay is gone.</summary>
+    public Func<LeaderboardEntry, Action?>? WatchFor { get; init; }
+
     public ReminderStore reminders { get; }
+
+    /// <summary>
+    /// The advert banner's state. It lies over the bottom of the game and takes the taps there, so a
+    /// replay starts with the banner the recorded run started with.
+    /// </summary>
+    public (bool Visible, int Align) Banner
+    {
+        get => (bannerVisible, bannerAlign);
+        set
+        {
+            (bannerVisible, bannerAlign) = value;
+            overlays.SetBanner(bannerVisible, bannerAlign);
+        }
+    }
 
     /// <summary>Shows the reminders that fell due while the game was closed or in the background.</summary>
     public void ShowDueReminders()
@@ -100,7 +117,8 @@ public sealed class DesktopPublisherHost : IHostActivity
                 overlays.SetBanner(bannerVisible, bannerAlign);
                 break;
             case "openRank":
-                overlays.ShowLeaderboard(leaderboard.Entries());
+                IReadOnlyList<LeaderboardEntry> entries = leaderboard.Entries();
+                overlays.ShowLeaderboard(entries, WatchFor == null ? null : entries.Select(WatchFor).ToList());
                 break;
             case "submitScoreToRank":
                 leaderboard.Submit((int)args[1], utcNow().ToLocalTime());

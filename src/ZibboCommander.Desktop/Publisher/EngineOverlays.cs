@@ -132,7 +132,7 @@ public sealed class EngineOverlays : IPublisherOverlays
         Opened(screen, () => Answer(false));
     }
 
-    public void ShowLeaderboard(IReadOnlyList<LeaderboardEntry> entries)
+    public void ShowLeaderboard(IReadOnlyList<LeaderboardEntry> entries, IReadOnlyList<Action?>? watch = null)
     {
         GameObject screen = UiKit.Backdrop(Layer(), "Leaderboard", Dim.WithAlpha(0.7f)).gameObject;
         UiKit.Picture(screen, "Panel", "ui/panel_large", 0f, 0f, 460f, 640f);
@@ -140,7 +140,16 @@ public sealed class EngineOverlays : IPublisherOverlays
         for (int i = 0; i < entries.Count; i++)
         {
             string line = $"{i + 1,2}.  {entries[i].score.ToString("N0", CultureInfo.InvariantCulture),10}   {entries[i].date:yyyy-MM-dd}";
-            UiKit.Label(screen, "Row" + i, line, 0f, 200f - i * 40f, 400f, 36f, 22, UiKit.Ink);
+            if (watch != null && i < watch.Count && watch[i] is Action play)
+            {
+                // The row moves left to make room for its button.
+                UiKit.Label(screen, "Row" + i, line, -55f, 200f - i * 40f, 300f, 36f, 22, UiKit.Ink);
+                UiKit.Press(screen, "Watch" + i, "ui/button_green", Localization.Get("PublisherWatch"), 150f, 200f - i * 40f, 92f, 34f, play);
+            }
+            else
+            {
+                UiKit.Label(screen, "Row" + i, line, 0f, 200f - i * 40f, 400f, 36f, 22, UiKit.Ink);
+            }
         }
 
         if (entries.Count == 0)

@@ -12,7 +12,8 @@ public interface IPublisherOverlays
     /// <summary>The test store dialog for a pack; <paramref name="answered"/> gets true for Buy, false for Cancel.</summary>
     void ShowStore(StarPack pack, Action<bool> answered);
 
-    void ShowLeaderboard(IReadOnlyList<LeaderboardEntry> entries);
+    /// <summary>The best scores; a row whose <paramref name="watch"/> action is there gets a "Watch" button that plays its run.</summary>
+    void ShowLeaderboard(IReadOnlyList<LeaderboardEntry> entries, IReadOnlyList<Action?>? watch = null);
 
     void ShowToast(string text);
 

@@ -17,6 +17,9 @@ public sealed class GameObject : EngineObject
     internal bool keepAcrossLoads;
     private int layerValue;
 
+    /// <summary>The object's root was kept across scene loads (it belongs to the session, not to a scene).</summary>
+    public bool keptAcrossLoads => transform.root.gameObject.keepAcrossLoads;
+
     public GameObject(string name = "New Game Object")
     {
         this.name = name;

@@ -509,6 +509,7 @@ public sealed partial class GameWorld
 
         sceneManager.activeSceneName = scene.name;
         sceneManager.activeSceneBuildIndex = scene.buildIndex;
+        sceneManager.RaiseBuilding(scene);
         var builder = new SceneBuilder(this);
         try
         {

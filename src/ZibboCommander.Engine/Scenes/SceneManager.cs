@@ -31,6 +31,14 @@ public sealed class SceneManager
     /// </summary>
     public event Action<string>? sceneLoadFailed;
 
+    /// <summary>
+    /// Raised when a scene is about to be built: the old scene's objects are gone and nothing of the
+    /// new one exists yet. A recorder of runs takes its starting point here.
+    /// </summary>
+    public event Action<SceneDefinition>? sceneBuilding;
+
+    internal void RaiseBuilding(SceneDefinition scene) => sceneBuilding?.Invoke(scene);
+
     public void Register(SceneDefinition scene)
     {
         for (int i = 0; i < scenes.Count; i++)

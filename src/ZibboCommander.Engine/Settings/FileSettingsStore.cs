@@ -22,6 +22,8 @@ public sealed class FileSettingsStore : ISettingsStore
     private const string tempPattern = fileName + ".*.tmp";
 
     private readonly MemorySettingsStore values = new();
+
+    internal MemorySettingsStore memory => values;
     private readonly Log log;
     private int savedChangeCount;
 

@@ -53,6 +53,27 @@ public sealed class GameClock
         }
     }
 
+    /// <summary>
+    /// Everything the clock holds, so a run recorded mid-session can start again from the same
+    /// instant: the physics step's phase and the float times the game subtracts must match to the bit.
+    /// </summary>
+    public ClockState state
+    {
+        get => new(scale, frameDelta, unscaledDeltaTime, scaledTime, realTime, fixedAccumulator, fixedTimeValue, fixedDeltaTime, frameCount);
+        set
+        {
+            scale = value.timeScale;
+            frameDelta = value.deltaTime;
+            unscaledDeltaTime = value.unscaledDeltaTime;
+            scaledTime = value.scaledTime;
+            realTime = value.realTime;
+            fixedAccumulator = value.fixedAccumulator;
+            fixedTimeValue = value.fixedTime;
+            fixedDeltaTime = value.fixedDeltaTime;
+            frameCount = value.frameCount;
+        }
+    }
+
     internal void BeginFrame(float realDelta)
     {
         if (float.IsNaN(realDelta) || realDelta < 0f)

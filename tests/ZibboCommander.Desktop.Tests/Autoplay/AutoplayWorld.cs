@@ -59,6 +59,9 @@ internal sealed class AutoplayWorld : IDisposable
     /// <summary>Plays instead of the automatic player when set: whatever it adds to the frame's input.</summary>
     public Action<InputQueue>? driver;
 
+    /// <summary>Runs after every step, before the next frame's input (a recorder's checksums).</summary>
+    public Action? afterStep;
+
     public void Step()
     {
         if (driver is null)
@@ -75,6 +78,7 @@ internal sealed class AutoplayWorld : IDisposable
         long start = Stopwatch.GetTimestamp();
         world.Step(Frame);
         report.AfterStep(world, Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+        afterStep?.Invoke();
         queue.Clear();
     }
 

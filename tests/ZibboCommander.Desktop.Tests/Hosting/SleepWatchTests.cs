@@ -7,6 +7,8 @@ using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Desktop.Tests.Hosting;
 
+// The stage keeps its plane, pop-ups and levels in class-wide fields; tests that build one run one at a time.
+[Collection("Host player")]
 public sealed class SleepWatchTests
 {
     /// <summary>Hands the host's pause notices to a real stage, as the engine scene does.</summary>

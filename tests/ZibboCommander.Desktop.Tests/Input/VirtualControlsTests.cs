@@ -6,6 +6,8 @@ using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Desktop.Tests.Input;
 
+// The stage keeps its plane, pop-ups and levels in class-wide fields; tests that build one run one at a time.
+[Collection("Host player")]
 public class VirtualControlsTests
 {
     private const int Right = KeyboardPlay.Right;

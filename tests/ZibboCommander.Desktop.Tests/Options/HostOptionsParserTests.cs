@@ -53,6 +53,7 @@ public class HostOptionsParserTests
         Assert.Equal("shot.png", o.ScreenshotPath);
         Assert.Equal(1.25, o.ScreenshotAt);
         Assert.Equal(HostLanguage.Chinese, o.Language);
+        Assert.Equal("run.zcreplay", ParseGood("--replay run.zcreplay --headless").ReplayPath);
     }
 
     [Theory]
@@ -114,6 +115,9 @@ public class HostOptionsParserTests
     [InlineData("--show-fps=1", "takes no value")]
     [InlineData("--profile=", "needs a folder")]
     [InlineData("--scene=", "needs a scene name")]
+    [InlineData("--replay=", "needs a replay file")]
+    [InlineData("--replay run.zcreplay --autoplay", "recorded run's own inputs")]
+    [InlineData("--replay run.zcreplay --scene Woods", "recorded run's own inputs")]
     public void Bad_command_lines_are_refused_with_a_reason(string line, string reason)
     {
         ParseResult result = HostOptionsParser.Parse(Split(line), DefaultProfile);

@@ -18,7 +18,13 @@ internal sealed class FakeOverlays : IPublisherOverlays
 
     public void ShowStore(StarPack pack, Action<bool> answered) => store = (pack, answered);
 
-    public void ShowLeaderboard(IReadOnlyList<LeaderboardEntry> entries) => leaderboard = entries;
+    public IReadOnlyList<Action?>? watch;
+
+    public void ShowLeaderboard(IReadOnlyList<LeaderboardEntry> entries, IReadOnlyList<Action?>? watch = null)
+    {
+        leaderboard = entries;
+        this.watch = watch;
+    }
 
     public void ShowToast(string text) => toasts.Add(text);
 

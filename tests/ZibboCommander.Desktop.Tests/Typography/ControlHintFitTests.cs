@@ -13,6 +13,8 @@ namespace ZibboCommander.Desktop.Tests.Typography;
 /// The first flight's control hint, laid out the way the window lays it out at 540×960 with the
 /// fonts the game picks on Linux: every device's hint, in both languages, inside the banner's face.
 /// </summary>
+// The stage keeps its plane, pop-ups and levels in class-wide fields; tests that build one run one at a time.
+[Collection("Host player")]
 public sealed class ControlHintFitTests
 {
     // Where "ui/panel_banner"'s cream face lies in its 600×160 art: x 38..562, y 30..106 (y down).

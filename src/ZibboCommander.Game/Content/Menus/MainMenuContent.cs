@@ -2,6 +2,7 @@ using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Menus;
+using ZibboCommander.Game.Platform;
 using static ZibboCommander.Game.Content.Interface.UiKit;
 
 namespace ZibboCommander.Game.Content.Menus;
@@ -28,8 +29,9 @@ internal static class MainMenuContent
         Picture(logo, "Emblem", "menu/logo", 0f, 0f, 480f, 210f);
         Localized(logo, "Title", "AppName", 0f, -55f, 400f, 50f, 34, Cream);
 
+        // The best score opens the best scores: the leaderboard, where past runs can be watched again.
         GameObject best = Node(holder, "BestScore", 0f, 75f, 340f, 76f);
-        Picture(best, "Plate", "ui/panel_banner", 0f, 0f, 340f, 76f);
+        Press(best, "Plate", "ui/panel_banner", 0f, 0f, 340f, 76f, best.AddComponent<ADManager>(), nameof(ADManager.GameRank));
         Localized(best, "Caption", "MenuBestScore", -70f, 3f, 160f, 30f, 20, Ink);
         Label(best, "BestScoreText", "0", 80f, 3f, 140f, 36f, 28, Ink);
 

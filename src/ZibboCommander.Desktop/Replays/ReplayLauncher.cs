@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using ZibboCommander.Engine.Diagnostics;
+
+namespace ZibboCommander.Desktop.Replays;
+
+/// <summary>
+/// Plays a replay in a window of its own, a second copy of the game started with --replay: the
+/// running game, its scenes and its saves stay exactly as they are, and closing the replay (Escape)
+/// comes back to them.
+/// </summary>
+internal static class ReplayLauncher
+{
+    /// <summary>
+    /// What a leaderboard row's "Watch" does: opens the run behind its entry, when that run's replay is
+    /// still there. A replay this build cannot play (another version's, a damaged file) is not opened:
+    /// <paramref name="refused"/> tells the player so, and the log says why.
+    /// </summary>
+    public static Func<Publisher.LeaderboardEntry, Action?> WatchFor(ReplayLibrary library, string profile, string gameVersion, Log log, Action refused, Func<ProcessStartInfo, bool>? launch = null) =>
+        entry => library.FindFor(entry) is string path ? () => Watch(path, profile, gameVersion, log, refused, launch) : null;
+
+    private static void Watch(string path, string profile, string gameVersion, Log log, Action refused, Func<ProcessStartInfo, bool>? launch)
+    {
+        if (ReplayReader.Load(path, gameVersion).Problem is string problem)
+        {
+            log.Warning("Replays: " + problem);
+            refused();
+            return;
+        }
+
+        Start(path, profile, log, launch);
+    }
+
+    public static void Start(string replay, string profile, Log log, Func<ProcessStartInfo, bool>? launch = null)
+    {
+        ProcessStartInfo start = StartInfo(replay, profile);
+        try
+        {
+            if ((launch ?? Launch)(start))
+            {
+                log.Info($"Replays: watching {replay}");
+                return;
+            }
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            log.Warning($"Replays: cannot start the replay window ({e.Message})");
+            return;
+        }
+
+        log.Warning("Replays: the replay window did not start");
+    }
+
+    /// <summary>This same program with --replay; run through the dotnet host when that is how it was started.</summary>
+    public static ProcessStartInfo StartInfo(string replay, string profile)
+    {
+        string program = Environment.ProcessPath ?? "dotnet";
+        var start = new ProcessStartInfo(program) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(program).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+        {
+            start.ArgumentList.Add(typeof(ReplayLauncher).Assembly.Location);
+        }
+
+        start.ArgumentList.Add("--replay");
+        start.ArgumentList.Add(replay);
+        start.ArgumentList.Add("--profile");
+        start.ArgumentList.Add(profile);
+        return start;
+    }
+
+    private static bool Launch(ProcessStartInfo start)
+    {
+        using Process? p = Process.Start(start);
+        return p != null;
+    }
+}

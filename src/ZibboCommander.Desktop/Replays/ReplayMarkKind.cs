@@ -1,0 +1,7 @@
+namespace ZibboCommander.Desktop.Replays;
+
+internal enum ReplayMarkKind
+{
+    Pause,
+    Screen,
+}

@@ -1,0 +1,81 @@
+using ZibboCommander.Desktop.Replays;
+using ZibboCommander.Desktop.Tests.Support;
+using ZibboCommander.Engine.Diagnostics;
+using ZibboCommander.Engine.Settings;
+
+namespace ZibboCommander.Desktop.Tests.Replays;
+
+/// <summary>The game started with --replay, as the leaderboard's "Watch" starts it.</summary>
+[Collection("Host player")]
+public sealed class ReplayCommandTests
+{
+    [Fact]
+    public void A_headless_replay_plays_the_run_to_its_recorded_end_and_leaves_the_profiles_saves_alone()
+    {
+        using var temp = new TempFolder();
+        var library = new ReplayLibrary(temp.Combine("recorded"), new Log());
+        using (ReplayRig.Record(library, seed: 3, seconds: 30))
+        {
+        }
+
+        string replay = library.Newest()[0];
+        string profile = temp.Combine("profile");
+        var saves = new FileSettingsStore(profile, new Log());
+        saves.SetInt("StarsCollected", 4321);
+        saves.SetString("DesktopLeaderboard1", "900@2026-12-01");
+        saves.Save();
+        string settings = Path.Combine(profile, FileSettingsStore.fileName);
+        byte[] before = File.ReadAllBytes(settings);
+        DateTime written = File.GetLastWriteTimeUtc(settings);
+
+        (int code, string output, string errors) = GameBinary.RunWithoutDisplay("--headless", "--profile", profile, "--replay", replay);
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
+        Assert.Contains("the state matches the recorded end", output);
+        Assert.Equal(before, File.ReadAllBytes(settings));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(settings));
+        Assert.False(Directory.Exists(Path.Combine(profile, ReplayLibrary.FolderName)), "watching a replay recorded a run");
+    }
+
+    [Fact]
+    public void A_damaged_replay_does_not_start_and_says_why()
+    {
+        using var temp = new TempFolder();
+        string replay = temp.Combine("run.zcreplay");
+        File.WriteAllBytes(replay, [(byte)'Z', (byte)'C', (byte)'R', (byte)'P', 1, 0, 200, 0, 0, 0, 1, 2, 3, 4, 5]);
+
+        (int code, _, string errors) = GameBinary.RunWithoutDisplay("--headless", "--profile", temp.Combine("profile"), "--replay", replay);
+
+        Assert.Equal(Program.ReplayRefusedExitCode, code);
+        Assert.Contains("run.zcreplay is damaged", errors);
+    }
+
+    [Fact]
+    public void A_game_killed_mid_run_leaves_a_replay_that_plays_up_to_the_kill()
+    {
+        using var temp = new TempFolder();
+        string profile = temp.Combine("profile");
+        using (var game = GameBinary.Start(null, "--headless", "--profile", profile, "--scene", "Woods", "--autoplay", "--seed", "5", "--quit-after", "3600"))
+        {
+            string folder = Path.Combine(profile, ReplayLibrary.FolderName);
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (waited.Elapsed.TotalSeconds < 60 && !(Directory.Exists(folder) && Directory.GetFiles(folder).Any(f => new FileInfo(f).Length > 4000)))
+            {
+                Thread.Sleep(100);
+            }
+
+            game.Kill();
+            game.WaitForExit();
+        }
+
+        string replay = Assert.Single(Directory.GetFiles(Path.Combine(profile, ReplayLibrary.FolderName)));
+        ReplayFile file = ReplayRig.Load(replay);
+        Assert.Null(file.End);
+        Assert.True(file.Frames.Count > ReplayFormat.FramesPerBlock, $"{file.Frames.Count} frames");
+
+        (int code, string output, string errors) = GameBinary.RunWithoutDisplay("--headless", "--profile", temp.Combine("viewer"), "--replay", replay);
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
+        Assert.Contains($"played {file.Frames.Count} frames", output);
+    }
+}
