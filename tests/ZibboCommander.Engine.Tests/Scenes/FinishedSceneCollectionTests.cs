@@ -40,10 +40,18 @@ public class FinishedSceneCollectionTests
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static WeakReference LoadAndPlay(TestWorld t, string scene)
+    private static WeakReference LoadAndPlay(TestWorld t, string scene, bool thenStopTime = false)
     {
+        t.world.time.timeScale = 1f;
         t.world.sceneManager.LoadScene(scene);
         t.Frames(10);
+        if (thenStopTime)
+        {
+            // A pause or a game over stops time, and the player leaves from there.
+            t.world.time.timeScale = 0f;
+            t.Frames(1);
+        }
+
         GameObject stage = t.world.rootObjects[^1];
         Assert.Equal(scene, stage.name);
         return new WeakReference(stage);
@@ -69,6 +77,21 @@ public class FinishedSceneCollectionTests
         }
 
         Assert.True(left[^1].IsAlive);
+    }
+
+    [Fact]
+    public void A_scene_left_while_time_stands_is_collected_though_its_overlaps_never_raised_their_exits()
+    {
+        TestWorld t = TwoStages();
+        WeakReference woods = LoadAndPlay(t, "Woods", thenStopTime: true);
+        t.world.sceneManager.LoadScene("Ice");
+        t.Frames(5);
+        Assert.Equal(0f, t.world.time.timeScale);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(woods.IsAlive);
     }
 
     private sealed class SelfDestroy : Behaviour
