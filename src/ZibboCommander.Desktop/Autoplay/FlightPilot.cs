@@ -39,11 +39,16 @@ internal sealed class FlightPilot
     /// </summary>
     private static readonly float[] Along = Follow(8f / 60f);
 
+    /// <summary>Where the plane flies at the boss, as a share of the height it may fly in.</summary>
+    private const float BossCruise = 0.36f;
+
     /// <summary>Heights tried around the cruising height (world units).</summary>
     private static readonly float[] Heights = [0f, -1.5f, 2f, 4f];
 
     private readonly Random random;
     private readonly List<Sweep> near = new(128);
+    private readonly List<float> crossings = new(128);
+    private readonly List<float> gaps = new(128);
     private float wanderX;
     private int wanderFrames;
 
@@ -91,9 +96,10 @@ internal sealed class FlightPilot
 
         if (look.turrets.Count > 0)
         {
-            // At the boss: the plane keeps low, far below its guns, so its bullets are seen coming,
-            // and lines up under the open turret nearest to falling; stars are taken only close by.
-            cruiseY = down + ((up - down) * 0.16f);
+            // At the boss: the plane keeps over a third of the way up, below its guns but with room
+            // under it to drop into a fan's gap (kept near the bottom, about half the runs ended at
+            // the boss), and lines up under the open turret nearest to falling; stars are taken only close by.
+            cruiseY = down + ((up - down) * BossCruise);
             wantY = Math.Min(wantY, cruiseY + 2f);
             if (best > 3f)
             {
@@ -141,6 +147,23 @@ internal sealed class FlightPilot
                     {
                         chosenCost = cost;
                         chosen = c;
+                    }
+                }
+
+                if (look.turrets.Count > 0)
+                {
+                    // The boss's fans leave wedge-shaped gaps between their rays: narrower than the
+                    // lanes are apart, so the middle of each gap at this height is tried too.
+                    Gaps(y, left, right);
+                    foreach (float x in gaps)
+                    {
+                        var c = new Vector3(x, y, p.Z);
+                        float cost = (Danger(look, p, c) * 100f) + MathF.Abs(c.X - wanted.X) + (MathF.Abs(c.Y - wanted.Y) * 0.5f) + (Vector3.Distance(c, p) * 0.3f);
+                        if (cost < chosenCost)
+                        {
+                            chosenCost = cost;
+                            chosen = c;
+                        }
                     }
                 }
             }
@@ -219,6 +242,46 @@ internal sealed class FlightPilot
         }
 
         return danger;
+    }
+
+    /// <summary>
+    /// Fills <see cref="gaps"/> with the middles of the gaps, at height <paramref name="y"/>, between
+    /// the paths of the falling threats that will still cross it, where a gap is wide enough for the hull.
+    /// </summary>
+    private void Gaps(float y, float left, float right)
+    {
+        crossings.Clear();
+        foreach (Sweep sweep in near)
+        {
+            if (Crossing(sweep.Threat, y) is float x)
+            {
+                crossings.Add(x);
+            }
+        }
+
+        Middles(crossings, 2f * HullRadius, left, right, gaps);
+    }
+
+    /// <summary>Where a falling threat, carried on along its motion, will cross height <paramref name="y"/>; null when it will not.</summary>
+    internal static float? Crossing(Threat t, float y) =>
+        t.Step.Y < -0.001f && t.Position.Y > y ? t.Position.X + (t.Step.X * (y - t.Position.Y) / t.Step.Y) : null;
+
+    /// <summary>
+    /// Sorts <paramref name="crossings"/> and puts into <paramref name="middles"/> the middle of each
+    /// gap between neighbours wider than <paramref name="widest"/> whose middle lies within left..right.
+    /// </summary>
+    internal static void Middles(List<float> crossings, float widest, float left, float right, List<float> middles)
+    {
+        middles.Clear();
+        crossings.Sort();
+        for (int i = 1; i < crossings.Count; i++)
+        {
+            float mid = (crossings[i] + crossings[i - 1]) * 0.5f;
+            if (crossings[i] - crossings[i - 1] > widest && mid > left && mid < right)
+            {
+                middles.Add(mid);
+            }
+        }
     }
 
     /// <summary>A threat with the box its path sweeps over the horizon, widened by how near it may come.</summary>

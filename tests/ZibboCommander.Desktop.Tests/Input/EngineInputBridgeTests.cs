@@ -5,7 +5,8 @@ using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Desktop.Tests.Input;
 
-[Collection("Frame-rate switch")]
+// The frame-rate key flips a class-wide switch that the host player journeys press too.
+[Collection("Host player")]
 public class EngineInputBridgeTests
 {
     [Fact]
