@@ -24,15 +24,23 @@ internal static class SceneArt
     {
         var groups = new HashSet<string>(StringComparer.Ordinal);
         IReadOnlyList<GameObject> roots = world.rootObjects;
-        for (int i = 0; i < roots.Count; i++)
+        try
         {
-            if (!Visit(roots[i].transform, groups))
+            for (int i = 0; i < roots.Count; i++)
             {
-                return null;
+                if (!Visit(roots[i].transform, groups))
+                {
+                    return null;
+                }
             }
-        }
 
-        return groups;
+            return groups;
+        }
+        finally
+        {
+            // The shared list must not hold on to this scene's components once it is finished.
+            components.Clear();
+        }
     }
 
     private static bool Visit(Transform t, HashSet<string> groups)

@@ -86,6 +86,10 @@ internal sealed class AutoPlayer
         if (world.sceneManager.activeSceneName != scene)
         {
             scene = world.sceneManager.activeSceneName;
+            // What was seen of the scene just left goes with it, else it would keep that whole scene alive.
+            pilot.Forget();
+            look.Forget();
+            nearestBefore = null;
 
             // A long run shows whether a finished scene's objects are gone: the heap after a full collection at every new scene.
             world.log.Info(string.Create(CultureInfo.InvariantCulture, $"Autoplay: scene '{scene}' at {world.time.unscaledTime:0.0} s, managed heap after a full collection {GC.GetTotalMemory(forceFullCollection: true)} B"));

@@ -172,6 +172,9 @@ internal sealed class FlightPilot
         return look.ScreenOf(new Vector3(chosen.X, chosen.Y - FingerLead, p.Z));
     }
 
+    /// <summary>Lets go of the last flight's threats once its scene is gone, so they do not keep that scene alive.</summary>
+    public void Forget() => near.Clear();
+
     /// <summary>
     /// Keeps of this frame's threats those that can reach the plane's part of the view within the
     /// horizon, each with the box its path sweeps, so every way tried looks only at the threats

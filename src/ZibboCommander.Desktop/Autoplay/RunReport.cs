@@ -29,6 +29,7 @@ internal sealed class RunReport : ILogSink
     private readonly List<string> scenes = new();
     private readonly List<(string Kind, int Level)> bosses = new();
     private readonly List<string> exceptions = new();
+    // The bosses of the current scene only: a load destroys them, and keeping them would keep their whole scene.
     private readonly List<GameObject> metBosses = new();
     private int steps;
     private int frames;
@@ -68,6 +69,11 @@ internal sealed class RunReport : ILogSink
         long addedCount = world.objectsAdded;
         bool spawned = sceneChanged || rootCount != roots || addedCount != added;
         added = addedCount;
+        if (sceneChanged)
+        {
+            metBosses.Clear();
+        }
+
         // A boss waits hidden in its stage until it is summoned: looked for twice a second too.
         if (spawned || Frames % 30 == 0)
         {

@@ -84,6 +84,25 @@ internal sealed class SceneLook
         public Vector3 before;
     }
 
+    /// <summary>
+    /// Lets go of everything seen in a scene that has just been left; the next look walks the new one.
+    /// Until then the player waits for the scene to settle, and the old scene must not stay alive meanwhile.
+    /// </summary>
+    public void Forget()
+    {
+        enemies.Clear();
+        enemyShots.Clear();
+        pickups.Clear();
+        lifeSavers.Clear();
+        turrets.Clear();
+        buttons.Clear();
+        named.Clear();
+        watched.Clear();
+        carried.Clear();
+        plane = null;
+        walkedScene = "";
+    }
+
     public void Look(GameWorld w)
     {
         world = w;

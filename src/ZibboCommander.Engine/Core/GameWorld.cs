@@ -507,6 +507,7 @@ public sealed partial class GameWorld
             }
         }
 
+        physics2D.DropUnheardExits();
         sceneManager.activeSceneName = scene.name;
         sceneManager.activeSceneBuildIndex = scene.buildIndex;
         sceneManager.RaiseBuilding(scene);

@@ -33,6 +33,24 @@ public sealed partial class PhysicsWorld2D
         }
     }
 
+    /// <summary>
+    /// After a scene load: drops the exits nobody is left to hear (both sides and their bodies destroyed with the
+    /// old scene). While time stands there is no check to raise them, and kept they would keep that scene alive.
+    /// </summary>
+    internal void DropUnheardExits()
+    {
+        for (int i = pendingExits.Count - 1; i >= 0; i--)
+        {
+            TriggerPair pair = pendingExits[i].pair;
+            if (Unheard(pair.a) && Unheard(pair.b))
+            {
+                pendingExits.RemoveAt(i);
+            }
+        }
+    }
+
+    private static bool Unheard(Collider2D c) => c.gameObject.destroyed && (c.attachedRigidbody?.gameObject.destroyed ?? true);
+
     // An enter of this check not raised yet is dropped, and so is its exit: neither side hears of the pair.
     private bool CancelUnraisedEnter(long key)
     {

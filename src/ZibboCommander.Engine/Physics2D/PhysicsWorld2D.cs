@@ -131,6 +131,9 @@ public sealed partial class PhysicsWorld2D
             return;
         }
 
+        // The tree keeps a freed node's data until the node is reused: a collider left there would keep
+        // its object, and through it the whole finished scene, alive.
+        tree.SetUserData(state.proxy, null!);
         tree.RemoveProxy(state.proxy);
         state.proxy = -1;
         state.moved = false;

@@ -29,6 +29,15 @@ public sealed class BossStars : Behaviour
 
     protected override void Awake() => instance = this;
 
+    // The class-wide handle must not outlive the scene: it would keep every object of a finished one alive.
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
     public void GenerateCoins(int min, int max) => StartCoroutine(GenerateCoinsWithDelay(min, max));
 
     public IEnumerator GenerateCoinsWithDelay(int min, int max)

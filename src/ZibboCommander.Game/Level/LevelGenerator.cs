@@ -44,6 +44,15 @@ public partial class LevelGenerator : Behaviour
 
     protected override void Awake() => instance = this;
 
+    // The class-wide handle must not outlive the scene: it would keep every object of a finished one alive.
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
     protected override void Start()
     {
         if (!TakeStartTerrain())

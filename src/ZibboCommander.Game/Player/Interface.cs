@@ -36,6 +36,15 @@ public class Interface : Behaviour
 
     protected override void Awake() => instance = this;
 
+    // The class-wide handle must not outlive the scene: it would keep every object of a finished one alive.
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
     protected override void Start()
     {
         // Flying on from the previous stage: no start circle, play begins by itself.

@@ -46,6 +46,15 @@ public partial class ZibboPlane : Behaviour
         StartUp();
     }
 
+    // The class-wide handle must not outlive the scene: it would keep every object of a finished one alive.
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
     protected override void Start()
     {
         FindInterface();

@@ -59,6 +59,15 @@ public sealed class TutorialEvents : Behaviour
 
     protected override void Awake() => instance = this;
 
+    // The class-wide handle must not outlive the scene: it would keep every object of a finished one alive.
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
     protected override void Start()
     {
         dialogPanel = Find(DialogPath);
