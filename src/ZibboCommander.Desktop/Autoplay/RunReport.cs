@@ -37,6 +37,7 @@ internal sealed class RunReport : ILogSink
     private bool sceneLoaded;
     private GameObject? plane;
     private int roots = -1;
+    private long added = -1;
     private int stage;
     private bool planeUp;
 
@@ -64,7 +65,10 @@ internal sealed class RunReport : ILogSink
         bool sceneChanged = sceneLoaded;
         sceneLoaded = false;
         int rootCount = world.rootObjects.Count;
-        bool spawned = sceneChanged || rootCount != roots;
+        // Objects made under a parent (a wave's enemies, a boss's weapon) leave the roots as they were.
+        long addedCount = world.objectsAdded;
+        bool spawned = sceneChanged || rootCount != roots || addedCount != added;
+        added = addedCount;
         if (sceneChanged)
         {
             metBosses.Clear();

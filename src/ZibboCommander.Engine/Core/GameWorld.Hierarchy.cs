@@ -25,9 +25,13 @@ public sealed partial class GameWorld
         RefreshActive(root);
     }
 
+    /// <summary>Objects that have entered this world so far, children included: a frame that raised it made things.</summary>
+    public long objectsAdded { get; private set; }
+
     private void SetWorld(GameObject go)
     {
         go.world = this;
+        objectsAdded++;
         for (int i = 0; i < go.transform.children.Count; i++)
         {
             SetWorld(go.transform.children[i].gameObject);

@@ -41,7 +41,7 @@ public sealed class BoxCollider2D : Collider2D
     /// afresh) when the box flips, would vanish, or its shape is not the one built here. The shape's mass data
     /// goes stale; triggers never read it.
     /// </summary>
-    internal bool Rescale(ref ShapePart part, Vector2 oldScale, Vector2 scale)
+    internal override bool Rescale(ref ShapePart part, Vector2 oldScale, Vector2 scale)
     {
         Vector2 half = Vector2.Abs(sizeValue) * 0.5f;
         if (part.shape is not PolygonShape polygon || part.proxyCorners is not { Length: 4 } proxyCorners

@@ -59,6 +59,13 @@ public abstract class Collider2D : Behaviour, ISlotted
     /// <summary>Adds the shapes in the object's frame before its turn, scaled by <paramref name="scale"/>.</summary>
     internal abstract void BuildShapes(List<Shape> shapes, Vector2 scale);
 
+    /// <summary>
+    /// Brings the one part built at <paramref name="oldScale"/> to <paramref name="scale"/> in place, as a new
+    /// build would make it, so a collider that pulses or grows makes no new shapes each frame. False (build
+    /// afresh) when this collider cannot.
+    /// </summary>
+    internal virtual bool Rescale(ref ShapePart part, Vector2 oldScale, Vector2 scale) => false;
+
     internal override void OnCloned(Component original)
     {
         state = null;

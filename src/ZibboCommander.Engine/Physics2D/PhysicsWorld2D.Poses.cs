@@ -103,16 +103,16 @@ public sealed partial class PhysicsWorld2D
         state.moved = true;
     }
 
-    // The proxy keeps its corners in a field the library does not open; read once per built shape.
+    // The proxy keeps its corners (a circle's centre) in a field the library does not open; read once per built shape.
     private static readonly System.Reflection.FieldInfo? ProxyCorners =
         typeof(DistanceProxy).GetField("Vertices", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
 
     private void BuildParts(Collider2D collider, ColliderState state, Vector2 scale)
     {
-        // A box only rescaled (a laser's beam growing, a pulsing hit box) moves its corners in place
-        // rather than making new shapes every frame.
-        if (!state.shapeDirty && state.partCount == 1 && collider is BoxCollider2D box
-            && box.Rescale(ref state.parts[0], new Vector2(state.scaleX, state.scaleY), scale))
+        // A box or circle only rescaled (a laser's beam growing, a pulsing hit box, a star swelling)
+        // is changed in place rather than making new shapes every frame.
+        if (!state.shapeDirty && state.partCount == 1
+            && collider.Rescale(ref state.parts[0], new Vector2(state.scaleX, state.scaleY), scale))
         {
             state.scaleX = scale.X;
             state.scaleY = scale.Y;
@@ -161,7 +161,7 @@ public sealed partial class PhysicsWorld2D
                     shape = shape,
                     child = child,
                     proxy = proxy,
-                    proxyCorners = shape is PolygonShape ? ProxyCorners?.GetValue(proxy) as AVector2[] : null,
+                    proxyCorners = shape is PolygonShape || circle ? ProxyCorners?.GetValue(proxy) as AVector2[] : null,
                     radius = circle ? shape.Radius : 0f,
                     skin = circle ? 0f : shape.Radius,
                 };

@@ -12,7 +12,7 @@ internal struct ShapePart
     /// <summary>Built once per shape; the overlap test reuses it so it allocates nothing.</summary>
     public DistanceProxy proxy;
 
-    /// <summary>The proxy's own copy of a polygon's corners, kept so a box rescaled in place updates it too.</summary>
+    /// <summary>The proxy's own copy of a polygon's corners or a circle's centre, kept so a shape rescaled in place updates it too.</summary>
     public nkast.Aether.Physics2D.Common.Vector2[]? proxyCorners;
 
     /// <summary>The true radius of a circle (its proxy is its centre); 0 for polygons and edges.</summary>

@@ -102,18 +102,47 @@ public sealed class TriggerAllocationTests
         Assert.Equal(fresh.bounds.max.Y - fresh.transform.position.Y, rescaled.bounds.max.Y - rescaled.transform.position.Y, 5);
     }
 
-    [Fact]
-    public void A_box_pulsing_in_size_over_a_bullet_allocates_nothing_and_still_meets_it()
+    [Theory]
+    [InlineData(1f, 1f, 1.5f, 1.5f)]
+    [InlineData(2f, 0.5f, 0.3f, 3.7f)]
+    [InlineData(-1f, 1f, 2.5f, -0.75f)]
+    public void A_circle_rescaled_in_place_matches_one_built_at_that_scale(float fromX, float fromY, float toX, float toY)
     {
         var world = new GameWorld();
-        BoxCollider2D beam = ScaledBox(world, 1f, 1f);
+        CircleCollider2D rescaled = ScaledCircle(world, fromX, fromY);
+        world.Step(1f / 60f);
+        var shape = rescaled.state!.parts[0].shape;
+        rescaled.transform.localScale = new Vector3(toX, toY, 1f);
+        world.Step(1f / 60f);
+        CircleCollider2D fresh = ScaledCircle(world, toX, toY);
+        world.Step(1f / 60f);
+
+        ShapePart a = rescaled.state!.parts[0];
+        ShapePart b = fresh.state!.parts[0];
+        Assert.Same(shape, a.shape);
+        Assert.Equal(b.shape.Radius, a.shape.Radius, 5);
+        Assert.Equal(b.radius, a.radius, 5);
+        Assert.Equal(((nkast.Aether.Physics2D.Collision.Shapes.CircleShape)b.shape).Position, ((nkast.Aether.Physics2D.Collision.Shapes.CircleShape)a.shape).Position);
+        Assert.Equal(b.proxyCorners, a.proxyCorners);
+        Assert.Equal(fresh.bounds.min.X - fresh.transform.position.X, rescaled.bounds.min.X - rescaled.transform.position.X, 5);
+        Assert.Equal(fresh.bounds.max.Y - fresh.transform.position.Y, rescaled.bounds.max.Y - rescaled.transform.position.Y, 5);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_pulsing_in_size_over_a_bullet_allocates_nothing_and_still_meets_it(bool circle)
+    {
+        var world = new GameWorld();
+        Collider2D beam = circle ? ScaledCircle(world, 1f, 1f) : ScaledBox(world, 1f, 1f);
         Plane hits = beam.gameObject.AddComponent<Plane>();
         var bullet = new GameObject("Bullet", world);
         bullet.transform.position = new Vector3(0f, 1.2f, 0f);
         bullet.AddComponent<CircleCollider2D>().radius = 0.05f;
         void Pulse(int frame)
         {
-            beam.transform.localScale = new Vector3(1f, 1f + 2f * (frame % 18) / 18f, 1f);
+            float grow = 1f + 2f * (frame % 18) / 18f;
+            beam.transform.localScale = new Vector3(circle ? grow : 1f, grow, 1f);
             world.Step(1f / 60f);
         }
 
@@ -141,6 +170,17 @@ public sealed class TriggerAllocationTests
 
         Assert.Equal(0, allocated);
         Assert.Equal(20, entersInRound);
+    }
+
+    private static CircleCollider2D ScaledCircle(GameWorld world, float sx, float sy)
+    {
+        var go = new GameObject("Star", world);
+        go.transform.position = new Vector3(0.25f, -0.5f, 0f);
+        go.transform.localScale = new Vector3(sx, sy, 1f);
+        CircleCollider2D c = go.AddComponent<CircleCollider2D>();
+        c.radius = 0.45f;
+        c.offset = new Vector2(0.1f, 0.3f);
+        return c;
     }
 
     private static BoxCollider2D ScaledBox(GameWorld world, float sx, float sy)
