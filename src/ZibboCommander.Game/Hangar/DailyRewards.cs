@@ -53,7 +53,7 @@ public sealed class DailyRewards : Behaviour
             moneyText.text = Shop.Number(Shop.stars);
         }
 
-        DateTime today = DateTime.Now;
+        DateTime today = WallClock.GetLocalNow().DateTime;
         enterDay = Shop.Number(today.Day);
         enterMonth = Shop.Number(today.Month);
         enterYear = Shop.Number(today.Year);
@@ -230,7 +230,7 @@ public sealed class DailyRewards : Behaviour
 
     private void StampQuitTime()
     {
-        DateTime now = DateTime.Now;
+        DateTime now = WallClock.GetLocalNow().DateTime;
         timeQuitString = QuitTime.Format(now);
         new QuitTime(Settings, Debug).Stamp(now);
     }
