@@ -97,8 +97,6 @@ public sealed partial class GameWorld
 
     public IReadOnlyList<GameObject> rootObjects => roots;
 
-    public void MakeCurrent() => currentWorld = this;
-
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real seconds (the host clamps it).</summary>
     public void Step(float realDeltaSeconds)
     {
