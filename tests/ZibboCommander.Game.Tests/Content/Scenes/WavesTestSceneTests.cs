@@ -1,18 +1,14 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
-using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Content.Enemies;
 using ZibboCommander.Game.Content.Scenes;
 using ZibboCommander.Game.Enemies;
-using ZibboCommander.Game.Level;
-using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Tests.Player;
-using ZibboCommander.Tests.Shared;
 
 namespace ZibboCommander.Game.Tests.Content.Scenes;
 
-/// <summary>The waves practice, scripted: what a person watching `--scene WavesTest` checks by eye.</summary>
+/// <summary>The waves practice runs its script headless: what a person watching `--scene WavesTest` checks by eye.</summary>
 public sealed class WavesTestSceneTests
 {
     [Fact]
@@ -22,32 +18,10 @@ public sealed class WavesTestSceneTests
         var (log, sink) = ListLogSink.Create();
         var world = new GameWorld(new FakeSettingsStore(), seed: 3, log: log);
         GameContent.Register(world);
-        int count = WaveFormations.All.Length;
-        var enemies = new List<Enemy>();
-        double shownAt = 0;
-        WavesPractice Practice() => world.FindObjectOfType<WavesPractice>()!;
-        string Caption() => world.Find("WavesPractice/FormationCaption")?.GetComponent<TextMesh>()?.text ?? "";
-        int Goblins()
-        {
-            world.FindObjectsOfType(enemies);
-            return enemies.Count;
-        }
 
-        new SceneScript(world)
-            .AddStep("open the waves practice", () => world.sceneManager.LoadScene(WavesTestScene.Name))
-            .AddUntil("the first formation is named at the top", () => Caption() == $"1/{count}  {WaveFormations.All[0].title}", 1f)
-            .AddStep("note the time", () => shownAt = world.time.time)
-            .AddUntil("its goblins come down into the view", () => Goblins() > 0, WavesTestScene.Interval)
-            .AddUntil("the second formation follows", () => Caption().StartsWith("2/", StringComparison.Ordinal), WavesTestScene.Interval + 1f)
-            .AddAssert("one interval after the first", () => Assert.Equal(WavesTestScene.Interval, world.time.time - shownAt, 0.05))
-            .AddStep("the waves hurt the plane below the mending line", () => ZibboPlane.health = ZibboPlane.healthStart / 2)
-            .AddUntil("the plane is mended instead of falling", () => ZibboPlane.health == ZibboPlane.healthStart, 0.5f)
-            .AddStep("skip to the last formation", () => Practice().next = count - 1)
-            .AddUntil("the last formation is named", () => Caption() == $"{count}/{count}  {WaveFormations.All[^1].title}", WavesTestScene.Interval + 1f)
-            .AddUntil("the first comes round again", () => Caption().StartsWith("1/", StringComparison.Ordinal), WavesTestScene.Interval + 1f)
-            .AddAssert("the plane still flies", () => Assert.True(ZibboPlane.health > 0))
-            .AddAssert("nothing was logged as a fault", () => Assert.DoesNotContain(sink.Lines, l => l.Level >= LogLevel.Warning))
-            .Run();
+        WavesTestScript.Build(world).Run();
+
+        Assert.DoesNotContain(sink.Lines, l => l.Level >= LogLevel.Warning);
     }
 
     [Fact]
