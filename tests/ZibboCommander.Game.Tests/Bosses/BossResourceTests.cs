@@ -92,4 +92,31 @@ public sealed class BossResourceTests
         Assert.NotNull(launch.clip);
         Assert.False(launch.playOnAwake);
     }
+
+    // Every bullet turret fires the one aimed bullet whose class-wide speed the boss level sets.
+    [Theory]
+    [MemberData(nameof(Machines))]
+    public void Every_bullet_turret_fires_the_shared_bullet_at_its_boss_levels_speed(string kind, int level, int tinted)
+    {
+        Assert.True(tinted > 0);
+        (GameWorld world, GameObject root) = Load(kind, level);
+        root.SetActive(true);
+        world.Step(1f / 60f);
+        float expected = BulletTurret.FireParameters(level)!.Value.speed;
+
+        var turrets = new List<BulletTurret>();
+        root.GetComponentsInChildren(turrets, true);
+        Assert.NotEmpty(turrets);
+        foreach (BulletTurret turret in turrets)
+        {
+            Transform template = turret.bulletPool!.GetChild(0);
+            Assert.Equal(typeof(SmallWingTurretBullet), template.gameObject.GetComponent<SmallWingTurretBullet>()!.GetType());
+            turret.FireBullet();
+            var shots = new List<SmallWingTurretBullet>();
+            world.FindObjectsOfType(shots);
+            SmallWingTurretBullet shot = shots.Single(b => !b.available);
+            Assert.Equal(expected, shot.actualSpeed);
+            world.DestroyImmediate(shot.gameObject);
+        }
+    }
 }

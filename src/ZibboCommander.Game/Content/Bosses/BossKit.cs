@@ -100,8 +100,8 @@ internal static class BossKit
     }
 
     /// <summary>A pool of one aimed-bullet template beside a gun: copies of it are what the gun fires.</summary>
-    public static Transform BulletPool(GameObject parent, bool ship) =>
-        BulletPool(parent, ship ? static o => o.AddComponent<ShipTurretBullet>() : static o => o.AddComponent<SmallWingTurretBullet>());
+    public static Transform BulletPool(GameObject parent) =>
+        BulletPool(parent, static o => o.AddComponent<SmallWingTurretBullet>());
 
     /// <summary>A pool of one aimed-bullet template, its flight added by <paramref name="addBullet"/>.</summary>
     public static Transform BulletPool(GameObject parent, Action<GameObject> addBullet)
@@ -147,11 +147,11 @@ internal static class BossKit
     }
 
     /// <summary>A bullet turret with its rotating barrel and its pool of aimed bullets.</summary>
-    public static T BulletSlot<T>(GameObject parent, string name, float x, float y, BossMachine boss, bool ship = false) where T : BulletTurret, new()
+    public static T BulletSlot<T>(GameObject parent, string name, float x, float y, BossMachine boss) where T : BulletTurret, new()
     {
         T turret = Slot<T>(parent, name, x, y, boss, "turret_base", 120f, 4);
         Barrel(turret);
-        turret.bulletPool = BulletPool(turret.wholeParent!, ship);
+        turret.bulletPool = BulletPool(turret.wholeParent!);
         return turret;
     }
 
