@@ -179,8 +179,11 @@ internal static class BossKit
     public static T MainGunSlot<T>(GameObject body, BossMachine boss, float y, int weaponIndex, string arrivalClip) where T : MainGunTurret, new() =>
         MainGunSlot(body, boss, y, weaponIndex, arrivalClip, static o => o.AddComponent<T>());
 
-    /// <summary>The main gun in its holder, put on by <paramref name="add"/> on the object named <paramref name="gunName"/>.</summary>
-    public static T MainGunSlot<T>(GameObject body, BossMachine boss, float y, int weaponIndex, string arrivalClip, Func<GameObject, T> add, string gunName = "MainGun") where T : MainGunTurret
+    /// <summary>
+    /// The main gun in its holder, put on by <paramref name="add"/> on the object named <paramref name="gunName"/>;
+    /// with <paramref name="withExplosion"/> its wreck sets off an explosion of its own (the plane's falls with the plane).
+    /// </summary>
+    public static T MainGunSlot<T>(GameObject body, BossMachine boss, float y, int weaponIndex, string arrivalClip, Func<GameObject, T> add, string gunName = "MainGun", bool withExplosion = true) where T : MainGunTurret
     {
         GameObject slot = Child(body, "MainGunHolder", 0f, y, -0.2f);
         GameObject gunObject = Child(slot, gunName);
@@ -208,7 +211,11 @@ internal static class BossKit
         flash.enabled = false;
         gun.mainGunHit = hit.transform;
         gun.hitOverlays.Add(gun.mainGunHit);
-        gun.explosion = Explosion(slot, 3f);
+        if (withExplosion)
+        {
+            gun.explosion = Explosion(slot, 3f);
+        }
+
         Animation clips = gunObject.AddComponent<Animation>();
         clips.playAutomatically = false;
         clips.AddClip(BossClips.MainGunArriving(arrivalClip));

@@ -75,7 +75,7 @@ public static class BossPlaneContent
         }
 
         int weapon = level switch { 1 => 0, 2 => 1, _ => 6 };
-        Transform mainGun = MainGunSlot(bodyHolder, boss, -3.3f, weapon, "MainGunArrivingAnimation", parts.MainGun, parts.MainGunName).transform;
+        Transform mainGun = MainGunSlot(bodyHolder, boss, -3.3f, weapon, "MainGunArrivingAnimation", parts.MainGun, parts.MainGunName, withExplosion: false).transform;
         boss.TurretsLevel1.Clear();
         boss.TurretsLevel2.Clear();
         boss.TurretsLevel3.Clear();
