@@ -53,6 +53,7 @@ public static class BossPlaneContent
 
         GameObject holder = Child(root, "AnimationHolder");
         parts.Events(holder);
+        holder.AddComponent<BossInterfaceArrivalAnimEvent>();
         GameObject overlay = Child(root, BossMachine.HitOverlayName, 0f, Drop, -0.5f);
         Part(overlay, "plane_body_hit", 280f, 760f, 20).enabled = false;
 

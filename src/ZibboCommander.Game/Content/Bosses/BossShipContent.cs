@@ -32,6 +32,7 @@ public static class BossShipContent
 
         GameObject holder = Child(root, "AnimationHolder");
         holder.AddComponent<BossReady>();
+        holder.AddComponent<BossInterfaceArrivalAnimEvent>();
         GameObject overlay = Child(root, BossMachine.HitOverlayName, 0f, -1.5f, -0.5f);
         Part(overlay, "ship_hull_hit", 560f, 760f, 20).enabled = false;
 

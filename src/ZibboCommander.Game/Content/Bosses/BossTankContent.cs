@@ -32,6 +32,7 @@ public static class BossTankContent
 
         GameObject holder = Child(root, "AnimationHolder");
         holder.AddComponent<BossReady>();
+        holder.AddComponent<BossInterfaceArrivalAnimEvent>();
         GameObject overlay = Child(root, BossMachine.HitOverlayName, 0f, 0f, -0.5f);
         Part(overlay, "tank_body_hit", 600f, 640f, 20).enabled = false;
 
