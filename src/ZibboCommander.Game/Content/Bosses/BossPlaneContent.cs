@@ -48,6 +48,8 @@ public static class BossPlaneContent
         var root = Inactive(new GameObject(name));
         BossPlane boss = parts.Boss(root);
         boss.bossLevel = level;
+        // The plane flies over whatever ground the chain goes on with.
+        boss.availableTerrainType = Level.LevelGenerator.AnyTerrain;
         boss.bgMovingSpeed = 3f;
         SetHealths(boss, level);
 

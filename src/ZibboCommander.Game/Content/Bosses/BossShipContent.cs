@@ -22,6 +22,7 @@ public static class BossShipContent
         var root = Inactive(new GameObject("BossShipHOLDER" + level));
         BossShip boss = root.AddComponent<BossShip>();
         boss.bossLevel = level;
+        boss.availableTerrainType = Terrain.PresetLayouts.OpenWater;
         boss.bgMovingSpeed = 2.5f;
         boss.turretBottomHealth = 250 + (100 * (level - 1));
         boss.turretMiddleHealth = 300 + (100 * (level - 1));

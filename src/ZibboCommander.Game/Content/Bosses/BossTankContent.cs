@@ -22,6 +22,7 @@ public static class BossTankContent
         var root = Inactive(new GameObject("BossTankHOLDER" + level));
         BossTank boss = root.AddComponent<BossTank>();
         boss.bossLevel = level;
+        boss.availableTerrainType = Terrain.PresetLayouts.LandGround;
         boss.bgMovingSpeed = 2f;
         boss.turretBottomHealth = 250 + (100 * (level - 1));
         boss.turretMiddleHealth = 300 + (100 * (level - 1));
