@@ -45,7 +45,8 @@ public class BossPractice : Behaviour
             manager.bossTime = true;
         }
 
-        // The chain would summon the boss again when its last terrain goes by.
+        // The chain would summon the boss again when its last terrain goes by; from the next terrain on it is
+        // the boss's own ground, as at the end of a stage.
         MoveBg.hasBridge = true;
         LevelGenerator.Instance?.SummonBoss();
     }

@@ -82,6 +82,16 @@ public sealed class BossScenesTests
         Assert.All(first, t => Assert.True(BossWorld.Armed(t) || t.gameObject.GetComponent<BossTurret>()!.Dead));
         Assert.All(boss.TurretsOf(level)!.Skip(boss.turretsFirstWave), t => Assert.False(BossWorld.Armed(t)));
         Assert.DoesNotContain(sink.Lines, l => l.Level >= LogLevel.Warning);
+
+        // The ship sails on water and the tank drives on land: the terrain under the boss is its own ground.
+        if (boss.availableTerrainType != LevelGenerator.AnyTerrain)
+        {
+            var presets = new List<MoveBg>();
+            world.FindObjectsOfType(presets);
+            float y = boss.transform.position.Y;
+            MoveBg under = presets.Single(p => p.transform.position.Y <= y && y < p.transform.position.Y + Game.Content.Terrain.PresetLayouts.Height);
+            Assert.Equal(boss.availableTerrainType, under.TerrainType);
+        }
     }
 
     /// <summary>Whether the boss's health panel has come down from above the view.</summary>
