@@ -36,7 +36,27 @@ public sealed partial class Shop : Behaviour
     public static int currentStateBomb;
     public static int currentStateLaser;
     public static int currentStateBlades;
-    public static int stars;
+
+    private static int starsOwned;
+
+    /// <summary>Raised whenever the stars change, wherever they change: every label, badge and button that shows them follows it.</summary>
+    public static event Action? StarsChanged;
+
+    /// <summary>The stars owned (wallet field 1).</summary>
+    public static int stars
+    {
+        get => starsOwned;
+        set
+        {
+            if (starsOwned == value)
+            {
+                return;
+            }
+
+            starsOwned = value;
+            StarsChanged?.Invoke();
+        }
+    }
 
     public Text? starsNumberTextShop;
     public readonly Text?[] priceTexts = new Text?[UpgradeKinds.Count];
@@ -102,8 +122,8 @@ public sealed partial class Shop : Behaviour
             priceTexts[kind] = Label(UpgradeKinds.Holder(kind) + "/HeaderAndScaleHolder/Price");
         }
 
-        ShowStars();
         SetColorStateShop();
+        StarsChanged += SetColorStateShop;
         for (int kind = 0; kind < UpgradeKinds.Count; kind++)
         {
             ShowPrice(kind);
@@ -123,6 +143,8 @@ public sealed partial class Shop : Behaviour
             menus.ShowPurchaseBadge(playPulse: true);
         }
     }
+
+    protected override void OnDestroy() => StarsChanged -= SetColorStateShop;
 
     /// <summary>Writes both records and the plain mirrors, then flushes.</summary>
     public void SavePlaneState() => new PlayerRecords(Settings, Debug).SaveHangarState(CurrentUpgrades(), CurrentWallet());
@@ -273,14 +295,6 @@ public sealed partial class Shop : Behaviour
         bladesWeaponNumber = bladesNumber,
         bombWeaponNumber = bombNumber,
     };
-
-    private void ShowStars()
-    {
-        if (starsNumberTextShop is not null)
-        {
-            starsNumberTextShop.text = Number(stars);
-        }
-    }
 
     // At the top level the label reads the max-level caption and the button stops taking presses.
     private void ShowPrice(int kind)

@@ -53,12 +53,6 @@ public sealed class ShopCoinsMananger : Behaviour
 
     private void Buy(int goodsId) => GameSdkBridge.Instance.payGoods(goodsId, ShopCoins);
 
-    private void Grant()
-    {
-        go?.SavePlaneState();
-        if (starsNumberInAppText is not null)
-        {
-            starsNumberInAppText.text = Shop.Number(Shop.stars);
-        }
-    }
+    // The panel's star label, like every star counter, follows the stars by itself.
+    private void Grant() => go?.SavePlaneState();
 }

@@ -38,7 +38,7 @@ internal static class CheckpointMapContent
         pulse.AddComponent<Engine.Animations.Animator>().controller = Interface.PanelAnimations.Pulse(Shop.NoStarsState);
         GameObject count = Node(pulse, "StarsNumber", 0f, 0f, 180f, 56f);
         Picture(count, "StarIcon", "ui/icon_star", -55f, 0f, 42f, 42f);
-        Label(count, CheckpointStart.StarsLabel, "0", 20f, 0f, 120f, 40f, 26, Ink);
+        Label(count, CheckpointStart.StarsLabel, "0", 20f, 0f, 120f, 40f, 26, Ink).gameObject.AddComponent<StarCountLabel>();
         Text info = Localized(holder, "Info", "MapCheckpointInfo", 70f, 300f, 270f, 60f, 14, Ink);
         info.resizeTextForBestFit = true;
 

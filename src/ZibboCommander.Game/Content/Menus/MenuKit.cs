@@ -33,7 +33,9 @@ internal static class MenuKit
         pulse.AddComponent<Animator>().controller = PanelAnimations.Pulse(Hangar.Shop.NoStarsState);
         GameObject count = Node(pulse, "StarsNumber", 0f, 0f, 170f, 56f);
         Picture(count, "StarIcon", "ui/icon_star", -60f, 0f, 44f, 44f);
-        return Label(count, label, "0", 20f, 0f, 110f, 44f, 28, Ink);
+        Text stars = Label(count, label, "0", 20f, 0f, 110f, 44f, 28, Ink);
+        stars.gameObject.AddComponent<StarCountLabel>();
+        return stars;
     }
 
     /// <summary>The back button of a panel: it shows the main menu again.</summary>
