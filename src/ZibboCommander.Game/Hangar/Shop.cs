@@ -22,6 +22,8 @@ public sealed partial class Shop : Behaviour
     public const string ListName = "ScollingHolder";
     public const string NoStarsState = "HangarNoStars";
     public const string NoStarsAnimator = "HeaderShop/AnimationHolder";
+    public const string NoStarsLineName = "NoStarsLine";
+    public const float NoStarsLineSeconds = 1.5f;
 
     public static readonly Color Blue = new(0f, 0.92549f, 1f, 1f);
     public static readonly Color Green = new(0.63529f, 0.99216f, 0.36863f, 1f);
@@ -323,11 +325,21 @@ public sealed partial class Shop : Behaviour
         return item.childCount > 1 && item.GetChild(1).childCount > 1 ? item.GetChild(1).GetChild(1).gameObject : null;
     }
 
+    // The star counter flashes, the "not enough stars" line shows for a moment, and the sound plays.
     private void PlayNoStars()
     {
         Named(NoStarsAnimator)?.GetComponent<Animator>()?.Play(NoStarsState, 0, 0f);
         SoundManager.Instance?.Play_NotEnoughStars();
+        if (Named(NoStarsLineName) is { } line)
+        {
+            line.SetActive(true);
+            CancelInvoke(nameof(HideNoStarsLine));
+            Invoke(nameof(HideNoStarsLine), NoStarsLineSeconds);
+        }
     }
+
+    /// <summary>Puts the "not enough stars" line away.</summary>
+    public void HideNoStarsLine() => Named(NoStarsLineName)?.SetActive(false);
 
     private void Tint(string path, Color color)
     {
