@@ -119,8 +119,9 @@ public sealed class EngineOverlays : IPublisherOverlays
     {
         GameObject screen = UiKit.Backdrop(Layer(), "TestStore", Dim.WithAlpha(0.7f)).gameObject;
         UiKit.Picture(screen, "Panel", "ui/panel_small", 0f, 0f, 440f, 300f);
-        UiKit.Label(screen, "Pack", string.Format(CultureInfo.InvariantCulture, Localization.Get("PublisherStorePack"), pack.stars), 0f, 80f, 400f, 48f, 32, UiKit.Ink);
-        UiKit.Label(screen, "Note", Localization.Get("PublisherStoreNote"), 0f, 30f, 400f, 36f, 20, UiKit.Ink);
+        UiKit.Label(screen, "Pack", string.Format(CultureInfo.InvariantCulture, Localization.Get("PublisherStorePack"), pack.stars), 0f, 92f, 400f, 44f, 30, UiKit.Ink);
+        UiKit.Label(screen, "Price", pack.price, 0f, 45f, 400f, 44f, 34, UiKit.Ink);
+        UiKit.Label(screen, "Note", Localization.Get("PublisherStoreNote"), 0f, 5f, 400f, 30f, 18, UiKit.Ink);
         void Answer(bool bought)
         {
             Close(screen);

@@ -2,6 +2,8 @@ using System.Numerics;
 using ZibboCommander.Desktop.Publisher;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.InputSystem;
+using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Desktop.Tests.Publisher;
 
@@ -40,6 +42,8 @@ public sealed class EngineOverlaysTests
         bool? answer = null;
         overlays.ShowStore(StarPack.Find(5)!.Value, a => answer = a);
         Seconds(0.1f);
+        Assert.Equal(string.Format(Localization.Get("PublisherStorePack"), 60000), world.Find("TestStore/Pack")!.GetComponent<Text>()!.text);
+        Assert.Equal("¥120", world.Find("TestStore/Price")!.GetComponent<Text>()!.text);
 
         TapAt(buttonX, EngineOverlays.StoreButtonY);
 

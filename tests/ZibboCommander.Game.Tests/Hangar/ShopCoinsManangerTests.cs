@@ -10,15 +10,17 @@ public sealed class ShopCoinsManangerTests
     private static ShopCoinsMananger StarShop(MainSceneWorld w) => w.Named("InAppMenu").GetComponent<ShopCoinsMananger>()!;
 
     [Theory]
-    [InlineData(nameof(ShopCoinsMananger.ShopCoins6), 1, 1000)]
-    [InlineData(nameof(ShopCoinsMananger.ShopCoins12), 2, 2500)]
-    [InlineData(nameof(ShopCoinsMananger.ShopCoins30), 3, 10000)]
-    [InlineData(nameof(ShopCoinsMananger.ShopCoins60), 4, 25000)]
-    [InlineData(nameof(ShopCoinsMananger.ShopCoins120), 5, 60000)]
-    public void A_bought_pack_adds_its_stars_saves_them_and_shows_the_new_total(string button, int goodsId, int added)
+    [InlineData(nameof(ShopCoinsMananger.ShopCoins6), 1, 1000, "¥6")]
+    [InlineData(nameof(ShopCoinsMananger.ShopCoins12), 2, 2500, "¥12")]
+    [InlineData(nameof(ShopCoinsMananger.ShopCoins30), 3, 10000, "¥30")]
+    [InlineData(nameof(ShopCoinsMananger.ShopCoins60), 4, 25000, "¥60")]
+    [InlineData(nameof(ShopCoinsMananger.ShopCoins120), 5, 60000, "¥120")]
+    public void A_bought_pack_adds_its_stars_saves_them_and_shows_the_new_total(string button, int goodsId, int added, string price)
     {
         using var w = new MainSceneWorld(s => MainSceneWorld.SaveHangar(s, 7));
         ShopCoinsMananger shop = StarShop(w);
+        Assert.Equal(price, w.TextOf("Pack" + goodsId + "/BuyButton/Price"));
+        Assert.Equal(added.ToString(), w.TextOf("Pack" + goodsId + "/Amount/StarsText"));
 
         shop.SendMessage(button);
         Assert.Equal(7, Shop.stars); // nothing until the store says it was paid
