@@ -25,6 +25,7 @@ public sealed class EngineOverlays : IPublisherOverlays
     public const string HeroArt = "ui/advert_hero";
 
     private static readonly Color Dim = new(0.05f, 0.07f, 0.16f, 0.92f);
+    private static readonly Color BannerBack = new(0.11f, 0.2f, 0.45f, 1f);
 
     private readonly GameWorld world;
     private readonly List<(GameObject Screen, Action Close)> dialogs = new();
@@ -174,17 +175,36 @@ public sealed class EngineOverlays : IPublisherOverlays
         timer.fade = toast.AddComponent<CanvasGroup>();
     }
 
+    /// <summary>The banner: the test layer's strip, dressed as our own house banner (the hero's plane and one line).</summary>
     public void SetBanner(bool visible, int alignType)
     {
         GameSdkTestUI ui = TestUi();
         ui.setBannerAlignType((BannerAlignType)alignType);
-        if (visible)
-        {
-            ui.testShowBanner();
-        }
-        else
+        if (!visible)
         {
             ui.testHideBanner();
+            return;
         }
+
+        bool fresh = !ui.ads_test_banner;
+        ui.testShowBanner();
+        if (fresh && ui.ads_test_banner is { } banner)
+        {
+            DressBanner(banner);
+        }
+    }
+
+    private static void DressBanner(GameObject banner)
+    {
+        banner.GetComponent<Image>()!.color = BannerBack;
+        RectTransform strip = banner.GetComponent<RectTransform>()!;
+        float height = strip.sizeDelta.Y;
+        float width = strip.sizeDelta.X;
+
+        // The picture keeps the hero art's shape at the strip's height, at the left; the line fills the rest.
+        float pictureWidth = height * (300f / 264f);
+        UiKit.Picture(banner, "BannerPlane", HeroArt, (-width / 2f) + 12f + (pictureWidth / 2f), 0f, pictureWidth, height - 4f);
+        Text line = UiKit.Label(banner, "BannerLine", Localization.Get("PublisherHouseLine"), pictureWidth / 2f + 6f, 0f, width - pictureWidth - 36f, height - 8f, 16, UiKit.Cream);
+        line.resizeTextForBestFit = true;
     }
 }

@@ -27,6 +27,7 @@ public sealed class GameSdkBridge : Behaviour
     private readonly HashSet<int> _restored = new();
     private bool _isInitSdk;
     private IHostActivity? m_androidObj;
+    private BannerAlignType bannerAlign;
 
     /// <summary>The shared bridge; creates the object "Sdk", kept across scene loads, when there is none.</summary>
     public static GameSdkBridge Instance
@@ -114,15 +115,33 @@ public sealed class GameSdkBridge : Behaviour
     {
         Debug.Info("showBanner");
         CallHost("showBanner");
+        bannerShown = m_androidObj is not null;
     }
 
     public void hideBanner()
     {
         Debug.Info("hideBanner");
         CallHost("hideBanner");
+        bannerShown = false;
     }
 
-    public void setBannerAlignType(BannerAlignType alignType) => CallHost("setBannerAlignType", (int)alignType);
+    public void setBannerAlignType(BannerAlignType alignType)
+    {
+        CallHost("setBannerAlignType", (int)alignType);
+        bannerAlign = alignType;
+    }
+
+    /// <summary>The host was asked for the advert banner and not to hide it since.</summary>
+    public bool bannerShown { get; private set; }
+
+    /// <summary>The screen pixels a banner takes: 90 on a 4:3 screen, else 50 (32 for a full-width one in landscape).</summary>
+    public float BannerHeight(bool full) => deviceIsIpad() ? 90f : Screen.height >= Screen.width ? 50f : full ? 32f : 50f;
+
+    /// <summary>The screen pixels the banner covers at the bottom of <paramref name="world"/>'s screen now; 0 while none is there.</summary>
+    public static float BottomBannerPixels(GameWorld? world) =>
+        _instance && _instance!.world == world && _instance.bannerShown && _instance.bannerAlign < BannerAlignType.bannerAlignTopMiddle
+            ? _instance.BannerHeight(full: false)
+            : 0f;
 
     public void setBannerFull(bool isFull) => Debug.Info(isFull ? "设置横幅全屏" : "取消横幅全屏");
 

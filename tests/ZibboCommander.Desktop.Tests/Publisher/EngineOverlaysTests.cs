@@ -3,6 +3,7 @@ using ZibboCommander.Desktop.Publisher;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.InputSystem;
 using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Desktop.Tests.Publisher;
@@ -49,6 +50,39 @@ public sealed class EngineOverlaysTests
 
         Assert.Equal(expected, answer);
         Assert.Null(world.Find("TestStore"));
+    }
+
+    [Fact]
+    public void The_banner_is_our_house_banner_with_the_heros_plane_and_one_line_and_goes_when_hidden()
+    {
+        overlays.SetBanner(true, 0);
+        Seconds(0.1f);
+
+        GameObject banner = world.Find("bannerImg")!;
+        Assert.NotEqual(GameSdkTestUI.BannerColor, banner.GetComponent<Image>()!.color);
+        Assert.NotNull(banner.transform.Find("BannerPlane")!.GetComponent<Image>()!.sprite);
+        Assert.Equal(Localization.Get("PublisherHouseLine"), banner.transform.Find("BannerLine")!.GetComponent<Text>()!.text);
+
+        overlays.SetBanner(true, 0); // shown again: dressed once
+        Assert.Single(FindAll(banner, "BannerLine"));
+
+        overlays.SetBanner(false, 0);
+        Seconds(0.1f);
+        Assert.Null(world.Find("bannerImg"));
+    }
+
+    private static List<Transform> FindAll(GameObject parent, string name)
+    {
+        var found = new List<Transform>();
+        for (int i = 0; i < parent.transform.childCount; i++)
+        {
+            if (parent.transform.GetChild(i).name == name)
+            {
+                found.Add(parent.transform.GetChild(i));
+            }
+        }
+
+        return found;
     }
 
     [Fact]
