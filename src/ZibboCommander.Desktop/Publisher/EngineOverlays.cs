@@ -50,11 +50,16 @@ public sealed class EngineOverlays : IPublisherOverlays
 
     private GameObject Layer() => TestUi().Layer().gameObject;
 
-    public void ShowInterstitial()
+    public void ShowInterstitial(Action? closed = null)
     {
         GameSdkTestUI ui = TestUi();
         if (ui.ads_test_interstitial)
         {
+            if (closed is not null && ui.ads_test_interstitial!.GetComponent<OverlayClosed>() is { } watch)
+            {
+                watch.closed += closed;
+            }
+
             return;
         }
 
@@ -64,6 +69,7 @@ public sealed class EngineOverlays : IPublisherOverlays
         UiKit.Label(ad, "HouseTitle", Localization.Get("AppName"), 0f, -80f, 480f, 60f, 44, UiKit.Ink);
         UiKit.Label(ad, "HouseLine", Localization.Get("PublisherHouseLine"), 0f, -135f, 480f, 40f, 22, UiKit.Ink);
         ad.transform.Find("adsCloseBtn")?.SetAsLastSibling();
+        ad.AddComponent<OverlayClosed>().closed = closed;
         Opened(ad, ui.CloseAds);
     }
 

@@ -102,6 +102,7 @@ public sealed class GameSdkBridge : Behaviour
     {
         Debug.Info("显示插页广告");
         CallHost("showInterstitial", randomNum);
+        advertAsked = m_androidObj is not null;
     }
 
     public void showVideoAds(string key, Action callback)
@@ -211,9 +212,26 @@ public sealed class GameSdkBridge : Behaviour
 
     public void SdkCallShareFail() => ShareFail();
 
-    public void PauseGame() => Debug.Info("SDK 调用暂停游戏!!!!!");
+    // The host pauses the game while a full-screen advert is up and resumes it when the advert is gone;
+    // the game's pop-ups wait for that, the time scale is not touched.
+    public void PauseGame()
+    {
+        Debug.Info("SDK 调用暂停游戏!!!!!");
+        advertOnScreen = advertAsked;
+    }
 
-    public void ResumeGame() => Debug.Info("SDK 调用继续游戏!!!!!");
+    public void ResumeGame()
+    {
+        Debug.Info("SDK 调用继续游戏!!!!!");
+        advertAsked = false;
+        advertOnScreen = false;
+    }
+
+    /// <summary>An interstitial was asked of a host and the host has not said it is gone.</summary>
+    public bool advertAsked { get; private set; }
+
+    /// <summary>The host said the interstitial asked for is on the screen, and not yet that it is gone.</summary>
+    public bool advertOnScreen { get; private set; }
 
     public void VideoSuccess()
     {

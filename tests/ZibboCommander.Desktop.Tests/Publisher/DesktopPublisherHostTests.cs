@@ -61,6 +61,20 @@ public sealed class DesktopPublisherHostTests : IDisposable
     }
 
     [Fact]
+    public void The_house_advert_tells_the_game_it_is_up_and_then_that_it_is_gone()
+    {
+        bridge.showInterstitial(0);
+        Frames();
+        Assert.Equal(1, overlays.interstitials);
+        Assert.True(bridge.advertOnScreen);
+
+        overlays.interstitialClosed!();
+        Frames();
+        Assert.False(bridge.advertOnScreen);
+        Assert.False(bridge.advertAsked);
+    }
+
+    [Fact]
     public void A_rewarded_video_pays_only_when_watched_to_the_end()
     {
         int rewarded = 0;

@@ -107,17 +107,20 @@ public sealed class EngineOverlaysTests
     [Fact]
     public void A_toast_goes_away_by_itself_and_the_house_advert_closes_with_its_button()
     {
+        int closed = 0;
         overlays.ShowToast("Press back again to exit");
-        overlays.ShowInterstitial();
+        overlays.ShowInterstitial(() => closed++);
         Seconds(0.5f);
         Assert.NotNull(world.Find("Toast"));
         Assert.NotNull(world.Find("HouseTitle"));
+        Assert.Equal(0, closed);
 
         TapAt(270f - 100f, 480f - 100f);
         Seconds(2.5f);
 
         Assert.Null(world.Find("Toast"));
         Assert.Null(world.Find("adsImg"));
+        Assert.Equal(1, closed);
     }
 
     [Fact]
