@@ -116,6 +116,13 @@ internal sealed class MainSceneWorld : IDisposable
 
     public void Dispose()
     {
+        // The scene's objects go, as at a scene change, so nothing of it keeps listening to class-wide signals.
+        var roots = new List<GameObject>(world.rootObjects);
+        foreach (GameObject root in roots)
+        {
+            world.DestroyImmediate(root);
+        }
+
         ResetStatics();
         HostPlayer.currentActivity = null;
     }
