@@ -1,3 +1,6 @@
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Hangar;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Save;
@@ -8,6 +11,31 @@ namespace ZibboCommander.Game.Tests.Hangar;
 public sealed class ShopCoinsManangerTests
 {
     private static ShopCoinsMananger StarShop(MainSceneWorld w) => w.Named("InAppMenu").GetComponent<ShopCoinsMananger>()!;
+
+    [Fact]
+    public void Every_pack_rows_name_stars_and_price_sit_on_its_cream_face_clear_of_the_frame_and_edge_lines()
+    {
+        using var w = new MainSceneWorld();
+        w.menus.ShowMenu(w.Panel("InAppMenu"));
+        w.Seconds(1f);
+        for (int goodsId = 1; goodsId < ShopCoinsMananger.PackStars.Length; goodsId++)
+        {
+            GameObject back = w.Named("Pack" + goodsId + "/Back");
+            Assert.Equal("ui/panel_small", back.GetComponent<Image>()!.sprite!.artKey);
+
+            // The face of that art: x 44..796 of 840, y 38..456 of 520 from the top.
+            Rect row = back.GetComponent<RectTransform>()!.canvasRect;
+            Rect face = Rect.MinMaxRect(
+                row.xMin + (row.width * 44f / 840f), row.yMin + (row.height * 64f / 520f),
+                row.xMin + (row.width * 796f / 840f), row.yMin + (row.height * 482f / 520f));
+            foreach (string part in new[] { "PackName", "Amount/StarsText", "Amount/StarIcon", "BuyButton" })
+            {
+                Rect r = w.Named("Pack" + goodsId + "/" + part).GetComponent<RectTransform>()!.canvasRect;
+                Assert.True(r.xMin >= face.xMin && r.xMax <= face.xMax && r.yMin >= face.yMin && r.yMax <= face.yMax,
+                    $"pack {goodsId} {part} {r} leaves the face {face}");
+            }
+        }
+    }
 
     [Theory]
     [InlineData(nameof(ShopCoinsMananger.ShopCoins6), 1, 1000, "¥6")]
