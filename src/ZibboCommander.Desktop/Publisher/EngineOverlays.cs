@@ -210,7 +210,7 @@ public sealed class EngineOverlays : IPublisherOverlays
         // The picture keeps the hero art's shape at the strip's height, at the left; the line fills the rest.
         float pictureWidth = height * (300f / 264f);
         UiKit.Picture(banner, "BannerPlane", HeroArt, (-width / 2f) + 12f + (pictureWidth / 2f), 0f, pictureWidth, height - 4f);
-        Text line = UiKit.Label(banner, "BannerLine", Localization.Get("PublisherHouseLine"), pictureWidth / 2f + 6f, 0f, width - pictureWidth - 36f, height - 8f, 16, UiKit.Cream);
+        Text line = UiKit.Label(banner, "BannerLine", Localization.Get("PublisherBannerLine"), pictureWidth / 2f + 6f, 0f, width - pictureWidth - 36f, height - 8f, 18, UiKit.Cream);
         line.resizeTextForBestFit = true;
     }
 }

@@ -61,7 +61,7 @@ public sealed class EngineOverlaysTests
         GameObject banner = world.Find("bannerImg")!;
         Assert.NotEqual(GameSdkTestUI.BannerColor, banner.GetComponent<Image>()!.color);
         Assert.NotNull(banner.transform.Find("BannerPlane")!.GetComponent<Image>()!.sprite);
-        Assert.Equal(Localization.Get("PublisherHouseLine"), banner.transform.Find("BannerLine")!.GetComponent<Text>()!.text);
+        Assert.Equal(Localization.Get("PublisherBannerLine"), banner.transform.Find("BannerLine")!.GetComponent<Text>()!.text);
 
         overlays.SetBanner(true, 0); // shown again: dressed once
         Assert.Single(FindAll(banner, "BannerLine"));
