@@ -41,7 +41,7 @@ public sealed class Rate : Behaviour
         }
 
         progress.ResetAppStarts();
-        ShowRateMenu();
+        MenuManager.RequestTurn(this, PopUpQueue.RatePrompt, ShowRateMenu);
     }
 
     public void RateClicked(int number)
@@ -77,6 +77,7 @@ public sealed class Rate : Behaviour
         PanelAnimation()?.Play(MenuClips.Departing);
         IsShown = false;
         MenuManager.popupType = 1;
+        MenuManager.TurnEnded(this, PopUpQueue.RatePrompt);
     }
 
     public IEnumerator ActivateStars(int number)
