@@ -95,7 +95,9 @@ public sealed class DesktopPublisherHost : IHostActivity
                 Pay((int)args[0]);
                 break;
             case "showInterstitial":
-                overlays.ShowInterstitial();
+                // As a publisher's host does around a full-screen advert: the game hears it is up, and gone.
+                world.PostMessage(GameSdkBridge.ObjectName, "SdkCallPauseGame");
+                overlays.ShowInterstitial(() => world.PostMessage(GameSdkBridge.ObjectName, "SdkCallResumeGame"));
                 break;
             case "showRewardVideo":
                 overlays.ShowRewardVideo(RewardVideoSeconds, watched =>

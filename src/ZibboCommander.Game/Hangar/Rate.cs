@@ -43,7 +43,7 @@ public sealed class Rate : Behaviour
         }
 
         progress.ResetAppStarts();
-        ShowRateMenu();
+        MenuManager.RequestTurn(this, PopUpQueue.RatePrompt, ShowRateMenu);
     }
 
     public void RateClicked(int number)
@@ -79,6 +79,7 @@ public sealed class Rate : Behaviour
         PanelAnimation()?.Play(MenuClips.Departing);
         IsShown = false;
         MenuManager.popupType = 1;
+        MenuManager.TurnEnded(this, PopUpQueue.RatePrompt);
     }
 
     public IEnumerator ActivateStars(int number)

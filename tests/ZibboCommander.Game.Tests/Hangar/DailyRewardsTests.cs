@@ -117,13 +117,25 @@ public sealed class DailyRewardsTests
     }
 
     [Fact]
-    public void The_back_key_on_the_reward_panel_takes_the_reward_rather_than_losing_it()
+    public void The_back_key_puts_the_reward_aside_untaken_and_it_comes_back_with_the_main_menu()
     {
         using var w = Returning(levelReward: 2);
+        DailyRewards rewards = w.world.FindObjectOfType<DailyRewards>()!;
 
         w.Back();
 
-        Assert.Equal(300, Shop.stars);
+        Assert.False(rewards.IsShown);
+        Assert.Equal(0, Shop.stars);
         Assert.Equal(0, w.host.Count("showInterstitial"));
+
+        w.menus.ShowMenu(w.Panel("SettingsMenu"));
+        w.Step(2);
+        Assert.False(rewards.IsShown);
+        w.Back();
+        w.Step(2);
+        Assert.True(rewards.IsShown);
+
+        rewards.Collect();
+        Assert.Equal(300, Shop.stars);
     }
 }
