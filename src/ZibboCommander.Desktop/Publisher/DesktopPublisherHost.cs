@@ -27,6 +27,8 @@ public sealed class DesktopPublisherHost : IHostActivity
         this.storePage = storePage ?? new StorePage(world.log);
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
         this.storeAddress = storeAddress;
+        // The game's own store address (the rating prompt) opens the same way, through the same guard.
+        world.urlOpener = this.storePage.Open;
         leaderboard = new LocalLeaderboard(world.settings);
         reminders = new ReminderStore(world.settings, world.log);
     }

@@ -189,6 +189,16 @@ public sealed class DesktopPublisherHostTests : IDisposable
         Assert.Null(overlays.store);
     }
 
+    [Fact]
+    public void The_games_own_store_address_opens_through_the_same_guarded_opener()
+    {
+        Assert.True(world.OpenURL(ZibboCommander.Game.Hangar.Rate.StoreAddress));
+        Assert.False(world.OpenURL("file:///etc/passwd"));
+
+        ProcessStartInfo start = Assert.Single(launched);
+        Assert.Contains(ZibboCommander.Game.Hangar.Rate.StoreAddress, start.ArgumentList.Count > 0 ? start.ArgumentList[0] : start.FileName);
+    }
+
     [Theory]
     [InlineData("https://zibbo-commander.example.org/", true)]
     [InlineData("http://example.org/page?x=1", true)]
