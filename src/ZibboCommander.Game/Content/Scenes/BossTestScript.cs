@@ -1,15 +1,19 @@
+using System.Numerics;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.InputSystem;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Testing;
 using ZibboCommander.Game.Bosses;
+using ZibboCommander.Game.Content.Terrain;
 using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Game.Content.Scenes;
 
 /// <summary>
-/// What to look for in a boss practice stage, as a script: boss time comes a moment after the start, the
-/// boss of that level flies in after the dialogs, its three waves open in turn as the one before falls, and
+/// What to look for in a boss practice stage, as a script: the boss waits while the plane waits at the start
+/// circle; a moment after the start boss time comes, and the boss of that level flies in after the dialogs,
+/// its health panel with it, over its own ground; its three waves open in turn as the one before falls; and
 /// the beaten boss leads on into the next stage with the plane still flying.
 /// </summary>
 public static class BossTestScript
@@ -37,12 +41,54 @@ public static class BossTestScript
             }
         }
 
+        GameObject? waiting = null;
+        bool panelDuringDialog = false;
+        Vector2 circle = Vector2.Zero;
+        InputEventQueue Input() => world.input.source as InputEventQueue ?? throw new InvalidOperationException("the world reads no input queue");
+        bool PanelIn() => world.Find(BossInterfaceArrivalAnimEvent.PanelPath)!.transform.localPosition.Y < 500f;
+
         var script = new SceneScript(scene, world)
             .AddStep($"open {scene}", () => world.sceneManager.LoadScene(scene))
             .AddUntil("the stage is the one where that boss comes", () => world.sceneManager.activeSceneName == scene && LevelGenerator.currentStage == stage, 0.1f)
-            .AddUntil("boss time begins a moment after the start", () => GameManager.Instance?.bossTime == true, 3f)
-            .AddUntil("after the dialogs the boss flies in", () => (boss = world.FindObjectOfType<BossMachine>()) is not null && boss.bossCanMove, 30f)
+            .AddWait("the plane waits at the start circle", 4f)
+            .AddAssert("no boss time comes while it waits", () =>
+            {
+                Check.That(GameManager.Instance?.bossTime == false, "boss time came before the start");
+                waiting = world.FindObjectOfType<LevelGenerator>()!.currentBoss;
+                Check.That(waiting is not null && !waiting.activeSelf, "the boss is out before the start");
+                Check.That(!PanelIn(), "the boss's health panel is in before the start");
+            })
+            .AddStep("tap the start circle", () =>
+            {
+                Vector3 at = PlaneManager.Instance!.guiCamera!.WorldToScreenPoint(world.Find("StartCircleHolder")!.transform.position);
+                circle = new Vector2(at.X, at.Y);
+                Input().Enqueue(InputEvent.PointerDown(circle));
+            })
+            .AddWait("a frame", SceneScript.Frame)
+            .AddStep("lift the finger", () => Input().Enqueue(InputEvent.PointerUp(circle)))
+            .AddUntil("boss time begins a moment after the start", () => GameManager.Instance?.bossTime == true, 4f)
+            .AddUntil("after the banner and the dialogs the boss flies in", () =>
+            {
+                // Through the banner and the dialogs the health panel stays away; it slides in with the boss.
+                panelDuringDialog |= !waiting!.activeSelf && PanelIn();
+                return (boss = world.FindObjectOfType<BossMachine>()) is not null && boss.bossCanMove && PanelIn();
+            }, 30f)
+            .AddAssert("its health panel came with it, not before", () => Check.That(!panelDuringDialog, "the health panel came in during the dialogs"))
             .AddAssert("at its level", () => Check.Equal(level, boss!.bossLevel, "boss level"))
+            .AddAssert("over its own ground", () =>
+            {
+                if (boss!.availableTerrainType == LevelGenerator.AnyTerrain)
+                {
+                    return;
+                }
+
+                var presets = new List<MoveBg>();
+                world.FindObjectsOfType(presets);
+                float y = boss.transform.position.Y;
+                MoveBg? under = presets.Find(p => p.transform.position.Y <= y && y < p.transform.position.Y + PresetLayouts.Height);
+                Check.That(under is not null, "no terrain under the boss");
+                Check.Equal(boss.availableTerrainType, under!.TerrainType, "terrain type under the boss");
+            })
             .AddUntil("its first wave opens", () => Open(1), 5f)
             .AddAssert("the other waves stay closed", () =>
             {
