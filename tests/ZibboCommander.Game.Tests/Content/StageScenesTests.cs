@@ -3,8 +3,6 @@ using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Content.Terrain;
 using ZibboCommander.Game.Level;
-using ZibboCommander.Game.Texts;
-using ZibboCommander.Game.Tests.Hud;
 
 namespace ZibboCommander.Game.Tests.Content;
 
@@ -13,14 +11,12 @@ public sealed class StageScenesTests : IDisposable
 {
     public StageScenesTests()
     {
-        HudFixture.ResetStatics();
-        Localization.Reset();
+        // A new world on this thread: the texts this test looks up are its own, fresh.
+        _ = new GameWorld();
     }
 
     public void Dispose()
     {
-        HudFixture.ResetStatics();
-        Localization.Reset();
         MoveBg.hasBridge = false;
     }
 

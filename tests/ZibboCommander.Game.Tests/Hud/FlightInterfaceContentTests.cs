@@ -4,7 +4,6 @@ using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Player;
-using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Tests.Hud;
 
@@ -13,14 +12,12 @@ public sealed class FlightInterfaceContentTests : IDisposable
 {
     public FlightInterfaceContentTests()
     {
-        HudFixture.ResetStatics();
-        Localization.Reset();
+        // A new world on this thread: the texts this test looks up are its own, fresh.
+        _ = new GameWorld();
     }
 
     public void Dispose()
     {
-        HudFixture.ResetStatics();
-        Localization.Reset();
     }
 
     [Fact]

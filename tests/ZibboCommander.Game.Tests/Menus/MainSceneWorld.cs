@@ -27,12 +27,11 @@ internal sealed class MainSceneWorld : IDisposable
     /// <param name="wallClock">The world's calendar; the machine's when null.</param>
     public MainSceneWorld(Action<FakeSettingsStore>? save = null, TimeProvider? wallClock = null)
     {
-        ResetStatics();
-        HostPlayer.currentActivity = host;
         save?.Invoke(store);
         var lines = new Log();
         lines.AddSink(log);
         world = MenuWorldStart.Build(store, lines, wallClock: wallClock);
+        HostPlayer.currentActivity = host;
         world.input.source = input;
         world.sceneManager.LoadScene(MenuManager.MainSceneName);
         Step();
@@ -113,8 +112,6 @@ internal sealed class MainSceneWorld : IDisposable
         new PlayerRecords(store).SavePlaneState(upgrades, new WalletRecord { stars = stars });
     }
 
-    public static void ResetStatics() => MenuWorldStart.ResetStatics();
-
     public void Dispose()
     {
         // The scene's objects go, as at a scene change, so nothing of it keeps listening to class-wide signals.
@@ -123,8 +120,5 @@ internal sealed class MainSceneWorld : IDisposable
         {
             world.DestroyImmediate(root);
         }
-
-        ResetStatics();
-        HostPlayer.currentActivity = null;
     }
 }

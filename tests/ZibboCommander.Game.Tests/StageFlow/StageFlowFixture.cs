@@ -26,7 +26,6 @@ public sealed class StageFlowFixture : IDisposable
 
     public StageFlowFixture(int seed = 7)
     {
-        ResetStatics();
         var log = new Log();
         log.AddSink(logLines);
         world = new GameWorld(store, seed, log);
@@ -110,18 +109,7 @@ public sealed class StageFlowFixture : IDisposable
         return presets.OrderBy(p => p.transform.position.Y).ToList();
     }
 
-    public static void ResetStatics()
+    public void Dispose()
     {
-        LevelGenerator.currentStage = 1;
-        LevelGenerator.terrainsPassed = 0;
-        LevelGenerator.currentBossPlaneLevel = LevelGenerator.currentBossShipLevel = LevelGenerator.currentBossTankLevel = 1;
-        LevelGenerator.levels = null;
-        LevelGenerator.minimalLevel = 2;
-        LevelGenerator.checkpoint = true;
-        MoveBg.hasBridge = false;
-        GameManager.canMove = false;
-        ZibboPlane.score = 0;
     }
-
-    public void Dispose() => ResetStatics();
 }

@@ -1,3 +1,4 @@
+using ZibboCommander.Engine.Core;
 using System.Globalization;
 using ZibboCommander.Game.Texts;
 
@@ -10,20 +11,15 @@ public sealed class LocalizationStatics
 }
 
 [Collection(LocalizationStatics.Name)]
-public sealed class LocalizationLookupTests : IDisposable
+public sealed class LocalizationLookupTests
 {
     private readonly ListLogSink sink;
 
     public LocalizationLookupTests()
     {
-        Localization.Reset();
+        // A new world on this thread: the texts this test looks up are its own, fresh.
+        _ = new GameWorld();
         (Localization.log, sink) = ListLogSink.Create();
-    }
-
-    public void Dispose()
-    {
-        Localization.Reset();
-        Localization.log = null;
     }
 
     [Theory]

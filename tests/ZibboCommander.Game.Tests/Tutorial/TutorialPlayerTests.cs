@@ -7,8 +7,8 @@ using ZibboCommander.Game.Content.Terrain;
 using ZibboCommander.Game.Content.Tutorial;
 using ZibboCommander.Game.Enemies;
 using ZibboCommander.Game.Hud;
-using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Save;
 using ZibboCommander.Game.Tests.Enemies;
 using ZibboCommander.Game.Texts;
@@ -124,7 +124,8 @@ public sealed class TutorialPlayerTests
         Assert.True(tutorial.plane.gameActive);
         Assert.True(PopUpHandler.gameStarted);
         Assert.InRange(tutorial.script.timeElapsed, 0.5f, 0.7f);
-        Assert.True(LevelGenerator.checkpoint, "the stages' checkpoint flag keeps its start value");
+        Assert.False(RunState.current.tutorial.stage.checkpoint, "the tutorial's own checkpoint start is left behind");
+        Assert.True(RunState.current.mainStage.checkpoint, "the stages' checkpoint flag keeps its start value");
     }
 
     [Theory]

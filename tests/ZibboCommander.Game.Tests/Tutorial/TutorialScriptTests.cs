@@ -16,19 +16,15 @@ public sealed class TutorialScriptTests : IDisposable
 
     public TutorialScriptTests()
     {
-        ResetScript();
         game = new IntroWorld(TutorialLevelContent.Name);
         script = game.Component<TutorialEvents>(TutorialEvents.ObjectName);
     }
 
     public void Dispose()
     {
-        ResetScript();
         game.world.time.timeScale = 1f;
         game.Dispose();
     }
-
-    internal static void ResetScript() => TutorialWorld.ResetScript();
 
     // A finger down and up in the middle of the screen.
     private void Touch()
