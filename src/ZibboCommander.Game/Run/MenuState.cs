@@ -5,6 +5,7 @@ namespace ZibboCommander.Game.Run;
 /// </summary>
 public sealed class MenuState
 {
+    public int menuPopupType = 1;
     public List<int>? checkpointLevels;
     public int defaultStarsNumber;
     public int defaultHealthLvl;
@@ -28,6 +29,7 @@ public sealed class MenuState
 
     internal void Visit(IRunStateVisitor visitor)
     {
+        visitor.Value("menuPopupType", ref menuPopupType);
         visitor.Value("checkpointLevels", ref checkpointLevels);
         visitor.Value("defaultStarsNumber", ref defaultStarsNumber);
         visitor.Value("defaultHealthLvl", ref defaultHealthLvl);

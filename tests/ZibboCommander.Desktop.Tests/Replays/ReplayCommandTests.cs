@@ -42,7 +42,7 @@ public sealed class ReplayCommandTests
     {
         using var temp = new TempFolder();
         string replay = temp.Combine("run.zcreplay");
-        File.WriteAllBytes(replay, [(byte)'Z', (byte)'C', (byte)'R', (byte)'P', 1, 0, 200, 0, 0, 0, 1, 2, 3, 4, 5]);
+        File.WriteAllBytes(replay, [(byte)'Z', (byte)'C', (byte)'R', (byte)'P', (byte)ReplayFormat.Version, 0, 200, 0, 0, 0, 1, 2, 3, 4, 5]);
 
         (int code, _, string errors) = GameBinary.RunWithoutDisplay("--headless", "--profile", temp.Combine("profile"), "--replay", replay);
 
