@@ -6,7 +6,7 @@ namespace ZibboCommander.Game.Run;
 /// Everything a run keeps between its scenes, once per world: the design's class-wide values
 /// (<c>ZibboPlane.healthLvl</c>, <c>LevelGenerator.currentStage</c>, <c>Shop.stars</c>, …) are members by those
 /// names that read and write the state of <see cref="current"/>. A new world starts from a fresh one, and two
-/// worlds on two threads each have their own. The tutorial has its own plane and stage values: while the
+/// worlds on two threads each have their own. The tutorial has its own plane and stage values: while a
 /// tutorial scene is the one loaded, the plane's and the stage flow's members read and write those.
 /// </summary>
 public sealed class RunState
@@ -14,7 +14,8 @@ public sealed class RunState
     /// <summary>Raised when the values or their names change: a recording of another version is not set again.</summary>
     public const int Version = 1;
 
-    public const string TutorialScene = "TutorialLevel";
+    /// <summary>Scenes whose names start so fly the tutorial's variants: the tutorial and its practice.</summary>
+    public const string TutorialScenes = "Tutorial";
 
     /// <summary>The main game's plane values.</summary>
     public readonly PlaneState mainPlane = new();
@@ -40,7 +41,7 @@ public sealed class RunState
 
     public readonly TextState texts = new();
 
-    /// <summary>True while the tutorial scene is the one loaded: the plane and the stage flow use the tutorial's values.</summary>
+    /// <summary>True while a tutorial scene (the tutorial or its practice) is the one loaded: the plane and the stage flow use the tutorial's values.</summary>
     public bool tutorialRunning;
 
     /// <summary>The run of the world whose frame runs on this thread (or that was made or joined last on it).</summary>
@@ -56,12 +57,12 @@ public sealed class RunState
     public static RunState Of(GameWorld world) => world.State<RunState>();
 
     /// <summary>
-    /// Follows the scene being built: the tutorial's values are in use while the tutorial scene is loaded.
+    /// Follows the scene being built: the tutorial's values are in use while a tutorial scene is loaded.
     /// </summary>
     public static void FollowScenes(GameWorld world)
     {
         RunState run = Of(world);
-        world.sceneManager.sceneBuilding += scene => run.tutorialRunning = scene.name == TutorialScene;
+        world.sceneManager.sceneBuilding += scene => run.tutorialRunning = scene.name.StartsWith(TutorialScenes, StringComparison.Ordinal);
     }
 
     /// <summary>Every value a replay writes down and sets again, by stable names; the host's window switches are left out.</summary>

@@ -6,20 +6,8 @@ using ZibboCommander.Game.Level;
 
 namespace ZibboCommander.Game.Tests.Content;
 
-[Collection(Texts.LocalizationStatics.Name)]
-public sealed class StageScenesTests : IDisposable
+public sealed class StageScenesTests
 {
-    public StageScenesTests()
-    {
-        // A new world on this thread: the texts this test looks up are its own, fresh.
-        _ = new GameWorld();
-    }
-
-    public void Dispose()
-    {
-        MoveBg.hasBridge = false;
-    }
-
     public static TheoryData<int, string> Scenes => new()
     {
         { 1, "Woods" }, { 2, "Ice" }, { 3, "Lava" }, { 4, "Sea" }, { 5, "Tropic" }, { 6, "Jungle" }, { 7, "Wasteland" },

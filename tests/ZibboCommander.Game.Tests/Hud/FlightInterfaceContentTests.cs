@@ -7,7 +7,6 @@ using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Game.Tests.Hud;
 
-[Collection(Texts.LocalizationStatics.Name)]
 public sealed class FlightInterfaceContentTests : IDisposable
 {
     public FlightInterfaceContentTests()

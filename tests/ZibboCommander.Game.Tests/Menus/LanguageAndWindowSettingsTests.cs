@@ -9,13 +9,11 @@ using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Save;
-using ZibboCommander.Game.Tests.Texts;
 using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Tests.Menus;
 
 /// <summary>The settings panel's language and fullscreen rows in the real main menu, with a settings file on disk.</summary>
-[Collection(LocalizationStatics.Name)]
 public sealed class LanguageAndWindowSettingsTests : IDisposable
 {
     private const string SettingsTitle = "SettingsMenu/AnimationHolder/Title";

@@ -42,10 +42,10 @@ public sealed class RunStateTests
         var world = new GameWorld();
         RunState.FollowScenes(world);
         RunState run = RunState.Of(world);
-        world.sceneManager.Register(RunState.TutorialScene, 1, _ => { });
+        world.sceneManager.Register("TutorialLevel", 1, _ => { });
         world.sceneManager.Register("Woods", 2, _ => { });
 
-        world.sceneManager.LoadScene(RunState.TutorialScene);
+        world.sceneManager.LoadScene("TutorialLevel");
         world.Step(1f / 60f);
         ZibboPlane.healthLvl = 7;
         ZibboPlane.enemyLevelIndex = 5;

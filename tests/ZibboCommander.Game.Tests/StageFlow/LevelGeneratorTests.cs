@@ -248,13 +248,13 @@ public sealed class LevelGeneratorTests
         f.generator.SummonBoss();
         Assert.True(f.banner.isPlaying);
         Assert.True(ZibboCommander.Game.Player.PlaneManager.pressedAndHold);
-        ZibboCommander.Game.Player.PlaneManager.pressedAndHold = false;
     }
 
     [Fact]
     public void The_bag_draws_scenes_2_to_7_first_then_refills_without_the_loaded_scene()
     {
-        LevelGenerator.levels = null;
+        // The class-wide values below are those of this new world's run.
+        _ = new GameWorld();
         var random = new GameRandom(5);
         var first = Enumerable.Range(0, 6).Select(_ => LevelGenerator.DrawFromBag(random, 1)).ToList();
         Assert.Equal(new[] { 2, 3, 4, 5, 6, 7 }, first.Order());

@@ -7,7 +7,6 @@ using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Tests.Texts;
 
-[Collection(LocalizationStatics.Name)]
 public sealed class LanguageComponentTests
 {
     private readonly ListLogSink sink;

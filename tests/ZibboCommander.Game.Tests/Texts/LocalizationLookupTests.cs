@@ -1,16 +1,9 @@
-using ZibboCommander.Engine.Core;
 using System.Globalization;
+using ZibboCommander.Engine.Core;
 using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Tests.Texts;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LocalizationStatics
-{
-    public const string Name = "Localization statics";
-}
-
-[Collection(LocalizationStatics.Name)]
 public sealed class LocalizationLookupTests
 {
     private readonly ListLogSink sink;

@@ -5,7 +5,6 @@ using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Tests.Texts;
 
-[Collection(LocalizationStatics.Name)]
 public sealed class LocalizeTests
 {
     [Theory]

@@ -8,6 +8,7 @@ using ZibboCommander.Game.Content.Tutorial;
 using ZibboCommander.Game.Enemies;
 using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Save;
 using ZibboCommander.Game.Tests.Intro;
 using ZibboCommander.Game.Tutorial;
@@ -34,8 +35,6 @@ public sealed class TutorialBossTests : IDisposable
 
     public void Dispose()
     {
-        LevelGenerator.currentStage = 1;
-        Tut_LevelGenerator.currentStage = 1;
         game.Dispose();
     }
 
@@ -108,7 +107,7 @@ public sealed class TutorialBossTests : IDisposable
     public void The_kings_bullets_climbing_to_the_plane_count_the_tutorials_stage()
     {
         CallIn();
-        LevelGenerator.currentStage = 1;
+        RunState.current.mainStage.currentStage = 1;
         Tut_LevelGenerator.currentStage = 3;
         Tut_SmallWingTurret gun = Turrets<Tut_SmallWingTurret>()[0];
         // The plane well above the gun: on a stage divisible by 3 the bullet climbs 6 faster.
