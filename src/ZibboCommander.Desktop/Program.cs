@@ -173,7 +173,8 @@ public static class Program
             }
 
             using var recorder = new RunRecorder(world, library, GameVersion.Full, log);
-            using var game = new ZibboGame(options, log, profile, world) { TakeBackPress = overlays.CloseTopmost, AutoPlayer = player, Report = report, Recorder = recorder };
+            using var signals = QuitSignals.Listen();
+            using var game = new ZibboGame(options, log, profile, world) { TakeBackPress = overlays.CloseTopmost, AutoPlayer = player, Report = report, Recorder = recorder, Signals = signals };
             game.Run();
             return game.ExitCode;
         }
@@ -232,7 +233,8 @@ public static class Program
         PrepareSdl(options.Headless);
         try
         {
-            using var game = new ZibboGame(options, log, profile, world) { TakeBackPress = overlays.CloseTopmost, Replay = player };
+            using var signals = QuitSignals.Listen();
+            using var game = new ZibboGame(options, log, profile, world) { TakeBackPress = overlays.CloseTopmost, Replay = player, Signals = signals };
             game.Run();
             return game.ExitCode;
         }

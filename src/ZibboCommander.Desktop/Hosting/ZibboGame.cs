@@ -370,6 +370,11 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             RequestExit("Host: the game asked to quit; closing");
         }
 
+        if (Signals?.Received is string signal)
+        {
+            RequestExit($"Host: {signal} received; closing as a normal quit");
+        }
+
         if (options.QuitAfter is double quitAfter && RunSeconds >= quitAfter)
         {
             RequestExit($"Host: --quit-after {quitAfter:0.###} s reached after {clock.FrameCount} frames{HeadlessSpeed()}; exiting");
