@@ -174,7 +174,15 @@ public static class Program
 
             using var recorder = new RunRecorder(world, library, GameVersion.Full, log);
             using var signals = QuitSignals.Listen();
-            using var game = new ZibboGame(options, log, profile, world) { TakeBackPress = overlays.CloseTopmost, AutoPlayer = player, Report = report, Recorder = recorder, Signals = signals };
+            using var game = new ZibboGame(options, log, profile, world)
+            {
+                TakeBackPress = overlays.CloseTopmost,
+                AutoPlayer = player,
+                Report = report,
+                Recorder = recorder,
+                Signals = signals,
+                AfterWindowLost = () => SaveReport(report, options, started, log),
+            };
             game.Run();
             return game.ExitCode;
         }
@@ -191,11 +199,16 @@ public static class Program
         finally
         {
             // Written however the run ended: a run that stopped on an error says so in its report.
-            if (report != null)
-            {
-                log.RemoveSink(report);
-                report.Save(options.ReportPath!, started.Elapsed.TotalSeconds, !options.Headless, log);
-            }
+            SaveReport(report, options, started, log);
+        }
+    }
+
+    private static void SaveReport(RunReport? report, HostOptions options, System.Diagnostics.Stopwatch started, Log log)
+    {
+        if (report != null && !report.Saved)
+        {
+            log.RemoveSink(report);
+            report.Save(options.ReportPath!, started.Elapsed.TotalSeconds, !options.Headless, log);
         }
     }
 
