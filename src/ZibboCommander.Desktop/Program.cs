@@ -149,7 +149,7 @@ public static class Program
         var library = new ReplayLibrary(profile, log);
         var publisher = new DesktopPublisherHost(world, overlays)
         {
-            WatchFor = ReplayLauncher.WatchFor(library, profile, GameVersion.Full, log, () => overlays.ShowToast(Localization.Get("PublisherReplayRefused"))),
+            WatchFor = ReplayLauncher.WatchFor(library, profile, GameVersion.Full, log, world.Post, () => overlays.ShowToast(Localization.Get("PublisherReplayRefused"))),
         };
         HostPlayer.currentActivity = publisher;
         ServicesContent.Start(world);

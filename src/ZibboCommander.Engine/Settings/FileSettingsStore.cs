@@ -1,5 +1,6 @@
 using System.Globalization;
 using ZibboCommander.Engine.Diagnostics;
+using ZibboCommander.Engine.Files;
 
 namespace ZibboCommander.Engine.Settings;
 
@@ -113,29 +114,24 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private void Load()
     {
-        byte[] bytes;
-        try
+        BoundedRead read = BoundedFile.Read(filePath, maxFileBytes);
+        switch (read.Status)
         {
-            var info = new FileInfo(filePath);
-            if (info.Exists && info.Length > maxFileBytes)
-            {
-                KeepOversizedFile(info.Length);
+            case BoundedReadStatus.Missing:
                 return;
-            }
-
-            bytes = File.ReadAllBytes(filePath);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            keepFileUntouched = true;
-            log.Error($"Settings: could not read '{filePath}' ({e.Message}); starting from defaults and leaving the file as it is.");
-            return;
+            case BoundedReadStatus.TooLarge:
+                KeepAsideUnread($"is over {maxFileBytes / (1024 * 1024)} MB, far larger than any save");
+                return;
+            case BoundedReadStatus.NotAFile:
+                KeepAsideUnread($"is {read.Problem}");
+                return;
+            case BoundedReadStatus.Unreadable:
+                keepFileUntouched = true;
+                log.Error($"Settings: could not read '{filePath}' ({read.Problem}); starting from defaults and leaving the file as it is.");
+                return;
         }
 
+        byte[] bytes = read.Bytes;
         var entries = new Dictionary<string, SettingsValue>(StringComparer.Ordinal);
         string? problem = SettingsFileFormat.Read(bytes, entries);
         foreach (KeyValuePair<string, SettingsValue> entry in entries)
@@ -165,18 +161,18 @@ public sealed class FileSettingsStore : ISettingsStore
         Save();
     }
 
-    private void KeepOversizedFile(long length)
+    private void KeepAsideUnread(string what)
     {
         string? keptAs = KeepDamagedFile();
         if (keptAs == null)
         {
             keepFileUntouched = true;
-            log.Warning($"Settings file '{filePath}' is {length} bytes, far larger than any save, and could not be kept aside; " +
+            log.Warning($"Settings file '{filePath}' {what}, and could not be kept aside; " +
                 "starting from defaults and will not save over it.");
             return;
         }
 
-        log.Warning($"Settings file '{filePath}' is {length} bytes, far larger than any save; kept it as '{keptAs}' unread " +
+        log.Warning($"Settings file '{filePath}' {what}; kept it as '{keptAs}' unread " +
             "and starting from defaults.");
     }
 
