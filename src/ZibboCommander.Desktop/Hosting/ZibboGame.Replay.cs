@@ -40,9 +40,11 @@ internal sealed partial class ZibboGame
         for (int i = 0; i < steps && !replay.Done; i++)
         {
             float delta = replay.Next(queue);
+            long stepBytes = GC.GetAllocatedBytesForCurrentThread();
             long stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
             scene!.Step(delta, queue, letterbox);
             lastStepMs = System.Diagnostics.Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
+            Report?.AfterStep(world, lastStepMs, GC.GetAllocatedBytesForCurrentThread() - stepBytes);
             replay.AfterStep();
         }
 

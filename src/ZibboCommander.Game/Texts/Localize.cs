@@ -21,7 +21,7 @@ public sealed class Localize : Behaviour
         if (text is not null)
         {
             text.text = Localization.Get(Key);
-            Debug.Info(text.text);
+            Debug.Debug(text.text);
             return;
         }
 
@@ -45,7 +45,7 @@ public sealed class Localize : Behaviour
         if (mesh is not null)
         {
             mesh.text = Localization.Get(Key);
-            Debug.Info(mesh.text);
+            Debug.Debug(mesh.text);
         }
     }
 }
