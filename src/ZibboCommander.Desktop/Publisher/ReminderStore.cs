@@ -91,6 +91,7 @@ public sealed class ReminderStore
             if (damaged > 0)
             {
                 log.Warning($"Reminders: {damaged} damaged entries in the settings store are dropped; the other {list.Count} are kept.");
+                Write(list);
             }
 
             return list;
@@ -98,7 +99,9 @@ public sealed class ReminderStore
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
             log.Warning("Reminders in the settings store are unreadable; they are dropped.");
-            return new List<Reminder>();
+            var none = new List<Reminder>();
+            Write(none);
+            return none;
         }
     }
 

@@ -118,8 +118,8 @@ public sealed class DesktopPublisherHostTests : IDisposable
         host.ShowDueReminders();
 
         Assert.Equal(shown, overlays.toasts.Count);
-        Assert.Contains(lines, l => l.Contains("Reminders"));
         Assert.Empty(host.reminders.Pending());
+        Assert.Single(lines, l => l.Contains("Reminders"));
     }
 
     private sealed class ListSink(List<string> lines) : Engine.Diagnostics.ILogSink
