@@ -132,7 +132,7 @@ public static class Program
 
             // Sounds are made in the background as the scenes ask for them, and kept for the next start.
             GameSounds.UseCache(Path.Combine(profile, "cache", "sounds"), log);
-            return Run(options, profile, log);
+            return Run(options, profile, log, folderHeld: locked == ProfileLockOutcome.Acquired);
         }
     }
 
@@ -160,7 +160,7 @@ public static class Program
         return file;
     }
 
-    private static int Run(HostOptions options, string profile, Log log)
+    private static int Run(HostOptions options, string profile, Log log, bool folderHeld)
     {
         // Before the saves are read: a run that cannot show anything must not take the due reminders.
         if (!options.Headless && OperatingSystem.IsLinux() && NoDisplayException.NoSessionNamed(Environment.GetEnvironmentVariable))
@@ -169,7 +169,7 @@ public static class Program
             return NoDisplayExitCode;
         }
 
-        var settings = new FileSettingsStore(profile, log);
+        var settings = new FileSettingsStore(profile, log, folderHeld);
         var world = new GameWorld(settings, options.Seed ?? Environment.TickCount, log);
         RegisterScenes(world, log);
         string scene = options.Scene ?? GameContent.FirstScene;

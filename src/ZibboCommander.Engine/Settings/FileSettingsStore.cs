@@ -33,14 +33,18 @@ public sealed class FileSettingsStore : ISettingsStore
     private bool keepFileUntouched;
     private bool warnedNotSaving;
 
-    public FileSettingsStore(string folder, Log log)
+    /// <param name="folderHeld">
+    /// The caller holds the folder's lock (<see cref="ProfileLock"/>): no other process can be saving
+    /// there, so every temporary file left is a dead save's and goes at once, not only old ones.
+    /// </param>
+    public FileSettingsStore(string folder, Log log, bool folderHeld = false)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
         this.folder = Path.GetFullPath(folder);
         filePath = Path.Combine(this.folder, fileName);
-        RemoveLeftoverTempFiles();
+        RemoveLeftoverTempFiles(folderHeld ? DateTime.MaxValue : DateTime.UtcNow - staleTempAge);
         Load();
     }
 
@@ -241,10 +245,9 @@ public sealed class FileSettingsStore : ISettingsStore
 
     // A temporary file is only renamed into place once complete, so an old one left behind is
     // a save that never finished; the settings file still holds the save before it. A recent
-    // one may be a save in progress in another process, so it is left alone.
-    private void RemoveLeftoverTempFiles()
+    // one may be a save in progress in another process, so it is left alone unless the folder is held.
+    private void RemoveLeftoverTempFiles(DateTime staleBefore)
     {
-        DateTime staleBefore = DateTime.UtcNow - staleTempAge;
         string[] leftovers;
         try
         {
