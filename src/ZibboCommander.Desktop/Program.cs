@@ -70,6 +70,12 @@ public static class Program
             return UsageExitCode;
         }
 
+        if (options.ReportPath != null && ReportTarget.Problem(options.ReportPath) is string badReport)
+        {
+            Console.Error.WriteLine($"ZibboCommander.Desktop: {badReport}");
+            return UsageExitCode;
+        }
+
         // A replay that cannot be played is refused before anything in the profile is made or touched.
         ReplayFile? replay = null;
         if (options.ReplayPath != null)
