@@ -34,6 +34,9 @@ internal static class ReplayFormat
     /// <summary>A frame block unpacked (a real one is a few KiB).</summary>
     public const int MaxFrameBlockBytes = 1024 * 1024;
 
+    /// <summary>Frames, pointer events, marks and checksums in one file together: a six-hour run holds about 2.6 million.</summary>
+    public const int MaxRecords = 4_000_000;
+
     /// <summary>All blocks of a file unpacked together (a real hour is a few MiB).</summary>
     public const long MaxUnpackedBytes = 32L * 1024 * 1024;
 

@@ -169,9 +169,11 @@ internal static class ReplayReader
                         file.Events.Add(new PointerEvent((PointerEventKind)kind, BitConverter.Int32BitsToSingle(state.X), BitConverter.Int32BitsToSingle(state.Y)));
                     }
 
+                    state.Count(count + 1);
                     file.Frames.Add(new ReplayFrame(delta, first, count, VarInt.ReadCount(s, 1024)));
                     break;
                 case ReplayFormat.ScreenTag:
+                    state.Count(1);
                     file.Marks.Add(new ReplayMark(file.Frames.Count, ReplayMarkKind.Screen, VarInt.ReadCount(s, 1 << 16), VarInt.ReadCount(s, 1 << 16)));
                     break;
                 case ReplayFormat.PauseTag:
@@ -181,10 +183,12 @@ internal static class ReplayReader
                         throw new InvalidDataException("a pause mark is neither on nor off");
                     }
 
+                    state.Count(1);
                     file.Marks.Add(new ReplayMark(file.Frames.Count, ReplayMarkKind.Pause, paused));
                     break;
                 case ReplayFormat.CheckTag:
                     s.ReadExactly(b);
+                    state.Count(1);
                     file.Checks.Add(new ReplayCheck(file.Frames.Count - 1, BinaryPrimitives.ReadUInt64LittleEndian(b)));
                     break;
                 case ReplayFormat.EndTag:
@@ -202,8 +206,20 @@ internal static class ReplayReader
 
     private sealed class DecodeState
     {
+        private int records;
+
         public int DeltaBits;
         public int X;
         public int Y;
+
+        /// <summary>Counts what a record adds to the file in memory; past what any run holds the file is refused.</summary>
+        public void Count(int added)
+        {
+            records += added;
+            if (records > ReplayFormat.MaxRecords)
+            {
+                throw new InvalidDataException($"it holds more than {ReplayFormat.MaxRecords} records, more than any run");
+            }
+        }
     }
 }

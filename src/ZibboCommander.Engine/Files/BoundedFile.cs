@@ -76,27 +76,41 @@ public static class BoundedFile
         return ReadCapped(handle, maxBytes);
     }
 
-    /// <summary>Reads until the end or one byte past the bound, whichever comes first.</summary>
+    /// <summary>
+    /// Reads until the end or one byte past the bound, whichever comes first. A plain file's own
+    /// length sizes the buffer and refuses a file already too large before a byte is read; what is
+    /// read still counts, since a file may grow while it is read.
+    /// </summary>
     private static BoundedRead ReadCapped(SafeFileHandle handle, long maxBytes)
     {
-        var buffer = new MemoryStream();
-        byte[] chunk = new byte[64 * 1024];
+        long reported = RandomAccess.GetLength(handle);
+        if (reported > maxBytes)
+        {
+            return new BoundedRead(BoundedReadStatus.TooLarge, [], $"larger than {maxBytes} bytes");
+        }
+
+        byte[] buffer = new byte[Math.Min(maxBytes + 1, Math.Max(reported + 1, 4096))];
         long offset = 0;
         while (true)
         {
-            int wanted = (int)Math.Min(chunk.Length, maxBytes + 1 - offset);
-            int n = RandomAccess.Read(handle, chunk.AsSpan(0, wanted), offset);
-            if (n == 0)
+            if (offset == buffer.Length)
             {
-                return new BoundedRead(BoundedReadStatus.Read, buffer.ToArray(), "");
+                if (offset > maxBytes)
+                {
+                    return new BoundedRead(BoundedReadStatus.TooLarge, [], $"larger than {maxBytes} bytes");
+                }
+
+                Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1, buffer.Length * 2L));
             }
 
-            buffer.Write(chunk, 0, n);
-            offset += n;
-            if (offset > maxBytes)
+            int n = RandomAccess.Read(handle, buffer.AsSpan((int)offset), offset);
+            if (n == 0)
             {
-                return new BoundedRead(BoundedReadStatus.TooLarge, [], $"larger than {maxBytes} bytes");
+                Array.Resize(ref buffer, (int)offset);
+                return new BoundedRead(BoundedReadStatus.Read, buffer, "");
             }
+
+            offset += n;
         }
     }
 
