@@ -50,7 +50,7 @@ internal static class ReplayReader
             using var r = new BinaryReader(new MemoryStream(headerBlock), Encoding.UTF8);
             header = ReplayHeader.Read(r);
         }
-        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException or ArgumentException)
+        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException or ArgumentException or FormatException)
         {
             return ReplayLoad.Refused($"{name} is damaged: its start cannot be read ({e.Message}).");
         }
@@ -75,7 +75,7 @@ internal static class ReplayReader
                 Decode(block, file, state);
             }
         }
-        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException)
+        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException or ArgumentException or FormatException)
         {
             return ReplayLoad.Refused($"{name} is damaged after {file.Frames.Count} frames ({e.Message}).");
         }
