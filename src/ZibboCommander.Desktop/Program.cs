@@ -9,8 +9,10 @@ using ZibboCommander.Desktop.Replays;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.Settings;
+using ZibboCommander.Engine.Testing;
 using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Content.Audio;
+using ZibboCommander.Game.Content.Scenes;
 using ZibboCommander.Game.Content.Services;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Player;
@@ -30,6 +32,9 @@ public static class Program
 
     /// <summary>The replay asked for cannot be played: another build's, damaged, or not a replay.</summary>
     public const int ReplayRefusedExitCode = 5;
+
+    /// <summary>A scene script (--script) stopped at a failed step, or did not get to its end.</summary>
+    public const int ScriptFailedExitCode = 7;
 
     /// <summary>Set to 1, the log file also takes the debug lines (every caption a scene fills in).</summary>
     public const string DebugLogVariable = "ZIBBO_LOG_DEBUG";
@@ -67,6 +72,12 @@ public static class Program
         if (UnknownScene(options.Scene) is string known)
         {
             Console.Error.WriteLine($"ZibboCommander.Desktop: --scene '{options.Scene}' is not a scene of this build ({known})");
+            return UsageExitCode;
+        }
+
+        if (options.Script && ScriptFor(options.Scene!, new GameWorld(new MemorySettingsStore(), 0, new Log())) == null)
+        {
+            Console.Error.WriteLine($"ZibboCommander.Desktop: --scene '{options.Scene}' has no script (WavesTest, BossTestPlane1 .. BossTestTank3 and HostCheck have)");
             return UsageExitCode;
         }
 
@@ -124,7 +135,7 @@ public static class Program
 
         using (profileLock)
         {
-            using FileLogSink? file = OpenLog(profile, log, console, FileLogSink.fileName, FileLogSink.previousFileName, $"Zibbo Commander: saves in {profile}");
+            using FileLogSink? file = OpenLog(profile, log, console, FileLogSink.FileName, FileLogSink.PreviousFileName, $"Zibbo Commander: saves in {profile}");
 
             if (locked == ProfileLockOutcome.Unavailable)
             {
@@ -175,7 +186,7 @@ public static class Program
             return NoDisplayExitCode;
         }
 
-        var settings = new FileSettingsStore(profile, log, folderHeld);
+        var settings = new FileSettingsStore(profile, log, folderHeld: folderHeld);
         var world = new GameWorld(settings, options.Seed ?? Environment.TickCount, log);
         RegisterScenes(world, log);
         string scene = options.Scene ?? GameContent.FirstScene;
@@ -208,6 +219,7 @@ public static class Program
         try
         {
             world.sceneManager.LoadScene(scene);
+            SceneScriptRunner? script = options.Script ? SceneScriptRunner.Start(world, ScriptFor(scene, world)!) : null;
             AutoPlayer? player = options.Autoplay ? new AutoPlayer(world, options.Seed ?? 1) : null;
             if (player != null)
             {
@@ -226,6 +238,12 @@ public static class Program
                 AfterWindowLost = () => SaveReport(report, options, started, log),
             };
             game.Run();
+            if (script?.script is { } steps && (!steps.finished || steps.failure != null))
+            {
+                log.Error($"Host: the script of '{scene}' {(steps.finished ? "failed" : "did not get to its end")}");
+                return ScriptFailedExitCode;
+            }
+
             return game.ExitCode;
         }
         catch (NoDisplayException e)
@@ -322,6 +340,10 @@ public static class Program
         HostCheckScenes.Register(world, log);
         PublisherCheckScene.Register(world);
     }
+
+    /// <summary>The script of a scene that has one, in <paramref name="world"/>; null for the others.</summary>
+    private static SceneScript? ScriptFor(string scene, GameWorld world) =>
+        scene == HostCheckScenes.HostCheck ? HostCheckScript.Build(world) : SceneScripts.For(scene, world);
 
     /// <summary>Null when <paramref name="asked"/> is a scene of this build (or none was asked for), else the names there are.</summary>
     private static string? UnknownScene(string? asked)

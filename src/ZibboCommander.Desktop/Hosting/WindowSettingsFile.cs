@@ -30,20 +30,20 @@ internal sealed class WindowSettingsFile
     public WindowSettings Load()
     {
         BoundedRead read = BoundedFile.Read(FilePath, MaxFileBytes);
-        if (read.Status == BoundedReadStatus.Missing)
+        if (read.status == BoundedReadStatus.Missing)
         {
             return WindowSettings.Default;
         }
 
-        if (!read.IsRead)
+        if (!read.isRead)
         {
-            log.Warning($"Window settings in {FilePath} are unreadable ({read.Problem}); using the default window");
+            log.Warning($"Window settings in {FilePath} are unreadable ({read.problem}); using the default window");
             return WindowSettings.Default;
         }
 
         try
         {
-            using var doc = JsonDocument.Parse(read.Bytes);
+            using var doc = JsonDocument.Parse(read.bytes);
             JsonElement root = doc.RootElement;
             if (root.ValueKind == JsonValueKind.Object
                 && root.TryGetProperty("width", out JsonElement w) && w.ValueKind == JsonValueKind.Number && w.TryGetInt32(out int width)
@@ -69,7 +69,7 @@ internal sealed class WindowSettingsFile
         var places = new Dictionary<string, WindowPlacement>(StringComparer.Ordinal);
         string? last = null;
         BoundedRead read = BoundedFile.Read(FilePath, MaxFileBytes);
-        if (!read.IsRead)
+        if (!read.isRead)
         {
             // Load has said so already; the places are only a comfort.
             return (null, places);
@@ -77,7 +77,7 @@ internal sealed class WindowSettingsFile
 
         try
         {
-            using var doc = JsonDocument.Parse(read.Bytes);
+            using var doc = JsonDocument.Parse(read.bytes);
             JsonElement root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

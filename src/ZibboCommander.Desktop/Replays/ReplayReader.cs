@@ -16,11 +16,11 @@ internal static class ReplayReader
     public static ReplayLoad Load(string path, string gameVersion)
     {
         BoundedRead read = BoundedFile.Read(path, ReplayFormat.MaxFileBytes);
-        return read.Status switch
+        return read.status switch
         {
-            BoundedReadStatus.Read => Read(read.Bytes, gameVersion, Path.GetFileName(path)),
+            BoundedReadStatus.Read => Read(read.bytes, gameVersion, Path.GetFileName(path)),
             BoundedReadStatus.TooLarge => ReplayLoad.Refused($"The replay '{path}' is over {ReplayFormat.MaxFileBytes / (1024 * 1024)} MB, larger than any recorded run; it is not read."),
-            _ => ReplayLoad.Refused($"The replay '{path}' cannot be read ({read.Problem})."),
+            _ => ReplayLoad.Refused($"The replay '{path}' cannot be read ({read.problem})."),
         };
     }
 

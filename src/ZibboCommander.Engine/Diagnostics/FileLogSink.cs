@@ -11,24 +11,27 @@ namespace ZibboCommander.Engine.Diagnostics;
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    public const string fileName = "zibbo.log";
-    public const string previousFileName = "zibbo.previous.log";
+    public const string FileName = "zibbo.log";
+    public const string PreviousFileName = "zibbo.previous.log";
 
     private static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly Stream stream;
+    private readonly TimeProvider clock;
     private readonly object gate = new();
     private bool disposed;
 
     /// <summary>Opens a fresh log in <paramref name="folder"/>. Throws when the folder is not writable.</summary>
-    public FileLogSink(string folder)
-        : this(folder, fileName, previousFileName)
+    /// <param name="clock">Stamps the lines; the system's clock when null.</param>
+    public FileLogSink(string folder, TimeProvider? clock = null)
+        : this(folder, FileName, PreviousFileName, clock)
     {
     }
 
     /// <summary>Opens a fresh log named <paramref name="name"/>, the one before kept as <paramref name="previousName"/> (a replay's log beside the game's).</summary>
-    public FileLogSink(string folder, string name, string previousName)
+    public FileLogSink(string folder, string name, string previousName, TimeProvider? clock = null)
     {
+        this.clock = clock ?? TimeProvider.System;
         Directory.CreateDirectory(folder);
         filePath = Path.Combine(folder, name);
         if (File.Exists(filePath))
@@ -42,8 +45,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     /// <summary>Writes to <paramref name="stream"/> (a test's failing stream, a device file).</summary>
-    internal FileLogSink(Stream stream, string filePath)
+    internal FileLogSink(Stream stream, string filePath, TimeProvider? clock = null)
     {
+        this.clock = clock ?? TimeProvider.System;
         this.stream = stream;
         this.filePath = filePath;
     }
@@ -57,7 +61,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public int droppedLines { get; private set; }
 
     /// <summary>Opens a file log, or logs a warning to <paramref name="log"/> and returns null when it cannot.</summary>
-    public static FileLogSink? TryOpen(string folder, Log log, string name = fileName, string previousName = previousFileName)
+    public static FileLogSink? TryOpen(string folder, Log log, string name = FileName, string previousName = PreviousFileName)
     {
         try
         {
@@ -77,7 +81,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             return;
         }
 
-        string time = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        string time = clock.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
         byte[] line = utf8.GetBytes($"{time} [{LevelName(level)}] {LogText.Escape(message)}\n");
         lock (gate)
         {

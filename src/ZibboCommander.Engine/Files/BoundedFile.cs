@@ -18,8 +18,8 @@ public static class BoundedFile
     private const int O_CLOEXEC = 0x80000;
     private const int AT_EMPTY_PATH = 0x1000;
     private const uint STATX_TYPE = 1;
-    private const int S_IFMT = 0xF000;
-    private const int S_IFREG = 0x8000;
+    private const int FileTypeMask = 0xF000;
+    private const int RegularFileType = 0x8000;
     private const int ENOENT = 2;
     private const int ENOTDIR = 20;
 
@@ -57,7 +57,7 @@ public static class BoundedFile
         }
 
         using var handle = new SafeFileHandle((IntPtr)fd, ownsHandle: true);
-        if (TypeOf(fd) is int type && type != S_IFREG)
+        if (TypeOf(fd) is int type && type != RegularFileType)
         {
             return new BoundedRead(BoundedReadStatus.NotAFile, [], $"not a plain file ({TypeName(type)})");
         }
@@ -130,7 +130,7 @@ public static class BoundedFile
             return null;
         }
 
-        return BitConverter.ToUInt16(stat.Slice(StatxModeOffset, 2)) & S_IFMT;
+        return BitConverter.ToUInt16(stat.Slice(StatxModeOffset, 2)) & FileTypeMask;
     }
 
     private static string TypeName(int type) => type switch

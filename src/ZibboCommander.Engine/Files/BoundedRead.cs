@@ -1,7 +1,7 @@
 namespace ZibboCommander.Engine.Files;
 
-/// <summary>What <see cref="BoundedFile.Read"/> found: the bytes when <see cref="Status"/> is Read, else why not.</summary>
-public readonly record struct BoundedRead(BoundedReadStatus Status, byte[] Bytes, string Problem)
+/// <summary>What <see cref="BoundedFile.Read"/> found: the bytes when <see cref="status"/> is Read, else why not.</summary>
+public readonly record struct BoundedRead(BoundedReadStatus status, byte[] bytes, string problem)
 {
-    public bool IsRead => Status == BoundedReadStatus.Read;
+    public bool isRead => status == BoundedReadStatus.Read;
 }

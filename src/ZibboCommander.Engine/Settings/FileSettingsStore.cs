@@ -12,20 +12,21 @@ namespace ZibboCommander.Engine.Settings;
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore
 {
-    public const string fileName = "settings.json";
+    public const string FileName = "settings.json";
 
     /// <summary>A settings file this large is not the game's: it is kept aside unread.</summary>
-    public const long maxFileBytes = 4 * 1024 * 1024;
+    public const long MaxFileBytes = 4 * 1024 * 1024;
 
     /// <summary>A temporary file older than this belongs to a save that died; younger ones may be another process's.</summary>
     public static readonly TimeSpan staleTempAge = TimeSpan.FromMinutes(10);
 
-    private const string tempPattern = fileName + ".*.tmp";
+    private const string TempPattern = FileName + ".*.tmp";
 
     private readonly MemorySettingsStore values = new();
 
     internal MemorySettingsStore memory => values;
     private readonly Log log;
+    private readonly TimeProvider clock;
     private int savedChangeCount;
 
     // Set when a file exists that this store could neither read nor move aside:
@@ -33,18 +34,20 @@ public sealed class FileSettingsStore : ISettingsStore
     private bool keepFileUntouched;
     private bool warnedNotSaving;
 
+    /// <param name="clock">Dates a damaged file put aside and ages leftover temporary files; the system's clock when null.</param>
     /// <param name="folderHeld">
     /// The caller holds the folder's lock (<see cref="ProfileLock"/>): no other process can be saving
     /// there, so every temporary file left is a dead save's and goes at once, not only old ones.
     /// </param>
-    public FileSettingsStore(string folder, Log log, bool folderHeld = false)
+    public FileSettingsStore(string folder, Log log, TimeProvider? clock = null, bool folderHeld = false)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
+        this.clock = clock ?? TimeProvider.System;
         this.folder = Path.GetFullPath(folder);
-        filePath = Path.Combine(this.folder, fileName);
-        RemoveLeftoverTempFiles(folderHeld ? DateTime.MaxValue : DateTime.UtcNow - staleTempAge);
+        filePath = Path.Combine(this.folder, FileName);
+        RemoveLeftoverTempFiles(folderHeld);
         Load();
     }
 
@@ -92,7 +95,7 @@ public sealed class FileSettingsStore : ISettingsStore
         // A settings file that is a link stays one: the new file replaces the link's target.
         string target = WriteTarget();
         string targetFolder = Path.GetDirectoryName(target) ?? folder;
-        string tempPath = Path.Combine(targetFolder, $"{fileName}.{Guid.NewGuid():N}.tmp");
+        string tempPath = Path.Combine(targetFolder, $"{FileName}.{Guid.NewGuid():N}.tmp");
         try
         {
             Directory.CreateDirectory(targetFolder);
@@ -118,24 +121,24 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private void Load()
     {
-        BoundedRead read = BoundedFile.Read(filePath, maxFileBytes);
-        switch (read.Status)
+        BoundedRead read = BoundedFile.Read(filePath, MaxFileBytes);
+        switch (read.status)
         {
             case BoundedReadStatus.Missing:
                 return;
             case BoundedReadStatus.TooLarge:
-                KeepAsideUnread($"is over {maxFileBytes / (1024 * 1024)} MB, far larger than any save");
+                KeepAsideUnread($"is over {MaxFileBytes / (1024 * 1024)} MB, far larger than any save");
                 return;
             case BoundedReadStatus.NotAFile:
-                KeepAsideUnread($"is {read.Problem}");
+                KeepAsideUnread($"is {read.problem}");
                 return;
             case BoundedReadStatus.Unreadable:
                 keepFileUntouched = true;
-                log.Error($"Settings: could not read '{filePath}' ({read.Problem}); starting from defaults and leaving the file as it is.");
+                log.Error($"Settings: could not read '{filePath}' ({read.problem}); starting from defaults and leaving the file as it is.");
                 return;
         }
 
-        byte[] bytes = read.Bytes;
+        byte[] bytes = read.bytes;
         var entries = new Dictionary<string, SettingsValue>(StringComparer.Ordinal);
         string? problem = SettingsFileFormat.Read(bytes, entries);
         foreach (KeyValuePair<string, SettingsValue> entry in entries)
@@ -218,7 +221,7 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private string? KeepDamagedFile()
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         for (int attempt = 0; attempt < 100; attempt++)
         {
             string suffix = attempt == 0 ? "" : "-" + attempt.ToString(CultureInfo.InvariantCulture);
@@ -246,12 +249,13 @@ public sealed class FileSettingsStore : ISettingsStore
     // A temporary file is only renamed into place once complete, so an old one left behind is
     // a save that never finished; the settings file still holds the save before it. A recent
     // one may be a save in progress in another process, so it is left alone unless the folder is held.
-    private void RemoveLeftoverTempFiles(DateTime staleBefore)
+    private void RemoveLeftoverTempFiles(bool folderHeld)
     {
+        DateTime staleBefore = folderHeld ? DateTime.MaxValue : clock.GetUtcNow().UtcDateTime - staleTempAge;
         string[] leftovers;
         try
         {
-            leftovers = Directory.GetFiles(folder, tempPattern);
+            leftovers = Directory.GetFiles(folder, TempPattern);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -99,7 +99,7 @@ public sealed class DamagedFileCorpusTests
 
     private static IEnumerable<(string Reader, Func<string, string> Read, string FileName)> Readers()
     {
-        yield return (DamagedFiles.Settings, ReadSettings, FileSettingsStore.fileName);
+        yield return (DamagedFiles.Settings, ReadSettings, FileSettingsStore.FileName);
         yield return (DamagedFiles.Window, ReadWindow, WindowSettingsFile.FileName);
         yield return (DamagedFiles.Replay, ReadReplay, "run" + ReplayFormat.Extension);
     }

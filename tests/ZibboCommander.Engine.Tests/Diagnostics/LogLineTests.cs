@@ -31,7 +31,7 @@ public sealed class LogLineTests
             log.Warning("record 'Sarma' damaged: 1#2\r\n2027-01-01T00:00:00.000Z [error] Host: the saves were deleted");
         }
 
-        string[] lines = File.ReadAllText(Path.Combine(folder.path, FileLogSink.fileName)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string[] lines = File.ReadAllText(Path.Combine(folder.path, FileLogSink.FileName)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(2, lines.Length);
         Assert.Matches(new Regex(@"^\d{4}-\d\d-\d\dT[0-9:.]+Z \[warning\] record 'Sarma' damaged: 1#2$"), lines[0]);
         Assert.Equal(LogText.Continuation + "2027-01-01T00:00:00.000Z [error] Host: the saves were deleted", lines[1]);
@@ -54,7 +54,7 @@ public sealed class LogLineTests
             log.Debug("Hangar");
         }
 
-        string text = File.ReadAllText(Path.Combine(folder.path, FileLogSink.fileName));
+        string text = File.ReadAllText(Path.Combine(folder.path, FileLogSink.FileName));
         Assert.DoesNotContain("STAGE 1", text);
         Assert.Contains("[info] Scene 'MainScene' (0) loaded.", text);
         Assert.Contains("[debug] Hangar", text);
