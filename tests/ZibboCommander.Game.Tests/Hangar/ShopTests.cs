@@ -135,12 +135,12 @@ public sealed class ShopTests
         });
         Button health = w.Component<Button>(UpgradeKinds.Holder(0) + "/" + UpgradeKinds.ButtonName(0));
         Assert.True(health.interactable);
-        Assert.Equal(Shop.MaxLevelCaption, Price(w, UpgradeKinds.Armor));
+        Assert.Equal(Game.Texts.Captions.MaxLevel, Price(w, UpgradeKinds.Armor));
         Assert.Equal(Shop.Grey, ButtonColor(w, UpgradeKinds.Armor));
 
         w.shop.UpgradeHealth();
         Assert.Equal(13000, Shop.stars);
-        Assert.Equal(Shop.MaxLevelCaption, Price(w, UpgradeKinds.Health));
+        Assert.Equal(Game.Texts.Captions.MaxLevel, Price(w, UpgradeKinds.Health));
         Assert.False(health.interactable);
         Assert.Equal(Shop.Grey, ButtonColor(w, UpgradeKinds.Health));
         Assert.Equal(10, w.store.GetInt("UpgradeLevel10"));
@@ -148,7 +148,7 @@ public sealed class ShopTests
 
         // The label reads the max-level caption: buying from the pop-up must not read a price from it.
         w.shop.SetClickedUpgrade(UpgradeKinds.Armor);
-        Assert.Equal(Shop.MaxLevelCaption, w.TextOf("UpgradePriceText"));
+        Assert.Equal(Game.Texts.Captions.MaxLevel, w.TextOf("UpgradePriceText"));
         w.shop.BuyFromInfoScreen();
         w.shop.UpgradeHealth();
         Assert.Equal(13000, Shop.stars);

@@ -1,3 +1,5 @@
+using System.Globalization;
+using ZibboCommander.Game.Texts;
 using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
@@ -105,7 +107,8 @@ internal static class CheckpointMapContent
         button.interactable = false;
         Image face = button.GetComponent<Image>()!;
         face.color = Locked;
-        Label(button.gameObject, "Title", "STAGE " + stage, 0f, 26f, 130f, 30f, 20, Locked);
+        Localized(button.gameObject, "Title", Captions.StageKey, 0f, 26f, 130f, 30f, 20, Locked).GetComponent<Localize>()!.Argument =
+            stage.ToString(CultureInfo.InvariantCulture);
         GameObject price = Label(button.gameObject, "Price", "0", 12f, -20f, 90f, 30f, 22, Cream).gameObject;
         Picture(price, "StarIcon", "ui/icon_star", -48f, 0f, 26f, 26f);
         price.SetActive(false);
