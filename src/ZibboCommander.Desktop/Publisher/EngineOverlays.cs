@@ -157,7 +157,7 @@ public sealed class EngineOverlays : IPublisherOverlays
             UiKit.Label(screen, "Empty", Localization.Get("PublisherNoScores"), 0f, 120f, 400f, 36f, 22, UiKit.Ink);
         }
 
-        UiKit.Press(screen, "Close", "ui/button_green", Localization.Get("MenuClose"), 0f, -260f, 200f, 72f, () => Close(screen));
+        UiKit.Press(screen, "Close", "ui/button_green", Localization.Get("MenuClose"), 0f, -232f, 200f, 72f, () => Close(screen)); // on the face, clear of the frame
         Opened(screen, () => Close(screen));
     }
 
