@@ -74,7 +74,8 @@ internal static class LayoutRules
             foreach (LayoutElement over in elements.Where(e => e.Order > button.Order && e.Graphic is Image && !e.Graphic.transform.IsChildOf(button.Graphic.transform)))
             {
                 bool shade = over.Box.width * over.Box.height >= 0.9f * LayoutElement.Screen.width * LayoutElement.Screen.height;
-                if (!shade && Overlap(over.Box, button.Box) >= 0.1f * button.Box.width * button.Box.height)
+                Rect both = LayoutElement.Intersect(over.Box, button.Box);
+                if (!shade && both.width > 2f && both.height > 2f)
                 {
                     faults.Add(($"a picture lies over a button: {over} over {button}", over));
                 }

@@ -27,9 +27,9 @@ internal static class LayoutScreens
 
     public static IEnumerable<(string Name, Func<GameWorld> Open)> All(string system)
     {
-        foreach (var (name, open) in Menus())
+        foreach (var (name, open, tutorial) in Menus())
         {
-            yield return (name, () => Menu(system, open));
+            yield return (name, () => Menu(system, open, tutorial));
         }
 
         foreach (var (name, open) in Flight())
@@ -37,6 +37,16 @@ internal static class LayoutScreens
             yield return (name, () => Stage(system, StageScenes.Woods.name, open));
         }
 
+        yield return ("boss dialog", () => Stage(system, "BossTestPlane1", w =>
+        {
+            Start(w);
+            Settle(w, 5f);
+        }));
+        yield return ("boss fight", () => Stage(system, "BossTestPlane1", w =>
+        {
+            Start(w);
+            Settle(w, 16f);
+        }));
         yield return ("tutorial top panel", () => Stage(system, TutorialLevelContent.Name, w => Script(w, 2f, 4f)));
         yield return ("tutorial dialog", () => Stage(system, TutorialLevelContent.Name, w => Script(w, 16f, 18f)));
         yield return ("tutorial forced menu", () => Stage(system, TutorialLevelContent.Name, w =>
@@ -57,25 +67,26 @@ internal static class LayoutScreens
         }));
     }
 
-    private static IEnumerable<(string, Action<GameWorld>)> Menus()
+    private static IEnumerable<(string, Action<GameWorld>, int)> Menus()
     {
-        yield return ("main menu", _ => { });
-        yield return ("hangar", w => Show(w, MenuManager.ShopMenuName));
+        yield return ("main menu", _ => { }, 2);
+        yield return ("hangar welcome", w => Show(w, MenuManager.ShopMenuName), 1);
+        yield return ("hangar", w => Show(w, MenuManager.ShopMenuName), 2);
         yield return ("hangar explanation", w =>
         {
             Show(w, MenuManager.ShopMenuName);
             Shop shop = w.FindObjectOfType<Shop>()!;
             shop.SetClickedUpgrade(2);
             shop.ShowExplanationPopUp();
-        });
-        yield return ("stage map", w => w.FindObjectOfType<PlayButton>()!.PlayButtonPressed());
-        yield return ("settings", w => Show(w, "SettingsMenu"));
-        yield return ("star shop", w => Show(w, "InAppMenu"));
-        yield return ("free stars", w => Show(w, "FreeCoinsMenu"));
-        yield return ("daily reward", w => w.FindObjectOfType<DailyRewards>()!.ShowDailyReward(3));
-        yield return ("rating prompt", w => w.FindObjectOfType<Rate>()!.ShowRateMenu());
+        }, 2);
+        yield return ("stage map", w => w.FindObjectOfType<PlayButton>()!.PlayButtonPressed(), 2);
+        yield return ("settings", w => Show(w, "SettingsMenu"), 2);
+        yield return ("star shop", w => Show(w, "InAppMenu"), 2);
+        yield return ("free stars", w => Show(w, "FreeCoinsMenu"), 2);
+        yield return ("daily reward", w => w.FindObjectOfType<DailyRewards>()!.ShowDailyReward(3), 2);
+        yield return ("rating prompt", w => w.FindObjectOfType<Rate>()!.ShowRateMenu(), 2);
         yield return ("leaderboard", w => new EngineOverlays(w).ShowLeaderboard(
-            [new LeaderboardEntry(123456, new DateTime(2026, 5, 1)), new LeaderboardEntry(9870, new DateTime(2026, 4, 2))]));
+            [new LeaderboardEntry(123456, new DateTime(2026, 5, 1)), new LeaderboardEntry(9870, new DateTime(2026, 4, 2))]), 2);
     }
 
     private static IEnumerable<(string, Action<GameWorld>)> Flight()
@@ -123,10 +134,12 @@ internal static class LayoutScreens
         });
     }
 
-    private static GameWorld Menu(string system, Action<GameWorld> open)
+    /// <param name="tutorial">The saved tutorial mark: 1 the hangar's welcome is still to come, 2 it was seen.</param>
+    private static GameWorld Menu(string system, Action<GameWorld> open, int tutorial)
     {
         GameWorld world = Fresh(system, store =>
         {
+            store.SetInt(SaveKeys.TutorialCompleted, tutorial);
             new MaxStageGuard(store).Write(12);
             new PlayerRecords(store).SaveWallet(new WalletRecord { stars = 12500, highScore = 48200 });
         });

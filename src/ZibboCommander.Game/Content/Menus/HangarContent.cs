@@ -137,7 +137,7 @@ internal static class HangarContent
         rect.verticalScrollbar = scrollbar;
         scroll.SC = scrollbar;
         Press(holder, "ScrollUpButton", "menu/arrow_up", 224f, 100f, 30f, 26f, scroll, nameof(ScrollShop.ScrollUp));
-        Press(holder, "ScrollDownButton", "menu/arrow_down", 224f, -450f, 30f, 26f, scroll, nameof(ScrollShop.ScrollDown));
+        Press(holder, "ScrollDownButton", "menu/arrow_down", 224f, -412f, 30f, 26f, scroll, nameof(ScrollShop.ScrollDown));
     }
 
     // One upgrade: [0] name plate, [1] price, "new" marker and level markers, [2] buy button with its plus.
