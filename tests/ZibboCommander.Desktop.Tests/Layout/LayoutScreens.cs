@@ -60,9 +60,8 @@ internal static class LayoutScreens
             Script(w, 23f, 24f);
             TutorialEvents.releasedFinger = true;
             w.Find(TutorialEvents.ObjectName)!.GetComponent<TutorialEvents>()!.ForceClickedYES();
-            Settle(w, 6f);
-            TutorialEvents.expectingRelease = 3;
-            w.time.timeScale = 1f;
+            Settle(w, 1f);
+            Game.Tutorial.Tut_PopUpHandler.Instance!.UseTesla();
             Script(w, 41f, 42f);
         }));
     }

@@ -70,7 +70,7 @@ public static class PlanePrefab
     public static GameObject Build<TPlane>() where TPlane : ZibboPlane, new() => Build<TPlane, PlaneManager>(damageDecorations: true);
 
     /// <summary>The plane with its variants of state and control; a plane without decorations never looks damaged.</summary>
-    public static GameObject Build<TPlane, TManager>(bool damageDecorations)
+    public static GameObject Build<TPlane, TManager>(bool damageDecorations, float flightCeiling = StageRig.FlightCeiling)
         where TPlane : ZibboPlane, new()
         where TManager : PlaneManager, new()
     {
@@ -81,7 +81,7 @@ public static class PlanePrefab
         hull.radius = 0.9f;
         hull.isTrigger = true;
         PlaneManager manager = root.AddComponent<TManager>();
-        manager.ceilingDrop = StageRig.BoundTop - StageRig.FlightCeiling;
+        manager.ceilingDrop = StageRig.BoundTop - flightCeiling;
         ZibboPlane state = root.AddComponent<TPlane>();
 
         GameObject plane = Child(root, "Plane");
