@@ -57,7 +57,8 @@ internal sealed class LayoutElement
                     continue;
                 }
 
-                Rect box = rt.canvasRect;
+                // Turned and scaled on the way (a stamp, a bouncing panel): the box it really covers.
+                Rect box = rt.laidOutRect.TransformedBy(rt.canvasMatrix);
                 if (rt.isClipped)
                 {
                     box = Intersect(box, rt.clipRect);

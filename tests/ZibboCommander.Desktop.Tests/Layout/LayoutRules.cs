@@ -29,6 +29,9 @@ internal static class LayoutRules
     /// <summary>How far a button's caption keeps from the button's left and right edges, in reference pixels.</summary>
     public const float ButtonMargin = 6f;
 
+    /// <summary>The least gap between two texts side by side, reference pixels.</summary>
+    public const float TextGap = 10f;
+
     public static List<(string Fault, LayoutElement At)> Check(List<LayoutElement> elements, TextLayouts layouts, float pixelsPerReference)
     {
         var faults = new List<(string, LayoutElement)>();
@@ -71,13 +74,14 @@ internal static class LayoutRules
 
         foreach (LayoutElement button in buttons)
         {
+            // A picture drawn over a button (its own pictures aside) makes it look covered.
             foreach (LayoutElement over in elements.Where(e => e.Order > button.Order && e.Graphic is Image && !e.Graphic.transform.IsChildOf(button.Graphic.transform)))
             {
                 bool shade = over.Box.width * over.Box.height >= 0.9f * LayoutElement.Screen.width * LayoutElement.Screen.height;
                 Rect both = LayoutElement.Intersect(over.Box, button.Box);
                 if (!shade && both.width > 2f && both.height > 2f)
                 {
-                    faults.Add(($"a picture lies over a button: {over} over {button}", over));
+                    faults.Add(($"a picture lies on a button: {over} on {button}", over));
                 }
             }
         }
@@ -168,6 +172,23 @@ internal static class LayoutRules
             }
         }
 
+        // Neighbouring texts keep a gap, so two captions never read as one.
+        var inks = fitted.Select(f => (f.Key, Ink: Ink((Text)f.Key.Graphic, f.Key.Box, f.Value, scale))).ToList();
+        for (int i = 0; i < inks.Count; i++)
+        {
+            for (int j = i + 1; j < inks.Count; j++)
+            {
+                var (a, ia) = inks[i];
+                var (b, ib) = inks[j];
+                bool sameLines = ia.yMin < ib.yMax && ib.yMin < ia.yMax;
+                float gap = MathF.Max(ib.xMin - ia.xMax, ia.xMin - ib.xMax);
+                if (sameLines && gap < TextGap && a.Graphic.canvas == b.Graphic.canvas && OnSameLayer(a, b))
+                {
+                    faults.Add(($"texts run into each other at ×{scale:0.##}: \"{Short(((Text)a.Graphic).text)}\" and \"{Short(((Text)b.Graphic).text)}\" ({gap:0.#} px apart)", b));
+                }
+            }
+        }
+
         // Siblings: best-fit texts of one size whose objects share a grandparent (a row of captions).
         foreach (var group in fitted.Where(f => ((Text)f.Key.Graphic).resizeTextForBestFit)
                      .GroupBy(f => (f.Key.Graphic.transform.parent?.parent, ((Text)f.Key.Graphic).resizeTextMaxSize)))
@@ -181,6 +202,13 @@ internal static class LayoutRules
                 }
             }
         }
+    }
+
+    // Texts of one panel: a pop-up's texts over a panel below are another matter (that panel is covered).
+    private static bool OnSameLayer(LayoutElement a, LayoutElement b)
+    {
+        Transform? pa = a.Graphic.transform.parent, pb = b.Graphic.transform.parent;
+        return pa != null && pb != null && (pa == pb || pa.parent == pb.parent || pa == pb.parent || pb == pa.parent);
     }
 
     private static float Overlap(Rect a, Rect b)
