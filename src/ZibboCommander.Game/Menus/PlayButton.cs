@@ -42,7 +42,6 @@ public sealed class PlayButton : CheckpointStart
     {
         currentMaxStage = new MaxStageGuard(Settings).EnsureWritten();
         moneyText = SceneObjects.Component<Text>(world, StarsLabel);
-        Show(moneyText, Shop.stars);
         Transform? entries = SceneObjects.Named(world, CheckpointsName)?.transform;
         for (int i = 1; entries is not null && i <= 5 && i < entries.childCount; i++)
         {
@@ -81,7 +80,6 @@ public sealed class PlayButton : CheckpointStart
     public void PlayButtonPressed()
     {
         SoundManager.Instance?.Play_ButtonClick();
-        Show(SceneObjects.Component<Text>(world, "CheckpointHolder/AnimationHolder/StarsCheckpoint/AnimationHolder/StarsNumber/" + StarsLabel), Shop.stars);
         SceneObjects.Named(world, PanelName)?.GetComponent<Animation>()?.Play(MenuClips.Arrival);
         IsShown = true;
         MenuManager.popupType = 2;

@@ -136,6 +136,42 @@ public class LifecycleTests
         Assert.False(later);
     }
 
+    // A finished object lets go of everything below it: every behaviour that woke hears OnDestroy once,
+    // the one that never woke hears nothing.
+    [Fact]
+    public void Destroying_a_parent_tells_every_awoken_behaviour_below_it_OnDestroy()
+    {
+        var t = new TestWorld();
+        var journal = new Journal();
+        GameObject boss = t.Live("Boss");
+        GameObject turret = t.Live("Turret", boss);
+        GameObject barrel = t.Live("Barrel", turret);
+        GameObject wreck = t.Live("Wreck", turret);
+        var spare = new GameObject("Spare");
+        spare.SetActive(false);
+        t.world.Attach(spare, turret.transform);
+        foreach ((GameObject go, string label) in new[] { (boss, "boss"), (turret, "turret"), (barrel, "barrel"), (wreck, "wreck"), (spare, "spare") })
+        {
+            Recorder r = go.AddComponent<Recorder>();
+            r.journal = journal;
+            r.label = label;
+        }
+
+        t.Frames(1);
+        wreck.SetActive(false);
+        t.world.Destroy(boss);
+        t.Frames(1);
+
+        foreach (string label in new[] { "boss", "turret", "barrel", "wreck" })
+        {
+            Assert.Equal(1, journal.Count(label + ":OnDestroy"));
+        }
+
+        Assert.Equal(0, journal.Count("spare:OnDestroy"));
+        Assert.False(barrel);
+        Assert.False(spare);
+    }
+
     [Fact]
     public void Application_pause_and_quit_reach_active_behaviours_and_quit_flushes_settings()
     {

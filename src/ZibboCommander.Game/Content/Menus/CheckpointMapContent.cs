@@ -4,7 +4,6 @@ using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.UI;
-using ZibboCommander.Game.Hangar;
 using ZibboCommander.Game.Menus;
 using static ZibboCommander.Game.Content.Interface.UiKit;
 
@@ -38,10 +37,10 @@ internal static class CheckpointMapContent
 
         GameObject stars = Node(holder, "StarsCheckpoint", -130f, 285f, 180f, 56f);
         GameObject pulse = Node(stars, "AnimationHolder", 0f, 0f, 180f, 56f);
-        pulse.AddComponent<Engine.Animations.Animator>().controller = Interface.PanelAnimations.Pulse(Shop.NoStarsState);
+        pulse.AddComponent<Engine.Animations.Animator>().controller = MenuAnimations.NoStars(CheckpointStart.StarsLabel);
         GameObject count = Node(pulse, "StarsNumber", 0f, 0f, 180f, 56f);
         Picture(count, "StarIcon", "ui/icon_star", -55f, 0f, 42f, 42f);
-        Label(count, CheckpointStart.StarsLabel, "0", 20f, 0f, 120f, 40f, 26, Ink);
+        Label(count, CheckpointStart.StarsLabel, "0", 20f, 0f, 120f, 40f, 26, Ink).gameObject.AddComponent<StarCountLabel>();
         ShrinkToFit(Localized(holder, "Info", "MapCheckpointInfo", 75f, 284f, 250f, 58f, 14, Ink), 11);
 
         GameObject view = Node(holder, "ScrollView", 0f, -28f, 450f, 530f);

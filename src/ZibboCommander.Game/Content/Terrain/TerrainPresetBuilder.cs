@@ -60,10 +60,10 @@ public static class TerrainPresetBuilder
             EnemyContent.SpawnPoint(spawns, "SpawnPoint", 0f, y);
         }
 
-        // One ground group a preset, at its first place: boats on water, tanks and turrets on land.
-        if (layout.groundGroups.Length > 0)
+        // One ground group a preset, at its first place: boats on water, tanks and turrets on land. Where
+        // the liquid carries no boat, at the first place on land, or none.
+        if (GroupPlace(layout, kit) is { } at)
         {
-            Vector2 at = layout.groundGroups[0];
             int kind = SurfaceAt(layout, at.Y) ? WaterGroup : LandGroups[random.Next(LandGroups.Length)];
             GameObject group = GroundGroups.Build(kind);
             group.transform.SetParent(root.transform, false);
@@ -101,6 +101,14 @@ public static class TerrainPresetBuilder
         {
             AddShore(ground, kit, layout.bands[i].from, layout.bands[i - 1].water);
         }
+
+        // The coast along the bottom seam, for a preset laid on the other kind of ground.
+        PresetSeams seams = root.AddComponent<PresetSeams>();
+        seams.bottomWater = layout.bands[0].water;
+        seams.topWater = layout.bands[^1].water;
+        seams.shore = AddShore(ground, kit, 0f, !seams.bottomWater).gameObject;
+        seams.shore.name = "SeamShore";
+        seams.shore.SetActive(false);
 
         for (int i = 0; i < layout.paths.Length; i++)
         {
@@ -147,7 +155,7 @@ public static class TerrainPresetBuilder
         }
     }
 
-    private static void AddShore(GameObject ground, TerrainKit kit, float y, bool waterBelow)
+    private static SpriteRenderer AddShore(GameObject ground, TerrainKit kit, float y, bool waterBelow)
     {
         SpriteRenderer shore = Child(ground, "Shore", 0f, y).AddComponent<SpriteRenderer>();
         shore.sprite = Sprite.Create(kit.shore, 6f, 2f);
@@ -157,6 +165,7 @@ public static class TerrainPresetBuilder
         shore.flipY = waterBelow;
         shore.sortingLayerName = Layer;
         shore.sortingOrder = ShoreOrder;
+        return shore;
     }
 
     private static void AddPath(GameObject ground, TerrainKit kit, Vector2[] points)
@@ -288,6 +297,19 @@ public static class TerrainPresetBuilder
         Vector2 ab = b - a;
         float t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
         return Vector2.Distance(p, a + (t * ab));
+    }
+
+    private static Vector2? GroupPlace(PresetLayout layout, TerrainKit kit)
+    {
+        foreach (Vector2 at in layout.groundGroups)
+        {
+            if (kit.liquidCarriesBoats || !SurfaceAt(layout, at.Y))
+            {
+                return at;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>True where the preset is water at that height.</summary>
