@@ -47,7 +47,7 @@ public sealed class ShopTests
     };
 
     // Buying a kind to the top through its button: each press shows and takes the listed price, and the
-    // last level reads "满级" with the stars spent to the last one.
+    // last level reads the max-level caption with the stars spent to the last one.
     [Theory]
     [MemberData(nameof(PriceList))]
     public void Each_level_costs_its_listed_price_up_to_the_top(int kind, int[] prices)
@@ -69,7 +69,7 @@ public sealed class ShopTests
         }
 
         Assert.Equal(0, Shop.stars);
-        Assert.Equal("满级", Price(w, kind));
+        Assert.Equal(Game.Texts.Captions.MaxLevel, Price(w, kind));
         Assert.False(buy.interactable);
     }
 
