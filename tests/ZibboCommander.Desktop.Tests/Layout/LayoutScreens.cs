@@ -53,6 +53,7 @@ internal static class LayoutScreens
         {
             Script(w, 23f, 24f);
             TutorialEvents.releasedFinger = true;
+            PopUpHandler.Instance!.ShowSlowTimeScreen(); // as the finger's release does
             w.Find(TutorialEvents.ObjectName)!.GetComponent<TutorialEvents>()!.ForceClickedYES();
         }));
         yield return ("tutorial after the menu", () => Stage(system, TutorialLevelContent.Name, w =>

@@ -35,8 +35,8 @@ public sealed class ShippedFontsTests
             }
         }
 
-        // Digits and the signs the code writes around them (prices, counts, the frame rate).
-        foreach (char c in "0123456789+-×x%:.,!?/()")
+        // Digits and the signs the code writes around them (prices and their currency, counts, the frame rate).
+        foreach (char c in "0123456789+-×x%:.,!?/()" + Game.Hangar.ShopCoinsMananger.Currency)
         {
             if (!latin.Has(c))
             {
