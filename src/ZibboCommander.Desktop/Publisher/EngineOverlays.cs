@@ -69,6 +69,9 @@ public sealed class EngineOverlays : IPublisherOverlays
         UiKit.Label(ad, "HouseTitle", Localization.Get("AppName"), 0f, -80f, 480f, 60f, 44, UiKit.Ink);
         UiKit.Label(ad, "HouseLine", Localization.Get("PublisherHouseLine"), 0f, -135f, 480f, 40f, 22, UiKit.Ink);
         ad.transform.Find("adsCloseBtn")?.SetAsLastSibling();
+
+        // The house advert stands where the test harness puts its placeholder caption: that one goes.
+        ad.transform.Find("Text")?.gameObject.SetActive(false);
         ad.AddComponent<OverlayClosed>().closed = closed;
         Opened(ad, ui.CloseAds);
     }

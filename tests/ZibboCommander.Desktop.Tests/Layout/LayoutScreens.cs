@@ -85,6 +85,7 @@ internal static class LayoutScreens
         yield return ("free stars", w => Show(w, "FreeCoinsMenu"), 2);
         yield return ("daily reward", w => w.FindObjectOfType<DailyRewards>()!.ShowDailyReward(3), 2);
         yield return ("rating prompt", w => w.FindObjectOfType<Rate>()!.ShowRateMenu(), 2);
+        yield return ("house advert", w => new EngineOverlays(w).ShowInterstitial(), 2);
         yield return ("leaderboard", w => new EngineOverlays(w).ShowLeaderboard(
             [new LeaderboardEntry(123456, new DateTime(2026, 5, 1)), new LeaderboardEntry(9870, new DateTime(2026, 4, 2))]), 2);
     }

@@ -116,7 +116,7 @@ internal sealed class LayoutSheet : IDisposable
         SKPicture? picture = image.sprite is { } sprite ? Picture(sprite.name) : null;
         if (picture is null)
         {
-            using var flat = new SKPaint { Color = tint.WithAlpha((byte)(tint.Alpha / 3)) };
+            using var flat = new SKPaint { Color = tint }; // a picture without art is drawn as its colour
             canvas.DrawRect(box, flat);
             return;
         }

@@ -95,6 +95,21 @@ public sealed partial class ShownLanguageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Languages))]
+    public void The_publishers_test_advert_shows_one_language(string system)
+    {
+        Game.Texts.Languages.systemLanguageOverride = CultureInfo.GetCultureInfo(system);
+        var world = new GameWorld(new FakeSettingsStore());
+        Game.Platform.GameSdkTestUI ui = new GameObject("SdkTest", world).AddComponent<Game.Platform.GameSdkTestUI>();
+        world.Step(1f / 60f);
+        ui.testShowAds();
+        world.Step(1f / 60f);
+
+        Assert.Equal(Array.Empty<string>(), Strays(world));
+        Assert.Contains(Texts(world), t => t == Expected(system, "Advert test", "插页广告模拟测试"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
     public void The_tutorial_shows_one_language(string system)
     {
         Game.Texts.Languages.systemLanguageOverride = CultureInfo.GetCultureInfo(system);

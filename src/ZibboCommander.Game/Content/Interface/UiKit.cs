@@ -102,7 +102,14 @@ public static class UiKit
     public static Text Localized(GameObject parent, string name, string key, float x, float y, float w, float h, int size, Color color)
     {
         Text label = Label(parent, name, key, x, y, w, h, size, color);
-        label.gameObject.AddComponent<Localize>().Key = key;
+        Localize localize = label.gameObject.AddComponent<Localize>();
+        localize.Key = key;
+        if (label.gameObject.world is not null)
+        {
+            // Made in a running world, the component woke before it had its key: fill the text now.
+            localize.LoadKey();
+        }
+
         return label;
     }
 
