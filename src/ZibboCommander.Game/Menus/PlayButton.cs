@@ -104,7 +104,7 @@ public sealed class PlayButton : CheckpointStart
 
     public IEnumerator LoadScene()
     {
-        new QuitTime(Settings, Debug).Stamp(DateTime.Now);
+        new QuitTime(Settings, Debug).Stamp(WallClock.GetLocalNow().DateTime);
         numberOfPlays = new SavedProgress(Settings).CountRunStart();
         SoundManager.Instance?.Play_DoorClosing();
         RunStart.Write(1, RunStart.MapBossLevels(1));

@@ -30,21 +30,7 @@ public sealed class GameSdkBridge : Behaviour
     private BannerAlignType bannerAlign;
 
     /// <summary>The shared bridge; creates the object "Sdk", kept across scene loads, when there is none.</summary>
-    public static GameSdkBridge Instance
-    {
-        get
-        {
-            GameWorld world = GameWorld.Current ?? throw new InvalidOperationException("No world to create the Sdk object in.");
-            if (!_instance || _instance!.world != world)
-            {
-                var sdk = new GameObject(ObjectName, world);
-                world.DontDestroyOnLoad(sdk);
-                _instance = sdk.AddComponent<GameSdkBridge>();
-            }
-
-            return _instance!;
-        }
-    }
+    public static GameSdkBridge Instance => GameWorld.KeptSingle(ref _instance, ObjectName);
 
     protected override void Awake()
     {
