@@ -88,7 +88,11 @@ public static class FlightInterfaceContent
         menuAnimator.updateMode = AnimatorUpdateMode.UnscaledTime;
         menuAnimator.controller = new AnimatorController("InFlightMenu")
             .State("Hidden", null)
-            .State("PauseGame", Clip.Named("PauseGame", 0.35f).PositionY("", AnimationCurve.Smooth((0f, HiddenMenuY), (0.28f, PausedMenuY - 0.4f), (0.35f, PausedMenuY))).Once())
+            // It is in place from the first frame, with the pause screen, so both come up as one dialog.
+            .State("PauseGame", Clip.Named("PauseGame", 0.25f)
+                .PositionY("", AnimationCurve.Step((0f, PausedMenuY), (0.25f, PausedMenuY)))
+                .Scale("", (0f, new Vector3(9f)), (0.15f, new Vector3(10.4f)), (0.25f, new Vector3(10f)))
+                .Once())
             .State("UnPauseGame", Clip.Named("UnPauseGame", 0.3f).PositionY("", AnimationCurve.Smooth((0f, PausedMenuY), (0.3f, HiddenMenuY))).Once())
             .Default("Hidden");
 
