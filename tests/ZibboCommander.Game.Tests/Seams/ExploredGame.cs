@@ -30,12 +30,14 @@ internal sealed class ExploredGame
     private readonly List<InterfaceTarget> targets = new();
 
     /// <param name="settle">Frames the first screen is given before the first press.</param>
-    public ExploredGame(string scene, string language, int settle = SettleFrames)
+    /// <param name="save">Fills the store before the scene starts, as earlier sessions would have.</param>
+    public ExploredGame(string scene, string language, int settle = SettleFrames, Action<FakeSettingsStore>? save = null)
     {
         MenuWorldStart.ResetStatics();
         HostPlayer.currentActivity = new FakeHost();
         var store = new FakeSettingsStore();
         store.SetInt("TutorialCompleted", 2);
+        save?.Invoke(store);
         Languages.chosenTable = language;
         world = MenuWorldStart.Build(store, new Log(), seed: 1);
         world.input.source = input;

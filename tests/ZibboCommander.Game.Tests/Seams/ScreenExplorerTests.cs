@@ -3,6 +3,7 @@ using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Content.Scenes;
 using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Save;
 using ZibboCommander.Game.Texts;
 using Xunit.Abstractions;
 
@@ -46,7 +47,9 @@ public sealed class ScreenExplorerTests
         return data;
     }
 
-    private static readonly string[] StartNames = { "main menu", "flying", "slow-time shop", "pause", "keep playing", "game over", "boss time" };
+    private const string RewardAndRatingDue = "main menu, reward and rating due";
+
+    private static readonly string[] StartNames = { "main menu", "flying", "slow-time shop", "pause", "keep playing", "game over", "boss time", "tutorial's forced menu" };
 
     [Theory]
     [MemberData(nameof(Starts))]
@@ -64,6 +67,12 @@ public sealed class ScreenExplorerTests
             Localization.language = before;
         }
     }
+
+    [Theory(Skip = "The daily reward and the rating prompt still open together on one start; they are to wait their turn in the pop-up queue.")]
+    [InlineData(Languages.DefaultLanguage)]
+    [InlineData(Languages.ChineseSimplified)]
+    public void With_the_daily_reward_and_the_rating_prompt_due_the_main_menu_still_shows_one_pop_up_at_a_time(string language) =>
+        Every_screen_reached_has_a_way_back_one_pop_up_at_most_and_buttons_that_take_their_press(RewardAndRatingDue, language);
 
     private void Explore(string start, string language)
     {
@@ -225,6 +234,29 @@ public sealed class ScreenExplorerTests
         return null;
     }
 
+    // The tutorial flown to the moment its script makes the finger's release open the weapon menu, then released.
+    private static ExploredGame ForcedMenu(string language)
+    {
+        Tutorial.TutorialWorld.ResetScript();
+        var game = new ExploredGame(Game.Content.Tutorial.TutorialLevelContent.Name, language, settle: 40);
+        Assert.True(game.Press(Interface.StartCircleName), "the tutorial's start circle is offered");
+        Game.Tutorial.TutorialEvents script = Game.Tutorial.TutorialEvents.Instance!;
+        foreach (float second in new[] { 23f, 30f })
+        {
+            script.timeElapsed = second - 0.05f;
+            while (script.timeElapsed < second)
+            {
+                game.Step(1);
+            }
+
+            game.Step(96);
+        }
+
+        Assert.Equal(Game.Tutorial.TutorialEvents.MenuOpen, Game.Tutorial.TutorialEvents.expectingRelease);
+        game.FlyAndLift();
+        return game;
+    }
+
     /// <summary>A new game at the start screen, then the presses of <paramref name="path"/>; false when a press found nothing to press.</summary>
     private static ExploredGame Open(string start, string language, List<string> path, out bool replayed)
     {
@@ -254,6 +286,21 @@ public sealed class ScreenExplorerTests
         if (start == "main menu")
         {
             return new ExploredGame(MenuManager.MainSceneName, language);
+        }
+
+        if (start == RewardAndRatingDue)
+        {
+            // Played yesterday, and the sixth start since the rating prompt last showed.
+            return new ExploredGame(MenuManager.MainSceneName, language, save: store =>
+            {
+                new QuitTime(store).Stamp(DateTime.Now.AddDays(-1));
+                store.SetInt("appStartedNumber", Game.Hangar.Rate.StartsBetweenPrompts);
+            });
+        }
+
+        if (start == "tutorial's forced menu")
+        {
+            return ForcedMenu(language);
         }
 
         // The boss practice brings its boss at once: the circle is pressed as soon as the doors open.
