@@ -96,6 +96,20 @@ public sealed class TouchArbiterTests
     }
 
     [Fact]
+    public void A_box_two_cameras_show_is_seen_once_through_the_camera_drawn_last()
+    {
+        AddBox("Shared", BackLayer, new Vector3(0f, 0f, 5f));
+        AddBox("FrontBox", FrontLayer, new Vector3(0f, 0f, 0f));
+        NewCamera("Over", 2f, 1 << BackLayer);
+
+        var queue = new List<TouchTarget>();
+        touches.Queue(Screen(0f, 0f), queue);
+
+        Assert.Equal(new[] { "Shared", "FrontBox" }, queue.ConvertAll(t => t.gameObject!.name));
+        Assert.Equal("Over", touches.CameraShowing(BackLayer)!.name);
+    }
+
+    [Fact]
     public void A_blocker_stops_what_lies_below_it_but_not_a_box_drawn_over_it()
     {
         AddBox("Below", BackLayer, new Vector3(0f, 0f, 0f));
