@@ -25,6 +25,9 @@ public readonly struct TouchTarget
 
     public bool isBlocker => component is TouchBlocker;
 
+    /// <summary>The control a press here goes to (on the graphic or above it), if a canvas takes the touch.</summary>
+    public Selectable? control => component is Graphic g ? EventSystem.ControlAbove(g) : null;
+
     public GameObject? gameObject => component?.gameObject;
 
     public override string ToString() => component is null ? "nothing" : $"{component.GetType().Name} on {component.gameObject.name}";

@@ -68,6 +68,27 @@ public sealed class PauseButtonTests
         Assert.Equal(Game.Content.Interface.FlightInterfaceContent.HiddenMenuY, menu.localPosition.Y, 3);
     }
 
+    [Fact]
+    public void A_slow_press_on_the_slow_time_shops_pause_button_pauses_and_brings_no_full_speed()
+    {
+        var game = new PlayerWorld();
+        game.Fly();
+        System.Numerics.Vector2 finger = game.ScreenOf(game.plane.transform.position);
+        game.Press(finger);
+        game.Step(10);
+        game.Release(finger);
+        game.Step(30);
+
+        // Held for a third of a second: long past the wait after which a finger on the field brings full speed.
+        System.Numerics.Vector2 pause = Centre(game, "SlowTimeScreen/PauseButtonLayer/PauseButtonHolder/PauseButton");
+        game.Press(pause);
+        game.Step(20);
+        game.Release(pause);
+        game.Step(5);
+
+        Assert.Equal((2, 0f), (PopUpHandler.popupType, game.world.time.timeScale));
+    }
+
     private static void Tap(PlayerWorld game, System.Numerics.Vector2 at)
     {
         game.Press(at);

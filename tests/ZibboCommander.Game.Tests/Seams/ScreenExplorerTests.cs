@@ -5,6 +5,7 @@ using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Save;
 using ZibboCommander.Game.Texts;
+using ZibboCommander.Game.Tests.Texts;
 using Xunit.Abstractions;
 
 namespace ZibboCommander.Game.Tests.Seams;
@@ -15,6 +16,7 @@ namespace ZibboCommander.Game.Tests.Seams;
 /// or to the main menu within a few presses, show at most one pop-up, and give a press on the centre of a
 /// visible button to that button.
 /// </summary>
+[Collection(LocalizationStatics.Name)]
 public sealed class ScreenExplorerTests
 {
     // Presses explored from the start screen; a screen found at the last level still gets its way back checked.
@@ -55,16 +57,15 @@ public sealed class ScreenExplorerTests
     [MemberData(nameof(Starts))]
     public void Every_screen_reached_has_a_way_back_one_pop_up_at_most_and_buttons_that_take_their_press(string start, string language)
     {
-        string? table = Languages.chosenTable;
-        string before = Localization.currentLanguage;
+        // The language tables are class-wide: the explorer leaves them as a fresh program has them.
+        Localization.Reset();
         try
         {
             Explore(start, language);
         }
         finally
         {
-            Languages.chosenTable = table;
-            Localization.language = before;
+            Localization.Reset();
         }
     }
 
