@@ -94,14 +94,14 @@ internal sealed class ExploredGame
         Step(30);
     }
 
-    /// <summary>A finger held on the plane from the slow-time shop: full speed again.</summary>
+    /// <summary>A finger held on the field for a third of a second (full speed again) and lifted (slowed again).</summary>
     public void TouchTheField()
     {
         Vector2 at = PlaneOnScreen();
         input.Press(at);
         Step(20);
         input.Release(at);
-        Step(5);
+        Step(SettleFrames);
     }
 
     private Vector2 PlaneOnScreen()
@@ -176,12 +176,22 @@ internal sealed class ExploredGame
         "DailyRewardHolder", "RateHolder", "ExplanationPopUp",
     };
 
-    // Shown when one of its pictures or texts is drawn at more than half strength.
-    private static bool Shows(GameObject root)
+    /// <summary>
+    /// Whether an object shows: one of its pictures or texts is drawn at more than half strength, at a size, on the
+    /// screen; for a world object (the start circle, the in-flight menu's buttons), one of its sprites is.
+    /// </summary>
+    public bool Shows(GameObject root)
     {
         if (!root.activeInHierarchy)
         {
             return false;
+        }
+
+        if (root.GetComponent<RectTransform>() is null)
+        {
+            var sprites = new List<SpriteRenderer>();
+            root.GetComponentsInChildren(sprites);
+            return sprites.Exists(r => r.isActiveAndEnabled && r.color.a > 0.5f && r.sprite is not null);
         }
 
         var graphics = new List<Graphic>();

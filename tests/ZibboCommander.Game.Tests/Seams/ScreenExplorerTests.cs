@@ -209,6 +209,15 @@ public sealed class ScreenExplorerTests
             problems.Add($"{open.Count} pop-ups open at once after {where}: {string.Join(", ", open)}");
         }
 
+        // What is offered to press must show: nothing faded out, scaled away or off the screen takes a press.
+        foreach (InterfaceTarget target in game.Targets())
+        {
+            if (!game.Shows(target.gameObject))
+            {
+                problems.Add($"\"{PathOf(target.gameObject.transform)}\" takes a press but does not show after {where}");
+            }
+        }
+
         foreach ((Button button, Vector2 centre) in game.VisibleButtons())
         {
             TouchTarget front = game.world.rendering.touches.Front(centre);
