@@ -8,7 +8,8 @@ namespace ZibboCommander.Desktop.Input;
 /// <summary>
 /// The keyboard focus among what the screen offers to press: refreshed each frame from the world,
 /// it stays on the same object while that object is still there, and falls back to the target
-/// nearest the finger, never to one that ends the run (<see cref="EndsRun"/>) while another is offered. Arrows move it to the nearest target that way, preferring one in line.
+/// nearest the finger, never to one that ends the run (<see cref="EndsRun"/>) while another is offered.
+/// Arrows move it to the nearest target that way, preferring one in line.
 /// </summary>
 internal sealed class DialogFocus
 {
