@@ -65,7 +65,10 @@ public sealed class ScreenExplorerTests
         }
         finally
         {
+            // Nor does it leave a run, the tutorial's script or the hero's dialog as its last game had them.
             Localization.Reset();
+            Tutorial.TutorialWorld.ResetScript();
+            ZibboCommander.Tests.Shared.MenuWorldStart.ResetStatics();
         }
     }
 
