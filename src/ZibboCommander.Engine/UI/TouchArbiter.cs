@@ -144,7 +144,7 @@ public sealed class TouchArbiter
 
         Ray ray = camera.ScreenPointToRay(new Vector3(screen, 0f));
         nearBuffer.Clear();
-        List<BoxCollider> boxes = rendering.World.physics2D.interfaceBoxes;
+        List<BoxCollider> boxes = rendering.gameWorld.physics2D.interfaceBoxes;
         for (int i = 0; i < boxes.Count; i++)
         {
             BoxCollider box = boxes[i];

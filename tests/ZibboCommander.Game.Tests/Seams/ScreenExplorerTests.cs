@@ -51,7 +51,8 @@ public sealed class ScreenExplorerTests
 
     private const string RewardAndRatingDue = "main menu, reward and rating due";
 
-    private static readonly string[] StartNames = { "main menu", "flying", "slow-time shop", "pause", "keep playing", "game over", "boss time", "tutorial's forced menu" };
+    // The second start has the daily reward and the rating prompt due together: they must take their turns.
+    private static readonly string[] StartNames = { "main menu", RewardAndRatingDue, "flying", "slow-time shop", "pause", "keep playing", "game over", "boss time", "tutorial's forced menu" };
 
     [Theory]
     [MemberData(nameof(Starts))]
@@ -71,12 +72,6 @@ public sealed class ScreenExplorerTests
             ZibboCommander.Tests.Shared.MenuWorldStart.ResetStatics();
         }
     }
-
-    [Theory(Skip = "The daily reward and the rating prompt still open together on one start; they are to wait their turn in the pop-up queue.")]
-    [InlineData(Languages.DefaultLanguage)]
-    [InlineData(Languages.ChineseSimplified)]
-    public void With_the_daily_reward_and_the_rating_prompt_due_the_main_menu_still_shows_one_pop_up_at_a_time(string language) =>
-        Every_screen_reached_has_a_way_back_one_pop_up_at_most_and_buttons_that_take_their_press(RewardAndRatingDue, language);
 
     private void Explore(string start, string language)
     {
