@@ -79,6 +79,7 @@ public sealed class ScreenExplorerTests
         var nodes = new Dictionary<string, Node>();
         var frontier = new Queue<List<string>>();
         frontier.Enqueue(new List<string>());
+        string? startScene = null;
         while (frontier.Count > 0)
         {
             List<string> path = frontier.Dequeue();
@@ -87,6 +88,8 @@ public sealed class ScreenExplorerTests
             {
                 continue;
             }
+
+            startScene ??= game.Scene;
 
             string signature = game.Signature();
             if (nodes.TryGetValue(signature, out Node? known))
@@ -107,7 +110,11 @@ public sealed class ScreenExplorerTests
             }
 
             Check(game, path, problems);
-            if (path.Count < Depth + WayBack)
+
+            // A screen of another scene (the main menu after leaving a stage, a stage started from the map) is
+            // explored from that scene's own start: here it is checked, not gone into.
+            node.elsewhere = game.Scene != startScene;
+            if (path.Count < Depth + WayBack && !node.elsewhere)
             {
                 foreach (string action in Actions(game))
                 {
@@ -118,7 +125,7 @@ public sealed class ScreenExplorerTests
 
         foreach (Node node in nodes.Values)
         {
-            if (node.path.Count <= Depth && !HomeWithin(nodes, node, WayBack))
+            if (node.path.Count <= Depth && !node.elsewhere && !HomeWithin(nodes, node, WayBack))
             {
                 problems.Add($"no way back to flight or the main menu within {WayBack} presses from [{string.Join(" > ", node.path)}]: {node.signature}");
             }
@@ -136,6 +143,8 @@ public sealed class ScreenExplorerTests
     private sealed record Node(string signature, List<string> path, bool home)
     {
         public readonly HashSet<string> next = new();
+
+        public bool elsewhere;
     }
 
     // The signature before the last press, found by the path without it.
