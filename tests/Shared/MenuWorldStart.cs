@@ -1,7 +1,9 @@
+using System.Globalization;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.Settings;
 using ZibboCommander.Game.Content;
+using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Tests.Shared;
 
@@ -11,9 +13,11 @@ namespace ZibboCommander.Tests.Shared;
 /// </summary>
 internal static class MenuWorldStart
 {
-    public static GameWorld Build(ISettingsStore store, Log log, int seed = 0, TimeProvider? wallClock = null)
+    /// <param name="system">The system's language the game sees; the machine's when null.</param>
+    public static GameWorld Build(ISettingsStore store, Log log, int seed = 0, TimeProvider? wallClock = null, CultureInfo? system = null)
     {
         var world = new GameWorld(store, seed, log, wallClock);
+        Languages.systemLanguageOverride = system;
         GameContent.Register(world);
         return world;
     }

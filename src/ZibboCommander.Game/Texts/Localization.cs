@@ -2,7 +2,6 @@ using ZibboCommander.Engine.Assets;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.Messaging;
-using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Run;
 
 namespace ZibboCommander.Game.Texts;
@@ -136,19 +135,5 @@ public static class Localization
         }
 
         dictionary[key] = value;
-    }
-
-    /// <summary>Back to the state of a fresh start: no table, no language chosen.</summary>
-    internal static void Reset()
-    {
-        filePath = "Localization/";
-        dictionary.Clear();
-        localizationLoaded = false;
-        currentLanguage = InitialLanguage;
-        loadText = GameTextResources.Read;
-        localizeObjects.Clear();
-        Languages.isInitLanguages = false;
-        Languages.systemLanguageOverride = null;
-        Languages.chosenTable = null;
     }
 }

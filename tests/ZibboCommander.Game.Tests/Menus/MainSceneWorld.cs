@@ -1,3 +1,4 @@
+using System.Globalization;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.InputSystem;
@@ -25,12 +26,13 @@ internal sealed class MainSceneWorld : IDisposable
 
     /// <param name="save">Fills the store before the scene starts, as an earlier session would have.</param>
     /// <param name="wallClock">The world's calendar; the machine's when null.</param>
-    public MainSceneWorld(Action<FakeSettingsStore>? save = null, TimeProvider? wallClock = null)
+    /// <param name="system">The system's language the game sees; the machine's when null.</param>
+    public MainSceneWorld(Action<FakeSettingsStore>? save = null, TimeProvider? wallClock = null, CultureInfo? system = null)
     {
         save?.Invoke(store);
         var lines = new Log();
         lines.AddSink(log);
-        world = MenuWorldStart.Build(store, lines, wallClock: wallClock);
+        world = MenuWorldStart.Build(store, lines, wallClock: wallClock, system: system);
         HostPlayer.currentActivity = host;
         world.input.source = input;
         world.sceneManager.LoadScene(MenuManager.MainSceneName);
