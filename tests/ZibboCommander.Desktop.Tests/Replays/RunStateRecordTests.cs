@@ -72,4 +72,22 @@ public sealed class RunStateRecordTests
         Assert.Equal(5, LevelGenerator.currentStage);
         Assert.Equal(0, ZibboPlane.score);
     }
+
+    [Fact]
+    public void A_replay_recorded_before_the_run_state_had_its_own_names_is_refused_with_both_formats_named()
+    {
+        var stream = new MemoryStream();
+        using (var writer = new ReplayWriter(stream, new ReplayHeader { GameVersion = ReplayRig.Version, Scene = "Woods" }))
+        {
+        }
+
+        byte[] bytes = stream.ToArray();
+        Assert.Null(ReplayReader.Read(bytes, ReplayRig.Version).Problem);
+        bytes[4] = 1;
+
+        ReplayLoad old = ReplayReader.Read(bytes, ReplayRig.Version, "old.zcreplay");
+
+        Assert.Null(old.File);
+        Assert.Equal("old.zcreplay is in replay format 1; this build plays format 2 only.", old.Problem);
+    }
 }
