@@ -106,6 +106,7 @@ internal sealed class AutoplayWorld : IDisposable
     /// <summary>The plane of this world's stage is in play (not a plane left in a class-wide field by an earlier world).</summary>
     public bool Flying => world.Find("ZibboPlaneGameplayHOLDER")?.GetComponent<PlaneManager>() is { gameActive: true };
 
+    // Nothing to undo: the world holds its own run, and goes with it.
     public void Dispose()
     {
     }

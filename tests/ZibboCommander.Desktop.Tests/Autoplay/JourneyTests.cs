@@ -21,7 +21,7 @@ public sealed class JourneyTests
     [Fact]
     public void A_hangar_purchase_in_the_menu_gives_the_next_run_its_plane()
     {
-        using var w = new AutoplayWorld(seed: 1, save: s => Wallet(s, 3000));
+        var w = new AutoplayWorld(seed: 1, save: s => Wallet(s, 3000));
 
         Assert.True(w.Until(() => w.Flying, 60), Log(w));
 
@@ -38,7 +38,7 @@ public sealed class JourneyTests
     [Fact]
     public void A_run_started_from_the_map_survives_one_destruction_for_stars_and_restarts_after_the_second()
     {
-        using var w = new AutoplayWorld(seed: 2, save: s => Wallet(s, 500));
+        var w = new AutoplayWorld(seed: 2, save: s => Wallet(s, 500));
         w.player.BuysUpgrades = false;
         Assert.True(w.Until(() => w.Flying, 60), Log(w));
         w.Seconds(3);
@@ -62,7 +62,7 @@ public sealed class JourneyTests
     [Fact]
     public void Without_stars_the_second_life_comes_from_a_rewarded_video_watched_to_its_end()
     {
-        using var w = new AutoplayWorld(seed: 3);
+        var w = new AutoplayWorld(seed: 3);
         w.player.BuysUpgrades = false;
         Assert.True(w.Until(() => w.Flying, 60), Log(w));
         w.Seconds(3);
@@ -78,7 +78,7 @@ public sealed class JourneyTests
     [Fact]
     public void A_checkpoint_start_from_the_map_pays_its_price_and_starts_at_that_stage()
     {
-        using var w = new AutoplayWorld(seed: 4, save: s =>
+        var w = new AutoplayWorld(seed: 4, save: s =>
         {
             Wallet(s, 1000);
             new MaxStageGuard(s).Write(3);
@@ -96,7 +96,7 @@ public sealed class JourneyTests
     public void After_cleared_stages_the_run_starts_at_the_furthest_checkpoint_the_stars_pay_for_before_any_upgrade()
     {
         // Stages 1 and 2 cleared: the checkpoints of stages 2 (200 stars) and 3 (400) are open.
-        using var w = new AutoplayWorld(seed: 4, save: s =>
+        var w = new AutoplayWorld(seed: 4, save: s =>
         {
             Wallet(s, 300);
             new MaxStageGuard(s).Write(3);
@@ -115,7 +115,7 @@ public sealed class JourneyTests
     {
         string Play(int seed)
         {
-            using var w = new AutoplayWorld(seed: seed, save: s => Wallet(s, 2000));
+            var w = new AutoplayWorld(seed: seed, save: s => Wallet(s, 2000));
             w.Until(() => w.Flying, 60);
             w.Seconds(20);
             var plane = w.world.Find("ZibboPlaneGameplayHOLDER")!.transform.position;

@@ -54,7 +54,7 @@ public sealed class RandomInputTests
     [InlineData(12)]
     public void Ten_minutes_of_random_touches_and_keys_raise_nothing_and_leave_readable_saves(int seed)
     {
-        using var w = new AutoplayWorld(seed: seed, save: s =>
+        var w = new AutoplayWorld(seed: seed, save: s =>
             new PlayerRecords(s).SavePlaneState(new UpgradeRecord { healthLvl = 2 }, new WalletRecord { stars = 5000 }));
         var finger = new RandomFinger(seed);
         w.driver = finger.Frame;

@@ -14,7 +14,7 @@ namespace ZibboCommander.Game.Tests.Hud;
 /// A stage's plane, weapons and interface cut down to what the pop-ups and time control touch:
 /// the "Canvas" with its menus and shop entries, the plane with its four weapon objects, the interface.
 /// </summary>
-public sealed class HudFixture : IDisposable
+public sealed class HudFixture
 {
     public readonly GameWorld world;
     public readonly ListLogSink logLines = new();
@@ -130,10 +130,6 @@ public sealed class HudFixture : IDisposable
     }
 
     public float TimeScale => world.time.timeScale;
-
-    public void Dispose()
-    {
-    }
 
     /// <summary>Steps whole frames of 1/60 s real time until <paramref name="seconds"/> of real time have passed.</summary>
     public void Seconds(float seconds)

@@ -9,7 +9,7 @@ using ZibboCommander.Game.Tests.Support;
 namespace ZibboCommander.Game.Tests.Intro;
 
 /// <summary>A world with every scene of the build, a memory store and a recording host, opened on one scene.</summary>
-internal sealed class IntroWorld : IDisposable
+internal sealed class IntroWorld
 {
     public const float Frame = 1f / 60f;
 
@@ -47,8 +47,4 @@ internal sealed class IntroWorld : IDisposable
     }
 
     public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
-
-    public void Dispose()
-    {
-    }
 }

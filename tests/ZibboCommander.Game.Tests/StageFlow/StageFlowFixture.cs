@@ -12,7 +12,7 @@ namespace ZibboCommander.Game.Tests.StageFlow;
 /// A stage cut down to the stage flow: a camera rig with the game manager, the boss-time banner and a
 /// level generator whose presets are 10 units tall, the first in place at the bottom of the view.
 /// </summary>
-public sealed class StageFlowFixture : IDisposable
+public sealed class StageFlowFixture
 {
     public const float PresetHeight = 10f;
 
@@ -107,9 +107,5 @@ public sealed class StageFlowFixture : IDisposable
         }
 
         return presets.OrderBy(p => p.transform.position.Y).ToList();
-    }
-
-    public void Dispose()
-    {
     }
 }

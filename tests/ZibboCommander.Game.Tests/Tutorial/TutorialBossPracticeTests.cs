@@ -12,7 +12,7 @@ public sealed class TutorialBossPracticeTests
     [Fact]
     public void The_practice_calls_the_king_in_soon_after_the_start_with_his_own_lines_and_mends_the_plane_until_his_secret_weapon()
     {
-        using var game = new IntroWorld(TutorialBossTestScene.Name);
+        var game = new IntroWorld(TutorialBossTestScene.Name);
         TutorialEvents script = game.Component<TutorialEvents>(TutorialEvents.ObjectName);
         script.StartClock();
         game.Seconds(2.5f);

@@ -16,7 +16,7 @@ using ZibboCommander.Game.Tutorial;
 namespace ZibboCommander.Game.Tests.Tutorial;
 
 /// <summary>The Goblin King's plane in the tutorial scene, woken as the script wakes it.</summary>
-public sealed class TutorialBossTests : IDisposable
+public sealed class TutorialBossTests
 {
     private const int SavedMainGunLevel = 4;
 
@@ -33,10 +33,6 @@ public sealed class TutorialBossTests : IDisposable
         boss = bossObject.GetComponent<Tut_BossPlane>()!;
     }
 
-    public void Dispose()
-    {
-        game.Dispose();
-    }
 
     /// <summary>The 43 s event: the boss is switched on and comes down over the player.</summary>
     private void CallIn(int stage = 1, int level = TutorialBossContent.Level)

@@ -9,7 +9,7 @@ using ZibboCommander.Game.Tutorial;
 namespace ZibboCommander.Game.Tests.Tutorial;
 
 /// <summary>The tutorial scene with its script driven by the world's fixed clock.</summary>
-public sealed class TutorialScriptTests : IDisposable
+public sealed class TutorialScriptTests
 {
     private readonly IntroWorld game;
     private readonly TutorialEvents script;
@@ -20,11 +20,6 @@ public sealed class TutorialScriptTests : IDisposable
         script = game.Component<TutorialEvents>(TutorialEvents.ObjectName);
     }
 
-    public void Dispose()
-    {
-        game.world.time.timeScale = 1f;
-        game.Dispose();
-    }
 
     // A finger down and up in the middle of the screen.
     private void Touch()

@@ -117,7 +117,7 @@ public sealed class TutorialStageTests
     [Fact]
     public void In_the_tutorial_the_eight_waves_come_blue_and_in_order_between_the_first_line_and_the_king()
     {
-        using var game = new IntroWorld(TutorialLevelContent.Name);
+        var game = new IntroWorld(TutorialLevelContent.Name);
         var script = game.Component<TutorialEvents>(TutorialEvents.ObjectName);
         var points = new List<Tut_SetEnemyWave>();
         game.world.FindObjectsOfType(points);
@@ -165,7 +165,7 @@ public sealed class TutorialStageTests
     [Fact]
     public void The_tutorial_terrain_is_laid_once_end_to_end_on_matching_seams_and_outlasts_the_script()
     {
-        using var game = new IntroWorld(TutorialLevelContent.Name);
+        var game = new IntroWorld(TutorialLevelContent.Name);
         var generator = (Tut_LevelGenerator)LevelGenerator.Instance!;
         game.Step(2);
 
@@ -198,7 +198,7 @@ public sealed class TutorialStageTests
     [InlineData(2, 0, false)]
     public void A_tutorial_clear_announces_a_checkpoint_only_on_a_map_stage_not_below_the_best(int stage, int savedMax, bool announced)
     {
-        using var game = new IntroWorld(TutorialLevelContent.Name, save: store =>
+        var game = new IntroWorld(TutorialLevelContent.Name, save: store =>
         {
             if (savedMax > 0)
             {
@@ -221,7 +221,7 @@ public sealed class TutorialStageTests
     [Fact]
     public void The_tutorials_next_stage_comes_from_its_own_bag_with_no_advert()
     {
-        using var game = new IntroWorld(TutorialLevelContent.Name);
+        var game = new IntroWorld(TutorialLevelContent.Name);
         RunState run = RunState.current;
         run.mainStage.levels = [5];
         LevelGenerator.Instance!.DestroyTerrains();

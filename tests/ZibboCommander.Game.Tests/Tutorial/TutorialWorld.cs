@@ -8,7 +8,7 @@ using ZibboCommander.Game.Tutorial;
 namespace ZibboCommander.Game.Tests.Tutorial;
 
 /// <summary>The tutorial scene with the whole game's content, its script's statics fresh, and touches on it.</summary>
-internal sealed class TutorialWorld : IDisposable
+internal sealed class TutorialWorld
 {
     public readonly IntroWorld game;
 
@@ -54,10 +54,5 @@ internal sealed class TutorialWorld : IDisposable
     {
         Press(at);
         Release(at);
-    }
-
-    public void Dispose()
-    {
-        game.Dispose();
     }
 }
