@@ -33,7 +33,6 @@ public sealed partial class SoundManager : Behaviour
         set => RunState.current.sound.forceTurnOff = value;
     }
 
-
     public float initialGameplayMusicVolume;
     public float initialBossExplosionVolume;
 

@@ -7,7 +7,6 @@ namespace ZibboCommander.Game.Audio;
 /// <summary>The comic cut-scene's sounds, gated by the same switches as <see cref="SoundManager"/>.</summary>
 public sealed class SoundManager_ComicScene : Behaviour
 {
-
     public AudioSource? beepSound;
     public AudioSource? swoosh1;
     public AudioSource? swoosh2;

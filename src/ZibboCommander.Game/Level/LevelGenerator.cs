@@ -66,7 +66,6 @@ public partial class LevelGenerator : Behaviour
         set => RunState.current.stage.checkpoint = value;
     }
 
-
     public bool stageCleared;
     public Transform? activeTerrain;
     public Transform? snapObject;

@@ -19,7 +19,6 @@ public sealed class GameSdkBridge : Behaviour
     public const string ObjectName = "Sdk";
     public const float InitDelaySeconds = 5f;
 
-
     private Action? _videoCallback;
     private Action<int>? _payCallback;
     private Action<int>? _restoreCallback;

@@ -12,7 +12,6 @@ public class GameManager : Behaviour
         set => RunState.current.flight.canMove = value;
     }
 
-
     public float speed = 4f;
     public bool bossTime;
     public GameObject? slowTimeScreen;

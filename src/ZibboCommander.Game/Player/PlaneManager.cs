@@ -14,7 +14,6 @@ namespace ZibboCommander.Game.Player;
 /// </summary>
 public partial class PlaneManager : Behaviour
 {
-
     public bool isShooting;
     public static int controlType
     {

@@ -27,7 +27,6 @@ public partial class PopUpHandler : Behaviour
         set => RunState.current.flight.popupType = value;
     }
 
-
     public Menu? pauseMenu;
     public Menu? slowTimeMenu;
     public Menu? gameOverMenu;

@@ -10,7 +10,6 @@ namespace ZibboCommander.Game.Player;
 /// </summary>
 public partial class ZibboPlane : Behaviour
 {
-
     public int damagedState;
     public int lastDamagedState = -1;
     public GameObject? damagedPlaneHolder;

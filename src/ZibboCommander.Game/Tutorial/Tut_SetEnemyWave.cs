@@ -18,7 +18,6 @@ public sealed class Tut_SetEnemyWave : SetEnemyWave
         set => RunState.current.tutorial.currentIndex = value;
     }
 
-
     public int[] row = [2, 1, 3, 4, 5, 6, 7, 8];
 
     protected override string WaveFolder => Folder;

@@ -69,7 +69,6 @@ public sealed class TutorialEvents : Behaviour
     public bool eventTriggered;
     public GameObject? boss;
 
-
     private GameObject? dialogPanel;
 
     public static TutorialEvents? Instance => GameWorld.FindSingle<TutorialEvents>();

@@ -21,7 +21,6 @@ public sealed class LanguageComponentTests
         GameTextResources.Register(world.resources);
     }
 
-
     [Fact]
     public void Language_manager_reads_the_application_name_from_the_xml_texts()
     {

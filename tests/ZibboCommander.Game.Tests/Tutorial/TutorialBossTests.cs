@@ -33,7 +33,6 @@ public sealed class TutorialBossTests
         boss = bossObject.GetComponent<Tut_BossPlane>()!;
     }
 
-
     /// <summary>The 43 s event: the boss is switched on and comes down over the player.</summary>
     private void CallIn(int stage = 1, int level = TutorialBossContent.Level)
     {

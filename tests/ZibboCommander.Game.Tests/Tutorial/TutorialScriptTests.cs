@@ -20,7 +20,6 @@ public sealed class TutorialScriptTests
         script = game.Component<TutorialEvents>(TutorialEvents.ObjectName);
     }
 
-
     // A finger down and up in the middle of the screen.
     private void Touch()
     {
