@@ -39,6 +39,9 @@ internal sealed class AutoPlayer
     /// <summary>The hangar's own stars label.</summary>
     private const string HangarStars = "StarsNumberShopText";
 
+    /// <summary>The first checkpoint whose price the hangar keeps back once a run has reached it.</summary>
+    private const int FirstKeptCheckpoint = 3;
+
     /// <summary>Stars kept for the hangar when buying special weapons in flight.</summary>
     private const int KeptForHangar = 400;
 
@@ -78,6 +81,7 @@ internal sealed class AutoPlayer
     private float startedUntil;
     private int payTaps;
     private int shopTaps;
+    private int furthestReached;
     private bool mapClosed;
     private int hitsBefore = -1;
     private HitWitness? witness;
@@ -298,15 +302,15 @@ internal sealed class AutoPlayer
     }
 
     /// <summary>
-    /// On the stage map, which is looked at before the hangar: starts at the furthest cleared
-    /// checkpoint it can pay (or the chosen one), so the stars go to a start past the stages
-    /// already beaten; else it goes to the hangar first, then starts at stage 1.
+    /// On the stage map, once the hangar is done (it is put away once for the hangar first): starts
+    /// at the furthest cleared checkpoint from stage 3 on that the stars pay for (or the chosen one),
+    /// else at stage 1, whose first stages are easy and earn the stars.
     /// </summary>
     private void Map(InputQueue queue)
     {
         int stars = look.NumberIn(Game.Menus.CheckpointStart.StarsLabel);
         int chosen = CheckpointStage ?? 1;
-        for (int stage = MapStages; CheckpointStage is null && stage >= 2 && chosen == 1; stage--)
+        for (int stage = MapStages; CheckpointStage is null && stage >= FirstKeptCheckpoint && chosen == 1; stage--)
         {
             int price = look.NumberIn("Price", Checkpoints[stage]);
             if (price >= 0 && price <= stars && look.TryButton(Checkpoints[stage], out _))
@@ -347,15 +351,19 @@ internal sealed class AutoPlayer
             return false;
         }
 
-        int stars = look.NumberIn(HangarStars);
-        if (lastBought is not null && stars == lastShopStars)
+        int seen = look.NumberIn(HangarStars);
+        if (lastBought is not null && seen == lastShopStars)
         {
             // The stars did not move: that row cannot be bought now.
             triedInHangar.Add(lastBought);
         }
 
         lastBought = null;
-        lastShopStars = stars;
+        lastShopStars = seen;
+
+        // Once a run has got past the first stages, the start at the furthest of them is kept back:
+        // there the plane starts whole instead of arriving worn from the stages before.
+        int stars = seen - (furthestReached >= FirstKeptCheckpoint ? Game.Menus.RunStart.Price(Math.Min(furthestReached, MapStages)) : 0);
         int best = -1;
         float bestCost = float.MaxValue;
         for (int i = 0; i < HangarChoice.Length; i++)
@@ -437,6 +445,7 @@ internal sealed class AutoPlayer
             return;
         }
 
+        furthestReached = Math.Max(furthestReached, Game.Level.LevelGenerator.currentStage);
         Vector2 at = pilot.Steer(look, look.plane);
         at = new Vector2(Math.Clamp(at.X, 1f, world.screen.width - 1f), Math.Clamp(at.Y, 1f, world.screen.height - 1f));
         if (!finger.IsDown)
@@ -458,14 +467,26 @@ internal sealed class AutoPlayer
             int price = look.NumberIn("StarsNumberTextKeepPlaying");
 
             // A pay that left the pop-up open did not take: the video or giving up comes next, not the same tap forever.
-            bool payTried = payTaps > 0;
-            if (!payTried && stars >= price && price >= 0 && TapButton(queue, "PayButton"))
+            // A player saving for the hangar takes the free video first and pays only when there is none.
+            bool canPay = payTaps == 0 && stars >= price && price >= 0;
+            if (canPay && !BuysUpgrades && TapButton(queue, "PayButton"))
             {
                 payTaps++;
                 return true;
             }
 
-            return TapButton(queue, "WatchVideoButton") || TapButton(queue, "GiveUpButton");
+            if (TapButton(queue, "WatchVideoButton"))
+            {
+                return true;
+            }
+
+            if (canPay && TapButton(queue, "PayButton"))
+            {
+                payTaps++;
+                return true;
+            }
+
+            return TapButton(queue, "GiveUpButton");
         }
 
         payTaps = 0;

@@ -17,6 +17,7 @@ namespace ZibboCommander.Desktop.Autoplay;
 internal sealed class BalanceLog
 {
     private const int MainGunLookEvery = 10;
+    private const string TheComic = "ComicScene";
 
     private readonly List<Part> fights = new();
     private readonly List<Part> stages = new();
@@ -70,12 +71,16 @@ internal sealed class BalanceLog
         }
     }
 
-    /// <summary>The scene is gone: its fight and its stage end; a stage is cleared when the run's stage went up.</summary>
-    public void SceneEnded(double now)
+    /// <summary>
+    /// The scene is gone: its fight and its stage end; a stage is cleared when the run's stage went up. The
+    /// tutorial's boss is not shot down but outlasted: its script ends the fight, and the comic comes after.
+    /// </summary>
+    public void SceneEnded(double now, string next)
     {
         if (fight is not null && fight.end < 0)
         {
             fight.end = now;
+            fight.won = next == TheComic;
         }
 
         if (stage is not null && stage.end < 0)

@@ -45,7 +45,7 @@ internal sealed class FlightPilot
     /// <summary>How near under a turret the plane's main gun still hits it (world units).</summary>
     private const float AlignReach = 0.55f;
 
-    /// <summary>What being lined up under the turret is worth against the threats on the way (a threat weighs 100 to 200): more than one late threat.</summary>
+    /// <summary>What being lined up under the turret is worth to a whole plane against the threats on the way (a threat weighs 100 to 200): more than one late threat. A worn plane is less bold.</summary>
     private const float AlignBonus = 260f;
 
     /// <summary>Places tried around the turret aimed at (world units).</summary>
@@ -60,6 +60,7 @@ internal sealed class FlightPilot
     private readonly List<int> nearWay = new(128);
     private readonly List<float> crossings = new(128);
     private readonly List<float> gaps = new(128);
+    private float boldness;
     private float wanderX;
     private int wanderFrames;
 
@@ -148,6 +149,10 @@ internal sealed class FlightPilot
         {
             bool boss = look.turrets.Count > 0;
             float chosenCost = float.MaxValue;
+
+            // A whole plane can take a hit to stay under its target; a worn one keeps clear.
+            float whole = ZibboPlane.healthStart > 0 ? (float)ZibboPlane.health / ZibboPlane.healthStart : 1f;
+            boldness = AlignBonus * Math.Clamp((whole * 1.5f) - 0.5f, 0.2f, 1f);
             for (int row = 0; row < Heights.Length; row++)
             {
                 float y = Math.Clamp(cruiseY + Heights[row], down, up);
@@ -188,7 +193,7 @@ internal sealed class FlightPilot
         float cost = (Danger(look, p, c) * 100f) + MathF.Abs(c.X - wanted.X) + (MathF.Abs(c.Y - wanted.Y) * 0.5f) + (Vector3.Distance(c, p) * 0.3f);
         if (boss && MathF.Abs(c.X - wanted.X) < AlignReach)
         {
-            cost -= AlignBonus;
+            cost -= boldness;
         }
 
         if (cost < chosenCost)

@@ -78,7 +78,7 @@ internal sealed class RunReport : ILogSink
         if (sceneChanged)
         {
             metBosses.Clear();
-            balance.SceneEnded(GameSeconds);
+            balance.SceneEnded(GameSeconds, world.sceneManager.activeSceneName);
         }
 
         // A boss waits hidden in its stage until it is summoned: looked for twice a second too.
