@@ -51,6 +51,9 @@ internal sealed class FlightPilot
     /// <summary>Places tried around the turret aimed at (world units).</summary>
     private static readonly float[] AimOffsets = [0f, -0.35f, 0.35f];
 
+    /// <summary>The least room kept under the boss's lowest open turret when it comes down (world units).</summary>
+    private const float BossGap = 6f;
+
     /// <summary>Heights tried around the cruising height (world units).</summary>
     private static readonly float[] Heights = [0f, -1.5f, 2f, 4f];
 
@@ -112,6 +115,13 @@ internal sealed class FlightPilot
             // under it to drop into a fan's gap (kept near the bottom, about half the runs ended at
             // the boss), and lines up under the open turret nearest to falling; stars are taken only close by.
             cruiseY = down + ((up - down) * BossCruise);
+
+            // A boss that comes down close is fought from further below: its fans open wider with the distance.
+            if (!float.IsNaN(look.bossBottom))
+            {
+                cruiseY = MathF.Max(down + 0.5f, MathF.Min(cruiseY, look.bossBottom - BossGap));
+            }
+
             wantY = Math.Min(wantY, cruiseY + 2f);
             if (best > 3f)
             {
@@ -156,11 +166,6 @@ internal sealed class FlightPilot
             for (int row = 0; row < Heights.Length; row++)
             {
                 float y = Math.Clamp(cruiseY + Heights[row], down, up);
-                for (int i = 0; i < Lanes; i++)
-                {
-                    Try(look, p, new Vector3(left + ((right - left) * i / (Lanes - 1)), y, p.Z), wanted, boss, ref chosen, ref chosenCost);
-                }
-
                 if (boss)
                 {
                     // Under the turret itself, and a little to each side: the guns fire straight up.
@@ -168,6 +173,15 @@ internal sealed class FlightPilot
                     {
                         Try(look, p, new Vector3(Math.Clamp(wanted.X + AimOffsets[k], left, right), y, p.Z), wanted, boss, ref chosen, ref chosenCost);
                     }
+                }
+
+                for (int i = 0; i < Lanes; i++)
+                {
+                    Try(look, p, new Vector3(left + ((right - left) * i / (Lanes - 1)), y, p.Z), wanted, boss, ref chosen, ref chosenCost);
+                }
+
+                if (boss)
+                {
 
                     // The boss's fans leave wedge-shaped gaps between their rays: narrower than the
                     // lanes are apart, so the middle of each gap at this height is tried too.
@@ -190,12 +204,19 @@ internal sealed class FlightPilot
     /// </summary>
     private void Try(SceneLook look, Vector3 p, Vector3 c, Vector3 wanted, bool boss, ref Vector3 chosen, ref float chosenCost)
     {
-        float cost = (Danger(look, p, c) * 100f) + MathF.Abs(c.X - wanted.X) + (MathF.Abs(c.Y - wanted.Y) * 0.5f) + (Vector3.Distance(c, p) * 0.3f);
+        float cost = MathF.Abs(c.X - wanted.X) + (MathF.Abs(c.Y - wanted.Y) * 0.5f) + (Vector3.Distance(c, p) * 0.3f);
         if (boss && MathF.Abs(c.X - wanted.X) < AlignReach)
         {
             cost -= boldness;
         }
 
+        // Threats only add: a place that cannot beat the best so far without them is not looked at closer.
+        if (cost >= chosenCost)
+        {
+            return;
+        }
+
+        cost += Danger(look, p, c) * 100f;
         if (cost < chosenCost)
         {
             chosenCost = cost;
