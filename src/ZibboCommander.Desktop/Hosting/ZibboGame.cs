@@ -186,7 +186,9 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         var started = Stopwatch.StartNew();
 
         // Fonts are looked up (a fontconfig call, a few file reads) while the art is built.
-        Task<FontChoice> fonts = Task.Run(() => FontChooser.Choose(FontLocator.Latin(), FontLocator.Cjk(), log));
+        string? assets = AssetLocator.Find();
+        Task<FontChoice> fonts = Task.Run(() => FontChooser.Choose(
+            ShippedFonts.Latin(assets, FontLocator.Latin()), ShippedFonts.Cjk(assets, FontLocator.Cjk()), log));
         batch = new QuadBatch(GraphicsDevice);
         if (offscreen)
         {
@@ -215,7 +217,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private void BuildArt(float scale, IReadOnlySet<string>? groups)
     {
         artGroups = groups;
-        ArtAtlas atlas = artBuilder!.Build(AssetLocator.Find() is string assets ? Path.Combine(assets, "art") : null, scale, groups);
+        ArtAtlas atlas = artBuilder!.Build(AssetLocator.Find() is string folder ? Path.Combine(folder, "art") : null, scale, groups);
         var next = new AtlasTextures(GraphicsDevice, atlas);
         art?.Dispose();
         art = next;
