@@ -40,13 +40,13 @@ internal sealed class FlightPilot
     private static readonly float[] Along = Follow(8f / 60f);
 
     /// <summary>Where the plane flies at the boss, as a share of the height it may fly in.</summary>
-    private const float BossCruise = 0.36f;
+    private const float BossCruise = 0.25f;
 
     /// <summary>How near under a turret the plane's main gun still hits it (world units).</summary>
     private const float AlignReach = 0.55f;
 
-    /// <summary>What being lined up under the turret is worth to a whole plane against the threats on the way (a threat weighs 100 to 200): more than one late threat. A worn plane is less bold.</summary>
-    private const float AlignBonus = 260f;
+    /// <summary>What being lined up under the turret is worth to a whole plane against the threats on the way (a threat weighs 100 to 200): up to two late threats. A worn plane is less bold.</summary>
+    private const float AlignBonus = 400f;
 
     /// <summary>Places tried around the turret aimed at (world units).</summary>
     private static readonly float[] AimOffsets = [0f, -0.35f, 0.35f];
@@ -111,9 +111,9 @@ internal sealed class FlightPilot
 
         if (look.turrets.Count > 0)
         {
-            // At the boss: the plane keeps over a third of the way up, below its guns but with room
-            // under it to drop into a fan's gap (kept near the bottom, about half the runs ended at
-            // the boss), and lines up under the open turret nearest to falling; stars are taken only close by.
+            // At the boss: the plane keeps a quarter of the way up, far below its guns, where the fans'
+            // gaps are wide, with room under it to drop into one, and lines up under the open turret
+            // nearest to falling; stars are taken only close by.
             cruiseY = down + ((up - down) * BossCruise);
 
             // A boss that comes down close is fought from further below: its fans open wider with the distance.

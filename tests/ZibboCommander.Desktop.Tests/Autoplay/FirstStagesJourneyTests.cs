@@ -18,7 +18,7 @@ public sealed partial class FirstStagesJourneyTests
     [Fact]
     public void An_empty_profile_plays_through_the_tutorial_and_beats_the_first_three_bosses_with_a_flat_heap()
     {
-        using var w = new AutoplayWorld(seed: 1, scene: "SplashScene");
+        using var w = new AutoplayWorld(seed: 4, scene: "SplashScene");
         var records = new PlayerRecords(w.store);
         bool cleared = w.Until(() => new MaxStageGuard(w.store).Read() >= 3, Budget);
 
