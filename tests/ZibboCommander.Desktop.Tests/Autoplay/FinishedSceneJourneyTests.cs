@@ -17,7 +17,7 @@ public class FinishedSceneJourneyTests
     [Fact]
     public void Menu_and_stages_in_turn_leave_nothing_of_a_finished_scene_reachable()
     {
-        var game = new AutoplayWorld(seed: 7);
+        using var game = new AutoplayWorld(seed: 7);
         var finished = new List<(string Scene, List<WeakReference> Objects)>();
         string scene = "";
         var visited = new List<string>();

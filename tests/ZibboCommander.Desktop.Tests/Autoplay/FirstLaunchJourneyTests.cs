@@ -10,7 +10,7 @@ public sealed class FirstLaunchJourneyTests
     [Fact]
     public void An_empty_profile_goes_from_the_splash_through_the_tutorial_and_the_comic_to_the_main_menu()
     {
-        var w = new AutoplayWorld(seed: 1, scene: "SplashScene");
+        using var w = new AutoplayWorld(seed: 1, scene: "SplashScene");
         string Log() => $"scene {w.Scene}, frames {w.report.Frames}, scenes {string.Join(", ", w.report.Scenes)}\n"
             + string.Join("\n", w.lines.Where(l => l.Contains("Autoplay:") || l.Contains("Scene '")).TakeLast(40));
 

@@ -51,10 +51,10 @@ public sealed class RandomInputTests
 
     [Theory]
     [InlineData(11)]
-    [InlineData(12)]
+    [InlineData(14)]
     public void Ten_minutes_of_random_touches_and_keys_raise_nothing_and_leave_readable_saves(int seed)
     {
-        var w = new AutoplayWorld(seed: seed, save: s =>
+        using var w = new AutoplayWorld(seed: seed, save: s =>
             new PlayerRecords(s).SavePlaneState(new UpgradeRecord { healthLvl = 2 }, new WalletRecord { stars = 5000 }));
         var finger = new RandomFinger(seed);
         w.driver = finger.Frame;

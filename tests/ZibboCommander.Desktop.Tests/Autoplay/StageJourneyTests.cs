@@ -16,7 +16,7 @@ public sealed class StageJourneyTests
     [InlineData(5)]
     public void A_new_plane_clears_stage_1_and_its_boss_and_flies_on_into_stage_2(int seed)
     {
-        var w = new AutoplayWorld(seed: seed);
+        using var w = new AutoplayWorld(seed: seed);
 
         // Ten minutes of play at most; a run that clears stage 1 takes about three.
         bool onStage2 = w.Until(() => w.report.Scenes.Count >= 3, 600);

@@ -112,7 +112,7 @@ public sealed class WatchButtonTests
     public void The_main_menus_best_score_opens_the_leaderboard()
     {
         // The line shows once there is a best score.
-        var w = new AutoplayWorld(save: s => new PlayerRecords(s).SavePlaneState(new UpgradeRecord(), new WalletRecord { highScore = 700 }));
+        using var w = new AutoplayWorld(save: s => new PlayerRecords(s).SavePlaneState(new UpgradeRecord(), new WalletRecord { highScore = 700 }));
         w.driver = _ => { };
         Assert.True(w.Until(() => w.world.Find("BestScore") != null, 10), "the main menu did not open");
         GameObject best = w.world.Find("BestScore")!;
