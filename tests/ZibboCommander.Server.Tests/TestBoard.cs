@@ -26,9 +26,15 @@ public sealed class TestBoard : IAsyncDisposable
 
     public HttpClient Client { get; }
 
-    public static async Task<TestBoard> StartAsync(IRunVerifier verifier, Func<BoardOptions, BoardOptions>? change = null, string? database = null)
+    public T Service<T>()
+        where T : notnull => app.Services.GetRequiredService<T>();
+
+    /// <summary>Leaves the data folder in place, for a second server on the same board.</summary>
+    public bool KeepFolder { get; set; }
+
+    public static async Task<TestBoard> StartAsync(IRunVerifier verifier, Func<BoardOptions, BoardOptions>? change = null, string? database = null, string? folder = null)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "zc-board-" + Guid.NewGuid().ToString("N"));
+        folder ??= Path.Combine(Path.GetTempPath(), "zc-board-" + Guid.NewGuid().ToString("N"));
         var options = new BoardOptions
         {
             Urls = "http://127.0.0.1:0",
@@ -85,6 +91,11 @@ public sealed class TestBoard : IAsyncDisposable
         await app.StopAsync();
         await app.DisposeAsync();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        if (KeepFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(Folder, recursive: true);
