@@ -77,6 +77,12 @@ public sealed class ChildProcessVerifier(string runner, IReadOnlyList<string> ru
 
         string answer = await output;
         string problems = await errors;
+        if (answer.Length == 0 && problems.Contains("memory", StringComparison.OrdinalIgnoreCase))
+        {
+            // A real run stays far below the bound; a file that needs more is a bomb, not a run.
+            return RunVerdict.Refused($"Playing the run needed more than the {limits.MemoryBytes / (1024 * 1024)} MiB a run is checked in.");
+        }
+
         return Parse(answer, process.ExitCode, problems);
     }
 
@@ -86,8 +92,7 @@ public sealed class ChildProcessVerifier(string runner, IReadOnlyList<string> ru
         string? line = answer.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault();
         if (line == null)
         {
-            string why = errors.Contains("OutOfMemory", StringComparison.Ordinal) ? "it ran out of its memory" : $"exit code {exitCode}";
-            return RunVerdict.Failed($"the runner gave no answer ({why})");
+            return RunVerdict.Failed($"the runner gave no answer (exit code {exitCode})");
         }
 
         try
