@@ -169,6 +169,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
 
         MoveToPlace();
+        WatchDisplay();
         FullscreenSwitch.available = !offscreen;
         log.Info($"Host: video driver {driver}, window {graphics.PreferredBackBufferWidth} × {graphics.PreferredBackBufferHeight}, profile {profileFolder}");
         if (fullscreen)
@@ -186,7 +187,9 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         var started = Stopwatch.StartNew();
 
         // Fonts are looked up (a fontconfig call, a few file reads) while the art is built.
-        Task<FontChoice> fonts = Task.Run(() => FontChooser.Choose(FontLocator.Latin(), FontLocator.Cjk(), log));
+        string? assets = AssetLocator.Find();
+        Task<FontChoice> fonts = Task.Run(() => FontChooser.Choose(
+            ShippedFonts.Latin(assets, FontLocator.Latin()), ShippedFonts.Cjk(assets, FontLocator.Cjk()), log));
         batch = new QuadBatch(GraphicsDevice);
         if (offscreen)
         {
@@ -215,7 +218,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private void BuildArt(float scale, IReadOnlySet<string>? groups)
     {
         artGroups = groups;
-        ArtAtlas atlas = artBuilder!.Build(AssetLocator.Find() is string assets ? Path.Combine(assets, "art") : null, scale, groups);
+        ArtAtlas atlas = artBuilder!.Build(AssetLocator.Find() is string folder ? Path.Combine(folder, "art") : null, scale, groups);
         var next = new AtlasTextures(GraphicsDevice, atlas);
         art?.Dispose();
         art = next;
@@ -368,6 +371,12 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         if (scene!.QuitRequested)
         {
             RequestExit("Host: the game asked to quit; closing");
+        }
+
+        FollowDisplay();
+        if (Signals?.Received is string signal)
+        {
+            RequestExit($"Host: {signal} received; closing as a normal quit");
         }
 
         if (options.QuitAfter is double quitAfter && RunSeconds >= quitAfter)
@@ -594,26 +603,8 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (options.ScreenshotPath != null && !screenshotDone)
-        {
-            log.Error($"Screenshot: the run ended at {RunSeconds:0.##} s before --screenshot-at {options.ScreenshotAt:0.##} s; no screenshot");
-            ExitCode = 1;
-        }
-
-        if (!options.Headless)
-        {
-            SavePlacement();
-        }
-
-        scene?.OnQuit();
-        Recorder?.Stop("quit");
-        log.Info(stats.Summary());
-        if (batch != null)
-        {
-            log.Info($"Renderer: {batch.DrawCalls} draw calls for {batch.QuadsDrawn} quads in the last frame");
-        }
-
-        log.Info("Host: closing");
+        CloseDown();
+        EndIfWindowGone();
         base.OnExiting(sender, args);
     }
 

@@ -11,23 +11,32 @@ namespace ZibboCommander.Engine.Diagnostics;
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    public const string fileName = "zibbo.log";
-    public const string previousFileName = "zibbo.previous.log";
+    public const string FileName = "zibbo.log";
+    public const string PreviousFileName = "zibbo.previous.log";
 
     private static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly Stream stream;
+    private readonly TimeProvider clock;
     private readonly object gate = new();
     private bool disposed;
 
     /// <summary>Opens a fresh log in <paramref name="folder"/>. Throws when the folder is not writable.</summary>
-    public FileLogSink(string folder)
+    /// <param name="clock">Stamps the lines; the system's clock when null.</param>
+    public FileLogSink(string folder, TimeProvider? clock = null)
+        : this(folder, FileName, PreviousFileName, clock)
     {
+    }
+
+    /// <summary>Opens a fresh log named <paramref name="name"/>, the one before kept as <paramref name="previousName"/> (a replay's log beside the game's).</summary>
+    public FileLogSink(string folder, string name, string previousName, TimeProvider? clock = null)
+    {
+        this.clock = clock ?? TimeProvider.System;
         Directory.CreateDirectory(folder);
-        filePath = Path.Combine(folder, fileName);
+        filePath = Path.Combine(folder, name);
         if (File.Exists(filePath))
         {
-            File.Move(filePath, Path.Combine(folder, previousFileName), overwrite: true);
+            File.Move(filePath, Path.Combine(folder, previousName), overwrite: true);
         }
 
         // Unbuffered: each line goes to the file whole or not at all, and nothing is left
@@ -36,23 +45,27 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     /// <summary>Writes to <paramref name="stream"/> (a test's failing stream, a device file).</summary>
-    internal FileLogSink(Stream stream, string filePath)
+    internal FileLogSink(Stream stream, string filePath, TimeProvider? clock = null)
     {
+        this.clock = clock ?? TimeProvider.System;
         this.stream = stream;
         this.filePath = filePath;
     }
 
     public string filePath { get; }
 
+    /// <summary>Lines below this level are left out: debug lines go to the file only when asked for.</summary>
+    public LogLevel minimumLevel { get; set; } = LogLevel.Info;
+
     /// <summary>Lines the file refused; they are lost, the game goes on.</summary>
     public int droppedLines { get; private set; }
 
     /// <summary>Opens a file log, or logs a warning to <paramref name="log"/> and returns null when it cannot.</summary>
-    public static FileLogSink? TryOpen(string folder, Log log)
+    public static FileLogSink? TryOpen(string folder, Log log, string name = FileName, string previousName = PreviousFileName)
     {
         try
         {
-            return new FileLogSink(folder);
+            return new FileLogSink(folder, name, previousName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -63,8 +76,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        string time = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-        byte[] line = utf8.GetBytes($"{time} [{LevelName(level)}] {message}\n");
+        if (level < minimumLevel)
+        {
+            return;
+        }
+
+        string time = clock.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        byte[] line = utf8.GetBytes($"{time} [{LevelName(level)}] {LogText.Escape(message)}\n");
         lock (gate)
         {
             if (disposed)
@@ -106,6 +124,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     internal static string LevelName(LogLevel level) => level switch
     {
+        LogLevel.Debug => "debug",
         LogLevel.Info => "info",
         LogLevel.Warning => "warning",
         LogLevel.Error => "error",

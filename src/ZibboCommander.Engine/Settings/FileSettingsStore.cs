@@ -1,5 +1,6 @@
 using System.Globalization;
 using ZibboCommander.Engine.Diagnostics;
+using ZibboCommander.Engine.Files;
 
 namespace ZibboCommander.Engine.Settings;
 
@@ -11,20 +12,21 @@ namespace ZibboCommander.Engine.Settings;
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore
 {
-    public const string fileName = "settings.json";
+    public const string FileName = "settings.json";
 
     /// <summary>A settings file this large is not the game's: it is kept aside unread.</summary>
-    public const long maxFileBytes = 4 * 1024 * 1024;
+    public const long MaxFileBytes = 4 * 1024 * 1024;
 
     /// <summary>A temporary file older than this belongs to a save that died; younger ones may be another process's.</summary>
     public static readonly TimeSpan staleTempAge = TimeSpan.FromMinutes(10);
 
-    private const string tempPattern = fileName + ".*.tmp";
+    private const string TempPattern = FileName + ".*.tmp";
 
     private readonly MemorySettingsStore values = new();
 
     internal MemorySettingsStore memory => values;
     private readonly Log log;
+    private readonly TimeProvider clock;
     private int savedChangeCount;
 
     // Set when a file exists that this store could neither read nor move aside:
@@ -32,14 +34,20 @@ public sealed class FileSettingsStore : ISettingsStore
     private bool keepFileUntouched;
     private bool warnedNotSaving;
 
-    public FileSettingsStore(string folder, Log log)
+    /// <param name="clock">Dates a damaged file put aside and ages leftover temporary files; the system's clock when null.</param>
+    /// <param name="folderHeld">
+    /// The caller holds the folder's lock (<see cref="ProfileLock"/>): no other process can be saving
+    /// there, so every temporary file left is a dead save's and goes at once, not only old ones.
+    /// </param>
+    public FileSettingsStore(string folder, Log log, TimeProvider? clock = null, bool folderHeld = false)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
+        this.clock = clock ?? TimeProvider.System;
         this.folder = Path.GetFullPath(folder);
-        filePath = Path.Combine(this.folder, fileName);
-        RemoveLeftoverTempFiles();
+        filePath = Path.Combine(this.folder, FileName);
+        RemoveLeftoverTempFiles(folderHeld);
         Load();
     }
 
@@ -87,7 +95,7 @@ public sealed class FileSettingsStore : ISettingsStore
         // A settings file that is a link stays one: the new file replaces the link's target.
         string target = WriteTarget();
         string targetFolder = Path.GetDirectoryName(target) ?? folder;
-        string tempPath = Path.Combine(targetFolder, $"{fileName}.{Guid.NewGuid():N}.tmp");
+        string tempPath = Path.Combine(targetFolder, $"{FileName}.{Guid.NewGuid():N}.tmp");
         try
         {
             Directory.CreateDirectory(targetFolder);
@@ -113,29 +121,24 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private void Load()
     {
-        byte[] bytes;
-        try
+        BoundedRead read = BoundedFile.Read(filePath, MaxFileBytes);
+        switch (read.status)
         {
-            var info = new FileInfo(filePath);
-            if (info.Exists && info.Length > maxFileBytes)
-            {
-                KeepOversizedFile(info.Length);
+            case BoundedReadStatus.Missing:
                 return;
-            }
-
-            bytes = File.ReadAllBytes(filePath);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            keepFileUntouched = true;
-            log.Error($"Settings: could not read '{filePath}' ({e.Message}); starting from defaults and leaving the file as it is.");
-            return;
+            case BoundedReadStatus.TooLarge:
+                KeepAsideUnread($"is over {MaxFileBytes / (1024 * 1024)} MB, far larger than any save");
+                return;
+            case BoundedReadStatus.NotAFile:
+                KeepAsideUnread($"is {read.problem}");
+                return;
+            case BoundedReadStatus.Unreadable:
+                keepFileUntouched = true;
+                log.Error($"Settings: could not read '{filePath}' ({read.problem}); starting from defaults and leaving the file as it is.");
+                return;
         }
 
+        byte[] bytes = read.bytes;
         var entries = new Dictionary<string, SettingsValue>(StringComparer.Ordinal);
         string? problem = SettingsFileFormat.Read(bytes, entries);
         foreach (KeyValuePair<string, SettingsValue> entry in entries)
@@ -165,18 +168,18 @@ public sealed class FileSettingsStore : ISettingsStore
         Save();
     }
 
-    private void KeepOversizedFile(long length)
+    private void KeepAsideUnread(string what)
     {
         string? keptAs = KeepDamagedFile();
         if (keptAs == null)
         {
             keepFileUntouched = true;
-            log.Warning($"Settings file '{filePath}' is {length} bytes, far larger than any save, and could not be kept aside; " +
+            log.Warning($"Settings file '{filePath}' {what}, and could not be kept aside; " +
                 "starting from defaults and will not save over it.");
             return;
         }
 
-        log.Warning($"Settings file '{filePath}' is {length} bytes, far larger than any save; kept it as '{keptAs}' unread " +
+        log.Warning($"Settings file '{filePath}' {what}; kept it as '{keptAs}' unread " +
             "and starting from defaults.");
     }
 
@@ -218,7 +221,7 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private string? KeepDamagedFile()
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         for (int attempt = 0; attempt < 100; attempt++)
         {
             string suffix = attempt == 0 ? "" : "-" + attempt.ToString(CultureInfo.InvariantCulture);
@@ -245,14 +248,14 @@ public sealed class FileSettingsStore : ISettingsStore
 
     // A temporary file is only renamed into place once complete, so an old one left behind is
     // a save that never finished; the settings file still holds the save before it. A recent
-    // one may be a save in progress in another process, so it is left alone.
-    private void RemoveLeftoverTempFiles()
+    // one may be a save in progress in another process, so it is left alone unless the folder is held.
+    private void RemoveLeftoverTempFiles(bool folderHeld)
     {
-        DateTime staleBefore = DateTime.UtcNow - staleTempAge;
+        DateTime staleBefore = folderHeld ? DateTime.MaxValue : clock.GetUtcNow().UtcDateTime - staleTempAge;
         string[] leftovers;
         try
         {
-            leftovers = Directory.GetFiles(folder, tempPattern);
+            leftovers = Directory.GetFiles(folder, TempPattern);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

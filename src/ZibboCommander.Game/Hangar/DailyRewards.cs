@@ -51,7 +51,7 @@ public sealed class DailyRewards : Behaviour
         SetText("Day6Holder/AnimationHolder/RewardText", Shop.Number(sixDayCount) + "x");
         moneyText = SceneObjects.Component<Text>(world, "StarsNumberText");
 
-        DateTime today = DateTime.Now;
+        DateTime today = WallClock.GetLocalNow().DateTime;
         enterDay = Shop.Number(today.Day);
         enterMonth = Shop.Number(today.Month);
         enterYear = Shop.Number(today.Year);
@@ -271,7 +271,7 @@ public sealed class DailyRewards : Behaviour
 
     private void StampQuitTime()
     {
-        DateTime now = DateTime.Now;
+        DateTime now = WallClock.GetLocalNow().DateTime;
         timeQuitString = QuitTime.Format(now);
         new QuitTime(Settings, Debug).Stamp(now);
     }

@@ -14,11 +14,23 @@ public partial class PlaneManager
 
     private Vector3 TouchPoint => Input.mousePosition;
 
+    // The press went to a button of the interface (the pause button, a shop's buy button): it is the button's,
+    // not the flight's, from the press to the release.
+    private bool pressTaken;
+
     private void Touches()
     {
         if (Input.GetMouseButtonDown(0))
         {
-            FingerDown();
+            pressTaken = world!.rendering.touches.Front(new Vector2(TouchPoint.X, TouchPoint.Y)).control is not null;
+            if (!pressTaken)
+            {
+                FingerDown();
+            }
+        }
+        else if (pressTaken)
+        {
+            pressTaken = Input.GetMouseButton(0);
         }
         else if (Input.GetMouseButton(0))
         {
@@ -182,7 +194,7 @@ public partial class PlaneManager
             offsetY = endY - startY;
             var target = new Vector3(
                 Mathf.Clamp(endX, planeBoundsLeft, planeBoundsRight),
-                Mathf.Clamp(endY + FingerLead, boundDown, boundUp),
+                Mathf.Clamp(endY + FingerLead, boundDown, boundUp - ceilingDrop),
                 position.Z);
             plane.position = Vector3.Lerp(position, target, Mathf.Clamp01(8f * Time.deltaTime));
             previousEndX = plane.position.X;
@@ -196,7 +208,7 @@ public partial class PlaneManager
             offsetX = (endX - startX) / screenHeight * ParallelUnitsPerScreen;
             offsetY = (endY - startY) / screenHeight * ParallelUnitsPerScreen;
             float x = Mathf.Clamp(Mathf.Lerp(position.X, position.X + offsetX, 0.97f), planeBoundsLeft, planeBoundsRight);
-            float y = Mathf.Clamp(position.Y + offsetY, boundDown, boundUp);
+            float y = Mathf.Clamp(position.Y + offsetY, boundDown, boundUp - ceilingDrop);
             plane.position = new Vector3(x, y, position.Z);
         }
 

@@ -186,6 +186,31 @@ public class LifecycleTests
         Assert.Equal(new[] { "pause True", "pause False", "quit" }, probe.calls);
     }
 
+    [Fact]
+    public void Objects_joining_a_world_wake_with_that_world_as_the_threads_current_one()
+    {
+        var first = new GameWorld();
+        var second = new GameWorld();
+        Assert.Same(second, GameWorld.current);
+
+        var holder = new GameObject("Probe");
+        CurrentProbe probe = holder.AddComponent<CurrentProbe>();
+        first.Attach(holder, null);
+
+        Assert.Same(first, probe.seenInAwake);
+        Assert.Same(first, GameWorld.KeptSingle(ref keptProbe, "Kept").world);
+        Assert.True(keptProbe!.gameObject.keptAcrossLoads);
+    }
+
+    private static CurrentProbe? keptProbe;
+
+    private sealed class CurrentProbe : Behaviour
+    {
+        public GameWorld? seenInAwake;
+
+        protected internal override void Awake() => seenInAwake = GameWorld.current;
+    }
+
     private sealed class PauseProbe : Behaviour
     {
         public List<string> calls = new();

@@ -3,6 +3,7 @@ using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Hangar;
 using ZibboCommander.Game.Save;
 using ZibboCommander.Game.Tests.Menus;
+using ZibboCommander.Game.Tests.Support;
 
 namespace ZibboCommander.Game.Tests.Hangar;
 
@@ -54,6 +55,32 @@ public sealed class DailyRewardsTests
                 s.SetInt(SaveKeys.SixDayCount, c);
             }
         });
+    }
+
+    [Theory]
+    [InlineData("2025-06-11T00:05", true, 3)]
+    [InlineData("2025-06-10T23:59", false, 2)]
+    public void The_panel_goes_by_the_worlds_calendar(string worldNow, bool shown, int levelReward)
+    {
+        using var w = new MainSceneWorld(
+            s => { new QuitTime(s).Stamp(DateTime.Parse("2025-06-10T23:50")); s.SetInt(SaveKeys.LevelReward, 2); },
+            new FixedWallClock(DateTime.Parse(worldNow)));
+
+        Assert.Equal(shown, w.world.FindObjectOfType<DailyRewards>()!.IsShown);
+        Assert.Equal(levelReward, w.store.GetInt(SaveKeys.LevelReward));
+    }
+
+    [Fact]
+    public void Starting_a_run_stamps_the_quit_time_from_the_worlds_calendar()
+    {
+        DateTime now = DateTime.Parse("2025-06-11T08:30:15");
+        using var w = new MainSceneWorld(wallClock: new FixedWallClock(now));
+
+        w.map.StartLoadingScreenAnimation();
+        w.Step(2);
+
+        Assert.True(new QuitTime(w.store).TryRead(out DateTime stamped));
+        Assert.Equal(now, stamped);
     }
 
     [Fact]

@@ -24,14 +24,15 @@ internal sealed class MainSceneWorld : IDisposable
     public readonly ListLogSink log = new();
 
     /// <param name="save">Fills the store before the scene starts, as an earlier session would have.</param>
-    public MainSceneWorld(Action<FakeSettingsStore>? save = null)
+    /// <param name="wallClock">The world's calendar; the machine's when null.</param>
+    public MainSceneWorld(Action<FakeSettingsStore>? save = null, TimeProvider? wallClock = null)
     {
         ResetStatics();
         HostPlayer.currentActivity = host;
         save?.Invoke(store);
         var lines = new Log();
         lines.AddSink(log);
-        world = MenuWorldStart.Build(store, lines);
+        world = MenuWorldStart.Build(store, lines, wallClock: wallClock);
         world.input.source = input;
         world.sceneManager.LoadScene(MenuManager.MainSceneName);
         Step();

@@ -60,7 +60,7 @@ public sealed class StageMapTests
         {
             Transform entry = entries.GetChild(PlayButton.SceneEntries + i);
             Assert.Equal("Checkpoint" + stages[i], entry.name);
-            Assert.Equal("STAGE " + stages[i], entry.GetChild(0).GetComponent<Text>()!.text);
+            Assert.Equal(Game.Texts.Captions.Stage(stages[i]), entry.GetChild(0).GetComponent<Text>()!.text);
             Assert.Equal(prices[i], entry.GetChild(1).GetComponent<Text>()!.text);
             Assert.Equal(stages[i], entry.GetComponent<StartSceneFromCheckpoint>()!.startingStage);
         }
@@ -68,6 +68,17 @@ public sealed class StageMapTests
         GridLayoutGroup grid = w.map.gridLayout!;
         int n = entries.childCount;
         Assert.Equal((n * grid.cellSize.Y) + ((n - 1) * grid.spacing.Y) + 50f, w.map.scrollContent!.sizeDelta.Y);
+    }
+
+    [Fact]
+    public void A_saved_max_stage_past_what_the_game_reaches_opens_a_map_that_ends_at_the_highest_stage()
+    {
+        using var w = new MainSceneWorld(s => SaveMaxStage(s, 1_000_000_000));
+        Transform entries = w.Named(CheckpointStart.CheckpointsName).transform;
+
+        Assert.Equal(MaxStageGuard.HighestStage, w.map.currentMaxStage);
+        Assert.Equal(PlayButton.SceneEntries + MaxStageGuard.HighestStage - PlayButton.FirstCreatedStage + 1, entries.childCount);
+        Assert.Equal("STAGE " + MaxStageGuard.HighestStage, entries.GetChild(entries.childCount - 1).GetChild(0).GetComponent<Text>()!.text);
     }
 
     [Theory]

@@ -52,7 +52,7 @@ public static class TerrainPresetBuilder
         preset.minimumStage = layout.minimumStage;
         preset.notAvailableUntilBoss = layout.notAvailableUntilBoss;
         preset.stageSelected = kit.style;
-        Random random = AddGround(root, layout, kit);
+        GameRandom random = AddGround(root, layout, kit);
 
         GameObject spawns = Child(root, SpawnPointsName, 0f, 0f);
         foreach (float y in SpawnHeights)
@@ -64,7 +64,7 @@ public static class TerrainPresetBuilder
         // the liquid carries no boat, at the first place on land, or none.
         if (GroupPlace(layout, kit) is { } at)
         {
-            int kind = SurfaceAt(layout, at.Y) ? WaterGroup : LandGroups[random.Next(LandGroups.Length)];
+            int kind = SurfaceAt(layout, at.Y) ? WaterGroup : LandGroups[random.Range(0, LandGroups.Length)];
             GameObject group = GroundGroups.Build(kind);
             group.transform.SetParent(root.transform, false);
             group.transform.localPosition = new Vector3(0f, at.Y, 0f);
@@ -85,7 +85,7 @@ public static class TerrainPresetBuilder
     }
 
     /// <summary>The joints, ground, water, paths, islands, props, clouds and fog; returns the preset's own random source, props drawn.</summary>
-    private static Random AddGround(GameObject root, PresetLayout layout, TerrainKit kit)
+    private static GameRandom AddGround(GameObject root, PresetLayout layout, TerrainKit kit)
     {
         Child(root, MoveBg.SnapObjectName, 0f, PresetLayouts.Height);
         // The top edge: once it is below the screen, none of the preset shows any more.
@@ -119,7 +119,7 @@ public static class TerrainPresetBuilder
             }
         }
 
-        var random = new Random(StableSeed(kit.style + "/" + layout.name));
+        var random = new GameRandom(StableSeed(kit.style + "/" + layout.name));
         foreach (TerrainBlob blob in layout.blobs)
         {
             AddBlob(ground, kit, blob, random);
@@ -216,7 +216,7 @@ public static class TerrainPresetBuilder
         planks.sortingOrder = PathOrder + 1;
     }
 
-    private static void AddBlob(GameObject ground, TerrainKit kit, TerrainBlob blob, Random random)
+    private static void AddBlob(GameObject ground, TerrainKit kit, TerrainBlob blob, GameRandom random)
     {
         GameObject go = Child(ground, blob.island ? "Island" : "Lake", blob.x, blob.y);
         SpriteRenderer picture = go.AddComponent<SpriteRenderer>();
@@ -229,19 +229,19 @@ public static class TerrainPresetBuilder
         {
             for (int i = 0; i < 2; i++)
             {
-                string kind = kit.landProps[random.Next(kit.landProps.Length)];
+                string kind = kit.landProps[random.Range(0, kit.landProps.Length)];
                 AddProp(ground, kind, blob.x + ((i == 0 ? -0.8f : 0.9f) * blob.scale), blob.y + ((i == 0 ? 0.3f : -0.4f) * blob.scale), 0.9f);
             }
         }
     }
 
-    private static void ScatterProps(GameObject ground, TerrainKit kit, PresetLayout layout, Random random)
+    private static void ScatterProps(GameObject ground, TerrainKit kit, PresetLayout layout, GameRandom random)
     {
         int placed = 0;
         for (int attempt = 0; attempt < layout.props * 6 && placed < layout.props; attempt++)
         {
-            float x = (float)((random.NextDouble() * (Width - 2f)) - ((Width - 2f) / 2f));
-            float y = (float)(1f + (random.NextDouble() * (PresetLayouts.Height - 2f)));
+            float x = (random.value * (Width - 2f)) - ((Width - 2f) / 2f);
+            float y = 1f + (random.value * (PresetLayouts.Height - 2f));
             if (!Clear(layout, new Vector2(x, y)))
             {
                 continue;
@@ -253,7 +253,7 @@ public static class TerrainPresetBuilder
                 continue;
             }
 
-            AddProp(ground, kinds[random.Next(kinds.Length)], x, y, 0.8f + ((float)random.NextDouble() * 0.5f));
+            AddProp(ground, kinds[random.Range(0, kinds.Length)], x, y, 0.8f + (random.value * 0.5f));
             placed++;
         }
     }
