@@ -32,7 +32,7 @@ public sealed class ChildProcessVerifierTests : IDisposable
             Assert.Equal((1234, 3), (verdict.Score, verdict.Stage));
         }
 
-        Assert.Empty(Directory.GetFiles(Path.Combine(folder, "work")));
+        Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(folder, "work")));
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class ChildProcessVerifierTests : IDisposable
     {
         RunVerdict verdict = await Verifier("""n=$(basename "$2"); s=$(wc -c < "$2"); echo "{\"verdict\":\"refused\",\"reason\":\"$n $s\"}" """, TimeSpan.FromSeconds(20))
             .VerifyAsync(new byte[777], CancellationToken.None);
-        Assert.Matches("^verify-[0-9a-f]{32}\\.zcreplay 777$", verdict.Reason);
+        Assert.Equal("run.zcreplay 777", verdict.Reason);
     }
 
     [Fact]

@@ -64,15 +64,16 @@ public sealed class RealReplayTests(RecordedRuns recorded) : IClassFixture<Recor
     }
 
     [Fact]
-    public async Task A_deflate_bomb_is_stopped_by_the_runners_memory_bound()
+    public async Task A_deflate_bomb_is_refused_within_the_runners_memory_bound()
     {
         byte[] bomb = ReplayForge.Bomb(recorded.Longest.Replay, 2L * 1024 * 1024 * 1024);
         Assert.True(bomb.Length < 4 * 1024 * 1024, $"{bomb.Length} bytes");
         var verifier = new ChildProcessVerifier(Runner, [], Path.Combine(Path.GetTempPath(), "zc-bomb-" + Guid.NewGuid().ToString("N")), VerifierLimits.Default with { MemoryBytes = 256L * 1024 * 1024 });
         var watch = Stopwatch.StartNew();
         RunVerdict verdict = await verifier.VerifyAsync(bomb, CancellationToken.None);
+        // The reader refuses a block that inflates past what a run writes; failing that, the heap cap stops the runner.
         Assert.Equal(VerdictKind.Refused, verdict.Kind);
-        Assert.Contains("MiB", verdict.Reason);
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), $"took {watch.Elapsed}");
         Console.WriteLine($"Board bomb: {verdict.Kind} in {watch.Elapsed.TotalSeconds:0.0} s: {verdict.Reason}");
     }
 

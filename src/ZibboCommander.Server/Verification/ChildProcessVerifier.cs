@@ -16,16 +16,18 @@ public sealed class ChildProcessVerifier(string runner, IReadOnlyList<string> ru
 
     public async Task<RunVerdict> VerifyAsync(byte[] replay, CancellationToken cancel)
     {
-        Directory.CreateDirectory(workFolder);
-        string file = Path.Combine(workFolder, $"verify-{Guid.NewGuid():N}.zcreplay");
-        await File.WriteAllBytesAsync(file, replay, cancel);
+        // A folder of its own per verification, so the runner's messages name the file plainly.
+        string folder = Path.Combine(workFolder, Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, "run.zcreplay");
         try
         {
+            await File.WriteAllBytesAsync(file, replay, cancel);
             return await RunAsync(file, cancel);
         }
         finally
         {
-            File.Delete(file);
+            Directory.Delete(folder, recursive: true);
         }
     }
 
