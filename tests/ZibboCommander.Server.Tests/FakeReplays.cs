@@ -5,7 +5,8 @@ namespace ZibboCommander.Server.Tests;
 
 /// <summary>
 /// Replay files for the fake verifier: the replay's opening, then what the verifier is to find
-/// ("score 1200 stage 3", "refuse why", "hang", "crash"), then a unique tag so files differ.
+/// ("score 1200 stage 3", "score 1200 stage 3 fp RUN" for a run's fingerprint, "refuse why", "hang",
+/// "crash"), then a unique tag so files differ.
 /// </summary>
 public sealed class FakeReplays : IRunVerifier
 {
@@ -30,7 +31,7 @@ public sealed class FakeReplays : IRunVerifier
             case "score":
                 string[] n = words[1].Split(' ');
                 await Task.Delay(5, cancel);
-                return RunVerdict.Verified(int.Parse(n[0]), int.Parse(n[2]), 60);
+                return RunVerdict.Verified(int.Parse(n[0]), int.Parse(n[2]), 60, n.Length > 4 ? n[4] : null);
             case "refuse":
                 return RunVerdict.Refused(words[1]);
             case "hang":

@@ -15,5 +15,8 @@ public sealed class PostgresQueueTests
     public async Task Broken_and_hanging_verifications_end_refused_with_their_reason() => await QueueChecks.Broken_and_hanging_verifications_end_refused_with_their_reason(await TestPostgres.CreateDatabaseAsync());
 
     [PostgresFact]
+    public async Task Copies_of_a_run_in_other_bytes_count_once() => await QueueChecks.Copies_of_a_run_in_other_bytes_count_once(await TestPostgres.CreateDatabaseAsync());
+
+    [PostgresFact]
     public async Task Two_hundred_concurrent_submissions_all_settle() => await QueueChecks.Two_hundred_concurrent_submissions_all_settle(await TestPostgres.CreateDatabaseAsync());
 }

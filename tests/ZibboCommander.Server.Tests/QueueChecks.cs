@@ -93,6 +93,25 @@ public static class QueueChecks
         Assert.Contains("longer than", hung.GetProperty("reason").GetString());
     }
 
+    /// <summary>The same run in other bytes is refused as a copy, sent one after the other or many at once; the board counts it once.</summary>
+    public static async Task Copies_of_a_run_in_other_bytes_count_once(string? database)
+    {
+        await using TestBoard board = await TestBoard.StartAsync(new FakeReplays(), o => o with { Verifiers = 6 }, database);
+        long first = (await (await board.SubmitAsync("Ana", FakeReplays.Make("score 500 stage 2 fp RUN-A"))).Content.ReadFromJsonAsync<JsonElement>()).GetProperty("id").GetInt64();
+        Assert.Equal("verified", (await board.SettledAsync(first)).GetProperty("state").GetString());
+        long copy = (await (await board.SubmitAsync("Bo", FakeReplays.Make("score 500 stage 2 fp RUN-A"))).Content.ReadFromJsonAsync<JsonElement>()).GetProperty("id").GetInt64();
+        JsonElement refused = await board.SettledAsync(copy);
+        Assert.Equal("refused", refused.GetProperty("state").GetString());
+        Assert.Equal($"This run was sent before, as run {first}.", refused.GetProperty("reason").GetString());
+
+        long[] ids = await Task.WhenAll(Enumerable.Range(0, 12).Select(async _ =>
+            (await (await board.SubmitAsync("Cy", FakeReplays.Make("score 900 stage 3 fp RUN-B"))).Content.ReadFromJsonAsync<JsonElement>()).GetProperty("id").GetInt64()));
+        JsonElement[] settled = await Task.WhenAll(ids.Select(id => board.SettledAsync(id)));
+        Assert.Single(settled, r => r.GetProperty("state").GetString() == "verified");
+        Assert.All(settled.Where(r => r.GetProperty("state").GetString() != "verified"), r => Assert.StartsWith("This run was sent before", r.GetProperty("reason").GetString()));
+        Assert.Equal(2, (await board.Client.GetFromJsonAsync<JsonElement>("/api/board")).GetProperty("entries").GetArrayLength());
+    }
+
     /// <summary>
     /// 200 submissions at once: every one acknowledged, every one settles as its replay says, none
     /// lost or counted twice, and the board holds exactly the verified ones in score order.

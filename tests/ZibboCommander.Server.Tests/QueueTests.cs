@@ -15,5 +15,8 @@ public sealed class SqliteQueueTests
     public Task Broken_and_hanging_verifications_end_refused_with_their_reason() => QueueChecks.Broken_and_hanging_verifications_end_refused_with_their_reason(null);
 
     [Fact]
+    public Task Copies_of_a_run_in_other_bytes_count_once() => QueueChecks.Copies_of_a_run_in_other_bytes_count_once(null);
+
+    [Fact]
     public Task Two_hundred_concurrent_submissions_all_settle() => QueueChecks.Two_hundred_concurrent_submissions_all_settle(null);
 }

@@ -77,6 +77,21 @@ public sealed class RealReplayTests(RecordedRuns recorded) : IClassFixture<Recor
         Console.WriteLine($"Board bomb: {verdict.Kind} in {watch.Elapsed.TotalSeconds:0.0} s: {verdict.Reason}");
     }
 
+    [Fact]
+    public async Task The_same_run_packed_into_other_bytes_is_refused_as_a_copy()
+    {
+        (byte[] real, int score) = recorded.Runs[0];
+        byte[] repacked = ReplayForge.Build(real, ReplayForge.Blocks(real));
+        Assert.NotEqual(real, repacked);
+        await using TestBoard board = await TestBoard.StartAsync(Verifier(), o => o with { Limits = VerifierLimits.Default });
+        long first = (await (await board.SubmitAsync("Auto", real)).Content.ReadFromJsonAsync<JsonElement>()).GetProperty("id").GetInt64();
+        Assert.Equal(score, (await board.SettledAsync(first, 120)).GetProperty("score").GetInt32());
+        long copy = (await (await board.SubmitAsync("Copycat", repacked)).Content.ReadFromJsonAsync<JsonElement>()).GetProperty("id").GetInt64();
+        JsonElement run = await board.SettledAsync(copy, 120);
+        Assert.Equal("refused", run.GetProperty("state").GetString());
+        Assert.Equal($"This run was sent before, as run {first}.", run.GetProperty("reason").GetString());
+    }
+
     private static ChildProcessVerifier Verifier() =>
         new(Runner, [], Path.Combine(Path.GetTempPath(), "zc-verify-" + Guid.NewGuid().ToString("N")), VerifierLimits.Default);
 

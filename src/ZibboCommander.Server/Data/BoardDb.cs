@@ -38,7 +38,9 @@ public abstract class BoardDb : DbContext
         run.Property(r => r.Attempts).HasColumnName("attempts");
         run.Property(r => r.ReplayHash).HasColumnName("replay_hash").HasMaxLength(64);
         run.Property(r => r.Replay).HasColumnName("replay");
+        run.Property(r => r.Fingerprint).HasColumnName("fingerprint").HasMaxLength(64);
         run.HasIndex(r => r.ReplayHash).IsUnique();
+        run.HasIndex(r => r.Fingerprint).IsUnique();
         run.HasIndex(r => new { r.State, r.Id });
         run.HasIndex(r => new { r.State, r.Score });
     }

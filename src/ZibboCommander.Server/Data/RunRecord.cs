@@ -34,6 +34,9 @@ public sealed class RunRecord
     /// <summary>Verifications that failed for reasons of the verifier, not of the run.</summary>
     public int Attempts { get; set; }
 
+    /// <summary>The verifier's fingerprint of the run: the same run sent in other bytes is refused as a copy.</summary>
+    public string? Fingerprint { get; set; }
+
     /// <summary>SHA-256 of the replay, hex: the same file sent twice is one run.</summary>
     public required string ReplayHash { get; set; }
 

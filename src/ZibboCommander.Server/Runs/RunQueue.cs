@@ -89,9 +89,34 @@ public sealed class RunQueue(BoardStore store, TimeProvider clock, TimeSpan leas
         DateTime now = clock.GetUtcNow().UtcDateTime;
         await using BoardDb db = store.Open();
         IQueryable<RunRecord> held = db.Runs.Where(r => r.Id == claim.Id && r.State == RunState.Verifying && r.ClaimToken == claim.Token);
-        int changed = verdict.Kind switch
+        if (verdict.Kind == Verification.VerdictKind.Verified && verdict.Fingerprint is { } fingerprint)
+        {
+            long? copyOf = await db.Runs.Where(r => r.Fingerprint == fingerprint && r.Id != claim.Id).Select(r => (long?)r.Id).FirstOrDefaultAsync(cancel);
+            if (copyOf != null)
+            {
+                return await Refuse(held, $"This run was sent before, as run {copyOf}.", now, cancel) == 1;
+            }
+        }
+
+        int changed;
+        try
+        {
+            changed = await Apply(held, claim, verdict, now, cancel);
+        }
+        catch (Exception e) when (e is DbUpdateException or System.Data.Common.DbException)
+        {
+            // Another verifier finished a copy of this run at the same moment: the first to write keeps it.
+            return await Refuse(held, "This run was sent before, in another file.", now, cancel) == 1;
+        }
+
+        return changed == 1;
+    }
+
+    private static async Task<int> Apply(IQueryable<RunRecord> held, ClaimedRun claim, Verification.RunVerdict verdict, DateTime now, CancellationToken cancel) =>
+        verdict.Kind switch
         {
             Verification.VerdictKind.Verified => await held.ExecuteUpdateAsync(u => u
+                .SetProperty(r => r.Fingerprint, verdict.Fingerprint)
                 .SetProperty(r => r.State, RunState.Verified)
                 .SetProperty(r => r.Score, verdict.Score)
                 .SetProperty(r => r.Stage, verdict.Stage)
@@ -107,8 +132,6 @@ public sealed class RunQueue(BoardStore store, TimeProvider clock, TimeSpan leas
                 .SetProperty(r => r.ClaimToken, (Guid?)null)
                 .SetProperty(r => r.ClaimedAt, (DateTime?)null), cancel),
         };
-        return changed == 1;
-    }
 
     private static Task<int> Refuse(IQueryable<RunRecord> held, string? reason, DateTime now, CancellationToken cancel)
     {

@@ -104,7 +104,11 @@ public sealed class ChildProcessVerifier(string runner, IReadOnlyList<string> ru
             string verdict = root.GetProperty("verdict").GetString() ?? "";
             return verdict switch
             {
-                "verified" => RunVerdict.Verified(root.GetProperty("score").GetInt32(), root.GetProperty("stage").GetInt32(), root.GetProperty("seconds").GetDouble()),
+                "verified" => RunVerdict.Verified(
+                    root.GetProperty("score").GetInt32(),
+                    root.GetProperty("stage").GetInt32(),
+                    root.GetProperty("seconds").GetDouble(),
+                    root.TryGetProperty("fingerprint", out JsonElement f) && f.ValueKind == JsonValueKind.String && f.GetString()!.Length == 64 ? f.GetString() : null),
                 "refused" => RunVerdict.Refused(root.GetProperty("reason").GetString() ?? "refused"),
                 _ => RunVerdict.Failed($"the runner answered '{verdict}'"),
             };

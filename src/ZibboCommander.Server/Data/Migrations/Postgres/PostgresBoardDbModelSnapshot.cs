@@ -43,6 +43,11 @@ namespace ZibboCommander.Server.Data.Migrations.Postgres
                         .HasColumnType("timestamp with time zone")
                         .HasColumnName("claimed_at");
 
+                    b.Property<string>("Fingerprint")
+                        .HasMaxLength(64)
+                        .HasColumnType("character varying(64)")
+                        .HasColumnName("fingerprint");
+
                     b.Property<double?>("GameSeconds")
                         .HasColumnType("double precision")
                         .HasColumnName("game_seconds");
@@ -90,6 +95,9 @@ namespace ZibboCommander.Server.Data.Migrations.Postgres
                         .HasColumnName("verified_at");
 
                     b.HasKey("Id");
+
+                    b.HasIndex("Fingerprint")
+                        .IsUnique();
 
                     b.HasIndex("ReplayHash")
                         .IsUnique();

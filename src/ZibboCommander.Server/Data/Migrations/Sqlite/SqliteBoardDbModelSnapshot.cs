@@ -36,6 +36,11 @@ namespace ZibboCommander.Server.Data.Migrations.Sqlite
                         .HasColumnType("TEXT")
                         .HasColumnName("claimed_at");
 
+                    b.Property<string>("Fingerprint")
+                        .HasMaxLength(64)
+                        .HasColumnType("TEXT")
+                        .HasColumnName("fingerprint");
+
                     b.Property<double?>("GameSeconds")
                         .HasColumnType("REAL")
                         .HasColumnName("game_seconds");
@@ -83,6 +88,9 @@ namespace ZibboCommander.Server.Data.Migrations.Sqlite
                         .HasColumnName("verified_at");
 
                     b.HasKey("Id");
+
+                    b.HasIndex("Fingerprint")
+                        .IsUnique();
 
                     b.HasIndex("ReplayHash")
                         .IsUnique();
