@@ -29,6 +29,25 @@ public static class TestPostgres
         return new NpgsqlConnectionStringBuilder(Server) { Database = name }.ToString();
     }
 
+    /// <summary>Runs <paramref name="check"/> on a new database, dropped afterwards (its connections closed first).</summary>
+    public static async Task WithDatabaseAsync(Func<string, Task> check)
+    {
+        string database = await CreateDatabaseAsync();
+        try
+        {
+            await check(database);
+        }
+        finally
+        {
+            NpgsqlConnection.ClearAllPools();
+            await using var connection = new NpgsqlConnection(Server);
+            await connection.OpenAsync();
+            string name = new NpgsqlConnectionStringBuilder(database).Database!;
+            await using var command = new NpgsqlCommand($"DROP DATABASE IF EXISTS {name} WITH (FORCE)", connection);
+            await command.ExecuteNonQueryAsync();
+        }
+    }
+
     private static string? Probe()
     {
         try
