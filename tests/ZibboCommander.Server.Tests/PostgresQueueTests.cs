@@ -18,5 +18,8 @@ public sealed class PostgresQueueTests
     public Task Copies_of_a_run_in_other_bytes_count_once() => TestPostgres.WithDatabaseAsync(QueueChecks.Copies_of_a_run_in_other_bytes_count_once);
 
     [PostgresFact]
+    public Task A_stopping_server_gives_its_run_back() => TestPostgres.WithDatabaseAsync(QueueChecks.A_stopping_server_gives_its_run_back);
+
+    [PostgresFact]
     public Task Two_hundred_concurrent_submissions_all_settle() => TestPostgres.WithDatabaseAsync(QueueChecks.Two_hundred_concurrent_submissions_all_settle);
 }

@@ -79,6 +79,27 @@ public static class QueueChecks
         Assert.Equal(77, run.GetProperty("score").GetInt32());
     }
 
+    /// <summary>A server stopped in the middle of a verification gives the run back at once, not after its lease.</summary>
+    public static async Task A_stopping_server_gives_its_run_back(string? database)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "zc-board-" + Guid.NewGuid().ToString("N"));
+        var slow = new FakeReplays();
+        long id;
+        await using (TestBoard first = await TestBoard.StartAsync(slow, o => o with { Verifiers = 1, Limits = o.Limits with { WallTime = TimeSpan.FromMinutes(5) } }, database, folder))
+        {
+            first.KeepFolder = true;
+            id = (await (await first.SubmitAsync("Ana", FakeReplays.Make("hang"))).Content.ReadFromJsonAsync<JsonElement>()).GetProperty("id").GetInt64();
+            while (slow.Played == 0)
+            {
+                await Task.Delay(20);
+            }
+        }
+
+        await using TestBoard second = await TestBoard.StartAsync(new FakeReplays(), o => o with { Verifiers = 0 }, database, folder);
+        ClaimedRun? again = await second.Service<RunQueue>().ClaimAsync();
+        Assert.Equal(id, again?.Id);
+    }
+
     /// <summary>A verifier that crashes is tried again a few times and then the run is refused, naming the failure; one that hangs is refused at its wall time.</summary>
     public static async Task Broken_and_hanging_verifications_end_refused_with_their_reason(string? database)
     {

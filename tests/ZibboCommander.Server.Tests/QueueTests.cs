@@ -18,5 +18,8 @@ public sealed class SqliteQueueTests
     public Task Copies_of_a_run_in_other_bytes_count_once() => QueueChecks.Copies_of_a_run_in_other_bytes_count_once(null);
 
     [Fact]
+    public Task A_stopping_server_gives_its_run_back() => QueueChecks.A_stopping_server_gives_its_run_back(null);
+
+    [Fact]
     public Task Two_hundred_concurrent_submissions_all_settle() => QueueChecks.Two_hundred_concurrent_submissions_all_settle(null);
 }

@@ -133,6 +133,18 @@ public sealed class RunQueue(BoardStore store, TimeProvider clock, TimeSpan leas
                 .SetProperty(r => r.ClaimedAt, (DateTime?)null), cancel),
         };
 
+    /// <summary>Gives a held run back to the queue untouched (the server is stopping), so another verifier need not wait for the lease.</summary>
+    public async Task<bool> ReleaseAsync(ClaimedRun claim)
+    {
+        await using BoardDb db = store.Open();
+        return await db.Runs
+            .Where(r => r.Id == claim.Id && r.State == RunState.Verifying && r.ClaimToken == claim.Token)
+            .ExecuteUpdateAsync(u => u
+                .SetProperty(r => r.State, RunState.Pending)
+                .SetProperty(r => r.ClaimToken, (Guid?)null)
+                .SetProperty(r => r.ClaimedAt, (DateTime?)null)) == 1;
+    }
+
     private static Task<int> Refuse(IQueryable<RunRecord> held, string? reason, DateTime now, CancellationToken cancel)
     {
         string text = Clip(reason ?? "refused", BoardDb.ReasonColumnLength);

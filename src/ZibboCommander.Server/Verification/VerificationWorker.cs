@@ -73,6 +73,12 @@ public sealed class VerificationWorker(RunQueue queue, IRunVerifier verifier, Ve
             {
                 verdict = RunVerdict.Refused($"The run took longer than {limits.WallTime.TotalSeconds:0} s to verify.");
             }
+            catch (OperationCanceledException)
+            {
+                // The server is stopping: the run goes back to the queue for whoever runs next.
+                await queue.ReleaseAsync(claim);
+                throw;
+            }
         }
 
         if (!await queue.FinishAsync(claim, verdict, CancellationToken.None))
