@@ -56,7 +56,11 @@ public static class BoardApp
                     : RateLimitPartition.GetNoLimiter("")),
                 PartitionedRateLimiter.Create<HttpContext, string>(c => IsSubmission(c)
                     ? RateLimitPartition.GetFixedWindowLimiter("sub:" + Address(c), _ => Window(options.SubmissionsPerMinutePerAddress))
-                    : RateLimitPartition.GetFixedWindowLimiter("read:" + Address(c), _ => Window(options.ReadsPerMinutePerAddress))));
+                    : RateLimitPartition.GetFixedWindowLimiter("read:" + Address(c), _ => Window(options.ReadsPerMinutePerAddress))),
+                // However many clients there are, only so many uploads are read at once; the rest wait their turn briefly.
+                PartitionedRateLimiter.Create<HttpContext, string>(c => IsSubmission(c)
+                    ? RateLimitPartition.GetConcurrencyLimiter("uploads", _ => new ConcurrencyLimiterOptions { PermitLimit = 64, QueueLimit = 512 })
+                    : RateLimitPartition.GetNoLimiter("")));
         });
 
         WebApplication app = builder.Build();

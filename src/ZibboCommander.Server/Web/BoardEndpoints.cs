@@ -50,7 +50,7 @@ public static class BoardEndpoints
             MultipartBodyLengthLimit = bodyLimit,
             ValueLengthLimit = 4096,
             ValueCountLimit = 8,
-            MemoryBufferThreshold = (int)Math.Min(bodyLimit, int.MaxValue),
+            MemoryBufferThreshold = 64 * 1024,
         }));
         IFormCollection form;
         try

@@ -10,6 +10,7 @@ public static class BoardPage
         ("/", "page/index.html", "text/html; charset=utf-8"),
         ("/board.css", "page/board.css", "text/css; charset=utf-8"),
         ("/board.js", "page/board.js", "text/javascript; charset=utf-8"),
+        ("/fonts/latin.ttf", "page/fonts/latin.ttf", "font/ttf"),
     ];
 
     public static void Map(WebApplication app)
