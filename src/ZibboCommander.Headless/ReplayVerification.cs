@@ -74,25 +74,6 @@ public static class ReplayVerification
             return VerifyAnswer.Refused($"The replay claims score {end.Score} at stage {end.Stage}, but playing it reaches score {player.RunScore} at stage {player.RunStage}.");
         }
 
-        return new VerifyAnswer("verified", player.RunScore, player.RunStage, player.Seconds, null, Fingerprint(file));
-    }
-
-    /// <summary>
-    /// What makes a run itself rather than its file: the seed, the frame count and every state
-    /// checksum the play went through. The same run packed into other bytes has the same one.
-    /// </summary>
-    internal static string Fingerprint(ReplayFile file)
-    {
-        var bytes = new List<byte>();
-        bytes.AddRange(BitConverter.GetBytes(file.Header.Seed));
-        bytes.AddRange(BitConverter.GetBytes(file.Frames.Count));
-        foreach (ReplayCheck c in file.Checks)
-        {
-            bytes.AddRange(BitConverter.GetBytes(c.Frame));
-            bytes.AddRange(BitConverter.GetBytes(c.Checksum));
-        }
-
-        bytes.AddRange(BitConverter.GetBytes(file.End?.Checksum ?? 0));
-        return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes.ToArray()));
+        return new VerifyAnswer("verified", player.RunScore, player.RunStage, player.Seconds, null, RunFingerprint.Of(file));
     }
 }

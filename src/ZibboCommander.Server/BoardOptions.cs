@@ -21,6 +21,9 @@ public sealed record BoardOptions
 
     public long MaxReplayBytes { get; init; } = 8L * 1024 * 1024;
 
+    /// <summary>Reads each upload as it arrives: a file of another build, a damaged one or a copy of a run on the board is refused at once, without a verifier.</summary>
+    public bool ReadUploads { get; init; } = true;
+
     public int SubmissionsPerMinutePerClient { get; init; } = 10;
 
     public int SubmissionsPerMinutePerAddress { get; init; } = 30;

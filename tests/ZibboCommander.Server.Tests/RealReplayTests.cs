@@ -51,6 +51,11 @@ public sealed class RealReplayTests(RecordedRuns recorded) : IClassFixture<Recor
         {
             JsonElement sent = await (await board.SubmitAsync("Cheat", replay)).Content.ReadFromJsonAsync<JsonElement>();
             ids.Add((forgery, sent.GetProperty("id").GetInt64(), reason));
+            if (forgery is "another build" or "a block's byte changed")
+            {
+                // Told at once: the server reads the file as it arrives; no verifier is needed for these.
+                Assert.Equal("refused", sent.GetProperty("state").GetString());
+            }
         }
 
         foreach ((string forgery, long id, string reason) in ids)
@@ -86,8 +91,8 @@ public sealed class RealReplayTests(RecordedRuns recorded) : IClassFixture<Recor
         await using TestBoard board = await TestBoard.StartAsync(Verifier(), o => o with { Limits = VerifierLimits.Default });
         long first = (await (await board.SubmitAsync("Auto", real)).Content.ReadFromJsonAsync<JsonElement>()).GetProperty("id").GetInt64();
         Assert.Equal(score, (await board.SettledAsync(first, 120)).GetProperty("score").GetInt32());
-        long copy = (await (await board.SubmitAsync("Copycat", repacked)).Content.ReadFromJsonAsync<JsonElement>()).GetProperty("id").GetInt64();
-        JsonElement run = await board.SettledAsync(copy, 120);
+        // Known by the checksums it records, the copy is refused as it arrives, before any verifier plays it.
+        JsonElement run = await (await board.SubmitAsync("Copycat", repacked)).Content.ReadFromJsonAsync<JsonElement>();
         Assert.Equal("refused", run.GetProperty("state").GetString());
         Assert.Equal($"This run was sent before, as run {first}.", run.GetProperty("reason").GetString());
     }

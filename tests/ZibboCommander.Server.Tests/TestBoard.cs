@@ -41,6 +41,7 @@ public sealed class TestBoard : IAsyncDisposable
             DataFolder = folder,
             Database = database,
             Verifiers = 4,
+            ReadUploads = verifier is not FakeReplays,
             SubmissionsPerMinutePerClient = 10_000,
             SubmissionsPerMinutePerAddress = 10_000,
             ReadsPerMinutePerAddress = 100_000,

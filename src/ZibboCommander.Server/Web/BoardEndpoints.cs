@@ -1,6 +1,8 @@
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Mvc;
 using Microsoft.EntityFrameworkCore;
+using ZibboCommander.Desktop.Platform;
+using ZibboCommander.Desktop.Replays;
 using ZibboCommander.Server.Data;
 using ZibboCommander.Server.Runs;
 using ZibboCommander.Server.Verification;
@@ -92,6 +94,7 @@ public static class BoardEndpoints
             return Problem(400, problem);
         }
 
+        string? refusal = options.ReadUploads ? await FirstLookAsync(bytes, store, cancel) : null;
         string hash = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes));
         await using BoardDb db = store.Open();
         RunRecord? same = await db.Runs.AsNoTracking().FirstOrDefaultAsync(r => r.ReplayHash == hash, cancel);
@@ -104,7 +107,9 @@ public static class BoardEndpoints
         {
             PlayerName = name,
             SubmittedAt = DateTime.UtcNow,
-            State = RunState.Pending,
+            State = refusal == null ? RunState.Pending : RunState.Refused,
+            Reason = refusal?.Length > BoardDb.ReasonColumnLength ? refusal[..(BoardDb.ReasonColumnLength - 1)] + "…" : refusal,
+            VerifiedAt = refusal == null ? null : DateTime.UtcNow,
             ReplayHash = hash,
             Replay = bytes,
         };
@@ -126,8 +131,32 @@ public static class BoardEndpoints
             return Results.Ok(await ViewAsync(db, same, cancel));
         }
 
+        if (refusal != null)
+        {
+            return Results.Ok(await ViewAsync(db, run, cancel));
+        }
+
         worker?.Nudge();
         return Results.Accepted($"/api/runs/{run.Id}", await ViewAsync(db, run, cancel));
+    }
+
+    /// <summary>
+    /// Why the replay need not wait for a verifier: another build recorded it, it is damaged, or it is
+    /// a run already verified on the board (by the fingerprint its recorded checksums give). Null when
+    /// it must be played to tell.
+    /// </summary>
+    private static async Task<string?> FirstLookAsync(byte[] bytes, BoardStore store, CancellationToken cancel)
+    {
+        ReplayLoad load = ReplayReader.Read(bytes, GameVersion.Full, "run.zcreplay");
+        if (load.File is not { } file)
+        {
+            return load.Problem ?? "The replay cannot be read.";
+        }
+
+        string fingerprint = RunFingerprint.Of(file);
+        await using BoardDb db = store.Open();
+        long? copyOf = await db.Runs.Where(r => r.Fingerprint == fingerprint && r.State == RunState.Verified).Select(r => (long?)r.Id).FirstOrDefaultAsync(cancel);
+        return copyOf == null ? null : $"This run was sent before, as run {copyOf}.";
     }
 
     private static async Task<IResult> GetRunAsync(long id, BoardStore store, CancellationToken cancel)
