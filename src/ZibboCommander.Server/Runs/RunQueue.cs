@@ -13,8 +13,6 @@ public sealed class RunQueue(BoardStore store, TimeProvider clock, TimeSpan leas
     /// <summary>Verifier failures (not the run's own) after which the run is refused instead of retried.</summary>
     public const int MaxAttempts = 3;
 
-    public TimeSpan Lease => lease;
-
     /// <summary>Takes the oldest pending run (or one whose lease ran out); null when there is none.</summary>
     public async Task<ClaimedRun?> ClaimAsync(CancellationToken cancel = default)
     {
