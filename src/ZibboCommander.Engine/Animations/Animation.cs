@@ -23,8 +23,9 @@ namespace ZibboCommander.Engine.Animations;
 /// </summary>
 public sealed class Animation : Behaviour
 {
-    private List<AnimationState> states = new(2);
-    private List<AnimationState> queue = new(2);
+    // The states and the queue in one engine object, which a copy replaces with its own (and a finished copy
+    // made again keeps, states and bindings included).
+    private Lists lists = new();
     private AnimationClip? defaultClip;
 
     /// <summary>The default clip, played by <see cref="Play()"/>; added as a state if it is not one yet.</summary>
@@ -252,23 +253,59 @@ public sealed class Animation : Behaviour
         }
     }
 
+    private List<AnimationState> states => lists.states;
+
+    private List<AnimationState> queue => lists.queue;
+
     internal override void OnCloned(Component original)
     {
-        // The cloner copied the lists but not the states: give the copy its own, bound to its own tree.
-        var source = (Animation)original;
-        states = new List<AnimationState>(source.states.Count);
-        for (int i = 0; i < source.states.Count; i++)
-        {
-            states.Add(source.states[i].CopyUnbound());
-        }
+        // The cloner shared the lists: give the copy its own states, bound to its own tree.
+        lists = new Lists();
+        lists.CopyFrom(((Animation)original).lists);
+    }
 
-        queue = new List<AnimationState>(source.queue.Count);
-        for (int i = 0; i < source.queue.Count; i++)
+    internal override object? KeptForReuse() => lists;
+
+    internal override void OnReused(Component original, object? kept)
+    {
+        lists = kept as Lists ?? new Lists();
+        lists.CopyFrom(((Animation)original).lists);
+    }
+
+    private sealed class Lists
+    {
+        public readonly List<AnimationState> states = new(2);
+        public readonly List<AnimationState> queue = new(2);
+
+        /// <summary>
+        /// The states of <paramref name="source"/> at their point, with its queue. A state kept from before for
+        /// the same clip keeps its binding (the same tree); any other is made new.
+        /// </summary>
+        public void CopyFrom(Lists source)
         {
-            int index = source.states.IndexOf(source.queue[i]);
-            if (index >= 0)
+            bool same = states.Count == source.states.Count;
+            for (int i = 0; same && i < states.Count; i++)
             {
-                queue.Add(states[index]);
+                same = states[i].TryResetFrom(source.states[i]);
+            }
+
+            if (!same)
+            {
+                states.Clear();
+                for (int i = 0; i < source.states.Count; i++)
+                {
+                    states.Add(source.states[i].CopyUnbound());
+                }
+            }
+
+            queue.Clear();
+            for (int i = 0; i < source.queue.Count; i++)
+            {
+                int index = source.states.IndexOf(source.queue[i]);
+                if (index >= 0)
+                {
+                    queue.Add(states[index]);
+                }
             }
         }
     }
