@@ -48,6 +48,8 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private int touchId = -1;
     private Letterbox letterbox = new(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
     private QuadBatch? batch;
+    private readonly StillScreen stillScreen = new();
+    private bool presentFrame = true;
     private TextPainter? text;
     private FrameContext? frame;
     private ArtBuilder? artBuilder;
@@ -540,11 +542,16 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             GraphicsDevice.SetRenderTarget(target);
         }
 
-        GraphicsDevice.Clear(Color.Black);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        if (!letterbox.Viewport.IsEmpty)
+        double now = wall.Elapsed.TotalSeconds;
+        presentFrame = true;
+        if (letterbox.Viewport.IsEmpty)
         {
-            batch!.Begin(letterbox.WindowWidth, letterbox.WindowHeight);
+            GraphicsDevice.Clear(Color.Black);
+        }
+        else
+        {
+            batch!.Begin(letterbox.WindowWidth, letterbox.WindowHeight, Color.Black, stillScreen.MayKeepLast(now, target != null || ScreenshotDue));
             batch.SetClip(letterbox.Viewport);
             frame!.Letterbox = letterbox;
             long drawStart = Stopwatch.GetTimestamp();
@@ -555,10 +562,11 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             }
 
             DrawReplayBanner();
-            batch.Flush();
+            presentFrame = batch.End();
             lastDrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
-            batch.End();
         }
+
+        stillScreen.FrameEnded(now, presentFrame);
 
         lastDrawBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         drawnFrames++;
@@ -608,6 +616,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         scene?.OnQuit();
         Recorder?.Stop("quit");
         log.Info(stats.Summary());
+        log.Info($"Renderer: {stillScreen.Kept} frames showed what the one before showed and were not presented");
         if (batch != null)
         {
             log.Info($"Renderer: {batch.DrawCalls} draw calls for {batch.QuadsDrawn} quads in the last frame");
