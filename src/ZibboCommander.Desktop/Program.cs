@@ -9,8 +9,10 @@ using ZibboCommander.Desktop.Replays;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.Settings;
+using ZibboCommander.Engine.Testing;
 using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Content.Audio;
+using ZibboCommander.Game.Content.Scenes;
 using ZibboCommander.Game.Content.Services;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Player;
@@ -30,6 +32,9 @@ public static class Program
 
     /// <summary>The replay asked for cannot be played: another build's, damaged, or not a replay.</summary>
     public const int ReplayRefusedExitCode = 5;
+
+    /// <summary>A scene script (--script) stopped at a failed step, or did not get to its end.</summary>
+    public const int ScriptFailedExitCode = 7;
 
     public static int Main(string[] args)
     {
@@ -59,6 +64,12 @@ public static class Program
         if (UnknownScene(options.Scene) is string known)
         {
             Console.Error.WriteLine($"ZibboCommander.Desktop: --scene '{options.Scene}' is not a scene of this build ({known})");
+            return UsageExitCode;
+        }
+
+        if (options.Script && ScriptFor(options.Scene!, new GameWorld(new MemorySettingsStore(), 0, new Log())) == null)
+        {
+            Console.Error.WriteLine($"ZibboCommander.Desktop: --scene '{options.Scene}' has no script (WavesTest, BossTestPlane1 .. BossTestTank3 and HostCheck have)");
             return UsageExitCode;
         }
 
@@ -166,6 +177,7 @@ public static class Program
         try
         {
             world.sceneManager.LoadScene(scene);
+            SceneScriptRunner? script = options.Script ? SceneScriptRunner.Start(world, ScriptFor(scene, world)!) : null;
             AutoPlayer? player = options.Autoplay ? new AutoPlayer(world, options.Seed ?? 1) : null;
             if (player != null)
             {
@@ -175,6 +187,12 @@ public static class Program
             using var recorder = new RunRecorder(world, library, GameVersion.Full, log);
             using var game = new ZibboGame(options, log, profile, world) { TakeBackPress = overlays.CloseTopmost, AutoPlayer = player, Report = report, Recorder = recorder };
             game.Run();
+            if (script?.script is { } steps && (!steps.finished || steps.failure != null))
+            {
+                log.Error($"Host: the script of '{scene}' {(steps.finished ? "failed" : "did not get to its end")}");
+                return ScriptFailedExitCode;
+            }
+
             return game.ExitCode;
         }
         catch (NoDisplayException e)
@@ -254,6 +272,10 @@ public static class Program
         HostCheckScenes.Register(world, log);
         PublisherCheckScene.Register(world);
     }
+
+    /// <summary>The script of a scene that has one, in <paramref name="world"/>; null for the others.</summary>
+    private static SceneScript? ScriptFor(string scene, GameWorld world) =>
+        scene == HostCheckScenes.HostCheck ? HostCheckScript.Build(world) : SceneScripts.For(scene, world);
 
     /// <summary>Null when <paramref name="asked"/> is a scene of this build (or none was asked for), else the names there are.</summary>
     private static string? UnknownScene(string? asked)

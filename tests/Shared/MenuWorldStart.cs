@@ -19,9 +19,9 @@ namespace ZibboCommander.Tests.Shared;
 /// </summary>
 internal static class MenuWorldStart
 {
-    public static GameWorld Build(ISettingsStore store, Log log, int seed = 0)
+    public static GameWorld Build(ISettingsStore store, Log log, int seed = 0, TimeProvider? wallClock = null)
     {
-        var world = new GameWorld(store, seed, log);
+        var world = new GameWorld(store, seed, log, wallClock);
         GameContent.Register(world);
         return world;
     }

@@ -34,6 +34,9 @@ internal sealed class HostOptions
     /// <summary>The automatic player plays through the input queue instead of the mouse.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>The --scene's script plays its steps and checks, then the game exits (code 7 when a step failed).</summary>
+    public bool Script { get; set; }
+
     /// <summary>Where the run report (JSON) is written at exit; null for none.</summary>
     public string? ReportPath { get; set; }
 

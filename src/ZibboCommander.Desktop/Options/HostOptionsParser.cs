@@ -86,9 +86,9 @@ internal static class HostOptionsParser
 
     private static bool IsKnown(string name) => name is "--profile" or "--seed" or "--scene" or "--size"
         or "--fullscreen" or "--windowed" or "--headless" or "--quit-after" or "--screenshot"
-        or "--screenshot-at" or "--language" or "--show-fps" or "--autoplay" or "--report" or "--replay";
+        or "--screenshot-at" or "--language" or "--show-fps" or "--autoplay" or "--report" or "--replay" or "--script";
 
-    private static bool TakesValue(string name) => name is not ("--fullscreen" or "--windowed" or "--headless" or "--show-fps" or "--autoplay");
+    private static bool TakesValue(string name) => name is not ("--fullscreen" or "--windowed" or "--headless" or "--show-fps" or "--autoplay" or "--script");
 
     private static string? Apply(HostOptions options, string name, string? value)
     {
@@ -150,6 +150,9 @@ internal static class HostOptionsParser
                 return null;
             case "--autoplay":
                 options.Autoplay = true;
+                return null;
+            case "--script":
+                options.Script = true;
                 return null;
             case "--report":
                 if (value.Trim().Length == 0)
@@ -221,6 +224,11 @@ internal static class HostOptionsParser
         if (options.ReplayPath != null && (options.Autoplay || options.Scene != null))
         {
             return ParseResult.Failure("--replay plays the recorded run's own inputs and scenes; drop --autoplay/--scene");
+        }
+
+        if (options.Script && (options.Scene == null || options.Autoplay || options.ReplayPath != null))
+        {
+            return ParseResult.Failure("--script plays the script of a --scene NAME; it takes no --autoplay or --replay");
         }
 
         if (options.Headless && options.WindowMode != WindowModeRequest.Remembered)

@@ -20,6 +20,8 @@ internal static class UsageText
           --language default|chinese  force the game's language
           --show-fps             show the frame-rate counter from the start (F3 toggles it)
           --autoplay             the automatic player plays the game
+          --script               play the --scene's script of steps and checks, then exit
+                                 (code 7 when a step failed); the practice scenes and HostCheck have one
           --report PATH          write a JSON run report here at exit
           --replay FILE          play a recorded run (1, 2, 4: speed; P or Space: pause;
                                  Escape: stop); with --headless as fast as it goes

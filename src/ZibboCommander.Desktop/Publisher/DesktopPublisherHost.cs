@@ -27,6 +27,8 @@ public sealed class DesktopPublisherHost : IHostActivity
         this.storePage = storePage ?? new StorePage(world.log);
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
         this.storeAddress = storeAddress;
+        // The game's own store address (the rating prompt) opens the same way, through the same guard.
+        world.urlOpener = this.storePage.Open;
         leaderboard = new LocalLeaderboard(world.settings);
         reminders = new ReminderStore(world.settings, world.log);
     }
@@ -93,7 +95,9 @@ public sealed class DesktopPublisherHost : IHostActivity
                 Pay((int)args[0]);
                 break;
             case "showInterstitial":
-                overlays.ShowInterstitial();
+                // As a publisher's host does around a full-screen advert: the game hears it is up, and gone.
+                world.PostMessage(GameSdkBridge.ObjectName, "SdkCallPauseGame");
+                overlays.ShowInterstitial(() => world.PostMessage(GameSdkBridge.ObjectName, "SdkCallResumeGame"));
                 break;
             case "showRewardVideo":
                 overlays.ShowRewardVideo(RewardVideoSeconds, watched =>

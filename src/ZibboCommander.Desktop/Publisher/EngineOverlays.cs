@@ -25,6 +25,7 @@ public sealed class EngineOverlays : IPublisherOverlays
     public const string HeroArt = "ui/advert_hero";
 
     private static readonly Color Dim = new(0.05f, 0.07f, 0.16f, 0.92f);
+    private static readonly Color BannerBack = new(0.11f, 0.2f, 0.45f, 1f);
 
     private readonly GameWorld world;
     private readonly List<(GameObject Screen, Action Close)> dialogs = new();
@@ -49,11 +50,16 @@ public sealed class EngineOverlays : IPublisherOverlays
 
     private GameObject Layer() => TestUi().Layer().gameObject;
 
-    public void ShowInterstitial()
+    public void ShowInterstitial(Action? closed = null)
     {
         GameSdkTestUI ui = TestUi();
         if (ui.ads_test_interstitial)
         {
+            if (closed is not null && ui.ads_test_interstitial!.GetComponent<OverlayClosed>() is { } watch)
+            {
+                watch.closed += closed;
+            }
+
             return;
         }
 
@@ -63,6 +69,7 @@ public sealed class EngineOverlays : IPublisherOverlays
         UiKit.Label(ad, "HouseTitle", Localization.Get("AppName"), 0f, -80f, 480f, 60f, 44, UiKit.Ink);
         UiKit.Label(ad, "HouseLine", Localization.Get("PublisherHouseLine"), 0f, -135f, 480f, 40f, 22, UiKit.Ink);
         ad.transform.Find("adsCloseBtn")?.SetAsLastSibling();
+        ad.AddComponent<OverlayClosed>().closed = closed;
         Opened(ad, ui.CloseAds);
     }
 
@@ -119,8 +126,9 @@ public sealed class EngineOverlays : IPublisherOverlays
     {
         GameObject screen = UiKit.Backdrop(Layer(), "TestStore", Dim.WithAlpha(0.7f)).gameObject;
         UiKit.Picture(screen, "Panel", "ui/panel_small", 0f, 0f, 440f, 300f);
-        UiKit.Label(screen, "Pack", string.Format(CultureInfo.InvariantCulture, Localization.Get("PublisherStorePack"), pack.stars), 0f, 80f, 400f, 48f, 32, UiKit.Ink);
-        UiKit.Label(screen, "Note", Localization.Get("PublisherStoreNote"), 0f, 30f, 400f, 36f, 20, UiKit.Ink);
+        UiKit.Label(screen, "Pack", string.Format(CultureInfo.InvariantCulture, Localization.Get("PublisherStorePack"), pack.stars), 0f, 92f, 400f, 44f, 30, UiKit.Ink);
+        UiKit.Label(screen, "Price", pack.price, 0f, 45f, 400f, 44f, 34, UiKit.Ink);
+        UiKit.Label(screen, "Note", Localization.Get("PublisherStoreNote"), 0f, 5f, 400f, 30f, 18, UiKit.Ink);
         void Answer(bool bought)
         {
             Close(screen);
@@ -173,17 +181,36 @@ public sealed class EngineOverlays : IPublisherOverlays
         timer.fade = toast.AddComponent<CanvasGroup>();
     }
 
+    /// <summary>The banner: the test layer's strip, dressed as our own house banner (the hero's plane and one line).</summary>
     public void SetBanner(bool visible, int alignType)
     {
         GameSdkTestUI ui = TestUi();
         ui.setBannerAlignType((BannerAlignType)alignType);
-        if (visible)
-        {
-            ui.testShowBanner();
-        }
-        else
+        if (!visible)
         {
             ui.testHideBanner();
+            return;
         }
+
+        bool fresh = !ui.ads_test_banner;
+        ui.testShowBanner();
+        if (fresh && ui.ads_test_banner is { } banner)
+        {
+            DressBanner(banner);
+        }
+    }
+
+    private static void DressBanner(GameObject banner)
+    {
+        banner.GetComponent<Image>()!.color = BannerBack;
+        RectTransform strip = banner.GetComponent<RectTransform>()!;
+        float height = strip.sizeDelta.Y;
+        float width = strip.sizeDelta.X;
+
+        // The picture keeps the hero art's shape at the strip's height, at the left; the line fills the rest.
+        float pictureWidth = height * (300f / 264f);
+        UiKit.Picture(banner, "BannerPlane", HeroArt, (-width / 2f) + 12f + (pictureWidth / 2f), 0f, pictureWidth, height - 4f);
+        Text line = UiKit.Label(banner, "BannerLine", Localization.Get("PublisherBannerLine"), pictureWidth / 2f + 6f, 0f, width - pictureWidth - 36f, height - 8f, 18, UiKit.Cream);
+        line.resizeTextForBestFit = true;
     }
 }

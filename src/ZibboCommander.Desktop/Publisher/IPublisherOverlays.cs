@@ -3,8 +3,8 @@ namespace ZibboCommander.Desktop.Publisher;
 /// <summary>What the desktop publisher host shows over the game. Each answer comes back through its callback.</summary>
 public interface IPublisherOverlays
 {
-    /// <summary>A full-window house advert with a close button.</summary>
-    void ShowInterstitial();
+    /// <summary>A full-window house advert with a close button; <paramref name="closed"/> runs once it is gone.</summary>
+    void ShowInterstitial(Action? closed = null);
 
     /// <summary>A full-window rewarded video; <paramref name="finished"/> gets true only when it ran to the end.</summary>
     void ShowRewardVideo(float seconds, Action<bool> finished);

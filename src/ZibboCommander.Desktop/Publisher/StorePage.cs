@@ -10,7 +10,7 @@ namespace ZibboCommander.Desktop.Publisher;
 public sealed class StorePage
 {
     /// <summary>The store page of the game; a project setting.</summary>
-    public const string DefaultAddress = "https://zibbo-commander.example.org/";
+    public const string DefaultAddress = Game.Hangar.Rate.StoreAddress;
 
     private readonly Log log;
     private readonly Func<ProcessStartInfo, bool> launch;

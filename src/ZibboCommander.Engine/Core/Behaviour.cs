@@ -63,6 +63,9 @@ public abstract class Behaviour : Component
     // Services, as component code reaches them.
     protected GameClock Time => LiveWorld.time;
 
+    /// <summary>The real date and time of day (the world's calendar, which a test sets).</summary>
+    protected TimeProvider WallClock => LiveWorld.wallClock;
+
     protected Input Input => LiveWorld.input;
 
     protected GameRandom Random => LiveWorld.random;
@@ -81,7 +84,7 @@ public abstract class Behaviour : Component
 
     protected PhysicsWorld2D Physics2D => LiveWorld.physics2D;
 
-    private GameWorld LiveWorld => gameObject?.world ?? GameWorld.Current
+    private GameWorld LiveWorld => gameObject?.world ?? GameWorld.current
         ?? throw new InvalidOperationException($"'{name}' is not in a world.");
 
     // Lifecycle hooks: empty by default, overridden where needed.

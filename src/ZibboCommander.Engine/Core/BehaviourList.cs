@@ -17,7 +17,7 @@ internal sealed class BehaviourList
         this.slot = slot;
     }
 
-    public int Count => items.Count;
+    public int count => items.Count;
 
     public Behaviour? this[int index] => items[index];
 

@@ -38,7 +38,7 @@ public abstract class Component : EngineObject
     public GameWorld? world => gameObject?.world;
 
     /// <summary>The log of this component's world, or of the current world while it is not in one.</summary>
-    internal Log? worldLog => gameObject is null ? GameWorld.Current?.log : gameObject.worldLog;
+    internal Log? worldLog => gameObject is null ? GameWorld.current?.log : gameObject.worldLog;
 
     public bool CompareTag(string value) => gameObject.CompareTag(value);
 

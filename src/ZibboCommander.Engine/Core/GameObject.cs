@@ -77,7 +77,7 @@ public sealed class GameObject : EngineObject
     public GameWorld? world { get; internal set; }
 
     /// <summary>The log of this object's world, or of the current world while it is a template.</summary>
-    internal Log? worldLog => (world ?? GameWorld.Current)?.log;
+    internal Log? worldLog => (world ?? GameWorld.current)?.log;
 
     public bool activeSelf => activeSelfFlag;
 
@@ -341,9 +341,9 @@ public sealed class GameObject : EngineObject
         world?.RefreshActive(this);
     }
 
-    public static GameObject? Find(string nameOrPath) => GameWorld.Current?.Find(nameOrPath);
+    public static GameObject? Find(string nameOrPath) => GameWorld.current?.Find(nameOrPath);
 
-    public static GameObject? FindWithTag(string tagName) => GameWorld.Current?.FindWithTag(tagName);
+    public static GameObject? FindWithTag(string tagName) => GameWorld.current?.FindWithTag(tagName);
 
     public static GameObject? FindGameObjectWithTag(string tagName) => FindWithTag(tagName);
 }

@@ -11,6 +11,8 @@ public sealed partial class GameWorld
             return;
         }
 
+        // The objects' Awake and OnEnable run now and may reach class-wide accessors: they see this world.
+        currentWorld = this;
         if (!alreadyLinked)
         {
             root.transform.SetParentLink(parent);
@@ -262,7 +264,7 @@ public sealed partial class GameWorld
     /// <summary>Tells every behaviour on an active object that the application was paused or resumed.</summary>
     public void SendApplicationPause(bool paused)
     {
-        current = this;
+        currentWorld = this;
         for (int i = 0; i < roots.Count; i++)
         {
             Notify(roots[i], paused, quit: false);
@@ -272,7 +274,7 @@ public sealed partial class GameWorld
     /// <summary>Tells every behaviour on an active object that the application quits, then flushes the settings store.</summary>
     public void SendApplicationQuit()
     {
-        current = this;
+        currentWorld = this;
         for (int i = 0; i < roots.Count; i++)
         {
             Notify(roots[i], false, quit: true);

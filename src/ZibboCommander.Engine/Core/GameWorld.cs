@@ -32,7 +32,7 @@ public sealed partial class GameWorld
     private const int MaxPhysicsStepsPerFrame = 8;
 
     [ThreadStatic]
-    private static GameWorld? current;
+    private static GameWorld? currentWorld;
 
     private readonly List<GameObject> roots = new(64);
     private readonly BehaviourList updateList = new(0);
@@ -45,9 +45,11 @@ public sealed partial class GameWorld
     private readonly ClonePool clonePool = new();
     private bool unloadingScene;
 
-    public GameWorld(ISettingsStore? settings = null, int seed = 0, Log? log = null)
+    /// <param name="wallClock">The date and time of day the game reads (daily rewards, quit stamps); the system's when null.</param>
+    public GameWorld(ISettingsStore? settings = null, int seed = 0, Log? log = null, TimeProvider? wallClock = null)
     {
         this.log = log ?? new Log();
+        this.wallClock = wallClock ?? TimeProvider.System;
         this.settings = settings ?? new MemorySettingsStore();
         random = new GameRandom(seed);
         time = new GameClock();
@@ -60,13 +62,16 @@ public sealed partial class GameWorld
         resources = new Resources(this);
         physics2D = new PhysicsWorld2D(this);
         rendering = new RenderWorld(this);
-        current = this;
+        currentWorld = this;
     }
 
-    /// <summary>The world most recently created or stepped on this thread (for class-wide accessors).</summary>
-    public static GameWorld? Current => current;
+    /// <summary>The world most recently created, stepped or joined by objects on this thread (for class-wide accessors).</summary>
+    public static GameWorld? current => currentWorld;
 
     public GameClock time { get; }
+
+    /// <summary>The calendar: the real date and time of day, as the game sees it. Game time is <see cref="time"/>.</summary>
+    public TimeProvider wallClock { get; }
 
     public Input input { get; }
 
@@ -94,12 +99,10 @@ public sealed partial class GameWorld
 
     public IReadOnlyList<GameObject> rootObjects => roots;
 
-    public void MakeCurrent() => current = this;
-
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real seconds (the host clamps it).</summary>
     public void Step(float realDeltaSeconds)
     {
-        current = this;
+        currentWorld = this;
         if (sceneManager.pending is not null)
         {
             ProcessSceneLoad();
@@ -209,7 +212,7 @@ public sealed partial class GameWorld
 
     private void RunList(BehaviourList list, FrameCall call)
     {
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < list.count; i++)
         {
             Behaviour? b = list[i];
             if (b is null)

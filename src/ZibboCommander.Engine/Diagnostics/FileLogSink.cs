@@ -11,23 +11,26 @@ namespace ZibboCommander.Engine.Diagnostics;
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    public const string fileName = "zibbo.log";
-    public const string previousFileName = "zibbo.previous.log";
+    public const string FileName = "zibbo.log";
+    public const string PreviousFileName = "zibbo.previous.log";
 
     private static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly Stream stream;
+    private readonly TimeProvider clock;
     private readonly object gate = new();
     private bool disposed;
 
     /// <summary>Opens a fresh log in <paramref name="folder"/>. Throws when the folder is not writable.</summary>
-    public FileLogSink(string folder)
+    /// <param name="clock">Stamps the lines; the system's clock when null.</param>
+    public FileLogSink(string folder, TimeProvider? clock = null)
     {
+        this.clock = clock ?? TimeProvider.System;
         Directory.CreateDirectory(folder);
-        filePath = Path.Combine(folder, fileName);
+        filePath = Path.Combine(folder, FileName);
         if (File.Exists(filePath))
         {
-            File.Move(filePath, Path.Combine(folder, previousFileName), overwrite: true);
+            File.Move(filePath, Path.Combine(folder, PreviousFileName), overwrite: true);
         }
 
         // Unbuffered: each line goes to the file whole or not at all, and nothing is left
@@ -36,8 +39,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     /// <summary>Writes to <paramref name="stream"/> (a test's failing stream, a device file).</summary>
-    internal FileLogSink(Stream stream, string filePath)
+    internal FileLogSink(Stream stream, string filePath, TimeProvider? clock = null)
     {
+        this.clock = clock ?? TimeProvider.System;
         this.stream = stream;
         this.filePath = filePath;
     }
@@ -63,7 +67,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        string time = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        string time = clock.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
         byte[] line = utf8.GetBytes($"{time} [{LevelName(level)}] {message}\n");
         lock (gate)
         {

@@ -44,7 +44,7 @@ public sealed partial class Input
             }
         }
 
-        while (backlog.Count > 0 && Apply(backlog.First))
+        while (backlog.count > 0 && Apply(backlog.first))
         {
             backlog.RemoveFirst();
         }
@@ -61,7 +61,7 @@ public sealed partial class Input
     /// <summary>Into the backlog. When too much waits, a press is dropped together with its release, so nothing stays stuck down.</summary>
     private void Accept(in InputEvent e)
     {
-        bool full = backlog.Count >= BacklogLimit;
+        bool full = backlog.count >= BacklogLimit;
         switch (e.kind)
         {
             case InputEventKind.PointerDown:
@@ -79,7 +79,7 @@ public sealed partial class Input
                     return;
                 }
 
-                if (backlog.LastIsMove)
+                if (backlog.lastIsMove)
                 {
                     // Only the latest position of a run of moves matters.
                     backlog.ReplaceLast(e);

@@ -6,29 +6,29 @@ internal sealed class InputBacklog
     private InputEvent[] items = new InputEvent[64];
     private int head;
 
-    public int Count { get; private set; }
+    public int count { get; private set; }
 
-    public InputEvent First => items[head];
+    public InputEvent first => items[head];
 
-    public bool LastIsMove => Count > 0 && items[Index(Count - 1)].kind == InputEventKind.PointerMove;
+    public bool lastIsMove => count > 0 && items[Index(count - 1)].kind == InputEventKind.PointerMove;
 
     public void Add(in InputEvent inputEvent)
     {
-        if (Count == items.Length)
+        if (count == items.Length)
         {
             Grow();
         }
 
-        items[Index(Count)] = inputEvent;
-        Count++;
+        items[Index(count)] = inputEvent;
+        count++;
     }
 
-    public void ReplaceLast(in InputEvent inputEvent) => items[Index(Count - 1)] = inputEvent;
+    public void ReplaceLast(in InputEvent inputEvent) => items[Index(count - 1)] = inputEvent;
 
     public void RemoveFirst()
     {
         head = Index(1);
-        Count--;
+        count--;
     }
 
     private int Index(int offset) => (head + offset) % items.Length;
@@ -36,7 +36,7 @@ internal sealed class InputBacklog
     private void Grow()
     {
         var bigger = new InputEvent[items.Length * 2];
-        for (int i = 0; i < Count; i++)
+        for (int i = 0; i < count; i++)
         {
             bigger[i] = items[Index(i)];
         }

@@ -1,5 +1,8 @@
 namespace ZibboCommander.Engine.Mathematics;
 
+// This is the seeded source the house rules send every draw to, so it alone may hold a System.Random.
+#pragma warning disable RS0030
+
 /// <summary>The world's seedable random source. All draws are uniform.</summary>
 public sealed class GameRandom
 {

@@ -16,12 +16,13 @@ internal static class MessageDispatch
         try
         {
             // A routine reached by name (an animation event, a message) runs as a routine of its receiver;
-            // calling it would only make its iterator and run none of it.
+            // calling it would only make its iterator and run none of it. It is kept under its method's
+            // name, so StopCoroutine with that name finds it as it finds one started by name.
             if (binding.routine is not null)
             {
                 if (binding.routine(target, value) is { } routine)
                 {
-                    target.StartCoroutine(routine);
+                    (target.gameObject.world ?? world).routines.Start(target, routine, methodName);
                 }
             }
             else if (hasValue && binding.callWithArg is not null && (value is null || binding.parameterType!.IsInstanceOfType(value)))
@@ -43,6 +44,11 @@ internal static class MessageDispatch
 
     public static bool TrySend<T>(Behaviour target, string methodName, T value, GameWorld world)
     {
+        if (MethodCache.Get(target.GetType(), methodName)?.routine is not null)
+        {
+            return TrySend(target, methodName, value, true, world);
+        }
+
         Action<object, T>? caller = TypedMethodCache<T>.Get(target.GetType(), methodName);
         if (caller is null)
         {

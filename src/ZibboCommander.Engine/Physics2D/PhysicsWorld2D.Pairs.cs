@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld2D
     private HashSet<long> nextKeys = new(256);
     private Collider2D? querying;
 
-    private static readonly Comparison<TriggerPair> ByKey = static (x, y) => x.key.CompareTo(y.key);
+    private static readonly Comparison<TriggerPair> byKey = static (x, y) => x.key.CompareTo(y.key);
 
     private void CheckPairs()
     {
@@ -92,7 +92,7 @@ public sealed partial class PhysicsWorld2D
         // The tree hands pairs over in the order of its nodes, and its nodes are laid out by every
         // collider the world ever had: the pairs go by their colliders' ids instead, so two worlds
         // that play the same frames raise the same enters in the same order, whatever came before.
-        nextContacts.Sort(ByKey);
+        nextContacts.Sort(byKey);
         for (int i = 0; i < contacts.Count; i++)
         {
             if (!nextKeys.Contains(contacts[i].key))

@@ -104,7 +104,7 @@ public sealed partial class PhysicsWorld2D
     }
 
     // The proxy keeps its corners (a circle's centre) in a field the library does not open; read once per built shape.
-    private static readonly System.Reflection.FieldInfo? ProxyCorners =
+    private static readonly System.Reflection.FieldInfo? proxyCornersField =
         typeof(DistanceProxy).GetField("Vertices", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
 
     private void BuildParts(Collider2D collider, ColliderState state, Vector2 scale)
@@ -182,7 +182,7 @@ public sealed partial class PhysicsWorld2D
                     shape = shape,
                     child = child,
                     proxy = proxy,
-                    proxyCorners = shape is PolygonShape || circle ? ProxyCorners?.GetValue(proxy) as AVector2[] : null,
+                    proxyCorners = shape is PolygonShape || circle ? proxyCornersField?.GetValue(proxy) as AVector2[] : null,
                     radius = circle ? shape.Radius : 0f,
                     skin = circle ? 0f : shape.Radius,
                 };

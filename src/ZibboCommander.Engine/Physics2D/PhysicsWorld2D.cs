@@ -33,8 +33,6 @@ public sealed partial class PhysicsWorld2D
         rayCallback = RayHit;
     }
 
-    internal GameWorld World => world;
-
     /// <summary>World acceleration of bodies, times each body's gravityScale.</summary>
     public Vector2 gravity { get; set; } = new(0f, -9.81f);
 

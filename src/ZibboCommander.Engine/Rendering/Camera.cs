@@ -122,12 +122,12 @@ public sealed partial class Camera : Behaviour
     public Rect viewRect => frameView;
 
     /// <summary>The current world's main camera (see <see cref="RenderWorld.mainCamera"/>).</summary>
-    public static Camera? main => GameWorld.Current?.rendering.mainCamera;
+    public static Camera? main => GameWorld.current?.rendering.mainCamera;
 
     /// <summary>The current world's enabled cameras by depth.</summary>
-    public static IReadOnlyList<Camera> allCameras => GameWorld.Current?.rendering.cameras ?? Array.Empty<Camera>();
+    public static IReadOnlyList<Camera> allCameras => GameWorld.current?.rendering.cameras ?? Array.Empty<Camera>();
 
-    private Screen ScreenOf => (world ?? GameWorld.Current)?.screen ?? fallbackScreen;
+    private Screen ScreenOf => (world ?? GameWorld.current)?.screen ?? fallbackScreen;
 
     private static readonly Screen fallbackScreen = new();
 

@@ -95,7 +95,7 @@ public sealed class LineRenderer : Renderer
         return n;
     }
 
-    private protected override string defaultShaderName => "Default";
+    private protected override string DefaultShaderName => "Default";
 
     internal override bool TryComputeBounds(in Matrix4x4 localToWorld, out Bounds result)
     {

@@ -24,7 +24,7 @@ public sealed class ParticleSystemRenderer : Renderer
         }
     }
 
-    private protected override string defaultShaderName => "Particles/Default";
+    private protected override string DefaultShaderName => "Particles/Default";
 
     internal override bool TryComputeBounds(in Matrix4x4 localToWorld, out Bounds result)
     {

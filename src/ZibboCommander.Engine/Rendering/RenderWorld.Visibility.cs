@@ -118,11 +118,11 @@ public sealed partial class RenderWorld
     {
         if (visible)
         {
-            World.CallAwoken(renderer.gameObject, becameVisible, false, "OnBecameVisible");
+            gameWorld.CallAwoken(renderer.gameObject, becameVisible, false, "OnBecameVisible");
         }
         else
         {
-            World.CallAwoken(renderer.gameObject, becameInvisible, false, "OnBecameInvisible");
+            gameWorld.CallAwoken(renderer.gameObject, becameInvisible, false, "OnBecameInvisible");
         }
     }
 }

@@ -29,13 +29,13 @@ public sealed partial class RenderWorld
 
     internal RenderWorld(GameWorld world)
     {
-        World = world;
+        gameWorld = world;
         sortingLayers = new SortingLayerTable();
         layout = new InterfaceLayout(this);
         eventSystem = new EventSystem(this);
     }
 
-    internal GameWorld World { get; }
+    internal GameWorld gameWorld { get; }
 
     public SortingLayerTable sortingLayers { get; }
 
@@ -199,19 +199,19 @@ public sealed partial class RenderWorld
 
     private void StepParticles()
     {
-        float scaled = World.time.deltaTime;
-        float unscaled = World.time.unscaledDeltaTime;
+        float scaled = gameWorld.time.deltaTime;
+        float unscaled = gameWorld.time.unscaledDeltaTime;
         int total = 0;
         for (int i = 0; i < systems.Count; i++)
         {
             ParticleSystem ps = systems[i];
             try
             {
-                ps.Step(scaled, unscaled, World.random);
+                ps.Step(scaled, unscaled, gameWorld.random);
             }
             catch (Exception e)
             {
-                World.ReportException(ps, "particle step", e);
+                gameWorld.ReportException(ps, "particle step", e);
             }
 
             total += ps.particleCount;

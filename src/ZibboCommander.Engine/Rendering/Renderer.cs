@@ -98,7 +98,7 @@ public abstract class Renderer : Behaviour
             if (!ownsMaterial || sharedMat is null)
             {
                 sharedMat = sharedMat is null
-                    ? new Material(defaultShaderName)
+                    ? new Material(DefaultShaderName)
                     : new Material(sharedMat) { name = sharedMat.name + " (Instance)" };
                 ownsMaterial = true;
             }
@@ -124,9 +124,9 @@ public abstract class Renderer : Behaviour
     /// <summary>The box computed at the last late step; empty when there was nothing to draw.</summary>
     public Bounds frameBounds => lastBounds;
 
-    private protected virtual string defaultShaderName => "Sprites/Default";
+    private protected virtual string DefaultShaderName => "Sprites/Default";
 
-    private SortingLayerTable Layers => (world ?? GameWorld.Current)?.rendering.sortingLayers ?? fallbackLayers;
+    private SortingLayerTable Layers => (world ?? GameWorld.current)?.rendering.sortingLayers ?? fallbackLayers;
 
     /// <summary>The world box of what it draws under <paramref name="localToWorld"/>; false when it draws nothing.</summary>
     internal abstract bool TryComputeBounds(in Matrix4x4 localToWorld, out Bounds result);

@@ -49,7 +49,7 @@ public sealed class TextMesh : Renderer
     /// <summary>Height of one line in world units, before the object's scale.</summary>
     public float lineHeight => characterSize * (fontSize > 0 ? fontSize : DefaultFontSize) / 10f;
 
-    private protected override string defaultShaderName => "Font";
+    private protected override string DefaultShaderName => "Font";
 
     internal override bool TryComputeBounds(in Matrix4x4 localToWorld, out Bounds result)
     {

@@ -11,20 +11,21 @@ namespace ZibboCommander.Engine.Settings;
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore
 {
-    public const string fileName = "settings.json";
+    public const string FileName = "settings.json";
 
     /// <summary>A settings file this large is not the game's: it is kept aside unread.</summary>
-    public const long maxFileBytes = 4 * 1024 * 1024;
+    public const long MaxFileBytes = 4 * 1024 * 1024;
 
     /// <summary>A temporary file older than this belongs to a save that died; younger ones may be another process's.</summary>
     public static readonly TimeSpan staleTempAge = TimeSpan.FromMinutes(10);
 
-    private const string tempPattern = fileName + ".*.tmp";
+    private const string TempPattern = FileName + ".*.tmp";
 
     private readonly MemorySettingsStore values = new();
 
     internal MemorySettingsStore memory => values;
     private readonly Log log;
+    private readonly TimeProvider clock;
     private int savedChangeCount;
 
     // Set when a file exists that this store could neither read nor move aside:
@@ -32,13 +33,15 @@ public sealed class FileSettingsStore : ISettingsStore
     private bool keepFileUntouched;
     private bool warnedNotSaving;
 
-    public FileSettingsStore(string folder, Log log)
+    /// <param name="clock">Dates a damaged file put aside and ages leftover temporary files; the system's clock when null.</param>
+    public FileSettingsStore(string folder, Log log, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
+        this.clock = clock ?? TimeProvider.System;
         this.folder = Path.GetFullPath(folder);
-        filePath = Path.Combine(this.folder, fileName);
+        filePath = Path.Combine(this.folder, FileName);
         RemoveLeftoverTempFiles();
         Load();
     }
@@ -87,7 +90,7 @@ public sealed class FileSettingsStore : ISettingsStore
         // A settings file that is a link stays one: the new file replaces the link's target.
         string target = WriteTarget();
         string targetFolder = Path.GetDirectoryName(target) ?? folder;
-        string tempPath = Path.Combine(targetFolder, $"{fileName}.{Guid.NewGuid():N}.tmp");
+        string tempPath = Path.Combine(targetFolder, $"{FileName}.{Guid.NewGuid():N}.tmp");
         try
         {
             Directory.CreateDirectory(targetFolder);
@@ -117,7 +120,7 @@ public sealed class FileSettingsStore : ISettingsStore
         try
         {
             var info = new FileInfo(filePath);
-            if (info.Exists && info.Length > maxFileBytes)
+            if (info.Exists && info.Length > MaxFileBytes)
             {
                 KeepOversizedFile(info.Length);
                 return;
@@ -218,7 +221,7 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private string? KeepDamagedFile()
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         for (int attempt = 0; attempt < 100; attempt++)
         {
             string suffix = attempt == 0 ? "" : "-" + attempt.ToString(CultureInfo.InvariantCulture);
@@ -248,11 +251,11 @@ public sealed class FileSettingsStore : ISettingsStore
     // one may be a save in progress in another process, so it is left alone.
     private void RemoveLeftoverTempFiles()
     {
-        DateTime staleBefore = DateTime.UtcNow - staleTempAge;
+        DateTime staleBefore = clock.GetUtcNow().UtcDateTime - staleTempAge;
         string[] leftovers;
         try
         {
-            leftovers = Directory.GetFiles(folder, tempPattern);
+            leftovers = Directory.GetFiles(folder, TempPattern);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

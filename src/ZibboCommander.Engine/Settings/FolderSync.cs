@@ -8,7 +8,7 @@ namespace ZibboCommander.Engine.Settings;
 /// </summary>
 internal static class FolderSync
 {
-    private const int readOnly = 0;
+    private const int ReadOnly = 0;
 
     /// <summary>True when the folder was flushed; false when the system has no such call or refused.</summary>
     public static bool Flush(string folder)
@@ -20,7 +20,7 @@ internal static class FolderSync
 
         try
         {
-            int fd = open(folder, readOnly);
+            int fd = open(folder, ReadOnly);
             if (fd < 0)
             {
                 return false;

@@ -11,14 +11,14 @@ namespace ZibboCommander.Engine.Settings;
 /// </summary>
 public sealed class ProfileLock : IDisposable
 {
-    public const string fileName = "zibbo.lock";
+    public const string FileName = "zibbo.lock";
 
     // How a held lock shows: Windows' sharing and lock violations; on Unix .NET locks with
     // flock and reports its EWOULDBLOCK errno (11 on Linux, 35 on macOS and the BSDs).
-    private const int sharingViolation = unchecked((int)0x80070020);
-    private const int lockViolation = unchecked((int)0x80070021);
-    private const int linuxWouldBlock = 11;
-    private const int bsdWouldBlock = 35;
+    private const int SharingViolation = unchecked((int)0x80070020);
+    private const int LockViolation = unchecked((int)0x80070021);
+    private const int LinuxWouldBlock = 11;
+    private const int BsdWouldBlock = 35;
 
     private readonly FileStream stream;
 
@@ -31,7 +31,7 @@ public sealed class ProfileLock : IDisposable
     {
         held = null;
         problem = null;
-        string path = Path.Combine(folder, fileName);
+        string path = Path.Combine(folder, FileName);
         try
         {
             var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1);
@@ -50,7 +50,7 @@ public sealed class ProfileLock : IDisposable
             held = new ProfileLock(stream);
             return ProfileLockOutcome.Acquired;
         }
-        catch (IOException e) when (e.HResult is sharingViolation or lockViolation or linuxWouldBlock or bsdWouldBlock)
+        catch (IOException e) when (e.HResult is SharingViolation or LockViolation or LinuxWouldBlock or BsdWouldBlock)
         {
             problem = e.Message;
             return ProfileLockOutcome.InUse;

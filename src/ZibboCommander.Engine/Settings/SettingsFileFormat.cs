@@ -10,7 +10,7 @@ namespace ZibboCommander.Engine.Settings;
 /// </summary>
 internal static class SettingsFileFormat
 {
-    public const int version = 1;
+    public const int Version = 1;
 
     private static readonly JsonWriterOptions writerOptions = new()
     {
@@ -27,7 +27,7 @@ internal static class SettingsFileFormat
 
         using var writer = new Utf8JsonWriter(stream, writerOptions);
         writer.WriteStartObject();
-        writer.WriteNumber("version", version);
+        writer.WriteNumber("version", Version);
         writer.WriteStartObject("entries");
         foreach (string key in keys)
         {
@@ -79,7 +79,7 @@ internal static class SettingsFileFormat
                 reader.Read();
                 if (name == "version")
                 {
-                    if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out int found) || found != version)
+                    if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out int found) || found != Version)
                     {
                         // Another format: guessing at its entries could write back nonsense.
                         into.Clear();

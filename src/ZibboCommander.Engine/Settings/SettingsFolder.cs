@@ -3,7 +3,7 @@ namespace ZibboCommander.Engine.Settings;
 /// <summary>Where the game keeps its settings and logs on each desktop system.</summary>
 public static class SettingsFolder
 {
-    public const string gameFolderName = "ZibboCommander";
+    public const string GameFolderName = "ZibboCommander";
 
     internal enum Platform
     {
@@ -56,6 +56,6 @@ public static class SettingsFolder
                 ? xdgDataHome
                 : Path.Combine(home, ".local", "share"),
         };
-        return Path.Combine(root, gameFolderName);
+        return Path.Combine(root, GameFolderName);
     }
 }

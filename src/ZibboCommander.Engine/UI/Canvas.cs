@@ -74,7 +74,7 @@ public sealed class Canvas : Behaviour
     public RectTransform rectTransform => RectTransform.Of(gameObject);
 
     /// <summary>Lays out every canvas of the current world now.</summary>
-    public static void ForceUpdateCanvases() => GameWorld.Current?.rendering.UpdateLayout();
+    public static void ForceUpdateCanvases() => GameWorld.current?.rendering.UpdateLayout();
 
     /// <summary>The camera it is drawn with; null when drawn as an overlay.</summary>
     public Camera? drawCamera => renderMode switch
@@ -168,7 +168,7 @@ public sealed class Canvas : Behaviour
             return cam.pixelRect;
         }
 
-        Screen s = world?.screen ?? GameWorld.Current?.screen ?? new Screen();
+        Screen s = world?.screen ?? GameWorld.current?.screen ?? new Screen();
         return new Rect(0f, 0f, s.width, s.height);
     }
 

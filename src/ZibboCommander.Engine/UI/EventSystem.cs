@@ -34,7 +34,7 @@ public sealed class EventSystem
     }
 
     /// <summary>The current world's event system.</summary>
-    public static EventSystem? current => GameWorld.Current?.rendering.eventSystem;
+    public static EventSystem? current => GameWorld.current?.rendering.eventSystem;
 
     /// <summary>Screen pixels a touch must move before it drags a scroll view.</summary>
     public float dragThreshold { get; set; } = 10f;

@@ -54,7 +54,7 @@ internal sealed class InterfaceLayout
 
     public void Run()
     {
-        frameDelta = rendering.World.time.unscaledDeltaTime;
+        frameDelta = rendering.gameWorld.time.unscaledDeltaTime;
         roots.Clear();
         for (int i = 0; i < registered.Count; i++)
         {
@@ -273,7 +273,7 @@ internal sealed class InterfaceLayout
         if (rt is not null)
         {
             ScrollRect? owner = rt.clipBy;
-            if (owner is not null && owner.isActiveAndEnabled && ReferenceEquals(owner.ViewportOrSelf, rt))
+            if (owner is not null && owner.isActiveAndEnabled && ReferenceEquals(owner.viewportOrSelf, rt))
             {
                 clip = clipped ? Rect.Intersect(clip, box) : box;
                 clipped = true;

@@ -130,7 +130,7 @@ internal sealed class PersistentCalls
             return null;
         }
 
-        world = ObjectOf(target).world ?? GameWorld.Current;
+        world = ObjectOf(target).world ?? GameWorld.current;
         if (world is null)
         {
             return null;

@@ -66,7 +66,7 @@ public sealed partial class ScrollRect
         Vector3 scale = c.transform.localScale;
         Vector2 scaled = size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         bounds = new Rect(pivotPosition - c.pivot * scaled, scaled);
-        RectTransform vp = ViewportOrSelf;
+        RectTransform vp = viewportOrSelf;
         view = ReferenceEquals(vp, parent) ? parentRect : MapInto(vp, parent);
 
         float excessX = view.width - bounds.width;

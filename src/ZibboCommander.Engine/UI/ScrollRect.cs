@@ -83,16 +83,16 @@ public sealed partial class ScrollRect : Behaviour, IDragTarget
     }
 
     /// <summary>The viewport in canvas pixels, as of the last layout: draw and touch nothing below it outside this.</summary>
-    public Rect clipRect => ViewportOrSelf.layoutCanvasRect;
+    public Rect clipRect => viewportOrSelf.layoutCanvasRect;
 
     public void StopMovement() => velocity = Vector2.Zero;
 
-    internal RectTransform ViewportOrSelf => viewport ?? RectTransform.Of(gameObject);
+    internal RectTransform viewportOrSelf => viewport ?? RectTransform.Of(gameObject);
 
     /// <summary>One frame of the view: scrollbar changes, glide, clamping, scrollbar sync, change notice.</summary>
     internal void LayoutStep(float dt)
     {
-        ViewportOrSelf.clipBy = this;
+        viewportOrSelf.clipBy = this;
         RectTransform? c = content;
         if (c is null)
         {

@@ -56,9 +56,9 @@ public sealed class Scrollbar : Selectable, IDragTarget
 
     public void SetValueWithoutNotify(float input) => current = Clamp(input);
 
-    private bool isVertical => direction is ScrollbarDirection.BottomToTop or ScrollbarDirection.TopToBottom;
+    private bool IsVertical => direction is ScrollbarDirection.BottomToTop or ScrollbarDirection.TopToBottom;
 
-    private bool isReversed => direction is ScrollbarDirection.RightToLeft or ScrollbarDirection.TopToBottom;
+    private bool IsReversed => direction is ScrollbarDirection.RightToLeft or ScrollbarDirection.TopToBottom;
 
     /// <summary>Places the handle along the bar (run by the layout).</summary>
     internal void UpdateHandle()
@@ -70,9 +70,9 @@ public sealed class Scrollbar : Selectable, IDragTarget
         }
 
         float start = current * (1f - handleShare);
-        float lo = isReversed ? 1f - start - handleShare : start;
+        float lo = IsReversed ? 1f - start - handleShare : start;
         float hi = lo + handleShare;
-        if (isVertical)
+        if (IsVertical)
         {
             h.anchorMin = new Vector2(0f, lo);
             h.anchorMax = new Vector2(1f, hi);
@@ -98,14 +98,14 @@ public sealed class Scrollbar : Selectable, IDragTarget
         }
 
         Vector2 areaSize = Area.rect.size;
-        float travel = (isVertical ? areaSize.Y : areaSize.X) * (1f - handleShare);
+        float travel = (IsVertical ? areaSize.Y : areaSize.X) * (1f - handleShare);
         if (travel <= 0f)
         {
             return;
         }
 
         float moved = (along - dragStartAlong) / travel;
-        value = dragStartValue + (isReversed ? -moved : moved);
+        value = dragStartValue + (IsReversed ? -moved : moved);
     }
 
     void IDragTarget.EndDrag() => dragging = false;
@@ -130,7 +130,7 @@ public sealed class Scrollbar : Selectable, IDragTarget
         }
 
         Vector2 local = Vector2.Transform(screenPoint, toLocal);
-        along = isVertical ? local.Y : local.X;
+        along = IsVertical ? local.Y : local.X;
         return true;
     }
 

@@ -53,7 +53,7 @@ public sealed class UIEvent<T>
                 }
                 catch (Exception e)
                 {
-                    GameWorld.Current?.log.Error($"{e.GetType().Name} in a listener: {e.Message}\n{e.StackTrace}");
+                    GameWorld.current?.log.Error($"{e.GetType().Name} in a listener: {e.Message}\n{e.StackTrace}");
                 }
             }
         }

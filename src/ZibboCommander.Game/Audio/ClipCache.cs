@@ -150,7 +150,10 @@ public sealed class ClipCache
             // A run stopped mid-write leaves its temporary file; one an hour old belongs to no live run.
             foreach (string file in Directory.EnumerateFiles(Folder, "*.tmp"))
             {
+                // A file's age on disk, not part of any run.
+#pragma warning disable RS0030
                 if (File.GetLastWriteTimeUtc(file) < DateTime.UtcNow.AddHours(-1))
+#pragma warning restore RS0030
                 {
                     File.Delete(file);
                     removed++;

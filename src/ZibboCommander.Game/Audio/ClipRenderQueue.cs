@@ -80,12 +80,15 @@ public sealed class ClipRenderQueue
     /// <summary>Blocks until every clip asked for so far is made (tests, tools), or the time runs out.</summary>
     public bool WaitAll(TimeSpan timeout)
     {
+        // The deadline of a wait for worker threads, real time outside any run.
+#pragma warning disable RS0030
         DateTime until = DateTime.UtcNow + timeout;
         lock (gate)
         {
             while (waiting.Count + busy > 0)
             {
                 TimeSpan left = until - DateTime.UtcNow;
+#pragma warning restore RS0030
                 if (left <= TimeSpan.Zero || !Monitor.Wait(gate, left))
                 {
                     return waiting.Count + busy == 0;

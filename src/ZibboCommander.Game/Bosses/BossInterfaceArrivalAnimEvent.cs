@@ -4,7 +4,10 @@ using ZibboCommander.Game.Audio;
 
 namespace ZibboCommander.Game.Bosses;
 
-/// <summary>The boss-time banner's events: its sound, and the boss health panel sliding in.</summary>
+/// <summary>
+/// The boss interface's events: the boss-time banner's sound, and the boss health panel sliding in, which the
+/// boss's own arrival calls so the bar comes with the boss and not during the pilots' dialog.
+/// </summary>
 public sealed class BossInterfaceArrivalAnimEvent : Behaviour
 {
     public const string PanelPath = "BossHealthArmorScoreHolder/AnimationHolder";

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
-using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Game.Enemies;
 using ZibboCommander.Game.Level;
 
@@ -24,6 +23,9 @@ public abstract class BulletTurret : BossTurret
     public int burstLimit = 5;
     public bool alreadyInvokedReset;
     public float burstDelay = 3.5f;
+
+    /// <summary>How far the barrel may turn in one second of game time, in degrees.</summary>
+    public const float MaxTurnPerSecond = 200f * 100f;
 
     /// <summary>Added to ten per stage for each bullet's damage.</summary>
     protected abstract int DamageBase { get; }
@@ -82,10 +84,9 @@ public abstract class BulletTurret : BossTurret
             return;
         }
 
-        Vector3 d = PlayerPosition(turretGun.position) - turretGun.position;
-        float degrees = -(MathF.Atan2(d.Y, d.X) * Mathf.Rad2Deg) - 90f;
-        // The barrel may turn 20,000 degrees a second: it points straight at the plane every frame.
-        turretGun.rotation = Quaternion.CreateFromAxisAngle(-Vector3.UnitZ, degrees * Mathf.Deg2Rad);
+        // The barrel may turn 20,000 degrees a second: it follows the plane at once in normal time, lags in slow
+        // time and stands still while the game is paused.
+        turretGun.rotation = Homming.TurnTowards(turretGun.position, turretGun.rotation, PlayerPosition(turretGun.position), Time.deltaTime * MaxTurnPerSecond);
         fireRateCounter += Time.deltaTime;
     }
 

@@ -24,6 +24,11 @@ public abstract class MainGunTurret : BossTurret
     public int regularDamage;
     public int uniqueDamage;
 
+    protected MainGunTurret()
+    {
+        health = 25;
+    }
+
     public override int Wave => 3;
 
     protected override (int min, int max) Stars => (25, 36);

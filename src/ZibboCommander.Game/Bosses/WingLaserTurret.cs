@@ -16,6 +16,11 @@ public abstract class WingLaserTurret : LaserTurret
     public Transform? LaserGunRootNormal;
     public bool leftWing;
 
+    protected WingLaserTurret()
+    {
+        health = 20;
+    }
+
     protected override void Start()
     {
         shotAnimation = LaserGunFire ?? shotAnimation;

@@ -39,6 +39,8 @@ public sealed class DailyRewards : Behaviour
     public string quitMonth = string.Empty;
     public string quitYear = string.Empty;
 
+    private bool putAside;
+
     /// <summary>The panel is open and its reward not yet taken.</summary>
     public bool IsShown { get; private set; }
 
@@ -48,12 +50,8 @@ public sealed class DailyRewards : Behaviour
         sixDayCount = progress.TryReadSixDayCount(out int count) ? (count < MaxPack ? count + 1 : count) : 1;
         SetText("Day6Holder/AnimationHolder/RewardText", Shop.Number(sixDayCount) + "x");
         moneyText = SceneObjects.Component<Text>(world, "StarsNumberText");
-        if (moneyText is not null)
-        {
-            moneyText.text = Shop.Number(Shop.stars);
-        }
 
-        DateTime today = DateTime.Now;
+        DateTime today = WallClock.GetLocalNow().DateTime;
         enterDay = Shop.Number(today.Day);
         enterMonth = Shop.Number(today.Month);
         enterYear = Shop.Number(today.Year);
@@ -78,13 +76,34 @@ public sealed class DailyRewards : Behaviour
         }
 
         LevelReward = DailyCycle.Next(LevelReward, step);
-        Panel()?.Play(MenuClips.Arrival);
-        SetActiveDay(LevelReward);
-        SceneObjects.Named(world, "Day" + Shop.Number(LevelReward) + "Holder/AnimationHolder")?.GetComponent<Animation>()?.Play();
-        IsShown = true;
-        MenuManager.popupType = 2;
         progress.StoreLevelReward(LevelReward);
         ShowDailyReward(LevelReward);
+        MenuManager.RequestTurn(this, PopUpQueue.DailyReward, OpenPanel);
+    }
+
+    /// <summary>
+    /// The back key's answer: the panel goes without the reward being taken, and the reward waits
+    /// for the next time the main menu is shown.
+    /// </summary>
+    public void PutAside()
+    {
+        if (!IsShown)
+        {
+            return;
+        }
+
+        putAside = true;
+        ClosePanel();
+    }
+
+    /// <summary>A reward put aside asks for the screen again.</summary>
+    public void OfferAgain()
+    {
+        if (putAside && !rewardCompleted)
+        {
+            putAside = false;
+            MenuManager.RequestTurn(this, PopUpQueue.DailyReward, OpenPanel);
+        }
     }
 
     public void Collect()
@@ -185,6 +204,12 @@ public sealed class DailyRewards : Behaviour
     /// <summary>Counts the menu's star label up by <paramref name="kolicina"/> in ten steps, then closes the panel.</summary>
     public IEnumerator moneyCounter(int kolicina)
     {
+        StarCountLabel? live = moneyText?.GetComponent<StarCountLabel>();
+        if (live is not null)
+        {
+            live.Held = true;
+        }
+
         int current = moneyText is not null && int.TryParse(moneyText.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown) ? shown : Shop.stars - kolicina;
         int target = current + kolicina;
         int step = Math.Max(1, kolicina / 10);
@@ -196,22 +221,38 @@ public sealed class DailyRewards : Behaviour
         }
 
         SetMoney(Shop.stars);
-        yield return new WaitForSeconds(0.2f);
-        Shop? shop = SceneObjects.Component<Shop>(world, "ShopMenu");
-        if (shop is not null)
+        if (live is not null)
         {
-            ShopNotificationClass.numberNotification = shop.ShopNotification();
+            live.Held = false;
         }
 
-        SetText("AvailablePurchases", Shop.Number(ShopNotificationClass.numberNotification));
+        // The hangar recounts its affordable upgrades, and the badge follows, as the stars change.
+        yield return new WaitForSeconds(0.2f);
         HideAfterSixtDay();
     }
 
-    public void HideAfterSixtDay()
+    public void HideAfterSixtDay() => ClosePanel();
+
+    private void OpenPanel()
     {
+        Panel()?.Play(MenuClips.Arrival);
+        SetActiveDay(LevelReward);
+        SceneObjects.Named(world, "Day" + Shop.Number(LevelReward) + "Holder/AnimationHolder")?.GetComponent<Animation>()?.Play();
+        IsShown = true;
+        MenuManager.popupType = 2;
+    }
+
+    private void ClosePanel()
+    {
+        if (!IsShown)
+        {
+            return;
+        }
+
         Panel()?.Play(MenuClips.Departing);
         IsShown = false;
         MenuManager.popupType = 1;
+        MenuManager.TurnEnded(this, PopUpQueue.DailyReward);
     }
 
     public void CheckForRate()
@@ -230,7 +271,7 @@ public sealed class DailyRewards : Behaviour
 
     private void StampQuitTime()
     {
-        DateTime now = DateTime.Now;
+        DateTime now = WallClock.GetLocalNow().DateTime;
         timeQuitString = QuitTime.Format(now);
         new QuitTime(Settings, Debug).Stamp(now);
     }

@@ -5,7 +5,6 @@ using ZibboCommander.Engine.Routines;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Audio;
 using ZibboCommander.Game.Menus;
-using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Game.Hangar;
@@ -18,6 +17,9 @@ public sealed class Rate : Behaviour
 {
     public const int StartsBetweenPrompts = 6;
     public const string StarPath = "RateStarsHolder/StarsHolder/Star";
+
+    /// <summary>The game's page in the store, where four or five stars send the player.</summary>
+    public const string StoreAddress = "https://zibbo-commander.example.org/";
 
     public int appStartedNumber;
     public int alreadyRated;
@@ -41,7 +43,7 @@ public sealed class Rate : Behaviour
         }
 
         progress.ResetAppStarts();
-        ShowRateMenu();
+        MenuManager.RequestTurn(this, PopUpQueue.RatePrompt, ShowRateMenu);
     }
 
     public void RateClicked(int number)
@@ -77,6 +79,7 @@ public sealed class Rate : Behaviour
         PanelAnimation()?.Play(MenuClips.Departing);
         IsShown = false;
         MenuManager.popupType = 1;
+        MenuManager.TurnEnded(this, PopUpQueue.RatePrompt);
     }
 
     public IEnumerator ActivateStars(int number)
@@ -99,7 +102,7 @@ public sealed class Rate : Behaviour
         if (number >= 4)
         {
             yield return new WaitForSeconds(0.5f);
-            GameSdkBridge.Instance.openReteGame();
+            world?.OpenURL(StoreAddress);
         }
 
         yield return null;

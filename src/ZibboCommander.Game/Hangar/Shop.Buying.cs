@@ -55,7 +55,6 @@ public sealed partial class Shop
 
         SoundManager.Instance?.Play_UpgradePlane();
         stars -= price;
-        ShowStars();
         level++;
         SetLevel(kind, level);
         AnaliticForHangarUpgrades(level, UpgradeKinds.Names[kind]);

@@ -12,10 +12,10 @@ public sealed partial class Shop
 {
     public const string ExplanationClip = "ExplanationPopUpArrival";
 
-    /// <summary>Fills the pop-up for kind <paramref name="number"/> (1 armor … 11 blades).</summary>
+    /// <summary>Fills the pop-up for kind <paramref name="number"/> (0 health … 11 blades).</summary>
     public void SetClickedUpgrade(int number)
     {
-        if (number < 1 || number >= UpgradeKinds.Count)
+        if (number < 0 || number >= UpgradeKinds.Count)
         {
             return;
         }
@@ -54,7 +54,7 @@ public sealed partial class Shop
     public void BuyFromInfoScreen()
     {
         int kind = clickedUpgrade;
-        if (kind < 1 || kind >= UpgradeKinds.Count || NextPrice(kind, Level(kind)) is not int price)
+        if (kind < 0 || kind >= UpgradeKinds.Count || NextPrice(kind, Level(kind)) is not int price)
         {
             return;
         }
@@ -65,9 +65,14 @@ public sealed partial class Shop
             return;
         }
 
-        upgradesStatesInfo[kind] = HangarInfo.Bought;
-        new HangarInfo(Settings, Debug).Store(upgradesStatesInfo);
-        NewMarker(kind)?.SetActive(false);
+        // Health has no first-time explanation of its own to retire: its button always buys.
+        if (kind != UpgradeKinds.Health)
+        {
+            upgradesStatesInfo[kind] = HangarInfo.Bought;
+            new HangarInfo(Settings, Debug).Store(upgradesStatesInfo);
+            NewMarker(kind)?.SetActive(false);
+        }
+
         Upgrade(kind);
         SetClickedUpgrade(kind);
     }

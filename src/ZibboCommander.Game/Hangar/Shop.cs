@@ -22,6 +22,8 @@ public sealed partial class Shop : Behaviour
     public const string ListName = "ScollingHolder";
     public const string NoStarsState = "HangarNoStars";
     public const string NoStarsAnimator = "HeaderShop/AnimationHolder";
+    public const string NoStarsLineName = "NoStarsLine";
+    public const float NoStarsLineSeconds = 1.5f;
 
     public static readonly Color Blue = new(0f, 0.92549f, 1f, 1f);
     public static readonly Color Green = new(0.63529f, 0.99216f, 0.36863f, 1f);
@@ -36,7 +38,27 @@ public sealed partial class Shop : Behaviour
     public static int currentStateBomb;
     public static int currentStateLaser;
     public static int currentStateBlades;
-    public static int stars;
+
+    private static int starsOwned;
+
+    /// <summary>Raised whenever the stars change, wherever they change: every label, badge and button that shows them follows it.</summary>
+    public static event Action? StarsChanged;
+
+    /// <summary>The stars owned (wallet field 1).</summary>
+    public static int stars
+    {
+        get => starsOwned;
+        set
+        {
+            if (starsOwned == value)
+            {
+                return;
+            }
+
+            starsOwned = value;
+            StarsChanged?.Invoke();
+        }
+    }
 
     public Text? starsNumberTextShop;
     public readonly Text?[] priceTexts = new Text?[UpgradeKinds.Count];
@@ -102,8 +124,8 @@ public sealed partial class Shop : Behaviour
             priceTexts[kind] = Label(UpgradeKinds.Holder(kind) + "/HeaderAndScaleHolder/Price");
         }
 
-        ShowStars();
         SetColorStateShop();
+        StarsChanged += SetColorStateShop;
         for (int kind = 0; kind < UpgradeKinds.Count; kind++)
         {
             ShowPrice(kind);
@@ -123,6 +145,8 @@ public sealed partial class Shop : Behaviour
             menus.ShowPurchaseBadge(playPulse: true);
         }
     }
+
+    protected override void OnDestroy() => StarsChanged -= SetColorStateShop;
 
     /// <summary>Writes both records and the plain mirrors, then flushes.</summary>
     public void SavePlaneState() => new PlayerRecords(Settings, Debug).SaveHangarState(CurrentUpgrades(), CurrentWallet());
@@ -274,14 +298,6 @@ public sealed partial class Shop : Behaviour
         bombWeaponNumber = bombNumber,
     };
 
-    private void ShowStars()
-    {
-        if (starsNumberTextShop is not null)
-        {
-            starsNumberTextShop.text = Number(stars);
-        }
-    }
-
     // At the top level the label reads the max-level caption and the button stops taking presses.
     private void ShowPrice(int kind)
     {
@@ -309,11 +325,21 @@ public sealed partial class Shop : Behaviour
         return item.childCount > 1 && item.GetChild(1).childCount > 1 ? item.GetChild(1).GetChild(1).gameObject : null;
     }
 
+    // The star counter flashes, the "not enough stars" line shows for a moment, and the sound plays.
     private void PlayNoStars()
     {
         Named(NoStarsAnimator)?.GetComponent<Animator>()?.Play(NoStarsState, 0, 0f);
         SoundManager.Instance?.Play_NotEnoughStars();
+        if (Named(NoStarsLineName) is { } line)
+        {
+            line.SetActive(true);
+            CancelInvoke(nameof(HideNoStarsLine));
+            Invoke(nameof(HideNoStarsLine), NoStarsLineSeconds);
+        }
     }
+
+    /// <summary>Puts the "not enough stars" line away.</summary>
+    public void HideNoStarsLine() => Named(NoStarsLineName)?.SetActive(false);
 
     private void Tint(string path, Color color)
     {

@@ -17,6 +17,14 @@ public sealed class ShopCoinsMananger : Behaviour
     /// <summary>Stars of goods ids 1 to 5.</summary>
     public static readonly int[] PackStars = { 0, 1000, 2500, 10000, 25000, 60000 };
 
+    /// <summary>Prices of goods ids 1 to 5 in the store's currency: the numbers the pack operations are named after.</summary>
+    public static readonly int[] PackPrices = { 0, 6, 12, 30, 60, 120 };
+
+    public const string Currency = "¥";
+
+    /// <summary>How a pack's price reads, in the shop's rows and in the store.</summary>
+    public static string PriceText(int goodsId) => Currency + Shop.Number(PackPrices[goodsId]);
+
     public Shop? go;
     public Text? starsNumberInAppText;
 
@@ -53,12 +61,6 @@ public sealed class ShopCoinsMananger : Behaviour
 
     private void Buy(int goodsId) => GameSdkBridge.Instance.payGoods(goodsId, ShopCoins);
 
-    private void Grant()
-    {
-        go?.SavePlaneState();
-        if (starsNumberInAppText is not null)
-        {
-            starsNumberInAppText.text = Shop.Number(Shop.stars);
-        }
-    }
+    // The panel's star label, like every star counter, follows the stars by itself.
+    private void Grant() => go?.SavePlaneState();
 }

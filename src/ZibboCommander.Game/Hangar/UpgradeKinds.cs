@@ -35,6 +35,6 @@ public static class UpgradeKinds
 
     public static string Operation(int kind) => "Upgrade" + Names[kind];
 
-    /// <summary>The image the explanation pop-up copies; health has none.</summary>
+    /// <summary>The image the explanation pop-up copies.</summary>
     public static string ExplanationReference(int kind) => "ReferenceImageExplanation" + Names[kind];
 }

@@ -36,7 +36,10 @@ public partial class LevelGenerator
         }
         else
         {
+            // The resource is kept switched off; the new boss wakes to say what ground it needs (a switched-off
+            // object hears no message), then waits switched off, unstarted, until it is called in.
             currentBoss = Instantiate(template, HiddenBossPosition, Quaternion.Identity);
+            currentBoss.SetActive(true);
             currentBoss.SendMessage("GetAvailableTerrainType", SendMessageOptions.DontRequireReceiver);
             currentBoss.SetActive(false);
         }

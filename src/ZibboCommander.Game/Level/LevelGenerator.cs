@@ -212,6 +212,8 @@ public partial class LevelGenerator : Behaviour
             preset.position = snapObject.position;
         }
 
+        PresetSeams? below = activeTerrain?.gameObject.GetComponent<PresetSeams>();
+        preset.gameObject.GetComponent<PresetSeams>()?.JoinOnto(below);
         MakeActive(preset);
         if (activeTerrainProperties is not null)
         {

@@ -73,7 +73,7 @@ public abstract class CheckpointStart : Behaviour
     /// <summary>Closes the doors and loads a stage scene drawn from the bag.</summary>
     public IEnumerator StarFromStage()
     {
-        new QuitTime(Settings, Debug).Stamp(DateTime.Now);
+        new QuitTime(Settings, Debug).Stamp(WallClock.GetLocalNow().DateTime);
         SoundManager.Instance?.Play_DoorClosing();
         int scene = DrawScene(SceneManager.activeSceneBuildIndex, Random.Range);
         SoundManager.Instance?.Stop_MenuMusic();

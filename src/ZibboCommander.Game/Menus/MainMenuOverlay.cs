@@ -23,10 +23,10 @@ public static class MainMenuOverlay
             return true;
         }
 
-        // Back on the reward takes it: closing the panel must not cost the player the day's reward.
+        // Back puts the reward aside untaken; it comes back when the main menu is shown again.
         if (world.FindObjectOfType<DailyRewards>() is { IsShown: true } rewards)
         {
-            rewards.Collect();
+            rewards.PutAside();
             return true;
         }
 

@@ -19,6 +19,10 @@ public sealed partial class MenuManager
     public const string ShopMenuName = "ShopMenu";
     public const string LogoArriving = "ZibboCommanderLogoArriving";
     public const string MainMenuStars = "StarsNumberText";
+    public const string PurchaseBadgeLabel = "AvailablePurchases";
+    public const string PurchaseBadgePicture = "ButtonShop/AnimationHolder/Badge";
+    public const string WelcomePath = "BossHealthArmorScoreHolder/AnimationHolder";
+    public const string WelcomeShade = "BlackBackground";
     public const int MapBottomIndex = 9;
     public const int StoryIndex = 10;
 
@@ -46,39 +50,62 @@ public sealed partial class MenuManager
             ShowBestScore();
             ShowPurchaseBadge(playPulse: true);
             PlayLogo();
+            ShopNotificationClass.Changed += OnPurchasesChanged;
         }
     }
 
+    protected override void OnDestroy() => ShopNotificationClass.Changed -= OnPurchasesChanged;
+
+    private void OnPurchasesChanged() => ShowPurchaseBadge(playPulse: false);
+
     protected override void Update()
     {
-        if (!Input.GetKeyUp(KeyCode.Escape) || SceneManager.activeSceneName != MainSceneName)
+        if (Input.GetKeyUp(KeyCode.Escape) && SceneManager.activeSceneName == MainSceneName)
+        {
+            Back();
+        }
+    }
+
+    // Pop-ups that asked for the screen during this frame's starts and updates are all in by now.
+    protected override void LateUpdate() => popUps.Next();
+
+    /// <summary>
+    /// The back key in the main menu scene. It closes the topmost thing open and nothing more, and never
+    /// buys, collects or spends; only a press that reaches the main menu with nothing open on it asks for
+    /// the house advert and counts toward leaving the game.
+    /// </summary>
+    public void Back()
+    {
+        if (popupType == 3)
+        {
+            transform.Find(ShopMenuName)?.GetComponent<Shop>()?.HideExplanationPopUp();
+            return;
+        }
+
+        if (HangarWelcome() is { } welcome)
+        {
+            welcome.SetActive(false);
+            return;
+        }
+
+        if (MainMenuOverlay.CloseTopmost(world))
         {
             return;
         }
 
-        // A map, reward or rating panel over the main menu closes first, as a player expects of back.
-        if (popupType != 3 && MainMenuOverlay.CloseTopmost(world))
+        if (popupType == 2)
         {
+            Debug.Info("CURRENT MENU: " + (CurrentMenu ? CurrentMenu!.name : "none"));
+            if (transform.Find(MainMenuName)?.GetComponent<Menu>() is { } main)
+            {
+                ShowMenu(main);
+            }
+
             return;
         }
 
-        switch (popupType)
-        {
-            case 1:
-                GameSdkBridge.Instance.showInterstitial(0);
-                break;
-            case 2:
-                Debug.Info("CURRENT MENU: " + (CurrentMenu ? CurrentMenu!.name : "none"));
-                if (transform.Find(MainMenuName)?.GetComponent<Menu>() is { } main)
-                {
-                    ShowMenu(main);
-                }
-
-                break;
-            case 3:
-                transform.Find(ShopMenuName)?.GetComponent<Shop>()?.HideExplanationPopUp();
-                break;
-        }
+        GameSdkBridge.Instance.showInterstitial(0);
+        QuitGame.Instance?.BackPressed();
     }
 
     public void ShowMenuMapBottom()
@@ -164,24 +191,34 @@ public sealed partial class MenuManager
     /// <summary>The hangar's one-time explanation after the tutorial.</summary>
     public void SenseiExplane()
     {
-        GameObject? holder = SceneObjects.Named(world, "BossHealthArmorScoreHolder/AnimationHolder");
+        GameObject? holder = SceneObjects.Named(world, WelcomePath);
         if (holder is null)
         {
             return;
         }
 
         holder.GetComponent<Animation>()?.Play();
-        holder.transform.Find("BlackBackground")?.gameObject.SetActive(true);
+        holder.transform.Find(WelcomeShade)?.gameObject.SetActive(true);
+    }
+
+    // The hangar's welcome while it is up over the open hangar, or null.
+    private GameObject? HangarWelcome()
+    {
+        if (!CurrentMenu || CurrentMenu!.name != ShopMenuName || SceneObjects.Named(world, WelcomePath) is not { activeInHierarchy: true } holder)
+        {
+            return null;
+        }
+
+        return holder.transform.Find(WelcomeShade) is { gameObject.activeSelf: true } ? holder : null;
     }
 
     public void ShowMessage(string message) => Debug.Info(message);
 
     partial void OnMainMenuShown()
     {
-        // Stars change in the hangar, the star shop and the free-stars panel.
-        SetStars(MainMenuStars);
         ShowPurchaseBadge(playPulse: false);
         PlayLogo();
+        world?.FindObjectOfType<DailyRewards>()?.OfferAgain();
     }
 
     partial void OnPanelShown(Menu menu)
@@ -189,18 +226,11 @@ public sealed partial class MenuManager
         switch (menu.name)
         {
             case ShopMenuName:
-                SetStars("HeaderShop/AnimationHolder/StarsNumber/StarsNumberShopText");
                 if (new SavedProgress(Settings).TryMarkHangarExplained())
                 {
                     Invoke(nameof(SenseiExplane), 0.5f);
                 }
 
-                break;
-            case "FreeCoinsMenu":
-                SetStars("HeaderFreeCoins/AnimationHolder/StarsNumber/StarsNumberFreeCoinsText");
-                break;
-            case "InAppMenu":
-                SetStars("HeaderInApp/AnimationHolder/StarsNumber/StarsNumberInAppText");
                 break;
         }
     }
@@ -219,13 +249,20 @@ public sealed partial class MenuManager
         SceneObjects.Named(world, "BestScore")?.SetActive(false);
     }
 
-    /// <summary>The hangar button's count of affordable upgrades; with <paramref name="playPulse"/> the button swells while there are some.</summary>
+    /// <summary>
+    /// The hangar button's count of affordable upgrades, hidden while there are none; with
+    /// <paramref name="playPulse"/> the button swells while there are some.
+    /// </summary>
     internal void ShowPurchaseBadge(bool playPulse)
     {
-        if (SceneObjects.Component<Text>(world, "AvailablePurchases") is { } badge)
+        int count = ShopNotificationClass.numberNotification;
+        if (SceneObjects.Component<Text>(world, PurchaseBadgeLabel) is { } badge)
         {
-            badge.text = Shop.Number(ShopNotificationClass.numberNotification);
+            badge.text = Shop.Number(count);
+            badge.gameObject.SetActive(count > 0);
         }
+
+        SceneObjects.Named(world, PurchaseBadgePicture)?.SetActive(count > 0);
 
         if (playPulse && ShopNotificationClass.numberNotification > 0)
         {
@@ -239,14 +276,6 @@ public sealed partial class MenuManager
         if (holder is { childCount: > 0 })
         {
             holder.GetChild(0).GetComponent<Animator>()?.Play(LogoArriving, 0, 0f);
-        }
-    }
-
-    private void SetStars(string path)
-    {
-        if (SceneObjects.Component<Text>(world, path) is { } label)
-        {
-            label.text = Shop.Number(Shop.stars);
         }
     }
 

@@ -24,6 +24,28 @@ public sealed partial class MenuManager : Behaviour
     public GameObject?[] disabledObjects = Array.Empty<GameObject?>();
     public Animator? menuAnimator;
 
+    /// <summary>Decides which of the pop-ups that open by themselves over this scene's menus is on screen.</summary>
+    public readonly PopUpQueue popUps = new();
+
+    /// <summary>
+    /// Asks the menu controller above <paramref name="popUp"/> for a turn on screen; without one
+    /// (a pop-up on its own) it opens at once.
+    /// </summary>
+    public static void RequestTurn(Behaviour popUp, int place, Action open)
+    {
+        if (popUp.GetComponentInParent<MenuManager>() is { } menus)
+        {
+            menus.popUps.Request(place, open);
+        }
+        else
+        {
+            open();
+        }
+    }
+
+    /// <summary>Tells the menu controller above <paramref name="popUp"/> that its pop-up closed.</summary>
+    public static void TurnEnded(Behaviour popUp, int place) => popUp.GetComponentInParent<MenuManager>()?.popUps.Closed(place);
+
     public void ShowMenu(Menu menu)
     {
         if (CurrentMenu)

@@ -41,7 +41,6 @@ public sealed class PlayButton : CheckpointStart
     {
         currentMaxStage = new MaxStageGuard(Settings).EnsureWritten();
         moneyText = SceneObjects.Component<Text>(world, StarsLabel);
-        Show(moneyText, Shop.stars);
         Transform? entries = SceneObjects.Named(world, CheckpointsName)?.transform;
         for (int i = 1; entries is not null && i <= 5 && i < entries.childCount; i++)
         {
@@ -80,7 +79,6 @@ public sealed class PlayButton : CheckpointStart
     public void PlayButtonPressed()
     {
         SoundManager.Instance?.Play_ButtonClick();
-        Show(SceneObjects.Component<Text>(world, "CheckpointHolder/AnimationHolder/StarsCheckpoint/AnimationHolder/StarsNumber/" + StarsLabel), Shop.stars);
         SceneObjects.Named(world, PanelName)?.GetComponent<Animation>()?.Play(MenuClips.Arrival);
         IsShown = true;
         MenuManager.popupType = 2;
@@ -105,7 +103,7 @@ public sealed class PlayButton : CheckpointStart
 
     public IEnumerator LoadScene()
     {
-        new QuitTime(Settings, Debug).Stamp(DateTime.Now);
+        new QuitTime(Settings, Debug).Stamp(WallClock.GetLocalNow().DateTime);
         numberOfPlays = new SavedProgress(Settings).CountRunStart();
         SoundManager.Instance?.Play_DoorClosing();
         RunStart.Write(1, RunStart.MapBossLevels(1));

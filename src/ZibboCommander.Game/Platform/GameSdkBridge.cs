@@ -27,23 +27,10 @@ public sealed class GameSdkBridge : Behaviour
     private readonly HashSet<int> _restored = new();
     private bool _isInitSdk;
     private IHostActivity? m_androidObj;
+    private BannerAlignType bannerAlign;
 
     /// <summary>The shared bridge; creates the object "Sdk", kept across scene loads, when there is none.</summary>
-    public static GameSdkBridge Instance
-    {
-        get
-        {
-            GameWorld world = GameWorld.Current ?? throw new InvalidOperationException("No world to create the Sdk object in.");
-            if (!_instance || _instance!.world != world)
-            {
-                var sdk = new GameObject(ObjectName, world);
-                world.DontDestroyOnLoad(sdk);
-                _instance = sdk.AddComponent<GameSdkBridge>();
-            }
-
-            return _instance!;
-        }
-    }
+    public static GameSdkBridge Instance => GameWorld.KeptSingle(ref _instance, ObjectName);
 
     protected override void Awake()
     {
@@ -101,6 +88,7 @@ public sealed class GameSdkBridge : Behaviour
     {
         Debug.Info("显示插页广告");
         CallHost("showInterstitial", randomNum);
+        advertAsked = m_androidObj is not null;
     }
 
     public void showVideoAds(string key, Action callback)
@@ -114,15 +102,33 @@ public sealed class GameSdkBridge : Behaviour
     {
         Debug.Info("showBanner");
         CallHost("showBanner");
+        bannerShown = m_androidObj is not null;
     }
 
     public void hideBanner()
     {
         Debug.Info("hideBanner");
         CallHost("hideBanner");
+        bannerShown = false;
     }
 
-    public void setBannerAlignType(BannerAlignType alignType) => CallHost("setBannerAlignType", (int)alignType);
+    public void setBannerAlignType(BannerAlignType alignType)
+    {
+        CallHost("setBannerAlignType", (int)alignType);
+        bannerAlign = alignType;
+    }
+
+    /// <summary>The host was asked for the advert banner and not to hide it since.</summary>
+    public bool bannerShown { get; private set; }
+
+    /// <summary>The screen pixels a banner takes: 90 on a 4:3 screen, else 50 (32 for a full-width one in landscape).</summary>
+    public float BannerHeight(bool full) => deviceIsIpad() ? 90f : Screen.height >= Screen.width ? 50f : full ? 32f : 50f;
+
+    /// <summary>The screen pixels the banner covers at the bottom of <paramref name="world"/>'s screen now; 0 while none is there.</summary>
+    public static float BottomBannerPixels(GameWorld? world) =>
+        _instance && _instance!.world == world && _instance.bannerShown && _instance.bannerAlign < BannerAlignType.bannerAlignTopMiddle
+            ? _instance.BannerHeight(full: false)
+            : 0f;
 
     public void setBannerFull(bool isFull) => Debug.Info(isFull ? "设置横幅全屏" : "取消横幅全屏");
 
@@ -192,9 +198,26 @@ public sealed class GameSdkBridge : Behaviour
 
     public void SdkCallShareFail() => ShareFail();
 
-    public void PauseGame() => Debug.Info("SDK 调用暂停游戏!!!!!");
+    // The host pauses the game while a full-screen advert is up and resumes it when the advert is gone;
+    // the game's pop-ups wait for that, the time scale is not touched.
+    public void PauseGame()
+    {
+        Debug.Info("SDK 调用暂停游戏!!!!!");
+        advertOnScreen = advertAsked;
+    }
 
-    public void ResumeGame() => Debug.Info("SDK 调用继续游戏!!!!!");
+    public void ResumeGame()
+    {
+        Debug.Info("SDK 调用继续游戏!!!!!");
+        advertAsked = false;
+        advertOnScreen = false;
+    }
+
+    /// <summary>An interstitial was asked of a host and the host has not said it is gone.</summary>
+    public bool advertAsked { get; private set; }
+
+    /// <summary>The host said the interstitial asked for is on the screen, and not yet that it is gone.</summary>
+    public bool advertOnScreen { get; private set; }
 
     public void VideoSuccess()
     {

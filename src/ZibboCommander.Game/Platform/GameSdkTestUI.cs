@@ -96,8 +96,7 @@ public sealed class GameSdkTestUI : Behaviour
         }
 
         float width = Screen.width;
-        bool portrait = Screen.height >= Screen.width;
-        float height = GameSdkBridge.Instance.deviceIsIpad() ? 90f : portrait ? 50f : banner_is_full ? 32f : 50f;
+        float height = GameSdkBridge.Instance.BannerHeight(banner_is_full);
         float left = ads_test_banner_alignType switch
         {
             BannerAlignType.bannerAlignBottomLeft or BannerAlignType.bannerAlignTopLeft => 0f,

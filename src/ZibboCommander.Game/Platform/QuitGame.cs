@@ -1,5 +1,4 @@
 using ZibboCommander.Engine.Core;
-using ZibboCommander.Engine.InputSystem;
 using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Game.Texts;
 
@@ -7,15 +6,13 @@ namespace ZibboCommander.Game.Platform;
 
 /// <summary>
 /// Back twice within two seconds leaves the game; the first press shows a toast. It lives across scene
-/// loads but answers the back key only in the menu scene: in a stage the back key opens and closes the
-/// pause screen, and two presses there must pause and resume, not quit.
+/// loads but counts only the presses the main menu hands it: those that reached the main menu with
+/// nothing open on it. A press that closed a panel or a pop-up, and every press in a stage (where back
+/// pauses and resumes), neither arms it nor quits.
 /// </summary>
 public sealed class QuitGame : Behaviour
 {
     public const string ObjectName = "QuitGame";
-
-    /// <summary>The scene whose back key this handler answers.</summary>
-    public string menuScene = "MainScene";
 
     public float fadingSpeed = 1f;
     public bool fading;
@@ -38,23 +35,25 @@ public sealed class QuitGame : Behaviour
         DontDestroyOnLoad(gameObject);
     }
 
-    protected override void Update()
+    /// <summary>A back press on the bare main menu: the first arms the window and shows the toast, a second inside it quits.</summary>
+    public void BackPressed()
     {
-        if (Input.GetKeyUp(KeyCode.Escape) && SceneManager.activeSceneName == menuScene)
+        Debug.Info("Escape---------------");
+        if (startFadingTimep != 0f)
         {
-            Debug.Info("Escape---------------");
-            if (startFadingTimep != 0f)
-            {
-                world!.Quit();
-            }
-            else
-            {
-                startFadingTimep = Time.time;
-                fading = true;
-                ShowAndroidToastMessage(Localization.Get("ExitGame"));
-            }
+            world!.Quit();
+            return;
         }
 
+        // Never 0, which means "not armed", even on the very first frame.
+        startFadingTimep = Math.Max(Time.time, float.Epsilon);
+        fading = true;
+        ExitTmes = 2f;
+        ShowAndroidToastMessage(Localization.Get("ExitGame"));
+    }
+
+    protected override void Update()
+    {
         if (fading)
         {
             ExitTmes -= Time.deltaTime * fadingSpeed;

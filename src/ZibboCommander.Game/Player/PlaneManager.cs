@@ -166,7 +166,19 @@ public partial class PlaneManager : Behaviour
         boundLeft = upLeft.X;
         boundUp = upLeft.Y;
         boundRight = downRight.X;
-        boundDown = downRight.Y;
+        boundDown = downRight.Y + BannerClearance();
+    }
+
+    // An advert banner over the bottom of the screen takes that strip from the plane's reach.
+    private float BannerClearance()
+    {
+        float pixels = Platform.GameSdkBridge.BottomBannerPixels(world);
+        if (pixels <= 0f || mainCamera is null)
+        {
+            return 0f;
+        }
+
+        return MathF.Abs(mainCamera.ScreenToWorldPoint(new System.Numerics.Vector3(0f, pixels, 0f)).Y - mainCamera.ScreenToWorldPoint(System.Numerics.Vector3.Zero).Y);
     }
 
     /// <summary>The name of the interface object under a screen point ("" for none), through the GUI camera.</summary>

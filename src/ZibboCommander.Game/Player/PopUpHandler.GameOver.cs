@@ -5,6 +5,7 @@ using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Routines;
 using ZibboCommander.Game.Audio;
 using ZibboCommander.Game.Level;
+using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Save;
 
@@ -20,17 +21,20 @@ public partial class PopUpHandler
     public const int ScoreLeaderboard = 1;
     public const float DoorsCloseSeconds = 2f;
 
+    /// <summary>
+    /// The run is over: the wallet and a new best are saved at once; the screen itself opens after the
+    /// advert asked for here has closed.
+    /// </summary>
     public void ShowGameOverScreen()
     {
         GameSdkBridge sdk = GameSdkBridge.Instance;
-        sdk.showInterstitial(0);
         sdk.hideBanner();
 
         Time.timeScale = 1f;
         StopStageMusic();
-        Show(gameOverMenu);
 
-        if (ZibboPlane.highScore > ZibboPlane.score)
+        bool newBest = ZibboPlane.highScore <= ZibboPlane.score;
+        if (!newBest)
         {
             Named("HighScoreStamp")?.SetActive(false);
             SaveWallet();
@@ -39,12 +43,23 @@ public partial class PopUpHandler
         {
             ZibboPlane.highScore = ZibboPlane.score;
             SaveWallet();
-            Named("HighScoreHolder/AnimationHolder")?.GetComponent<Animation>()?.Play();
             sdk.submitScoreToRank(ScoreLeaderboard, ZibboPlane.score);
         }
 
         popupType = 4;
         SetText("GameOverScoreText", ZibboPlane.score);
+        AdvertThen(PopUpQueue.GameOver, newBest ? OpenGameOverWithBest : OpenGameOver);
+    }
+
+    private void OpenGameOverWithBest()
+    {
+        OpenGameOver();
+        Named("HighScoreHolder/AnimationHolder")?.GetComponent<Animation>()?.Play();
+    }
+
+    private void OpenGameOver()
+    {
+        Show(gameOverMenu);
         SoundManager.Instance?.Play_GameOver();
     }
 

@@ -54,6 +54,7 @@ public partial class PopUpHandler : Behaviour
     // The class-wide handle must not outlive the scene: it would keep every object of a finished one alive.
     protected override void OnDestroy()
     {
+        ZibboPlane.StarsChanged -= OnStarsChanged;
         if (instance == this)
         {
             instance = null;
@@ -84,6 +85,29 @@ public partial class PopUpHandler : Behaviour
         UpdateStateOfUseShopButtons();
         UpdateStateOfWeaponsAndStars();
         SetVideoChoiceShown(false);
+        ZibboPlane.StarsChanged += OnStarsChanged;
+    }
+
+    // Stars picked up while the shop or the keep-playing offer is open show at once, with the buttons they pay for.
+    // Only an open pop-up is refreshed: in flight the counters are hidden and a pick-up costs nothing more.
+    private void OnStarsChanged()
+    {
+        Menu? open = menuMngr?.CurrentMenu;
+        if (open is null || !open.IsOpen)
+        {
+            return;
+        }
+
+        if (open == slowTimeMenu)
+        {
+            SetNumber(StarsNumberTextInSlowScreen, ZibboPlane.stars);
+            UpdateStateOfBuyShopButtons();
+        }
+        else if (open == keepPlayingMenu)
+        {
+            SetText("CurrentStarsTextKeep", ZibboPlane.stars);
+            ShowPayAffordable(ZibboPlane.stars >= CalculateStarsForKeepPlaying());
+        }
     }
 
     /// <summary>Shows the flight overlay.</summary>

@@ -76,7 +76,26 @@ public partial class ZibboPlane
     public static int bladesWeaponPrice => MainTables.bladesWeaponPrice;
     public static int bombWeaponPrice => MainTables.bombWeaponPrice;
 
-    public static int stars;
+    private static int starsInRun;
+
+    /// <summary>Raised whenever the run's stars change (a pick-up, a purchase, a revival): the open pop-up's counters and buttons follow it.</summary>
+    public static event Action? StarsChanged;
+
+    public static int stars
+    {
+        get => starsInRun;
+        set
+        {
+            if (starsInRun == value)
+            {
+                return;
+            }
+
+            starsInRun = value;
+            StarsChanged?.Invoke();
+        }
+    }
+
     public static int score;
     public static int highScore;
     public static int teslaWeaponNumber;

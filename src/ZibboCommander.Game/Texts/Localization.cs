@@ -51,7 +51,11 @@ public static class Localization
         }
     }
 
-    internal static Log? currentLog => log ?? GameWorld.Current?.log;
+    // The class-wide tables have no world of their own: with no log set, lines go to the world whose frame or
+    // objects are being handled on this thread.
+#pragma warning disable RS0030
+    internal static Log? currentLog => log ?? GameWorld.current?.log;
+#pragma warning restore RS0030
 
     /// <summary>Reads the tables through the engine's resources instead of the assembly directly.</summary>
     public static void UseResources(Resources resources) => loadText = path => resources.Load<TextAsset>(path)?.text;

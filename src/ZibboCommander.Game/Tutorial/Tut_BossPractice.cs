@@ -28,6 +28,6 @@ public sealed class Tut_BossPractice : BossPractice
             TutorialEvents.expectingRelease = TutorialEvents.WeaponUsed;
         }
 
-        base.Update();
+        MendPlane();
     }
 }

@@ -76,8 +76,10 @@ public sealed class Tut_MainGun : MainGun
     /// <summary>The king's gun falls whatever became of the plane.</summary>
     protected override bool SparedWhilePlayerDown => false;
 
-    /// <summary>A fallen gun no longer comes out to fire; the unique projectiles already on their way fly on.</summary>
-    protected override void StopWeaponsAfterFall() => CancelInvoke(nameof(MainGunFire));
+    /// <summary>The king's gun keeps its pop-out cycle when it falls, and the unique projectiles on their way fly on.</summary>
+    protected override void StopWeaponsAfterFall()
+    {
+    }
 
     /// <summary>Only the beam's leaving ends its damage.</summary>
     protected override bool BeamGone(GameObject beam) => false;

@@ -41,6 +41,14 @@ public class HostOptionsParserTests
     }
 
     [Fact]
+    public void Script_plays_the_scenes_script_and_is_in_the_usage()
+    {
+        Assert.True(ParseGood("--scene WavesTest --script --headless").Script);
+        Assert.False(ParseGood("--scene WavesTest").Script);
+        Assert.Contains("--script", UsageText.Text);
+    }
+
+    [Fact]
     public void Every_option_is_read_with_its_value()
     {
         HostOptions o = ParseGood("--profile /tmp/p --seed -42 --scene HostCheck --size 720x1280 --windowed --quit-after 2.5 --screenshot shot.png --screenshot-at 1.25 --language chinese");
@@ -118,6 +126,9 @@ public class HostOptionsParserTests
     [InlineData("--replay=", "needs a replay file")]
     [InlineData("--replay run.zcreplay --autoplay", "recorded run's own inputs")]
     [InlineData("--replay run.zcreplay --scene Woods", "recorded run's own inputs")]
+    [InlineData("--script", "--scene NAME")]
+    [InlineData("--script --scene WavesTest --autoplay", "--scene NAME")]
+    [InlineData("--script=1 --scene WavesTest", "takes no value")]
     public void Bad_command_lines_are_refused_with_a_reason(string line, string reason)
     {
         ParseResult result = HostOptionsParser.Parse(Split(line), DefaultProfile);

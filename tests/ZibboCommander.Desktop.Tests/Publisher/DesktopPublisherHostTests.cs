@@ -39,12 +39,39 @@ public sealed class DesktopPublisherHostTests : IDisposable
     {
         var paid = new List<int>();
         bridge.payGoods(3, paid.Add);
-        Assert.Equal(new StarPack(3, 30), overlays.store!.Value.pack);
+        Assert.Equal(new StarPack(3, 10000, "¥30"), overlays.store!.Value.pack);
 
         overlays.store.Value.answer(buy);
         Frames();
 
         Assert.Equal(expected, paid);
+    }
+
+    [Theory]
+    [InlineData(1, 1000, "¥6")]
+    [InlineData(2, 2500, "¥12")]
+    [InlineData(3, 10000, "¥30")]
+    [InlineData(4, 25000, "¥60")]
+    [InlineData(5, 60000, "¥120")]
+    public void The_store_offers_each_pack_by_the_stars_it_gives_and_its_price(int goodsId, int stars, string price)
+    {
+        bridge.payGoods(goodsId, _ => { });
+
+        Assert.Equal(new StarPack(goodsId, stars, price), overlays.store!.Value.pack);
+    }
+
+    [Fact]
+    public void The_house_advert_tells_the_game_it_is_up_and_then_that_it_is_gone()
+    {
+        bridge.showInterstitial(0);
+        Frames();
+        Assert.Equal(1, overlays.interstitials);
+        Assert.True(bridge.advertOnScreen);
+
+        overlays.interstitialClosed!();
+        Frames();
+        Assert.False(bridge.advertOnScreen);
+        Assert.False(bridge.advertAsked);
     }
 
     [Fact]
@@ -160,6 +187,16 @@ public sealed class DesktopPublisherHostTests : IDisposable
         ProcessStartInfo start = Assert.Single(launched);
         Assert.Contains(StorePage.DefaultAddress, start.ArgumentList.Count > 0 ? start.ArgumentList[0] : start.FileName);
         Assert.Null(overlays.store);
+    }
+
+    [Fact]
+    public void The_games_own_store_address_opens_through_the_same_guarded_opener()
+    {
+        Assert.True(world.OpenURL(ZibboCommander.Game.Hangar.Rate.StoreAddress));
+        Assert.False(world.OpenURL("file:///etc/passwd"));
+
+        ProcessStartInfo start = Assert.Single(launched);
+        Assert.Contains(ZibboCommander.Game.Hangar.Rate.StoreAddress, start.ArgumentList.Count > 0 ? start.ArgumentList[0] : start.FileName);
     }
 
     [Theory]

@@ -2,6 +2,9 @@ using System.Numerics;
 using ZibboCommander.Desktop.Publisher;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.InputSystem;
+using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Platform;
+using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Desktop.Tests.Publisher;
 
@@ -40,11 +43,46 @@ public sealed class EngineOverlaysTests
         bool? answer = null;
         overlays.ShowStore(StarPack.Find(5)!.Value, a => answer = a);
         Seconds(0.1f);
+        Assert.Equal(string.Format(Localization.Get("PublisherStorePack"), 60000), world.Find("TestStore/Pack")!.GetComponent<Text>()!.text);
+        Assert.Equal("¥120", world.Find("TestStore/Price")!.GetComponent<Text>()!.text);
 
         TapAt(buttonX, EngineOverlays.StoreButtonY);
 
         Assert.Equal(expected, answer);
         Assert.Null(world.Find("TestStore"));
+    }
+
+    [Fact]
+    public void The_banner_is_our_house_banner_with_the_heros_plane_and_one_line_and_goes_when_hidden()
+    {
+        overlays.SetBanner(true, 0);
+        Seconds(0.1f);
+
+        GameObject banner = world.Find("bannerImg")!;
+        Assert.NotEqual(GameSdkTestUI.BannerColor, banner.GetComponent<Image>()!.color);
+        Assert.NotNull(banner.transform.Find("BannerPlane")!.GetComponent<Image>()!.sprite);
+        Assert.Equal(Localization.Get("PublisherBannerLine"), banner.transform.Find("BannerLine")!.GetComponent<Text>()!.text);
+
+        overlays.SetBanner(true, 0); // shown again: dressed once
+        Assert.Single(FindAll(banner, "BannerLine"));
+
+        overlays.SetBanner(false, 0);
+        Seconds(0.1f);
+        Assert.Null(world.Find("bannerImg"));
+    }
+
+    private static List<Transform> FindAll(GameObject parent, string name)
+    {
+        var found = new List<Transform>();
+        for (int i = 0; i < parent.transform.childCount; i++)
+        {
+            if (parent.transform.GetChild(i).name == name)
+            {
+                found.Add(parent.transform.GetChild(i));
+            }
+        }
+
+        return found;
     }
 
     [Fact]
@@ -69,17 +107,20 @@ public sealed class EngineOverlaysTests
     [Fact]
     public void A_toast_goes_away_by_itself_and_the_house_advert_closes_with_its_button()
     {
+        int closed = 0;
         overlays.ShowToast("Press back again to exit");
-        overlays.ShowInterstitial();
+        overlays.ShowInterstitial(() => closed++);
         Seconds(0.5f);
         Assert.NotNull(world.Find("Toast"));
         Assert.NotNull(world.Find("HouseTitle"));
+        Assert.Equal(0, closed);
 
         TapAt(270f - 100f, 480f - 100f);
         Seconds(2.5f);
 
         Assert.Null(world.Find("Toast"));
         Assert.Null(world.Find("adsImg"));
+        Assert.Equal(1, closed);
     }
 
     [Fact]

@@ -12,7 +12,13 @@ internal sealed class FakeOverlays : IPublisherOverlays
     public readonly List<string> toasts = new();
     public (bool visible, int align) banner;
 
-    public void ShowInterstitial() => interstitials++;
+    public void ShowInterstitial(Action? closed = null)
+    {
+        interstitials++;
+        interstitialClosed = closed;
+    }
+
+    public Action? interstitialClosed;
 
     public void ShowRewardVideo(float seconds, Action<bool> finished) => video = new RewardVideoCountdown(seconds, finished);
 

@@ -24,7 +24,7 @@ public sealed class ReplayCommandTests
         saves.SetInt("StarsCollected", 4321);
         saves.SetString("DesktopLeaderboard1", "900@2026-12-01");
         saves.Save();
-        string settings = Path.Combine(profile, FileSettingsStore.fileName);
+        string settings = Path.Combine(profile, FileSettingsStore.FileName);
         byte[] before = File.ReadAllBytes(settings);
         DateTime written = File.GetLastWriteTimeUtc(settings);
 

@@ -136,6 +136,42 @@ public class LifecycleTests
         Assert.False(later);
     }
 
+    // A finished object lets go of everything below it: every behaviour that woke hears OnDestroy once,
+    // the one that never woke hears nothing.
+    [Fact]
+    public void Destroying_a_parent_tells_every_awoken_behaviour_below_it_OnDestroy()
+    {
+        var t = new TestWorld();
+        var journal = new Journal();
+        GameObject boss = t.Live("Boss");
+        GameObject turret = t.Live("Turret", boss);
+        GameObject barrel = t.Live("Barrel", turret);
+        GameObject wreck = t.Live("Wreck", turret);
+        var spare = new GameObject("Spare");
+        spare.SetActive(false);
+        t.world.Attach(spare, turret.transform);
+        foreach ((GameObject go, string label) in new[] { (boss, "boss"), (turret, "turret"), (barrel, "barrel"), (wreck, "wreck"), (spare, "spare") })
+        {
+            Recorder r = go.AddComponent<Recorder>();
+            r.journal = journal;
+            r.label = label;
+        }
+
+        t.Frames(1);
+        wreck.SetActive(false);
+        t.world.Destroy(boss);
+        t.Frames(1);
+
+        foreach (string label in new[] { "boss", "turret", "barrel", "wreck" })
+        {
+            Assert.Equal(1, journal.Count(label + ":OnDestroy"));
+        }
+
+        Assert.Equal(0, journal.Count("spare:OnDestroy"));
+        Assert.False(barrel);
+        Assert.False(spare);
+    }
+
     [Fact]
     public void Application_pause_and_quit_reach_active_behaviours_and_quit_flushes_settings()
     {
@@ -148,6 +184,31 @@ public class LifecycleTests
         t.world.SendApplicationQuit();
 
         Assert.Equal(new[] { "pause True", "pause False", "quit" }, probe.calls);
+    }
+
+    [Fact]
+    public void Objects_joining_a_world_wake_with_that_world_as_the_threads_current_one()
+    {
+        var first = new GameWorld();
+        var second = new GameWorld();
+        Assert.Same(second, GameWorld.current);
+
+        var holder = new GameObject("Probe");
+        CurrentProbe probe = holder.AddComponent<CurrentProbe>();
+        first.Attach(holder, null);
+
+        Assert.Same(first, probe.seenInAwake);
+        Assert.Same(first, GameWorld.KeptSingle(ref keptProbe, "Kept").world);
+        Assert.True(keptProbe!.gameObject.keptAcrossLoads);
+    }
+
+    private static CurrentProbe? keptProbe;
+
+    private sealed class CurrentProbe : Behaviour
+    {
+        public GameWorld? seenInAwake;
+
+        protected internal override void Awake() => seenInAwake = GameWorld.current;
     }
 
     private sealed class PauseProbe : Behaviour

@@ -39,6 +39,67 @@ public class MessageTests
         Assert.Equal(new[] { "fade", "load" }, closer.steps);
     }
 
+    /// <summary>A rocket's self-destruction, started by its own clip's event or by a message, and called off by name.</summary>
+    private sealed class Fuse : Behaviour
+    {
+        public bool exploded;
+
+        public System.Collections.IEnumerator AutoDestruct(float delay)
+        {
+            yield return new ZibboCommander.Engine.Routines.WaitForSeconds(0.5f);
+            exploded = true;
+        }
+
+        public void AvoidAutoDestruction() => StopCoroutine("AutoDestruct");
+    }
+
+    public enum FuseStart
+    {
+        Message,
+        BoxedMessage,
+        TypedMessage,
+        AnimationEvent,
+    }
+
+    [Theory]
+    [InlineData(FuseStart.Message)]
+    [InlineData(FuseStart.BoxedMessage)]
+    [InlineData(FuseStart.TypedMessage)]
+    [InlineData(FuseStart.AnimationEvent)]
+    public void A_routine_started_by_a_message_or_an_animation_event_stops_by_its_method_name(FuseStart start)
+    {
+        var t = new TestWorld();
+        GameObject rocket = t.Live("Rocket");
+        Fuse fuse = rocket.AddComponent<Fuse>();
+        Fuse unstopped = t.Live("Other").AddComponent<Fuse>();
+        switch (start)
+        {
+            case FuseStart.Message:
+                rocket.SendMessage("AutoDestruct");
+                break;
+            case FuseStart.BoxedMessage:
+                rocket.SendMessage("AutoDestruct", (object)1f);
+                break;
+            case FuseStart.TypedMessage:
+                rocket.SendMessage<float>("AutoDestruct", 1f);
+                break;
+            case FuseStart.AnimationEvent:
+                var animation = rocket.AddComponent<ZibboCommander.Engine.Animations.Animation>();
+                animation.clip = ZibboCommander.Engine.Animations.Clip.Named("Arm", 1f).PositionX("", (0f, 0f), (1f, 0f)).Event(0f, "AutoDestruct", 1f);
+                animation.Play();
+                break;
+        }
+
+        unstopped.gameObject.SendMessage("AutoDestruct");
+        t.Frames(2);
+        Assert.Equal(2, t.world.routines.count);
+        fuse.AvoidAutoDestruction();
+        t.Frames(60);
+
+        Assert.False(fuse.exploded);
+        Assert.True(unstopped.exploded);
+    }
+
     [Fact]
     public void A_message_reaches_every_behaviour_of_the_object_that_has_the_operation_even_disabled_ones()
     {

@@ -10,9 +10,9 @@ public sealed class LogSinkTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private string logPath => Path.Combine(folder.path, FileLogSink.fileName);
+    private string logPath => Path.Combine(folder.path, FileLogSink.FileName);
 
-    private string previousPath => Path.Combine(folder.path, FileLogSink.previousFileName);
+    private string previousPath => Path.Combine(folder.path, FileLogSink.PreviousFileName);
 
     // Read while the sink still holds the file open, as a player sending a log would.
     private static string[] ReadShared(string path)

@@ -50,7 +50,7 @@ public sealed class DamagedSettingsFileTests : IDisposable
     [MemberData(nameof(Cases))]
     public void A_damaged_file_is_kept_aside_and_its_whole_entries_are_recovered(string name, byte[] content, string[] recovered)
     {
-        string settingsPath = Path.Combine(folder.path, FileSettingsStore.fileName);
+        string settingsPath = Path.Combine(folder.path, FileSettingsStore.FileName);
         File.WriteAllBytes(settingsPath, content);
 
         var store = new FileSettingsStore(folder.path, RecordingLogSink.NewLog(out RecordingLogSink sink));
@@ -74,7 +74,7 @@ public sealed class DamagedSettingsFileTests : IDisposable
     [Fact]
     public void Files_damaged_twice_in_a_row_are_both_kept()
     {
-        string settingsPath = Path.Combine(folder.path, FileSettingsStore.fileName);
+        string settingsPath = Path.Combine(folder.path, FileSettingsStore.FileName);
         File.WriteAllText(settingsPath, "first");
         _ = new FileSettingsStore(folder.path, new Log());
         File.WriteAllText(settingsPath, "second");

@@ -10,7 +10,7 @@ public sealed class FileSettingsStoreTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private string settingsPath => Path.Combine(folder.path, FileSettingsStore.fileName);
+    private string settingsPath => Path.Combine(folder.path, FileSettingsStore.FileName);
 
     private FileSettingsStore Reopen(out RecordingLogSink sink) =>
         new(folder.path, RecordingLogSink.NewLog(out sink));
@@ -162,8 +162,8 @@ public sealed class FileSettingsStoreTests : IDisposable
         var store = new FileSettingsStore(folder.path, new Log());
         store.SetInt("Stars", 7);
         store.Save();
-        string stale = Path.Combine(folder.path, FileSettingsStore.fileName + ".0123abcd.tmp");
-        string recent = Path.Combine(folder.path, FileSettingsStore.fileName + ".4567ef01.tmp");
+        string stale = Path.Combine(folder.path, FileSettingsStore.FileName + ".0123abcd.tmp");
+        string recent = Path.Combine(folder.path, FileSettingsStore.FileName + ".4567ef01.tmp");
         File.WriteAllText(stale, "{\"version\":1,\"entries\":{\"Stars\":{\"type\":\"int\",\"val");
         File.WriteAllText(recent, "{\"version\":1,\"ent");
         File.SetLastWriteTimeUtc(stale, DateTime.UtcNow - FileSettingsStore.staleTempAge - TimeSpan.FromMinutes(1));
@@ -185,13 +185,13 @@ public sealed class FileSettingsStoreTests : IDisposable
         {
             byte[] start = System.Text.Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"Stars\":{\"type\":\"int\",\"value\":3}},\"pad\":\"");
             big.Write(start);
-            big.SetLength(FileSettingsStore.maxFileBytes + 1);
+            big.SetLength(FileSettingsStore.MaxFileBytes + 1);
         }
 
         FileSettingsStore store = Reopen(out RecordingLogSink sink);
 
         string kept = Assert.Single(folder.Files("settings.damaged-*.json"));
-        Assert.Equal(FileSettingsStore.maxFileBytes + 1, new FileInfo(kept).Length);
+        Assert.Equal(FileSettingsStore.MaxFileBytes + 1, new FileInfo(kept).Length);
         Assert.False(store.HasKey("Stars"));
         (LogLevel level, string message) = Assert.Single(sink.lines);
         Assert.Equal(LogLevel.Warning, level);
@@ -207,7 +207,7 @@ public sealed class FileSettingsStoreTests : IDisposable
     public void A_file_just_under_the_size_limit_is_read()
     {
         string entry = "{\"version\":1,\"entries\":{\"Stars\":{\"type\":\"int\",\"value\":3}}}";
-        File.WriteAllText(settingsPath, entry + new string(' ', (int)FileSettingsStore.maxFileBytes - entry.Length));
+        File.WriteAllText(settingsPath, entry + new string(' ', (int)FileSettingsStore.MaxFileBytes - entry.Length));
 
         Assert.Equal(3, Reopen(out RecordingLogSink sink).GetInt("Stars"));
         Assert.Empty(sink.lines);

@@ -25,7 +25,7 @@ public sealed class ProfileLockTests : IDisposable
     [Fact]
     public void Another_profile_is_not_held_and_a_leftover_lock_file_of_an_ended_run_is_no_lock()
     {
-        File.WriteAllText(Path.Combine(folder.path, ProfileLock.fileName), "12345\n");
+        File.WriteAllText(Path.Combine(folder.path, ProfileLock.FileName), "12345\n");
         string other = Path.Combine(folder.path, "other");
         Directory.CreateDirectory(other);
 
@@ -33,7 +33,7 @@ public sealed class ProfileLockTests : IDisposable
         Assert.Equal(ProfileLockOutcome.Acquired, ProfileLock.TryAcquire(other, out ProfileLock? theirs, out _));
         mine!.Dispose();
         theirs!.Dispose();
-        Assert.Equal(Environment.ProcessId.ToString(), File.ReadAllText(Path.Combine(folder.path, ProfileLock.fileName)).Trim());
+        Assert.Equal(Environment.ProcessId.ToString(), File.ReadAllText(Path.Combine(folder.path, ProfileLock.FileName)).Trim());
     }
 
     [Fact]

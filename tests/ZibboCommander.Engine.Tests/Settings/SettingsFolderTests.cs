@@ -29,7 +29,7 @@ public sealed class SettingsFolderTests
         string folder = SettingsFolder.Default();
 
         Assert.True(Path.IsPathRooted(folder), folder);
-        Assert.Equal(SettingsFolder.gameFolderName, Path.GetFileName(folder));
+        Assert.Equal(SettingsFolder.GameFolderName, Path.GetFileName(folder));
     }
 
     [Fact]

@@ -92,4 +92,72 @@ public sealed class BossResourceTests
         Assert.NotNull(launch.clip);
         Assert.False(launch.playOnAwake);
     }
+
+    // Every bullet turret fires the one aimed bullet whose class-wide speed the boss level sets.
+    [Theory]
+    [MemberData(nameof(Machines))]
+    public void Every_bullet_turret_fires_the_shared_bullet_at_its_boss_levels_speed(string kind, int level, int tinted)
+    {
+        Assert.True(tinted > 0);
+        (GameWorld world, GameObject root) = Load(kind, level);
+        root.SetActive(true);
+        world.Step(1f / 60f);
+        float expected = BulletTurret.FireParameters(level)!.Value.speed;
+
+        var turrets = new List<BulletTurret>();
+        root.GetComponentsInChildren(turrets, true);
+        Assert.NotEmpty(turrets);
+        foreach (BulletTurret turret in turrets)
+        {
+            Transform template = turret.bulletPool!.GetChild(0);
+            Assert.Equal(typeof(SmallWingTurretBullet), template.gameObject.GetComponent<SmallWingTurretBullet>()!.GetType());
+            turret.FireBullet();
+            var shots = new List<SmallWingTurretBullet>();
+            world.FindObjectsOfType(shots);
+            SmallWingTurretBullet shot = shots.Single(b => !b.available);
+            Assert.Equal(expected, shot.actualSpeed);
+            world.DestroyImmediate(shot.gameObject);
+        }
+    }
+
+    // A turret with no boss keeps the health it is made with.
+    [Theory]
+    [InlineData(typeof(SmallWingTurret), 10)]
+    [InlineData(typeof(WingTurret), 10)]
+    [InlineData(typeof(TopTurretTank), 10)]
+    [InlineData(typeof(TailGun), 10)]
+    [InlineData(typeof(BottomLaserGun), 10)]
+    [InlineData(typeof(CannonTank), 10)]
+    [InlineData(typeof(WingLaserGun), 20)]
+    [InlineData(typeof(MiddleLaserGun), 20)]
+    [InlineData(typeof(LaserGunTank), 20)]
+    [InlineData(typeof(MainGun), 25)]
+    [InlineData(typeof(ShipMainGun), 25)]
+    [InlineData(typeof(TankMainGun), 25)]
+    public void A_turret_without_a_boss_starts_with_its_kinds_own_health(Type kind, int health)
+    {
+        var world = new GameWorld(new FakeSettingsStore(), seed: 1);
+        var holder = new GameObject("Turret", world);
+        var turret = (BossTurret)holder.AddComponent(kind)!;
+        world.Step(1f / 60f);
+
+        Assert.Equal(health, turret.health);
+    }
+
+    // Only the ship's and the tank's main guns burst into an explosion of their own; the plane's falls with the plane.
+    [Theory]
+    [InlineData("plane", false)]
+    [InlineData("ship", true)]
+    [InlineData("tank", true)]
+    public void Only_the_ship_and_tank_main_guns_carry_an_explosion(string kind, bool explodes)
+    {
+        for (int level = 1; level <= 3; level++)
+        {
+            (_, GameObject root) = Load(kind, level);
+            var guns = new List<MainGunTurret>();
+            root.GetComponentsInChildren(guns, true);
+
+            Assert.Equal(explodes, Assert.Single(guns).explosion is not null);
+        }
+    }
 }

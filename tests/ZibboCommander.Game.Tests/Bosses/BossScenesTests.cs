@@ -1,22 +1,23 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
-using ZibboCommander.Game.Bosses;
+using ZibboCommander.Engine.InputSystem;
 using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Content.Scenes;
 using ZibboCommander.Game.Tests.Player;
 
 namespace ZibboCommander.Game.Tests.Bosses;
 
+/// <summary>The boss practice stages run their scripts headless: what a person watching `--scene BossTestPlane1` .. `BossTestTank3` checks by eye.</summary>
 public sealed class BossScenesTests
 {
-    public static TheoryData<string, int> Practice()
+    public static TheoryData<string, int, int> Practice()
     {
-        var data = new TheoryData<string, int>();
-        foreach (string kind in BossTestScene.Kinds)
+        var data = new TheoryData<string, int, int>();
+        for (int kind = 0; kind < BossTestScene.Kinds.Length; kind++)
         {
             for (int level = 1; level <= 3; level++)
             {
-                data.Add(BossTestScene.Prefix + kind + level, level);
+                data.Add(BossTestScene.Prefix + BossTestScene.Kinds[kind] + level, kind, level);
             }
         }
 
@@ -25,28 +26,17 @@ public sealed class BossScenesTests
 
     [Theory]
     [MemberData(nameof(Practice))]
-    public void Each_boss_comes_after_the_dialogs_and_opens_its_first_wave_without_a_fault(string scene, int level)
+    public void The_boss_waits_for_the_start_comes_at_its_level_opens_its_three_waves_in_turn_and_beaten_leads_on_to_the_next_stage(string scene, int kind, int level)
     {
         PlayerWorld.ResetStatics();
-        var log = new Log();
-        var sink = new ListLogSink();
-        log.AddSink(sink);
+        var (log, sink) = ListLogSink.Create();
         var world = new GameWorld(new FakeSettingsStore(), seed: level, log: log);
+        world.input.source = new ScriptedInputSource();
         GameContent.Register(world);
-        world.sceneManager.LoadScene(scene);
-        for (int i = 0; i < 60 * 26; i++)
-        {
-            world.Step(1f / 60f);
-        }
 
-        BossMachine? boss = world.FindObjectOfType<BossMachine>();
-        Assert.NotNull(boss);
-        Assert.Equal(level, boss!.bossLevel);
-        Assert.True(boss.bossCanMove);
-        // The plane fires from where it waits, so a turret in its line may already be down.
-        List<Transform> first = boss.TurretsOf(level)!.GetRange(0, boss.turretsFirstWave);
-        Assert.All(first, t => Assert.True(BossWorld.Armed(t) || t.gameObject.GetComponent<BossTurret>()!.Dead));
-        Assert.All(boss.TurretsOf(level)!.Skip(boss.turretsFirstWave), t => Assert.False(BossWorld.Armed(t)));
+        Assert.Equal(scene, SceneScripts.For(scene, world)!.name);
+        BossTestScript.Build(world, kind, level).Run();
+
         Assert.DoesNotContain(sink.Lines, l => l.Level >= LogLevel.Warning);
     }
 }

@@ -49,6 +49,28 @@ public sealed class TurretTests
         Assert.True(Bullets(fight) > 0);
     }
 
+    // The barrel turns at most 20,000 degrees a second of game time: at once in normal time, about 33 degrees
+    // a frame in slow time, not at all while paused.
+    [Theory]
+    [InlineData(1f, 180f)]
+    [InlineData(0.1f, 20000f * 0.1f / 60f)]
+    [InlineData(0f, 0f)]
+    public void A_barrel_turns_towards_the_plane_at_most_its_turn_rate_in_game_time(float timeScale, float expectedTurn)
+    {
+        var fight = new BossWorld(level: 1);
+        SmallWingTurret gun = fight.Turrets<SmallWingTurret>()[0];
+        Transform barrel = gun.turretGun!;
+        // The plane straight above the barrel: pointing the barrel's down axis at it is a half turn from rest.
+        PlaneManager.Instance!.transform.position = barrel.position + new Vector3(0f, 8f, 0f);
+        barrel.rotation = Quaternion.Identity;
+        fight.game.world.time.timeScale = timeScale;
+
+        fight.game.Step();
+
+        float turned = Engine.Mathematics.Rotation.ToEuler(barrel.rotation).Z;
+        Assert.Equal(expectedTurn, MathF.Min(turned, 360f - turned), 1);
+    }
+
     [Theory]
     [InlineData(1, 5f, 5f)] // the plane below: the plain speed
     [InlineData(3, -5f, 11f)] // the plane above on a stage divisible by 3: 6 faster

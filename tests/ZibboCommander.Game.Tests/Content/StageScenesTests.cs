@@ -104,7 +104,10 @@ public sealed class StageScenesTests : IDisposable
         Assert.InRange(8 * PresetLayouts.Height / 4f, 60f, 90f);
     }
 
-    /// <summary>Every join the chain may make, the normal one and the boss's, meets land to land and water to water.</summary>
+    /// <summary>
+    /// Every join the normal chain may make meets land to land and water to water; the boss's own ground may
+    /// meet the other kind, where its coast shows (see the boss ground tests).
+    /// </summary>
     [Fact]
     public void Seams_join_like_ground_and_paths_cross_them_at_the_middle()
     {
@@ -113,7 +116,7 @@ public sealed class StageScenesTests : IDisposable
             PresetLayout[] all = stage.styles.SelectMany(s => s.layouts).ToArray();
             foreach (PresetLayout from in all)
             {
-                foreach (PresetLayout to in all.Where(p => from.successors.Contains(p.type)))
+                foreach (PresetLayout to in all.Where(p => from.successors.Contains(p.type) && !p.notAvailableUntilBoss && !from.notAvailableUntilBoss))
                 {
                     Assert.True(from.bands[^1].water == to.bands[0].water, $"{stage.name}: {from.name} -> {to.name}");
                 }
@@ -125,11 +128,14 @@ public sealed class StageScenesTests : IDisposable
                 }
             }
 
-            // What boss time lays after a bridge is the boss's own ground.
+            // What boss time lays is the boss's own ground from seam to seam: open water for the ship, land for the
+            // tank; a bridge, where the style has one, leads onto it.
+            Assert.All(all.Where(p => p.type == PresetLayouts.OpenWater), sea => Assert.True(sea.bands[0].water && sea.bands[^1].water, $"{stage.name}: {sea.name}"));
+            Assert.All(all.Where(p => p.type == PresetLayouts.LandGround), land => Assert.False(land.bands[0].water || land.bands[^1].water, $"{stage.name}: {land.name}"));
             PresetLayout? toWater = all.FirstOrDefault(p => p.name == LevelGenerator.BridgeToWaterName);
             PresetLayout? toLand = all.FirstOrDefault(p => p.name == LevelGenerator.BridgeToLandName);
-            Assert.All(all.Where(p => p.type == 2), sea => Assert.Equal(toWater!.bands[^1].water, sea.bands[0].water));
-            Assert.All(all.Where(p => p.type == 0), land => Assert.Equal(toLand!.bands[^1].water, land.bands[0].water));
+            Assert.True(toWater is null || toWater.type != PresetLayouts.OpenWater);
+            Assert.True(toLand is null || toLand.type != PresetLayouts.LandGround);
         }
     }
 }

@@ -45,6 +45,53 @@ public sealed class EnemyTests
         Assert.Equal(460, w.enemy.health);
     }
 
+    // The health tables of each kind as the design lists them: the main gun's, then the one the six other
+    // weapons share, levels 0..10; and what a fresh player's enemy of the chosen sub-kind adds.
+    public static TheoryData<Kind, int[], int[], int> KindTables => new()
+    {
+        { Kind.Basic(AirBasic.AirBasic1StraighForward), new[] { 50, 100, 200, 300, 400, 500, 600, 700, 800, 900, 1000 }, new[] { 10, 20, 30, 40, 50, 60, 70, 80, 90, 100, 110 }, 0 },
+        { Kind.Intermediate(AirIntermediate.AirIntermediate6OneAndFire), new[] { 100, 150, 300, 450, 600, 750, 900, 1050, 1200, 1350, 1500 }, new[] { 10, 25, 40, 55, 70, 85, 100, 115, 130, 145, 160 }, 0 },
+        { Kind.Advanced(AirAdvanced.AirAdvanced3WithDestructableObjectShield), new[] { 150, 200, 400, 600, 800, 1000, 1200, 1400, 1600, 1800, 2000 }, new[] { 20, 30, 60, 90, 120, 150, 170, 190, 210, 230, 250 }, 100 },
+        { Kind.Static(GroundAndWaterStatic.TankStatic), new[] { 70, 130, 150, 200, 250, 300, 350, 400, 450, 500, 550 }, new[] { 50, 100, 150, 200, 250, 300, 350, 400, 450, 500, 550 }, -150 },
+        { Kind.Mobile(GroundAndWaterMobile.TankMobile), new[] { 90, 140, 150, 200, 250, 300, 350, 400, 450, 500, 550 }, new[] { 50, 100, 150, 200, 250, 300, 350, 400, 450, 500, 550 }, -150 },
+    };
+
+    // Each weapon in turn at every level, the others at 0: the enemy's health reads that weapon's table entry.
+    [Theory]
+    [MemberData(nameof(KindTables))]
+    public void Every_kinds_health_follows_its_tables_at_every_level_of_every_weapon(Kind kind, int[] mainGun, int[] others, int increment)
+    {
+        var w = new EnemyWorld(kind, maxStage: null);
+        Action<int>[] weapons =
+        {
+            l => ZibboPlane.mainGunLvl = l,
+            l => ZibboPlane.wingGunLvl = l,
+            l => ZibboPlane.sideGunLvl = l,
+            l => ZibboPlane.bombLvl = l,
+            l => ZibboPlane.teslaLvl = l,
+            l => ZibboPlane.laserLvl = l,
+            l => ZibboPlane.bladesLvl = l,
+        };
+        for (int weapon = 0; weapon < weapons.Length; weapon++)
+        {
+            for (int level = 0; level <= 10; level++)
+            {
+                foreach (Action<int> set in weapons)
+                {
+                    set(0);
+                }
+
+                weapons[weapon](level);
+                w.enemy.InitializeEnemyHealth();
+
+                int expected = weapon == 0
+                    ? mainGun[level] + (6 * others[0])
+                    : mainGun[0] + (5 * others[0]) + others[level];
+                Assert.True(expected + increment == w.enemy.health, $"weapon {weapon} at level {level}: {w.enemy.health} instead of {expected + increment}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(1, 24)]
     [InlineData(2, 44)]

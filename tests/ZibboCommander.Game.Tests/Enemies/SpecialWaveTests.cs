@@ -77,42 +77,33 @@ public sealed class SpecialWaveTests
     }
 
     [Fact]
-    public void A_tesla_pair_beam_hurts_the_plane_it_crosses_and_goes_out_when_a_partner_falls()
+    public void A_tesla_pairs_beams_join_its_planes_and_stay_lit_while_a_fallen_partner_is_drawn_in()
     {
         var game = new PlayerWorld();
         Vector3 at = game.plane.transform.position;
         GameObject wave = game.world.Instantiate(game.world.resources.Load<GameObject>("EnemyWaves/Basic/EnemyWaveBasic22")!, at + new Vector3(0f, 10f, 0f), Quaternion.Identity);
         game.Step();
         TeslaEnemy1 pair = wave.GetComponent<TeslaEnemy1>()!;
-        GameObject beam = wave.transform.GetChild(0).Find(TeslaEnemy1.BeamName)!.gameObject;
-        Assert.Equal("Laser", beam.tag);
+        LineRenderer firstLine = pair.FirstPlane!.gameObject.GetComponent<LineRenderer>()!;
+        LineRenderer secondLine = pair.SecondPlane!.gameObject.GetComponent<LineRenderer>()!;
 
-        // The plane sits in the middle of the beam wherever the pair has flown.
-        void Cross(int frames)
+        void Joined()
         {
-            for (int k = 0; k < frames; k++)
-            {
-                Vector3 a = pair.FirstPlane!.position;
-                Vector3 b = pair.SecondPlane!.position;
-                game.plane.transform.position = new Vector3((a.X + b.X) / 2f, (a.Y + b.Y) / 2f, at.Z);
-                game.Step();
-            }
+            Assert.True(firstLine.enabled && secondLine.enabled);
+            Assert.Equal(pair.FirstPlane!.position, firstLine.GetPosition(0));
+            Assert.Equal(pair.SecondPlane!.position, firstLine.GetPosition(1));
+            Assert.Equal(pair.SecondPlane.position, secondLine.GetPosition(0));
+            Assert.Equal(pair.FirstPlane.position, secondLine.GetPosition(1));
         }
 
-        int full = ZibboPlane.health;
-        Cross(30);
-        int hurt = ZibboPlane.health;
-        Assert.True(hurt < full, "the beam should hurt the plane it touches");
+        game.Step(30);
+        Joined();
 
         pair.SecondPlane!.gameObject.GetComponent<Enemy>()!.TakeDamage(100000);
-        Cross(2);
-        int after = ZibboPlane.health;
-
-        // Long enough for two more beam ticks, short enough that the survivor, drawn to its partner, is not yet on the plane.
-        Cross(14);
-        Assert.False(beam.activeSelf);
-        Assert.False(pair.FirstPlane!.gameObject.GetComponent<LineRenderer>()!.enabled);
-        Assert.Equal(after, ZibboPlane.health);
+        float gap = Vector3.Distance(pair.FirstPlane!.position, pair.SecondPlane.position);
+        game.Step(6);
+        Assert.True(Vector3.Distance(pair.FirstPlane.position, pair.SecondPlane.position) < gap);
+        Joined();
     }
 
     [Theory]

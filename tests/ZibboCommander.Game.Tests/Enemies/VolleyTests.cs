@@ -32,17 +32,27 @@ public sealed class VolleyTests
     }
 
     [Fact]
-    public void A_volley_whose_shooter_fell_keeps_its_rhythm_without_firing_then_flies_free_and_goes()
+    public void A_volley_whose_shooter_fell_keeps_its_rhythm_without_firing_or_sound_then_flies_free_and_goes()
     {
-        var game = new PlayerWorld(extra: scene => scene.Add(Shooter()));
+        var sounds = new Engine.Audio.Testing.RecordingAudioBackend();
+        Game.Audio.SoundManager.soundOn = 1;
+        var game = new PlayerWorld(extra: scene =>
+        {
+            scene.world.audio.backend = sounds;
+            scene.Add(Game.Content.Audio.SoundManagerPrefab.BuildSoundManager(name => Engine.Audio.AudioClip.Silence(name, 0.1f)));
+            scene.Add(Shooter());
+        });
         GameObject volley = game.world.Find("Volley")!;
         Animation Bullet(int i) => volley.transform.GetChild(i).GetChild(0).gameObject.GetComponent<Animation>()!;
         Assert.True(Bullet(0).isPlaying);
+        game.Step();
+        Assert.Equal(1, sounds.CountStarts("bossMainGunFire"));
 
         game.world.Find("Gun")!.SetActive(false);
         game.Run(1.1f);
         Assert.False(Bullet(1).isPlaying);
         Assert.False(Bullet(2).isPlaying);
+        Assert.Equal(1, sounds.CountStarts("bossMainGunFire"));
 
         game.Run(0.5f);
         Assert.Null(volley.transform.parent);

@@ -114,6 +114,97 @@ public sealed class WaveTests
         }
     }
 
+    // The formation tables as the design writes them, a row per band of two stages (the last from 13 on):
+    // the highest level, then each level's number range (0, 0: that level is not drawn).
+    private static readonly (int from, int to, int basicMax)[] FirstTerrains =
+    {
+        (1, 2, 5), (3, 4, 8), (5, 6, 11), (7, 8, 14), (9, 10, 17), (11, 12, 20), (13, 99, 24),
+    };
+
+    private static readonly (int from, int to, WaveTables.Row row)[] MiddleTerrains =
+    {
+        (1, 2, new(2, 0, 15, 1, 5, 0, 0)),
+        (3, 4, new(2, 0, 17, 1, 5, 0, 0)),
+        (5, 6, new(2, 0, 19, 1, 7, 0, 0)),
+        (7, 8, new(2, 0, 20, 1, 10, 0, 0)),
+        (9, 10, new(3, 0, 21, 1, 13, 1, 2)),
+        (11, 12, new(3, 0, 22, 1, 8, 1, 4)),
+        (13, 99, new(3, 0, 24, 1, 20, 1, 5)),
+    };
+
+    private static readonly (int from, int to, WaveTables.Row row)[] LastTerrains =
+    {
+        (1, 2, new(2, 5, 24, 1, 5, 0, 0)),
+        (3, 4, new(2, 14, 24, 1, 8, 0, 0)),
+        (5, 6, new(3, 17, 24, 1, 11, 1, 5)),
+        (7, 8, new(3, 20, 24, 1, 14, 1, 6)),
+        (9, 10, new(3, 23, 24, 1, 17, 4, 7)),
+        (11, 12, new(2, 18, 24, 4, 19, 0, 0)),
+        (13, 99, new(3, 19, 24, 5, 22, 6, 10)),
+    };
+
+    // Every stage, odd and even, against its band's row, on every terrain from the first to the ninth.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
+    [InlineData(20)]
+    public void Each_stage_draws_from_its_own_bands_row_of_formations(int stage)
+    {
+        for (int t = 0; t <= 8; t++)
+        {
+            WaveTables.Row expected;
+            if (t <= 2)
+            {
+                expected = new WaveTables.Row(1, 1, FirstTerrains.Single(b => stage >= b.from && stage <= b.to).basicMax, 0, 0, 0, 0);
+            }
+            else if (t <= 6)
+            {
+                expected = MiddleTerrains.Single(b => stage >= b.from && stage <= b.to).row with { basicMin = 2 * t };
+            }
+            else
+            {
+                expected = LastTerrains.Single(b => stage >= b.from && stage <= b.to).row;
+            }
+
+            Assert.True(expected == WaveTables.For(stage, t), $"stage {stage}, terrain {t}: {WaveTables.For(stage, t)} instead of {expected}");
+        }
+    }
+
+    // Each edge of a colour band takes the colour of the band it opens, never its neighbour's.
+    [Theory]
+    [InlineData(1, 19, "EnemyBlue1")]
+    [InlineData(2, 20, "EnemyYelow1")]
+    [InlineData(1, 29, "EnemyYelow1")]
+    [InlineData(2, 30, "EnemyOrange1")]
+    [InlineData(3, 16, "EnemyBlue2")]
+    [InlineData(4, 17, "EnemyYelow2")]
+    [InlineData(3, 27, "EnemyYelow2")]
+    [InlineData(4, 28, "EnemyOrange2")]
+    [InlineData(5, 15, "EnemyBlue3")]
+    [InlineData(6, 16, "EnemyYelow3")]
+    [InlineData(5, 27, "EnemyYelow3")]
+    [InlineData(6, 28, "EnemyOrange3")]
+    [InlineData(7, 14, "EnemyBlue3")]
+    [InlineData(8, 15, "EnemyYelow3")]
+    [InlineData(12, 26, "EnemyYelow3")]
+    [InlineData(30, 27, "EnemyOrange3")]
+    public void A_strength_on_a_colour_bands_edge_takes_that_bands_colour(int stage, int x, string key)
+    {
+        Assert.Equal(key, WaveTables.ColourKey(stage, x));
+    }
+
     [Fact]
     public void The_spawn_trigger_creates_the_wave_at_the_point_tinted_by_the_stage()
     {

@@ -3,6 +3,7 @@ using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Hangar;
 using ZibboCommander.Game.Save;
 using ZibboCommander.Game.Tests.Menus;
+using ZibboCommander.Game.Tests.Support;
 
 namespace ZibboCommander.Game.Tests.Hangar;
 
@@ -56,6 +57,32 @@ public sealed class DailyRewardsTests
         });
     }
 
+    [Theory]
+    [InlineData("2025-06-11T00:05", true, 3)]
+    [InlineData("2025-06-10T23:59", false, 2)]
+    public void The_panel_goes_by_the_worlds_calendar(string worldNow, bool shown, int levelReward)
+    {
+        using var w = new MainSceneWorld(
+            s => { new QuitTime(s).Stamp(DateTime.Parse("2025-06-10T23:50")); s.SetInt(SaveKeys.LevelReward, 2); },
+            new FixedWallClock(DateTime.Parse(worldNow)));
+
+        Assert.Equal(shown, w.world.FindObjectOfType<DailyRewards>()!.IsShown);
+        Assert.Equal(levelReward, w.store.GetInt(SaveKeys.LevelReward));
+    }
+
+    [Fact]
+    public void Starting_a_run_stamps_the_quit_time_from_the_worlds_calendar()
+    {
+        DateTime now = DateTime.Parse("2025-06-11T08:30:15");
+        using var w = new MainSceneWorld(wallClock: new FixedWallClock(now));
+
+        w.map.StartLoadingScreenAnimation();
+        w.Step(2);
+
+        Assert.True(new QuitTime(w.store).TryRead(out DateTime stamped));
+        Assert.Equal(now, stamped);
+    }
+
     [Fact]
     public void A_first_start_opens_no_panel_and_the_cycle_stands_at_0()
     {
@@ -96,28 +123,46 @@ public sealed class DailyRewardsTests
         Assert.Equal(1, w.store.GetInt(SaveKeys.SixDayCount));
     }
 
-    [Fact]
-    public void The_third_sixth_day_with_only_tesla_upgraded_gives_three_tesla_weapons()
+    // The n-th sixth day ever gives a pack of min(n, 4): the count saved at the last sixth day, plus one up to four.
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)] // the third sixth day with only tesla upgraded: three tesla weapons
+    [InlineData(3, 4)]
+    [InlineData(4, 4)]
+    public void A_sixth_day_gives_a_weapon_pack_one_bigger_each_time_up_to_four(int? savedCount, int pack)
     {
-        using var w = Returning(levelReward: 5, sixDayCount: 2, teslaLevel: 1);
-        Assert.Equal("3x", w.TextOf("Day6Holder/AnimationHolder/RewardText"));
+        using var w = Returning(levelReward: 5, sixDayCount: savedCount, teslaLevel: 1);
+        Assert.Equal(pack + "x", w.TextOf("Day6Holder/AnimationHolder/RewardText"));
 
         w.world.FindObjectOfType<DailyRewards>()!.Collect();
 
-        Assert.Equal(3, new PlayerRecords(w.store).LoadWallet()!.teslaWeaponNumber);
+        Assert.Equal(pack, new PlayerRecords(w.store).LoadWallet()!.teslaWeaponNumber);
         Assert.Equal(0, Shop.stars);
-        Assert.Equal("3x", w.TextOf("SixDayCountText"));
-        Assert.Equal(3, w.store.GetInt(SaveKeys.SixDayCount));
+        Assert.Equal(pack + "x", w.TextOf("SixDayCountText"));
+        Assert.Equal(pack, w.store.GetInt(SaveKeys.SixDayCount));
     }
 
     [Fact]
-    public void The_back_key_on_the_reward_panel_takes_the_reward_rather_than_losing_it()
+    public void The_back_key_puts_the_reward_aside_untaken_and_it_comes_back_with_the_main_menu()
     {
         using var w = Returning(levelReward: 2);
+        DailyRewards rewards = w.world.FindObjectOfType<DailyRewards>()!;
 
         w.Back();
 
-        Assert.Equal(300, Shop.stars);
+        Assert.False(rewards.IsShown);
+        Assert.Equal(0, Shop.stars);
         Assert.Equal(0, w.host.Count("showInterstitial"));
+
+        w.menus.ShowMenu(w.Panel("SettingsMenu"));
+        w.Step(2);
+        Assert.False(rewards.IsShown);
+        w.Back();
+        w.Step(2);
+        Assert.True(rewards.IsShown);
+
+        rewards.Collect();
+        Assert.Equal(300, Shop.stars);
     }
 }

@@ -36,11 +36,19 @@ public sealed class RateTests
     }
 
     [Theory]
+    [InlineData(1, 0)]
     [InlineData(3, 0)]
+    [InlineData(4, 1)]
     [InlineData(5, 1)]
     public void Stars_light_up_close_the_prompt_and_four_or_more_open_the_store_page(int stars, int storePages)
     {
         using var w = WithStarts(6);
+        var opened = new List<string>();
+        w.world.urlOpener = address =>
+        {
+            opened.Add(address);
+            return true;
+        };
         Rate rate = Prompt(w);
 
         rate.RateClicked(stars);
@@ -53,9 +61,11 @@ public sealed class RateTests
 
         w.Seconds(0.6f);
         Assert.False(rate.IsShown);
-        Assert.Equal(0, w.host.Count("openReteGame"));
+        Assert.Empty(opened);
         w.Seconds(0.6f);
-        Assert.Equal(storePages, w.host.Count("openReteGame"));
+        Assert.Equal(Enumerable.Repeat(Rate.StoreAddress, storePages), opened);
+        // The game's own store address, not the publisher's rating call.
+        Assert.Equal(0, w.host.Count("openReteGame"));
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using ZibboCommander.Engine.Core;
+using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Hangar;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Save;
@@ -9,16 +12,43 @@ public sealed class ShopCoinsManangerTests
 {
     private static ShopCoinsMananger StarShop(MainSceneWorld w) => w.Named("InAppMenu").GetComponent<ShopCoinsMananger>()!;
 
+    [Fact]
+    public void Every_pack_rows_name_stars_and_price_sit_on_its_cream_face_clear_of_the_frame_and_edge_lines()
+    {
+        using var w = new MainSceneWorld();
+        w.menus.ShowMenu(w.Panel("InAppMenu"));
+        w.Seconds(1f);
+        for (int goodsId = 1; goodsId < ShopCoinsMananger.PackStars.Length; goodsId++)
+        {
+            GameObject back = w.Named("Pack" + goodsId + "/Back");
+            Assert.Equal("ui/panel_small", back.GetComponent<Image>()!.sprite!.artKey);
+
+            // The face of that art: x 44..796 of 840, y 38..456 of 520 from the top.
+            Rect row = back.GetComponent<RectTransform>()!.canvasRect;
+            Rect face = Rect.MinMaxRect(
+                row.xMin + (row.width * 44f / 840f), row.yMin + (row.height * 64f / 520f),
+                row.xMin + (row.width * 796f / 840f), row.yMin + (row.height * 482f / 520f));
+            foreach (string part in new[] { "PackName", "Amount/StarsText", "Amount/StarIcon", "BuyButton" })
+            {
+                Rect r = w.Named("Pack" + goodsId + "/" + part).GetComponent<RectTransform>()!.canvasRect;
+                Assert.True(r.xMin >= face.xMin && r.xMax <= face.xMax && r.yMin >= face.yMin && r.yMax <= face.yMax,
+                    $"pack {goodsId} {part} {r} leaves the face {face}");
+            }
+        }
+    }
+
     [Theory]
-    [InlineData(nameof(ShopCoinsMananger.ShopCoins6), 1, 1000)]
-    [InlineData(nameof(ShopCoinsMananger.ShopCoins12), 2, 2500)]
-    [InlineData(nameof(ShopCoinsMananger.ShopCoins30), 3, 10000)]
-    [InlineData(nameof(ShopCoinsMananger.ShopCoins60), 4, 25000)]
-    [InlineData(nameof(ShopCoinsMananger.ShopCoins120), 5, 60000)]
-    public void A_bought_pack_adds_its_stars_saves_them_and_shows_the_new_total(string button, int goodsId, int added)
+    [InlineData(nameof(ShopCoinsMananger.ShopCoins6), 1, 1000, "¥6")]
+    [InlineData(nameof(ShopCoinsMananger.ShopCoins12), 2, 2500, "¥12")]
+    [InlineData(nameof(ShopCoinsMananger.ShopCoins30), 3, 10000, "¥30")]
+    [InlineData(nameof(ShopCoinsMananger.ShopCoins60), 4, 25000, "¥60")]
+    [InlineData(nameof(ShopCoinsMananger.ShopCoins120), 5, 60000, "¥120")]
+    public void A_bought_pack_adds_its_stars_saves_them_and_shows_the_new_total(string button, int goodsId, int added, string price)
     {
         using var w = new MainSceneWorld(s => MainSceneWorld.SaveHangar(s, 7));
         ShopCoinsMananger shop = StarShop(w);
+        Assert.Equal(price, w.TextOf("Pack" + goodsId + "/BuyButton/Price"));
+        Assert.Equal(added.ToString(), w.TextOf("Pack" + goodsId + "/Amount/StarsText"));
 
         shop.SendMessage(button);
         Assert.Equal(7, Shop.stars); // nothing until the store says it was paid

@@ -29,6 +29,67 @@ public sealed class ShopTests
         return on;
     }
 
+    // The price of each level of each kind as the hangar's price list gives it, levels 0→1 to 9→10.
+    public static TheoryData<int, int[]> PriceList() => new()
+    {
+        { UpgradeKinds.Health, new[] { 200, 350, 700, 1100, 1600, 2200, 3000, 3900, 5200, 7000 } },
+        { UpgradeKinds.Armor, new[] { 200, 300, 600, 1000, 1500, 2000, 2700, 3500, 5000, 6500 } },
+        { UpgradeKinds.MainGun, new[] { 200, 400, 800, 1400, 2100, 2900, 4000, 5100, 6300, 8000 } },
+        { UpgradeKinds.WingGun, new[] { 200, 400, 700, 1300, 2000, 2800, 3800, 4900, 6100, 7700 } },
+        { UpgradeKinds.SideGun, new[] { 200, 350, 600, 900, 1200, 1600, 2000, 2500, 3200, 4000 } },
+        { UpgradeKinds.Magnet, new[] { 150, 300, 450, 700, 1000, 1300, 1600, 1900, 2200, 2500 } },
+        { UpgradeKinds.Shield, new[] { 150, 300, 450, 700, 1000, 1300, 1600, 1900, 2200, 2500 } },
+        { UpgradeKinds.DoubleStars, new[] { 150, 300, 450, 700, 1000, 1300, 1600, 1900, 2200, 2500 } },
+        { UpgradeKinds.Bomb, new[] { 600, 800, 1000, 1300, 1700, 2200, 2700, 3400, 4500, 6000 } },
+        { UpgradeKinds.Tesla, new[] { 500, 750, 900, 1200, 1500, 2000, 2500, 3100, 3800, 5000 } },
+        { UpgradeKinds.Laser, new[] { 500, 750, 900, 1200, 1500, 2000, 2500, 3100, 3800, 5000 } },
+        { UpgradeKinds.Blades, new[] { 400, 600, 800, 1100, 1400, 1800, 2300, 2800, 3300, 4000 } },
+    };
+
+    // Buying a kind to the top through its button: each press shows and takes the listed price, and the
+    // last level reads "满级" with the stars spent to the last one.
+    [Theory]
+    [MemberData(nameof(PriceList))]
+    public void Each_level_costs_its_listed_price_up_to_the_top(int kind, int[] prices)
+    {
+        int total = prices.Sum();
+        using var w = new MainSceneWorld(s =>
+        {
+            MainSceneWorld.SaveHangar(s, total);
+            s.SetString(SaveKeys.UpgradesStatesInfo, string.Concat(Enumerable.Repeat("1#", UpgradeKinds.Count)));
+        });
+        Button buy = w.Component<Button>(UpgradeKinds.Holder(kind) + "/" + UpgradeKinds.ButtonName(kind));
+        int stars = total;
+        for (int level = 0; level < UpgradeKinds.MaxLevel; level++)
+        {
+            Assert.Equal(prices[level].ToString(), Price(w, kind));
+            buy.onClick.Invoke();
+            stars -= prices[level];
+            Assert.Equal(stars, Shop.stars);
+        }
+
+        Assert.Equal(0, Shop.stars);
+        Assert.Equal("满级", Price(w, kind));
+        Assert.False(buy.interactable);
+    }
+
+    [Fact]
+    public void Every_level_of_every_kind_costs_247700_stars_in_all()
+    {
+        int total = 0;
+        for (int kind = 0; kind < UpgradeKinds.Count; kind++)
+        {
+            for (int level = 0; level < UpgradeKinds.MaxLevel; level++)
+            {
+                total += Shop.NextPrice(kind, level)!.Value;
+            }
+
+            Assert.Null(Shop.NextPrice(kind, UpgradeKinds.MaxLevel));
+        }
+
+        Assert.Equal(247700, total);
+    }
+
     [Fact]
     public void A_new_player_sees_every_upgrade_grey_at_its_first_price_and_gets_both_records()
     {

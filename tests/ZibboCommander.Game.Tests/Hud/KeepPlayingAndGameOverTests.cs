@@ -1,4 +1,6 @@
+using ZibboCommander.Engine.Core;
 using ZibboCommander.Game.Level;
+using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Save;
 
@@ -108,6 +110,7 @@ public sealed class KeepPlayingAndGameOverTests : IDisposable
     {
         ZibboPlane.health = 0;
         f.popUps.ShowSlowTimeScreen();
+        f.Seconds(PopUpHandler.AdvertReportSeconds + 0.05f); // the host showed no advert
 
         Assert.Same(f.popUps.gameOverMenu, f.menus.CurrentMenu);
         Assert.Equal(4, PopUpHandler.popupType);
@@ -118,11 +121,49 @@ public sealed class KeepPlayingAndGameOverTests : IDisposable
     {
         f.popUps.ShowKeepPlayingScreen();
         f.popUps.ShowGameOverScreen();
+        f.Seconds(PopUpHandler.AdvertReportSeconds + 0.05f);
 
         Assert.Same(f.popUps.gameOverMenu, f.menus.CurrentMenu);
         Assert.Equal(4, PopUpHandler.popupType);
         Assert.Equal(1, f.host.Count("showInterstitial"));
         Assert.Equal(1, f.host.Count("hideBanner"));
+    }
+
+    [Theory]
+    [InlineData("silent host", 0.2f, 0.3f)]
+    [InlineData("advert up for 3 s", 2.9f, 3.1f)]
+    public void Game_over_opens_only_once_the_advert_asked_for_with_it_has_closed(string host, float stillWaiting, float open)
+    {
+        f.popUps.ShowKeepPlayingScreen();
+        f.popUps.ShowGameOverScreen();
+        Assert.Equal(1, f.host.Count("showInterstitial"));
+        if (host != "silent host")
+        {
+            f.world.PostMessage(GameSdkBridge.ObjectName, "SdkCallPauseGame");
+        }
+
+        f.Seconds(stillWaiting);
+        Assert.NotSame(f.popUps.gameOverMenu, f.menus.CurrentMenu);
+        if (host != "silent host")
+        {
+            f.world.PostMessage(GameSdkBridge.ObjectName, "SdkCallResumeGame");
+        }
+
+        f.Seconds(open - stillWaiting);
+        Assert.Same(f.popUps.gameOverMenu, f.menus.CurrentMenu);
+        Assert.False(f.popUps.keepPlayingMenu!.IsOpen);
+    }
+
+    [Fact]
+    public void Without_a_host_no_advert_comes_and_game_over_opens_at_once()
+    {
+        HostPlayer.currentActivity = null;
+        var bridge = new GameObject("NoHostSdk", f.world).AddComponent<GameSdkBridge>();
+
+        f.popUps.ShowGameOverScreen();
+
+        Assert.Same(f.popUps.gameOverMenu, f.menus.CurrentMenu);
+        Assert.False(bridge.advertAsked);
     }
 
     [Theory]

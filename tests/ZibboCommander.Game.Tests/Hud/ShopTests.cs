@@ -64,6 +64,35 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(left >= 200 ? "ui/button_green" : "ui/button_grey", f.Entry("Blades", "ButtonBuy").GetComponent<Image>()!.sprite!.artKey);
     }
 
+    [Theory]
+    [InlineData("shop", 150, 250)]
+    [InlineData("keep playing", 40, 140)]
+    public void Stars_picked_up_while_a_pop_up_is_open_show_at_once_with_the_buttons_they_pay_for(string open, int before, int after)
+    {
+        ZibboPlane.stars = before;
+        if (open == "shop")
+        {
+            f.popUps.ShowSlowTimeScreen();
+        }
+        else
+        {
+            f.popUps.ShowKeepPlayingScreen();
+        }
+
+        f.Seconds(1f / 60f);
+        ZibboPlane.stars = after; // a star flown into meanwhile
+
+        if (open == "shop")
+        {
+            Assert.Equal(after.ToString(), f.TextOf("StarsNumberTextInSlowScreen"));
+            Assert.Equal("ui/button_green", f.Entry("Blades", "ButtonBuy").GetComponent<Image>()!.sprite!.artKey);
+        }
+        else
+        {
+            Assert.Equal(after.ToString(), f.TextOf("CurrentStarsTextKeep"));
+        }
+    }
+
     [Fact]
     public void Buying_one_star_short_charges_nothing()
     {

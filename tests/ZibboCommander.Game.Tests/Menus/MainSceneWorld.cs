@@ -24,14 +24,15 @@ internal sealed class MainSceneWorld : IDisposable
     public readonly ListLogSink log = new();
 
     /// <param name="save">Fills the store before the scene starts, as an earlier session would have.</param>
-    public MainSceneWorld(Action<FakeSettingsStore>? save = null)
+    /// <param name="wallClock">The world's calendar; the machine's when null.</param>
+    public MainSceneWorld(Action<FakeSettingsStore>? save = null, TimeProvider? wallClock = null)
     {
         ResetStatics();
         HostPlayer.currentActivity = host;
         save?.Invoke(store);
         var lines = new Log();
         lines.AddSink(log);
-        world = MenuWorldStart.Build(store, lines);
+        world = MenuWorldStart.Build(store, lines, wallClock: wallClock);
         world.input.source = input;
         world.sceneManager.LoadScene(MenuManager.MainSceneName);
         Step();
@@ -61,6 +62,23 @@ internal sealed class MainSceneWorld : IDisposable
     }
 
     public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
+
+    /// <summary>Taps the centre of <paramref name="target"/> on the screen, as a player's finger would: a press, a frame, a release.</summary>
+    public void Tap(GameObject target)
+    {
+        RectTransform rect = target.GetComponent<RectTransform>()!;
+        Transform root = target.transform;
+        while (root.parent is not null)
+        {
+            root = root.parent;
+        }
+
+        System.Numerics.Vector2 centre = rect.laidOutRect.TransformedBy(rect.canvasMatrix * root.GetComponent<Canvas>()!.canvasToScreen).center;
+        input.Press(centre);
+        Step();
+        input.Release(centre);
+        Step();
+    }
 
     public void Back()
     {
@@ -99,6 +117,13 @@ internal sealed class MainSceneWorld : IDisposable
 
     public void Dispose()
     {
+        // The scene's objects go, as at a scene change, so nothing of it keeps listening to class-wide signals.
+        var roots = new List<GameObject>(world.rootObjects);
+        foreach (GameObject root in roots)
+        {
+            world.DestroyImmediate(root);
+        }
+
         ResetStatics();
         HostPlayer.currentActivity = null;
     }

@@ -1,5 +1,4 @@
 using ZibboCommander.Engine.Core;
-using ZibboCommander.Engine.InputSystem;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Tests.Support;
 using ZibboCommander.Game.Texts;
@@ -10,15 +9,13 @@ public sealed class QuitGameTests : IDisposable
 {
     private readonly FakeHost host = new();
     private readonly GameWorld world = new();
-    private readonly ScriptedInputSource input = new();
 
     public QuitGameTests()
     {
         HostPlayer.currentActivity = host;
-        world.input.source = input;
     }
 
-    // The handler answers the back key in the menu scene only.
+    // The main menu hands the handler the presses that reached it with nothing open.
     private void EnterMenu(Action<Engine.Scenes.SceneBuilder>? build = null)
     {
         world.sceneManager.Register("MainScene", 0, build ?? (_ => { }));
@@ -38,8 +35,7 @@ public sealed class QuitGameTests : IDisposable
 
     private void Back()
     {
-        input.PressBack();
-        input.ReleaseBack();
+        QuitGame.Instance!.BackPressed();
         Seconds(2f / 60f);
     }
 

@@ -244,8 +244,8 @@ public sealed class TutorialBossTests : IDisposable
         gun.TakeDamage(gun.health);
 
         Assert.Equal((0, 0), (gun.health, boss.health));
-        // A wrecked gun does not keep coming out to fire its spread.
-        Assert.False(gun.IsInvoking(nameof(Tut_MainGun.MainGunFire)));
+        // The king's gun falls without calling off its pop-out cycle.
+        Assert.True(gun.IsInvoking(nameof(Tut_MainGun.MainGunFire)));
         ZibboPlane plane = ZibboPlane.Instance!;
         Assert.IsType<Tut_ZibboPlane>(plane);
         Assert.True(plane.invincible);

@@ -15,17 +15,19 @@ internal static class BossClips
         new(-3.5f, 0.5f), new(1.2f, 2.5f), new(3.4f, 0f), new(-1f, -2.5f), new(2.4f, 3.4f), new(-2.4f, 3.6f), new(0f, 0f), new(0.6f, -3.6f),
     };
 
-    /// <summary>Drops in from above the view; at its end the first wave opens.</summary>
+    /// <summary>Drops in from above the view, its health panel sliding in with it; at its end the first wave opens.</summary>
     public static readonly AnimationClip PlaneArrival = Clip.Named("BossPlaneArrival", ArrivalLength)
         .PositionY("", AnimationCurve.Smooth((0f, 16f), (2.4f, -0.6f), (ArrivalLength, 0f)))
         .Scale("", (0f, new Vector3(1.25f, 1.25f, 1f)), (ArrivalLength, Vector3.One))
         .Event(0f, "BossPlaneArrival")
+        .Event(0f, "BossInterfaceShow")
         .Event(ArrivalLength, "Ready")
         .Once();
 
-    /// <summary>The ship and the tank come down into the view from above; at the end the first wave opens.</summary>
+    /// <summary>The ship and the tank come down into the view from above, their health panel with them; at the end the first wave opens.</summary>
     public static readonly AnimationClip ShipArrival = Clip.Named("BossArrival", ArrivalLength)
         .PositionY("", AnimationCurve.Smooth((0f, 14f), (2.6f, -0.3f), (ArrivalLength, 0f)))
+        .Event(0f, "BossInterfaceShow")
         .Event(ArrivalLength, "Ready")
         .Once();
 

@@ -100,8 +100,8 @@ internal static class BossKit
     }
 
     /// <summary>A pool of one aimed-bullet template beside a gun: copies of it are what the gun fires.</summary>
-    public static Transform BulletPool(GameObject parent, bool ship) =>
-        BulletPool(parent, ship ? static o => o.AddComponent<ShipTurretBullet>() : static o => o.AddComponent<SmallWingTurretBullet>());
+    public static Transform BulletPool(GameObject parent) =>
+        BulletPool(parent, static o => o.AddComponent<SmallWingTurretBullet>());
 
     /// <summary>A pool of one aimed-bullet template, its flight added by <paramref name="addBullet"/>.</summary>
     public static Transform BulletPool(GameObject parent, Action<GameObject> addBullet)
@@ -147,11 +147,11 @@ internal static class BossKit
     }
 
     /// <summary>A bullet turret with its rotating barrel and its pool of aimed bullets.</summary>
-    public static T BulletSlot<T>(GameObject parent, string name, float x, float y, BossMachine boss, bool ship = false) where T : BulletTurret, new()
+    public static T BulletSlot<T>(GameObject parent, string name, float x, float y, BossMachine boss) where T : BulletTurret, new()
     {
         T turret = Slot<T>(parent, name, x, y, boss, "turret_base", 120f, 4);
         Barrel(turret);
-        turret.bulletPool = BulletPool(turret.wholeParent!, ship);
+        turret.bulletPool = BulletPool(turret.wholeParent!);
         return turret;
     }
 
@@ -179,8 +179,11 @@ internal static class BossKit
     public static T MainGunSlot<T>(GameObject body, BossMachine boss, float y, int weaponIndex, string arrivalClip) where T : MainGunTurret, new() =>
         MainGunSlot(body, boss, y, weaponIndex, arrivalClip, static o => o.AddComponent<T>());
 
-    /// <summary>The main gun in its holder, put on by <paramref name="add"/> on the object named <paramref name="gunName"/>.</summary>
-    public static T MainGunSlot<T>(GameObject body, BossMachine boss, float y, int weaponIndex, string arrivalClip, Func<GameObject, T> add, string gunName = "MainGun") where T : MainGunTurret
+    /// <summary>
+    /// The main gun in its holder, put on by <paramref name="add"/> on the object named <paramref name="gunName"/>;
+    /// with <paramref name="withExplosion"/> its wreck sets off an explosion of its own (the plane's falls with the plane).
+    /// </summary>
+    public static T MainGunSlot<T>(GameObject body, BossMachine boss, float y, int weaponIndex, string arrivalClip, Func<GameObject, T> add, string gunName = "MainGun", bool withExplosion = true) where T : MainGunTurret
     {
         GameObject slot = Child(body, "MainGunHolder", 0f, y, -0.2f);
         GameObject gunObject = Child(slot, gunName);
@@ -208,7 +211,11 @@ internal static class BossKit
         flash.enabled = false;
         gun.mainGunHit = hit.transform;
         gun.hitOverlays.Add(gun.mainGunHit);
-        gun.explosion = Explosion(slot, 3f);
+        if (withExplosion)
+        {
+            gun.explosion = Explosion(slot, 3f);
+        }
+
         Animation clips = gunObject.AddComponent<Animation>();
         clips.playAutomatically = false;
         clips.AddClip(BossClips.MainGunArriving(arrivalClip));

@@ -48,11 +48,14 @@ public static class BossPlaneContent
         var root = Inactive(new GameObject(name));
         BossPlane boss = parts.Boss(root);
         boss.bossLevel = level;
+        // The plane flies over whatever ground the chain goes on with.
+        boss.availableTerrainType = Level.LevelGenerator.AnyTerrain;
         boss.bgMovingSpeed = 3f;
         SetHealths(boss, level);
 
         GameObject holder = Child(root, "AnimationHolder");
         parts.Events(holder);
+        holder.AddComponent<BossInterfaceArrivalAnimEvent>();
         GameObject overlay = Child(root, BossMachine.HitOverlayName, 0f, Drop, -0.5f);
         Part(overlay, "plane_body_hit", 280f, 760f, 20).enabled = false;
 
@@ -75,7 +78,7 @@ public static class BossPlaneContent
         }
 
         int weapon = level switch { 1 => 0, 2 => 1, _ => 6 };
-        Transform mainGun = MainGunSlot(bodyHolder, boss, -3.3f, weapon, "MainGunArrivingAnimation", parts.MainGun, parts.MainGunName).transform;
+        Transform mainGun = MainGunSlot(bodyHolder, boss, -3.3f, weapon, "MainGunArrivingAnimation", parts.MainGun, parts.MainGunName, withExplosion: false).transform;
         boss.TurretsLevel1.Clear();
         boss.TurretsLevel2.Clear();
         boss.TurretsLevel3.Clear();

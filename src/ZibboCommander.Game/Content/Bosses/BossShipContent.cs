@@ -22,6 +22,7 @@ public static class BossShipContent
         var root = Inactive(new GameObject("BossShipHOLDER" + level));
         BossShip boss = root.AddComponent<BossShip>();
         boss.bossLevel = level;
+        boss.availableTerrainType = Terrain.PresetLayouts.OpenWater;
         boss.bgMovingSpeed = 2.5f;
         boss.turretBottomHealth = 250 + (100 * (level - 1));
         boss.turretMiddleHealth = 300 + (100 * (level - 1));
@@ -32,6 +33,7 @@ public static class BossShipContent
 
         GameObject holder = Child(root, "AnimationHolder");
         holder.AddComponent<BossReady>();
+        holder.AddComponent<BossInterfaceArrivalAnimEvent>();
         GameObject overlay = Child(root, BossMachine.HitOverlayName, 0f, -1.5f, -0.5f);
         Part(overlay, "ship_hull_hit", 560f, 760f, 20).enabled = false;
 
@@ -51,11 +53,11 @@ public static class BossShipContent
         {
             float sign = side == "Left" ? -1f : 1f;
             bool left = side == "Left";
-            wave1.Add(BulletSlot<BottomTurret>(bodyHolder, "BottomTurret" + side, sign * 1.3f, -2.6f, boss, ship: true).transform);
+            wave1.Add(BulletSlot<BottomTurret>(bodyHolder, "BottomTurret" + side, sign * 1.3f, -2.6f, boss).transform);
 
             GameObject wing = Child(holder, side + "WingHolder", sign * 3.6f, -0.8f, 0.1f);
             (GameObject wingNormal, GameObject wingDamaged) = TwoLooks(wing, "ColorBossShipPart3", "sponson", 240f, 320f, 1, flip: !left);
-            MiddleTurret middle = BulletSlot<MiddleTurret>(wing, "MiddleTurret" + side, sign * 0.2f, 0.6f, boss, ship: true);
+            MiddleTurret middle = BulletSlot<MiddleTurret>(wing, "MiddleTurret" + side, sign * 0.2f, 0.6f, boss);
             middle.leftWing = left;
             middle.normalWing = wingNormal.transform;
             middle.damagedWing = wingDamaged.transform;
@@ -74,7 +76,7 @@ public static class BossShipContent
             GameObject anim = Hatch(bodyHolder, "TurretUpperHolder" + side, sign * 1.2f, 1.6f);
             if (level >= 3)
             {
-                TopTurret top = BulletSlot<TopTurret>(anim, "TopTurret" + side, 0f, 0f, boss, ship: true);
+                TopTurret top = BulletSlot<TopTurret>(anim, "TopTurret" + side, 0f, 0f, boss);
                 Animation rise = anim.AddComponent<Animation>();
                 rise.playAutomatically = false;
                 rise.clip = Clip.Named("TurretArrival", 1f)

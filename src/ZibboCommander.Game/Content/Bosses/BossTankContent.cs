@@ -22,6 +22,7 @@ public static class BossTankContent
         var root = Inactive(new GameObject("BossTankHOLDER" + level));
         BossTank boss = root.AddComponent<BossTank>();
         boss.bossLevel = level;
+        boss.availableTerrainType = Terrain.PresetLayouts.LandGround;
         boss.bgMovingSpeed = 2f;
         boss.turretBottomHealth = 250 + (100 * (level - 1));
         boss.turretMiddleHealth = 300 + (100 * (level - 1));
@@ -32,6 +33,7 @@ public static class BossTankContent
 
         GameObject holder = Child(root, "AnimationHolder");
         holder.AddComponent<BossReady>();
+        holder.AddComponent<BossInterfaceArrivalAnimEvent>();
         GameObject overlay = Child(root, BossMachine.HitOverlayName, 0f, 0f, -0.5f);
         Part(overlay, "tank_body_hit", 600f, 640f, 20).enabled = false;
 

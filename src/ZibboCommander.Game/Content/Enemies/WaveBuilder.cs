@@ -97,11 +97,6 @@ public static class WaveBuilder
                 break;
             case WaveSpecial.TeslaPair:
                 Beam(body);
-                if (i == 0)
-                {
-                    BeamContact(holder.transform.parent!.gameObject);
-                }
-
                 break;
             case WaveSpecial.Shield:
                 ShieldPlate(body);
@@ -312,18 +307,6 @@ public static class WaveBuilder
         beam.endColor = new Color(0.8f, 0.6f, 1f, 0.9f);
         beam.material = new Material("Particles/Additive") { mainTexture = "weapons/laser_beam" };
         beam.sortingLayerName = "Bullets";
-    }
-
-    // The beam's hurting part: a thin bar that the pair stretches between its planes while both live.
-    private static void BeamContact(GameObject slot)
-    {
-        GameObject contact = Child(slot, TeslaEnemy1.BeamName);
-        contact.tag = "Laser";
-        contact.layer = GameLayers.EnemyBullet;
-        BoxCollider2D hit = contact.AddComponent<BoxCollider2D>();
-        hit.size = new Vector2(1f, 0.35f);
-        hit.isTrigger = true;
-        contact.AddComponent<EnemyDamage>().damage = 20;
     }
 
     private static void ShieldPlate(GameObject body)

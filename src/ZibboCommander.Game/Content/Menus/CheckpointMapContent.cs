@@ -2,7 +2,6 @@ using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.UI;
-using ZibboCommander.Game.Hangar;
 using ZibboCommander.Game.Menus;
 using static ZibboCommander.Game.Content.Interface.UiKit;
 
@@ -35,10 +34,10 @@ internal static class CheckpointMapContent
 
         GameObject stars = Node(holder, "StarsCheckpoint", -140f, 300f, 180f, 56f);
         GameObject pulse = Node(stars, "AnimationHolder", 0f, 0f, 180f, 56f);
-        pulse.AddComponent<Engine.Animations.Animator>().controller = Interface.PanelAnimations.Pulse(Shop.NoStarsState);
+        pulse.AddComponent<Engine.Animations.Animator>().controller = MenuAnimations.NoStars(CheckpointStart.StarsLabel);
         GameObject count = Node(pulse, "StarsNumber", 0f, 0f, 180f, 56f);
         Picture(count, "StarIcon", "ui/icon_star", -55f, 0f, 42f, 42f);
-        Label(count, CheckpointStart.StarsLabel, "0", 20f, 0f, 120f, 40f, 26, Ink);
+        Label(count, CheckpointStart.StarsLabel, "0", 20f, 0f, 120f, 40f, 26, Ink).gameObject.AddComponent<StarCountLabel>();
         Text info = Localized(holder, "Info", "MapCheckpointInfo", 70f, 300f, 270f, 60f, 14, Ink);
         info.resizeTextForBestFit = true;
 

@@ -13,7 +13,7 @@ namespace ZibboCommander.Game.Content.Menus;
 /// </summary>
 internal static class HangarContent
 {
-    /// <summary>Explanation pictures of kinds 1 to 11, in the hangar's numbering.</summary>
+    /// <summary>Explanation pictures of the twelve kinds, in the hangar's numbering.</summary>
     private static readonly string[] KindArt =
     {
         "menu/upgrade_health", "menu/upgrade_armor", "menu/upgrade_maingun", "menu/upgrade_winggun", "menu/upgrade_sidegun",
@@ -74,6 +74,15 @@ internal static class HangarContent
         Button ok = PictureButton(holder, "OkButton", "ui/button_green", 0f, -150f, 200f, 70f);
         ok.onClick.AddListener(holder, "SetActive", false);
         Localized(ok.gameObject, "Label", "NoVideoOk", 0f, 4f, 180f, 40f, 24, Cream);
+    }
+
+    /// <summary>The hangar's "not enough stars" line, under its header and above the explanation pop-up; hidden until a purchase is refused.</summary>
+    public static void BuildNoStarsLine(GameObject canvas)
+    {
+        GameObject line = Node(canvas, Shop.NoStarsLineName, 0f, 330f, 380f, 56f);
+        Picture(line, "Plate", "ui/panel_banner", 0f, 0f, 380f, 56f).raycastTarget = false;
+        Localized(line, "Text", "HangarNotEnoughStars", 0f, 2f, 350f, 40f, 24, MenuAnimations.Alarm);
+        line.SetActive(false);
     }
 
     private static void BuildPlaneBay(GameObject holder)
@@ -140,10 +149,13 @@ internal static class HangarContent
     // One upgrade: [0] name plate, [1] price, "new" marker and level markers, [2] buy button with its plus.
     private static void Row(GameObject list, Shop shop, int kind, float y)
     {
+        // A tap anywhere on the row (its icon included) explains the upgrade; its "+" buys.
         GameObject item = Node(list, UpgradeKinds.Holder(kind), 0f, y, 460f, RowHeight - 6f);
         Image back = item.AddComponent<Image>();
         back.sprite = Art("ui/panel_banner", 460f, RowHeight - 6f);
-        back.raycastTarget = false;
+        Button explain = item.AddComponent<Button>();
+        explain.targetGraphic = back;
+        Explains(explain, shop, kind);
 
         Image plate = Picture(item, "UpgradeNameHolder", "menu/plate", -115f, 16f, 200f, 40f);
         Localized(plate.gameObject, "Name", "UpgradeName" + UpgradeKinds.Names[kind], 12f, 2f, 160f, 30f, 18, Ink)
@@ -172,18 +184,19 @@ internal static class HangarContent
         Picture(buy.gameObject, "BuyPlus", "menu/plus", 0f, 3f, 30f, 30f);
         Picture(scale, "PriceStar", "ui/icon_star", 50f, 16f, 26f, 26f);
 
-        Button info = PictureButton(item, "Icon", KindArt[kind], -205f, -4f, 54f, 54f);
-        if (kind != UpgradeKinds.Health)
-        {
-            info.onClick.AddListener(shop, nameof(Shop.SetClickedUpgrade), kind);
-            info.onClick.AddListener(shop, nameof(Shop.ShowExplanationPopUp));
-        }
+        Explains(PictureButton(item, "Icon", KindArt[kind], -205f, -4f, 54f, 54f), shop, kind);
+    }
+
+    private static void Explains(Button button, Shop shop, int kind)
+    {
+        button.onClick.AddListener(shop, nameof(Shop.SetClickedUpgrade), kind);
+        button.onClick.AddListener(shop, nameof(Shop.ShowExplanationPopUp));
     }
 
     private static void BuildReferences(GameObject menu)
     {
         GameObject refs = MenuKit.References(menu, "References");
-        for (int kind = 1; kind < UpgradeKinds.Count; kind++)
+        for (int kind = 0; kind < UpgradeKinds.Count; kind++)
         {
             Picture(refs, UpgradeKinds.ExplanationReference(kind), KindArt[kind], 0f, 0f, 130f, 130f);
         }

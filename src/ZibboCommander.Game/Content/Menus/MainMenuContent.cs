@@ -21,7 +21,7 @@ internal static class MainMenuContent
         GameObject stars = Node(holder, "StarsCounter", -140f, 425f, 220f, 70f);
         Picture(stars, "Plate", "ui/panel_banner", 0f, 0f, 220f, 64f);
         Picture(stars, "StarIcon", "ui/icon_star", -68f, 2f, 44f, 44f);
-        Label(stars, "StarsNumberText", "0", 22f, 2f, 130f, 44f, 28, Ink);
+        Label(stars, "StarsNumberText", "0", 22f, 2f, 130f, 44f, 28, Ink).gameObject.AddComponent<StarCountLabel>();
 
         GameObject logoHolder = Node(holder, "ZibboCommanderLogoHolder", 0f, 240f, 480f, 210f);
         GameObject logo = Node(logoHolder, "Logo", 0f, 0f, 480f, 210f);

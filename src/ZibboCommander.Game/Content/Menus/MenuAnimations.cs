@@ -9,6 +9,22 @@ namespace ZibboCommander.Game.Content.Menus;
 /// <summary>The main menu's clips: sliding panels, the pop-up, the logo's arrival, the badge's pulse, the doors.</summary>
 internal static class MenuAnimations
 {
+    public static readonly Engine.Mathematics.Color Alarm = new(0.86f, 0.16f, 0.12f, 1f);
+
+    /// <summary>
+    /// A header's star counter refusing a purchase ("HangarNoStars"): the counter swells and its
+    /// number <paramref name="label"/> flashes red twice.
+    /// </summary>
+    public static AnimatorController NoStars(string label) => new AnimatorController("NoStars " + label)
+        .State("Idle", null)
+        .State(Shop.NoStarsState, Clip.Named(Shop.NoStarsState, 0.45f)
+            .ScaleX("StarsNumber", AnimationCurve.Smooth((0f, 1f), (0.12f, 1.3f), (0.35f, 1f)))
+            .ScaleY("StarsNumber", AnimationCurve.Smooth((0f, 1f), (0.12f, 1.3f), (0.35f, 1f)))
+            .Color<Engine.UI.Text>("StarsNumber/" + label, (0f, Interface.UiKit.Ink), (0.06f, Alarm), (0.18f, Interface.UiKit.Ink), (0.26f, Alarm), (0.45f, Interface.UiKit.Ink))
+            .Once())
+        .Default("Idle")
+        .Transition(Shop.NoStarsState, "Idle");
+
     /// <summary>Where a sliding panel waits, below the screen.</summary>
     public const float Away = -1100f;
 

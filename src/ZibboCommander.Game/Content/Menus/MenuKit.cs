@@ -22,7 +22,7 @@ internal static class MenuKit
 
     /// <summary>
     /// A panel's header: its title and a star counter at "<paramref name="name"/>/AnimationHolder/StarsNumber/<paramref name="label"/>",
-    /// whose holder shakes with "HangarNoStars".
+    /// whose number swells and flashes with "HangarNoStars".
     /// </summary>
     public static Text Header(GameObject holder, string name, string titleKey, string label)
     {
@@ -30,10 +30,12 @@ internal static class MenuKit
         Picture(header, "Banner", "ui/panel_banner", 0f, 0f, 520f, 104f);
         Localized(header, "Title", titleKey, -60f, 2f, 300f, 50f, 30, Ink);
         GameObject pulse = Node(header, "AnimationHolder", 165f, 2f, 170f, 56f);
-        pulse.AddComponent<Animator>().controller = PanelAnimations.Pulse(Hangar.Shop.NoStarsState);
+        pulse.AddComponent<Animator>().controller = MenuAnimations.NoStars(label);
         GameObject count = Node(pulse, "StarsNumber", 0f, 0f, 170f, 56f);
         Picture(count, "StarIcon", "ui/icon_star", -60f, 0f, 44f, 44f);
-        return Label(count, label, "0", 20f, 0f, 110f, 44f, 28, Ink);
+        Text stars = Label(count, label, "0", 20f, 0f, 110f, 44f, 28, Ink);
+        stars.gameObject.AddComponent<StarCountLabel>();
+        return stars;
     }
 
     /// <summary>The back button of a panel: it shows the main menu again.</summary>

@@ -24,15 +24,17 @@ internal static class StarShopContent
         for (int i = 0; i < PackOperations.Length; i++)
         {
             float y = 250f - (i * 140f);
-            GameObject row = Node(holder, "Pack" + (i + 1), 0f, y, 460f, 124f);
-            Picture(row, "Back", "ui/panel_banner", 0f, 0f, 460f, 124f);
-            Picture(row, "Picture", "menu/star_pack" + (i + 1), -170f, 2f, 100f, 100f);
-            Localized(row, "PackName", "StarPack" + (i + 1), -20f, 22f, 200f, 34f, 20, Ink);
-            GameObject amount = Node(row, "Amount", -20f, -18f, 200f, 40f);
-            Picture(amount, "StarIcon", "ui/icon_star", -70f, 0f, 32f, 32f);
-            Label(amount, "StarsText", Shop.Number(ShopCoinsMananger.PackStars[i + 1]), 10f, 0f, 140f, 36f, 26, Ink);
-            Button buy = Press(row, "BuyButton", "ui/button_green", 160f, 0f, 130f, 70f, coins, PackOperations[i]);
-            Localized(buy.gameObject, "Label", "PublisherBuy", 0f, 4f, 110f, 36f, 22, Cream);
+            // Everything sits on the row's cream face (±206 × +53..−46), clear of its frame and edge lines.
+            int goodsId = i + 1;
+            GameObject row = Node(holder, "Pack" + goodsId, 0f, y, 460f, 124f);
+            Picture(row, "Back", "ui/panel_small", 0f, 0f, 460f, 124f);
+            Picture(row, "Picture", "menu/star_pack" + goodsId, -155f, 2f, 90f, 90f);
+            Localized(row, "PackName", "StarPack" + goodsId, -20f, 22f, 190f, 32f, 20, Ink);
+            GameObject amount = Node(row, "Amount", -20f, -18f, 190f, 40f);
+            Picture(amount, "StarIcon", "ui/icon_star", -60f, 0f, 32f, 32f);
+            Label(amount, "StarsText", Shop.Number(ShopCoinsMananger.PackStars[goodsId]), 15f, 0f, 120f, 36f, 26, Ink);
+            Button buy = Press(row, "BuyButton", "ui/button_green", 138f, 0f, 124f, 70f, coins, PackOperations[i]);
+            Label(buy.gameObject, "Price", ShopCoinsMananger.PriceText(goodsId), 0f, 4f, 104f, 36f, 26, Cream);
         }
 
         return menu;

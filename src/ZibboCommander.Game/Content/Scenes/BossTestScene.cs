@@ -1,6 +1,7 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Scenes;
 using ZibboCommander.Game.Bosses;
+using ZibboCommander.Game.Content.Player;
 using ZibboCommander.Game.Content.Terrain;
 using ZibboCommander.Game.Level;
 
@@ -15,6 +16,9 @@ public static class BossTestScene
 {
     public const string Prefix = "BossTest";
     public const int FirstBuildIndex = 30;
+
+    /// <summary>The terrains laid at the start: the opening one and one more, then the boss's ground.</summary>
+    public const int PracticeTerrains = 2;
 
     public static readonly string[] Kinds = { "Plane", "Ship", "Tank" };
 
@@ -40,7 +44,11 @@ public static class BossTestScene
         LevelGenerator.currentBossPlaneLevel = kind == 0 ? level : 1;
         LevelGenerator.currentBossShipLevel = kind == 1 ? level : 1;
         LevelGenerator.currentBossTankLevel = kind == 2 ? level : 1;
-        StageScenes.Build(scene, StageScenes.All[kind]);
+        // A short chain: the boss's own ground is laid on top of the second terrain, under where the boss comes.
+        StageSceneDefinition stage = StageScenes.All[kind];
+        GameObject generator = StageScenes.BuildLevelGenerator(stage);
+        generator.GetComponent<LevelGenerator>()!.terenaUPocetku = PracticeTerrains;
+        StageScenes.Build(scene, generator, stage.styles[0].kit.sky, PlayerContent.AddToStage);
         scene.Add(new GameObject("BossPractice")).AddComponent<BossPractice>();
     }
 }

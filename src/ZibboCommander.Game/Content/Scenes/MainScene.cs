@@ -59,6 +59,7 @@ public static class MainScene
         RewardPanelsContent.BuildDailyReward(root);
         RewardPanelsContent.BuildRate(root);
         HangarContent.BuildExplanation(root, shop);
+        HangarContent.BuildNoStarsLine(root);
 
         // Panels kept for menus that open them by index: the map's bottom bar and the story.
         var hidden = new GameObject?[MenuManager.StoryIndex + 1];

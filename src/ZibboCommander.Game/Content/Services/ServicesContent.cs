@@ -14,7 +14,6 @@ public static class ServicesContent
 {
     public static void Start(GameWorld world)
     {
-        world.MakeCurrent();
         Keep(world, SoundManagerPrefab.BuildSoundManager());
 
         var languages = new GameObject("Languages");

@@ -13,6 +13,12 @@ public static class PresetLayouts
 {
     public const float Height = 36f;
 
+    /// <summary>The ground a tank fights over.</summary>
+    public const int LandGround = 0;
+
+    /// <summary>The water a ship fights on.</summary>
+    public const int OpenWater = 2;
+
     private static readonly int[] AfterLand = [0, 3, 4];
     private static readonly int[] AfterWater = [1, 2, 5];
     private static readonly int[] AfterInland = [0, 3];
@@ -113,7 +119,7 @@ public static class PresetLayouts
         Land("TerrainPreset5", 1, AnyUniform, props: 28, path: P(0, 0, 0, 36), blobs: [new(false, -6, 8, 1.1f), new(false, 6, 20, 1.4f), new(false, -5, 30, 0.9f)], groups: G(6, 7)),
         new()
         {
-            name = "TerrainPreset6", type = 2, successors = AnyUniform, props = 24, clouds = [22],
+            name = "TerrainPreset6", type = 1, successors = AnyUniform, props = 24, clouds = [22],
             bands = [new(0, 4, false), new(4, 32, true), new(32, Height, false)],
             paths = [P(0, 0, 0, 4.6f), P(0, 31.4f, 0, 36)], blobs = [new(true, 5, 18, 1.2f)], groundGroups = G(-5, 12, -4, 26),
         },
@@ -124,12 +130,8 @@ public static class PresetLayouts
             bands = [new(0, 9, false), new(9, 12.5f, true), new(12.5f, 25, false), new(25, 28.5f, true), new(28.5f, Height, false)],
             paths = [P(0, 0, 1, 9.6f), P(1, 11.9f, -3, 18, 1, 25.6f), P(1, 27.9f, 0, 36)], groundGroups = G(6, 18),
         },
-        new()
-        {
-            name = "TerrainPreset9", type = 2, successors = AnyUniform, notAvailableUntilBoss = true, props = 20,
-            bands = [new(0, 3, false), new(3, 33, true), new(33, Height, false)],
-            paths = [P(0, 0, 0, 3.6f), P(0, 32.4f, 0, 36)], groundGroups = G(4, 10, -4, 24),
-        },
+        // The boss ship's water: open from seam to seam, its coast drawn where it meets the land.
+        Water("TerrainPreset9", OpenWater, AnyUniform, props: 20, untilBoss: true, blobs: [new(true, 6, 20, 0.9f)], groups: G(4, 10, -4, 24)),
         Land("TerrainPreset10", 0, AnyUniform, props: 20, untilBoss: true, path: P(0, 0, 0, 36), groups: G(-5, 12, 5, 26)),
         Land(LevelGenerator.BridgeToWaterName, 6, AnyUniform, props: 24, untilBoss: true, path: P(0, 0, 0, 36)),
         Land(LevelGenerator.BridgeToLandName, 7, AnyUniform, props: 24, untilBoss: true, path: P(0, 0, 0, 36)),
@@ -143,13 +145,13 @@ public static class PresetLayouts
         Water("TerrainPreset2", 1, AnyUniform, props: 16, blobs: [new(true, -6, 8, 1f), new(true, 5, 18, 1.2f), new(true, -4, 30, 0.9f)], groups: G(5, 6)),
         new()
         {
-            name = "TerrainPreset4", type = 0, successors = AnyUniform, props = 36,
+            name = "TerrainPreset4", type = 1, successors = AnyUniform, props = 36,
             bands = [new(0, 6, true), new(6, 30, false), new(30, Height, true)],
             paths = [P(0, 6.4f, 3, 14, -2, 22, 0, 29.6f)], groundGroups = G(-6, 12, 6, 24),
         },
         new()
         {
-            name = "TerrainPreset5", type = 0, successors = AnyUniform, minimumStage = 2, props = 32,
+            name = "TerrainPreset5", type = 1, successors = AnyUniform, minimumStage = 2, props = 32,
             bands = [new(0, 5, true), new(5, 31, false), new(31, Height, true)],
             paths = [P(-3, 5.4f, -3, 30.6f)], blobs = [new(false, 5, 18, 1.2f)], groundGroups = G(-7, 20),
         },
@@ -157,12 +159,8 @@ public static class PresetLayouts
         Water("TerrainPreset7", 2, AnyUniform, props: 28, minimumStage: 3, groups: G(-4, 12, 4, 28)),
         Water("TerrainPreset8", 3, AnyUniform, props: 16, blobs: [new(true, -6, 6, 1f), new(true, 0, 18, 1.1f), new(true, 6, 30, 1f)], groups: G(6, 18)),
         Water("TerrainPreset9", 2, AnyUniform, props: 16, untilBoss: true, groups: G(-4, 14, 4, 26)),
-        new()
-        {
-            name = "TerrainPreset10", type = 0, successors = AnyUniform, notAvailableUntilBoss = true, props = 28,
-            bands = [new(0, 4, true), new(4, 32, false), new(32, Height, true)],
-            paths = [P(0, 4.4f, 0, 31.6f)], groundGroups = G(-5, 12, 5, 24),
-        },
+        // The boss tank's land: ground from seam to seam, its coast drawn where it meets the sea.
+        Land("TerrainPreset10", LandGround, AnyUniform, props: 28, untilBoss: true, path: P(0, 0, 0, 36), groups: G(-5, 12, 5, 24)),
         Water(LevelGenerator.BridgeToWaterName, 6, AnyUniform, props: 16, untilBoss: true),
         Water(LevelGenerator.BridgeToLandName, 7, AnyUniform, props: 16, untilBoss: true),
     ];

@@ -36,7 +36,6 @@ public static class StageBannersContent
         sliding.clip = Clip.Named("BossTimeArrival", 2.6f)
             .PositionX("", AnimationCurve.Smooth((0f, OffScreenX), (0.35f, -12f), (0.5f, 0f), (2.1f, 0f), (2.6f, -OffScreenX)))
             .Event(0f, "BossTimeSound")
-            .Event(0.5f, "BossInterfaceShow")
             .Event(2.6f, "StartConversationBetweenBossAndZibbo")
             .Once();
         slide.AddComponent<BossInterfaceArrivalAnimEvent>();

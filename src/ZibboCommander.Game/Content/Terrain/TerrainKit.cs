@@ -33,6 +33,9 @@ public sealed class TerrainKit
     /// <summary>Tint of the drifting clouds (smoke over lava, fog in the dark woods).</summary>
     public Color clouds { get; }
 
+    /// <summary>Whether boats sail on the style's liquid (not on lava).</summary>
+    public bool liquidCarriesBoats { get; init; } = true;
+
     public string ground => Piece("ground");
 
     public string water => Piece("water");

@@ -16,7 +16,11 @@ public static class TerrainKits
 
     public static readonly TerrainKit Lava = new(MoveBg.stage.lava,
         ["vent", "spike", "charred_tree", "basalt_rock", "skull_rock"], ["basalt_rock"],
-        Color.FromHex("#3d3442"), Color.FromHex("#8a7f88"));
+        Color.FromHex("#3d3442"), Color.FromHex("#8a7f88"))
+    {
+        // Its "water" is lava: no boat sails on it.
+        liquidCarriesBoats = false,
+    };
 
     public static readonly TerrainKit Sea = new(MoveBg.stage.sea,
         ["palm", "sea_rock", "palm"], ["coral", "buoy", "wreck_ship", "sea_rock", "coral"],

@@ -52,7 +52,7 @@ public static class TerrainPresetBuilder
         preset.minimumStage = layout.minimumStage;
         preset.notAvailableUntilBoss = layout.notAvailableUntilBoss;
         preset.stageSelected = kit.style;
-        Random random = AddGround(root, layout, kit);
+        GameRandom random = AddGround(root, layout, kit);
 
         GameObject spawns = Child(root, SpawnPointsName, 0f, 0f);
         foreach (float y in SpawnHeights)
@@ -60,11 +60,11 @@ public static class TerrainPresetBuilder
             EnemyContent.SpawnPoint(spawns, "SpawnPoint", 0f, y);
         }
 
-        // One ground group a preset, at its first place: boats on water, tanks and turrets on land.
-        if (layout.groundGroups.Length > 0)
+        // One ground group a preset, at its first place: boats on water, tanks and turrets on land. Where
+        // the liquid carries no boat, at the first place on land, or none.
+        if (GroupPlace(layout, kit) is { } at)
         {
-            Vector2 at = layout.groundGroups[0];
-            int kind = SurfaceAt(layout, at.Y) ? WaterGroup : LandGroups[random.Next(LandGroups.Length)];
+            int kind = SurfaceAt(layout, at.Y) ? WaterGroup : LandGroups[random.Range(0, LandGroups.Length)];
             GameObject group = GroundGroups.Build(kind);
             group.transform.SetParent(root.transform, false);
             group.transform.localPosition = new Vector3(0f, at.Y, 0f);
@@ -85,7 +85,7 @@ public static class TerrainPresetBuilder
     }
 
     /// <summary>The joints, ground, water, paths, islands, props, clouds and fog; returns the preset's own random source, props drawn.</summary>
-    private static Random AddGround(GameObject root, PresetLayout layout, TerrainKit kit)
+    private static GameRandom AddGround(GameObject root, PresetLayout layout, TerrainKit kit)
     {
         Child(root, MoveBg.SnapObjectName, 0f, PresetLayouts.Height);
         // The top edge: once it is below the screen, none of the preset shows any more.
@@ -102,6 +102,14 @@ public static class TerrainPresetBuilder
             AddShore(ground, kit, layout.bands[i].from, layout.bands[i - 1].water);
         }
 
+        // The coast along the bottom seam, for a preset laid on the other kind of ground.
+        PresetSeams seams = root.AddComponent<PresetSeams>();
+        seams.bottomWater = layout.bands[0].water;
+        seams.topWater = layout.bands[^1].water;
+        seams.shore = AddShore(ground, kit, 0f, !seams.bottomWater).gameObject;
+        seams.shore.name = "SeamShore";
+        seams.shore.SetActive(false);
+
         for (int i = 0; i < layout.paths.Length; i++)
         {
             AddPath(ground, kit, layout.paths[i]);
@@ -111,7 +119,7 @@ public static class TerrainPresetBuilder
             }
         }
 
-        var random = new Random(StableSeed(kit.style + "/" + layout.name));
+        var random = new GameRandom(StableSeed(kit.style + "/" + layout.name));
         foreach (TerrainBlob blob in layout.blobs)
         {
             AddBlob(ground, kit, blob, random);
@@ -147,7 +155,7 @@ public static class TerrainPresetBuilder
         }
     }
 
-    private static void AddShore(GameObject ground, TerrainKit kit, float y, bool waterBelow)
+    private static SpriteRenderer AddShore(GameObject ground, TerrainKit kit, float y, bool waterBelow)
     {
         SpriteRenderer shore = Child(ground, "Shore", 0f, y).AddComponent<SpriteRenderer>();
         shore.sprite = Sprite.Create(kit.shore, 6f, 2f);
@@ -157,6 +165,7 @@ public static class TerrainPresetBuilder
         shore.flipY = waterBelow;
         shore.sortingLayerName = Layer;
         shore.sortingOrder = ShoreOrder;
+        return shore;
     }
 
     private static void AddPath(GameObject ground, TerrainKit kit, Vector2[] points)
@@ -207,7 +216,7 @@ public static class TerrainPresetBuilder
         planks.sortingOrder = PathOrder + 1;
     }
 
-    private static void AddBlob(GameObject ground, TerrainKit kit, TerrainBlob blob, Random random)
+    private static void AddBlob(GameObject ground, TerrainKit kit, TerrainBlob blob, GameRandom random)
     {
         GameObject go = Child(ground, blob.island ? "Island" : "Lake", blob.x, blob.y);
         SpriteRenderer picture = go.AddComponent<SpriteRenderer>();
@@ -220,19 +229,19 @@ public static class TerrainPresetBuilder
         {
             for (int i = 0; i < 2; i++)
             {
-                string kind = kit.landProps[random.Next(kit.landProps.Length)];
+                string kind = kit.landProps[random.Range(0, kit.landProps.Length)];
                 AddProp(ground, kind, blob.x + ((i == 0 ? -0.8f : 0.9f) * blob.scale), blob.y + ((i == 0 ? 0.3f : -0.4f) * blob.scale), 0.9f);
             }
         }
     }
 
-    private static void ScatterProps(GameObject ground, TerrainKit kit, PresetLayout layout, Random random)
+    private static void ScatterProps(GameObject ground, TerrainKit kit, PresetLayout layout, GameRandom random)
     {
         int placed = 0;
         for (int attempt = 0; attempt < layout.props * 6 && placed < layout.props; attempt++)
         {
-            float x = (float)((random.NextDouble() * (Width - 2f)) - ((Width - 2f) / 2f));
-            float y = (float)(1f + (random.NextDouble() * (PresetLayouts.Height - 2f)));
+            float x = (random.value * (Width - 2f)) - ((Width - 2f) / 2f);
+            float y = 1f + (random.value * (PresetLayouts.Height - 2f));
             if (!Clear(layout, new Vector2(x, y)))
             {
                 continue;
@@ -244,7 +253,7 @@ public static class TerrainPresetBuilder
                 continue;
             }
 
-            AddProp(ground, kinds[random.Next(kinds.Length)], x, y, 0.8f + ((float)random.NextDouble() * 0.5f));
+            AddProp(ground, kinds[random.Range(0, kinds.Length)], x, y, 0.8f + (random.value * 0.5f));
             placed++;
         }
     }
@@ -288,6 +297,19 @@ public static class TerrainPresetBuilder
         Vector2 ab = b - a;
         float t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
         return Vector2.Distance(p, a + (t * ab));
+    }
+
+    private static Vector2? GroupPlace(PresetLayout layout, TerrainKit kit)
+    {
+        foreach (Vector2 at in layout.groundGroups)
+        {
+            if (kit.liquidCarriesBoats || !SurfaceAt(layout, at.Y))
+            {
+                return at;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>True where the preset is water at that height.</summary>
