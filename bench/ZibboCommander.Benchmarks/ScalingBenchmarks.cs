@@ -89,7 +89,9 @@ public class ScalingBenchmarks
             e.fireRate = 0.4f;
         }
 
+        // The plane never falls: a destruction would open the keep-playing offer and stop the time.
         PlaneManager.Instance!.StartPlaying();
+        ZibboPlane.Instance!.invincible = true;
         for (int i = 0; i < 60; i++)
         {
             world.Step(1f / 60f);
@@ -108,7 +110,7 @@ public class ScalingBenchmarks
             flying += pool.GetChild(i).gameObject.GetComponent<EnemyBullet>() is { available: false } ? 1 : 0;
         }
 
-        Console.WriteLine($"// enemies alive and active: {alive} of {enemies.Count}, enemy bullets in flight: {flying}");
+        Console.WriteLine($"// enemies alive and active: {alive} of {enemies.Count}, enemy bullets in flight: {flying}, time scale {world.time.timeScale}");
         return world;
     }
 

@@ -51,9 +51,9 @@ public sealed class Animation : Behaviour
     {
         get
         {
-            for (int i = 0; i < states.Count; i++)
+            for (int i = 0; i < States.Count; i++)
             {
-                if (states[i].playing)
+                if (States[i].playing)
                 {
                     return true;
                 }
@@ -68,11 +68,11 @@ public sealed class Animation : Behaviour
     {
         get
         {
-            for (int i = 0; i < states.Count; i++)
+            for (int i = 0; i < States.Count; i++)
             {
-                if (string.Equals(states[i].name, name, StringComparison.Ordinal))
+                if (string.Equals(States[i].name, name, StringComparison.Ordinal))
                 {
-                    return states[i];
+                    return States[i];
                 }
             }
 
@@ -80,7 +80,7 @@ public sealed class Animation : Behaviour
         }
     }
 
-    public int GetClipCount() => states.Count;
+    public int GetClipCount() => States.Count;
 
     public AnimationClip? GetClip(string name) => this[name]?.clip;
 
@@ -92,17 +92,17 @@ public sealed class Animation : Behaviour
         ArgumentNullException.ThrowIfNull(clip);
         clip.Freeze();
         var state = new AnimationState(newName, clip);
-        for (int i = 0; i < states.Count; i++)
+        for (int i = 0; i < States.Count; i++)
         {
-            if (string.Equals(states[i].name, newName, StringComparison.Ordinal))
+            if (string.Equals(States[i].name, newName, StringComparison.Ordinal))
             {
-                queue.Remove(states[i]);
-                states[i] = state;
+                Queue.Remove(States[i]);
+                States[i] = state;
                 return;
             }
         }
 
-        states.Add(state);
+        States.Add(state);
     }
 
     public void RemoveClip(string name)
@@ -110,8 +110,8 @@ public sealed class Animation : Behaviour
         AnimationState? state = this[name];
         if (state is not null)
         {
-            states.Remove(state);
-            queue.Remove(state);
+            States.Remove(state);
+            Queue.Remove(state);
         }
     }
 
@@ -159,7 +159,7 @@ public sealed class Animation : Behaviour
         }
         else
         {
-            queue.Add(state);
+            Queue.Add(state);
         }
 
         return state;
@@ -168,10 +168,10 @@ public sealed class Animation : Behaviour
     /// <summary>Stops and rewinds every state and empties the queue; the pose stays.</summary>
     public void Stop()
     {
-        queue.Clear();
-        for (int i = 0; i < states.Count; i++)
+        Queue.Clear();
+        for (int i = 0; i < States.Count; i++)
         {
-            states[i].Stop();
+            States[i].Stop();
         }
     }
 
@@ -181,9 +181,9 @@ public sealed class Animation : Behaviour
 
     public void Rewind()
     {
-        for (int i = 0; i < states.Count; i++)
+        for (int i = 0; i < States.Count; i++)
         {
-            states[i].Rewind();
+            States[i].Rewind();
         }
     }
 
@@ -192,11 +192,11 @@ public sealed class Animation : Behaviour
     /// <summary>Writes the pose of every playing state at its current time now, without events.</summary>
     public void Sample()
     {
-        for (int i = 0; i < states.Count; i++)
+        for (int i = 0; i < States.Count; i++)
         {
-            if (states[i].playing)
+            if (States[i].playing)
             {
-                states[i].SampleNow(this);
+                States[i].SampleNow(this);
             }
         }
     }
@@ -209,7 +209,7 @@ public sealed class Animation : Behaviour
             if (state is not null)
             {
                 StopOthers(state);
-                queue.Clear();
+                Queue.Clear();
                 state.BeginFromStart(0f);
             }
         }
@@ -218,16 +218,16 @@ public sealed class Animation : Behaviour
     internal override void AnimationUpdate()
     {
         GameWorld? w = gameObject.world;
-        if (w is null || (queue.Count == 0 && !isPlaying))
+        if (w is null || (Queue.Count == 0 && !isPlaying))
         {
             return;
         }
 
         float delta = updateMode == AnimatorUpdateMode.UnscaledTime ? w.time.unscaledDeltaTime : w.time.deltaTime;
         float leftover = 0f;
-        for (int i = 0; i < states.Count; i++)
+        for (int i = 0; i < States.Count; i++)
         {
-            AnimationState state = states[i];
+            AnimationState state = States[i];
             if (!state.playing)
             {
                 continue;
@@ -244,18 +244,18 @@ public sealed class Animation : Behaviour
             }
         }
 
-        if (queue.Count > 0 && !isPlaying)
+        if (Queue.Count > 0 && !isPlaying)
         {
-            AnimationState next = queue[0];
-            queue.RemoveAt(0);
+            AnimationState next = Queue[0];
+            Queue.RemoveAt(0);
             next.BeginFromStart(leftover);
             next.Step(0f, this, out _);
         }
     }
 
-    private List<AnimationState> states => lists.states;
+    private List<AnimationState> States => lists.states;
 
-    private List<AnimationState> queue => lists.queue;
+    private List<AnimationState> Queue => lists.queue;
 
     internal override void OnCloned(Component original)
     {
@@ -313,28 +313,28 @@ public sealed class Animation : Behaviour
     private void PlayState(AnimationState state)
     {
         StopOthers(state);
-        queue.Clear();
+        Queue.Clear();
         state.Begin();
     }
 
     private void StopOthers(AnimationState keep)
     {
-        for (int i = 0; i < states.Count; i++)
+        for (int i = 0; i < States.Count; i++)
         {
-            if (states[i] != keep && states[i].playing)
+            if (States[i] != keep && States[i].playing)
             {
-                states[i].Stop();
+                States[i].Stop();
             }
         }
     }
 
     private AnimationState? StateOf(AnimationClip target)
     {
-        for (int i = 0; i < states.Count; i++)
+        for (int i = 0; i < States.Count; i++)
         {
-            if (states[i].clip == target)
+            if (States[i].clip == target)
             {
-                return states[i];
+                return States[i];
             }
         }
 
