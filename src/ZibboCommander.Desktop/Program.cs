@@ -144,6 +144,8 @@ public static class Program
             return NoDisplayExitCode;
         }
 
+        // The faces are looked up while the game is set up and its window made, not after.
+        Task<Typography.FontChoice>? fonts = options.Headless ? null : Typography.FontChooser.Start(log);
         var settings = new FileSettingsStore(profile, log);
         var world = new GameWorld(settings, options.Seed ?? Environment.TickCount, log);
         RegisterScenes(world, log);
@@ -185,7 +187,7 @@ public static class Program
             }
 
             using var recorder = new RunRecorder(world, library, GameVersion.Full, log);
-            using var game = new ZibboGame(options, log, profile, world) { TakeBackPress = overlays.CloseTopmost, AutoPlayer = player, Report = report, Recorder = recorder };
+            using var game = new ZibboGame(options, log, profile, world) { TakeBackPress = overlays.CloseTopmost, AutoPlayer = player, Report = report, Recorder = recorder, Fonts = fonts };
             game.Run();
             if (script?.script is { } steps && (!steps.finished || steps.failure != null))
             {

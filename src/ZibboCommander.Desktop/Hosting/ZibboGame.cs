@@ -188,7 +188,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         var started = Stopwatch.StartNew();
 
         // Fonts are looked up (a fontconfig call, a few file reads) while the art is built.
-        Task<FontChoice> fonts = Task.Run(() => FontChooser.Choose(FontLocator.Latin(), FontLocator.Cjk(), log));
+        Task<FontChoice> fonts = Fonts ?? FontChooser.Start(log);
         batch = new QuadBatch(GraphicsDevice);
         if (offscreen)
         {
