@@ -68,6 +68,33 @@ internal static class LicenceCollector
         return index;
     }
 
+    /// <summary>
+    /// Copies the licence of every typeface the game ships (each "*-OFL.txt" beside the fonts) into
+    /// <paramref name="folder"/> and returns the index lines; a font file without one is an error,
+    /// since a release must never carry a face without its terms.
+    /// </summary>
+    public static List<string> WriteFonts(string fontsFolder, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var index = new List<string>();
+        var licences = Directory.EnumerateFiles(fontsFolder, "*-OFL.txt").Order(StringComparer.Ordinal).ToList();
+        foreach (string font in Directory.EnumerateFiles(fontsFolder).Where(f => Path.GetExtension(f) is ".ttf" or ".otf").Order(StringComparer.Ordinal))
+        {
+            string name = Path.GetFileNameWithoutExtension(font);
+            string? licence = licences.FirstOrDefault(l => name.StartsWith(Path.GetFileName(l).Split('-')[0], StringComparison.OrdinalIgnoreCase));
+            if (licence == null)
+            {
+                throw new InvalidOperationException($"{Path.GetFileName(font)} has no licence beside it (a \"<Family>-OFL.txt\")");
+            }
+
+            string outName = "font-" + Path.GetFileName(licence);
+            File.Copy(licence, Path.Combine(folder, outName), overwrite: true);
+            index.Add($"{Path.GetFileName(font)} (assets/fonts): SIL Open Font License 1.1 (OFL-1.1) (licenses/{outName})");
+        }
+
+        return index;
+    }
+
     /// <summary>True when the package puts assemblies or native libraries into the build for this runtime.</summary>
     private static bool CarriesFiles(JsonElement library)
     {

@@ -33,8 +33,9 @@ internal sealed class ReleaseBuild(string root, string outFolder, string version
             target.Rid,
             Program.RuntimePackFolder(Path.Combine(published, "ZibboCommander.Desktop.deps.json"), target.Rid),
             Path.Combine(top, "licenses"));
+        index.AddRange(LicenceCollector.WriteFonts(Path.Combine(root, "assets", "fonts"), Path.Combine(top, "licenses")));
         File.WriteAllText(Path.Combine(top, "licenses", "README.txt"),
-            "The libraries this build of Zibbo Commander carries, and their licences:\n\n" + string.Join("\n", index) + "\n");
+            "The libraries and typefaces this build of Zibbo Commander carries, and their licences:\n\n" + string.Join("\n", index) + "\n");
 
         if (target.Os == TargetOs.Linux)
         {

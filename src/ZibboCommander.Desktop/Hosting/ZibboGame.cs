@@ -217,7 +217,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private void BuildArt(float scale, IReadOnlySet<string>? groups)
     {
         artGroups = groups;
-        ArtAtlas atlas = artBuilder!.Build(AssetLocator.Find() is string assets ? Path.Combine(assets, "art") : null, scale, groups);
+        ArtAtlas atlas = artBuilder!.Build(AssetLocator.Find() is string folder ? Path.Combine(folder, "art") : null, scale, groups);
         var next = new AtlasTextures(GraphicsDevice, atlas);
         art?.Dispose();
         art = next;

@@ -69,6 +69,9 @@ public sealed class EngineOverlays : IPublisherOverlays
         UiKit.Label(ad, "HouseTitle", Localization.Get("AppName"), 0f, -80f, 480f, 60f, 44, UiKit.Ink);
         UiKit.Label(ad, "HouseLine", Localization.Get("PublisherHouseLine"), 0f, -135f, 480f, 40f, 22, UiKit.Ink);
         ad.transform.Find("adsCloseBtn")?.SetAsLastSibling();
+
+        // The house advert stands where the test harness puts its placeholder caption: that one goes.
+        ad.transform.Find("Text")?.gameObject.SetActive(false);
         ad.AddComponent<OverlayClosed>().closed = closed;
         Opened(ad, ui.CloseAds);
     }
@@ -165,7 +168,7 @@ public sealed class EngineOverlays : IPublisherOverlays
             UiKit.Label(screen, "Empty", Localization.Get("PublisherNoScores"), 0f, 120f, 400f, 36f, 22, UiKit.Ink);
         }
 
-        UiKit.Press(screen, "Close", "ui/button_green", Localization.Get("MenuClose"), 0f, -260f, 200f, 72f, () => Close(screen));
+        UiKit.Press(screen, "Close", "ui/button_green", Localization.Get("MenuClose"), 0f, -232f, 200f, 72f, () => Close(screen)); // on the face, clear of the frame
         Opened(screen, () => Close(screen));
     }
 

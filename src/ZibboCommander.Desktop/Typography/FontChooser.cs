@@ -14,8 +14,15 @@ internal static class FontChooser
     /// <summary>Bigger files are not fonts we want to hold in memory.</summary>
     private const long MaxFileBytes = 64L * 1024 * 1024;
 
-    /// <summary>Looks the faces up in the background (a fontconfig call and a few file reads), for whoever draws text first.</summary>
-    public static Task<FontChoice> Start(Log log) => Task.Run(() => Choose(FontLocator.Latin(), FontLocator.Cjk(), log));
+    /// <summary>
+    /// Looks the faces up in the background (our own first, then the system's: a fontconfig call and a few
+    /// file reads), for whoever draws text first.
+    /// </summary>
+    public static Task<FontChoice> Start(Log log) => Task.Run(() =>
+    {
+        string? assets = Art.AssetLocator.Find();
+        return Choose(ShippedFonts.Latin(assets, FontLocator.Latin()), ShippedFonts.Cjk(assets, FontLocator.Cjk()), log);
+    });
 
     /// <summary>
     /// Picks the Latin face now and the CJK face when it is first asked for (unless the Latin face has the

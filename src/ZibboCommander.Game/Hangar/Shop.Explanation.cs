@@ -30,7 +30,10 @@ public sealed partial class Shop
         }
 
         int? price = NextPrice(number, Level(number));
-        SetText(UpgradeInfoPriceText, price is int p ? Number(p) : MaxLevelCaption);
+        if (UpgradeInfoPriceText is not null)
+        {
+            ShowPriceOrMax(UpgradeInfoPriceText, price);
+        }
     }
 
     public void ShowExplanationPopUp()

@@ -1,3 +1,4 @@
+using ZibboCommander.Game.Texts;
 using System.Globalization;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
@@ -18,7 +19,6 @@ namespace ZibboCommander.Game.Hangar;
 /// </summary>
 public sealed partial class Shop : Behaviour
 {
-    public const string MaxLevelCaption = "满级";
     public const string ListName = "ScollingHolder";
     public const string NoStarsState = "HangarNoStars";
     public const string NoStarsAnimator = "HeaderShop/AnimationHolder";
@@ -304,7 +304,7 @@ public sealed partial class Shop : Behaviour
         int? price = NextPrice(kind, Level(kind));
         if (priceTexts[kind] is { } label)
         {
-            label.text = price is int p ? Number(p) : MaxLevelCaption;
+            ShowPriceOrMax(label, price);
         }
 
         if (price is null && Named(UpgradeKinds.Holder(kind) + "/" + UpgradeKinds.ButtonName(kind))?.GetComponent<Button>() is { } button)
@@ -352,6 +352,18 @@ public sealed partial class Shop : Behaviour
     private GameObject? Named(string nameOrPath) => SceneObjects.Named(world, nameOrPath);
 
     private Text? Label(string nameOrPath) => Named(nameOrPath)?.GetComponent<Text>();
+
+    private static void ShowPriceOrMax(Text label, int? price)
+    {
+        if (price is int p)
+        {
+            Captions.ShowPlain(label, Number(p));
+        }
+        else
+        {
+            Captions.Show(label, Captions.MaxLevelKey);
+        }
+    }
 
     internal static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,4 @@
+using ZibboCommander.Game.Texts;
 using System.Collections;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Routines;
@@ -48,16 +49,15 @@ public partial class LevelGenerator
 
         new PlayerRecords(Settings, Debug).SaveWallet(ZibboPlane.CurrentWallet());
 
-        string caption = StageCaption(stage);
         // The slow-time screen has a "StageText" of its own; the banner's comes first.
         GameObject? stageText = Find(StageClearBannerPath + "/" + StageTextName) ?? Find(StageTextName);
         if (stageText?.GetComponent<Text>() is { } text)
         {
-            text.text = caption;
+            Captions.ShowStage(text, stage);
         }
         else if (stageText?.GetComponent<TextMesh>() is { } mesh)
         {
-            mesh.text = caption;
+            mesh.text = Captions.Stage(stage);
         }
 
         Find(StageClearBannerPath)?.GetComponent<Animation>()?.Play();
@@ -72,8 +72,6 @@ public partial class LevelGenerator
 
     /// <summary>A clear that is no new best has no new checkpoint to announce.</summary>
     protected virtual bool KeepsCheckpointBanner(int stage, int savedBest) => stage > savedBest;
-
-    protected virtual string StageCaption(int stage) => "关卡 " + stage;
 
     /// <summary>The advert shown while the doors are closed between stages.</summary>
     protected virtual void ShowAdvert() => GameSdkBridge.Instance.showInterstitial(0);

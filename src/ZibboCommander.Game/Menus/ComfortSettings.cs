@@ -29,7 +29,8 @@ public sealed class ComfortSettings : Behaviour
     public const int Step = 10;
 
     public Color OnColor = new(1f, 1f, 1f, 1f);
-    public Color OffColor = new(1f, 1f, 1f, 0.45f);
+    // Off darkens the button rather than fading it, so its pale caption still reads.
+    public Color OffColor = new(0.5f, 0.55f, 0.58f, 1f);
 
     private ComfortPreferences Saved => new(Settings);
 

@@ -1,3 +1,4 @@
+using ZibboCommander.Game.Texts;
 using System.Collections;
 using System.Numerics;
 using ZibboCommander.Engine.Animations;
@@ -196,7 +197,11 @@ public sealed class PlayButton : CheckpointStart
         entry.name = "Checkpoint" + Shop.Number(stage);
         float y = currentMaxStage == FirstCreatedStage ? -2550f : (-100f * stage) - 50f;
         entry.transform.localPosition = new Vector3(284f, y, 0f);
-        SetText(entry.transform.GetChild(0), "STAGE " + Shop.Number(stage));
+        if (entry.transform.GetChild(0).GetComponent<Text>() is { } title)
+        {
+            Captions.ShowStage(title, stage);
+        }
+
         SetText(entry.transform.GetChild(1), currentMaxStage == FirstCreatedStage ? "5000" : Shop.Number((200 * stage) - 200));
         if (entry.GetComponent<StartSceneFromCheckpoint>() is { } start)
         {

@@ -14,6 +14,9 @@ namespace ZibboCommander.Game.Platform;
 /// </summary>
 public sealed class GameSdkTestUI : Behaviour
 {
+    /// <summary>The test advert's caption, in the language of the game.</summary>
+    public const string TestAdvertKey = "SdkTestInterstitial";
+
     public const string CanvasName = "SdkTestCanvas";
     public const string EventSystemName = "SdkTestEventSystem";
     public static readonly Color BannerColor = new(0.99215686f, 0.5372549f, 0.5019608f, 1f);
@@ -132,7 +135,7 @@ public sealed class GameSdkTestUI : Behaviour
         Text x = UiKit.Label(close.gameObject, "X", "X", 0f, 0f, 50f * toCanvas, 50f * toCanvas, 25, Color.black);
         x.fontStyle = FontStyle.Normal;
 
-        Text caption = UiKit.Label(ads, "Text", "插页广告模拟测试", 0f, 0f, 350f * toCanvas, 50f * toCanvas, 40, Color.black);
+        Text caption = UiKit.Localized(ads, "Text", TestAdvertKey, 0f, 0f, 350f * toCanvas, 50f * toCanvas, 40, Color.black);
         caption.fontStyle = FontStyle.Normal;
     }
 

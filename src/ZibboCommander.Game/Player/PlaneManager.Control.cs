@@ -182,7 +182,7 @@ public partial class PlaneManager
             offsetY = endY - startY;
             var target = new Vector3(
                 Mathf.Clamp(endX, planeBoundsLeft, planeBoundsRight),
-                Mathf.Clamp(endY + FingerLead, boundDown, boundUp),
+                Mathf.Clamp(endY + FingerLead, boundDown, boundUp - ceilingDrop),
                 position.Z);
             plane.position = Vector3.Lerp(position, target, Mathf.Clamp01(8f * Time.deltaTime));
             previousEndX = plane.position.X;
@@ -196,7 +196,7 @@ public partial class PlaneManager
             offsetX = (endX - startX) / screenHeight * ParallelUnitsPerScreen;
             offsetY = (endY - startY) / screenHeight * ParallelUnitsPerScreen;
             float x = Mathf.Clamp(Mathf.Lerp(position.X, position.X + offsetX, 0.97f), planeBoundsLeft, planeBoundsRight);
-            float y = Mathf.Clamp(position.Y + offsetY, boundDown, boundUp);
+            float y = Mathf.Clamp(position.Y + offsetY, boundDown, boundUp - ceilingDrop);
             plane.position = new Vector3(x, y, position.Z);
         }
 

@@ -58,6 +58,9 @@ public partial class PlaneManager : Behaviour
     public GameObject? weaponTesla;
     public GameObject? weaponBlades;
     public GameObject? weaponBomb;
+    /// <summary>How far below <see cref="boundUp"/> the plane itself stops (the interface's top bar is there).</summary>
+    public float ceilingDrop;
+
     public float planeBoundsLeft;
     public float planeBoundsRight;
     public GameObject? cameraParent;

@@ -1,3 +1,4 @@
+using ZibboCommander.Game.Texts;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.UI;
@@ -67,7 +68,7 @@ public partial class ZibboPlane
             Text? stageText = texts.GetChild(1).gameObject.GetComponent<Text>();
             if (stageText is not null)
             {
-                stageText.text = "关卡 " + LevelGenerator.currentStage;
+                Captions.ShowStage(stageText, LevelGenerator.currentStage);
             }
         }
 

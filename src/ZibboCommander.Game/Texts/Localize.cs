@@ -12,15 +12,23 @@ public sealed class Localize : Behaviour
     public string Key = "";
     public string filePath = "";
 
+    /// <summary>Fills the text's "{0}" (a stage number); empty for texts without one.</summary>
+    public string Argument = "";
+
     protected override void Awake() => LoadKey();
 
     /// <summary>Fills the first kind of display the object has: a text, an image, a 3D text.</summary>
     public void LoadKey()
     {
+        if (Key.Length == 0)
+        {
+            return; // the label shows a plain number for now
+        }
+
         Text? text = GetComponent<Text>();
         if (text is not null)
         {
-            text.text = Localization.Get(Key);
+            text.text = Captions.Format(Localization.Get(Key), Argument);
             Debug.Info(text.text);
             return;
         }
@@ -44,7 +52,7 @@ public sealed class Localize : Behaviour
         TextMesh? mesh = GetComponent<TextMesh>();
         if (mesh is not null)
         {
-            mesh.text = Localization.Get(Key);
+            mesh.text = Captions.Format(Localization.Get(Key), Argument);
             Debug.Info(mesh.text);
         }
     }

@@ -18,6 +18,7 @@ public sealed class Tut_DialogBossAndSensei : Behaviour
     public const string DepartingShopClip = "DialogDepartingSenseiShop";
     public const string ForcePanelPath = "BossDialogHolderForce/AnimationHolder";
     public const string TopPanelPath = "BossHealthArmorScoreHolder/AnimationHolder";
+    public const string ForceTextName = "BossMessageTextForce";
 
     /// <summary>Lines above this index are the boss's.</summary>
     public const int LastSenseiLine = 6;
@@ -35,11 +36,18 @@ public sealed class Tut_DialogBossAndSensei : Behaviour
 
     private Text? nameText;
 
+    /// <summary>This is the forced menu's panel: it types the menu's line, in wall-clock time.</summary>
+    private bool forcedPanel;
+
     protected override void Awake()
     {
         currentName = Localization.Get(currentName);
-        BossMessageText = Find("BossMessageText")?.GetComponent<Text>();
-        nameText = Find("BossNameText")?.GetComponent<Text>();
+
+        // Each panel types into its own line only, so one panel's clearing or typing never lands on the other's.
+        forcedPanel = transform.Find(ForceTextName) is not null;
+        BossMessageText = transform.Find(forcedPanel ? ForceTextName : "BossMessageText")?.GetComponent<Text>()
+            ?? Find("BossMessageText")?.GetComponent<Text>();
+        nameText = forcedPanel ? null : Find("BossNameText")?.GetComponent<Text>();
         if (nameText is not null)
         {
             nameText.text = currentName;
@@ -67,10 +75,9 @@ public sealed class Tut_DialogBossAndSensei : Behaviour
 
     public IEnumerator TypeTextBoss()
     {
-        if (TutorialEvents.expectingRelease == TutorialEvents.MenuOpen)
+        if (forcedPanel)
         {
-            // This panel's own copy types into the forced menu's text, in wall-clock time.
-            BossMessageText = Find("BossMessageTextForce")?.GetComponent<Text>();
+            // The forced menu's panel types its line in wall-clock time: the game is nearly frozen behind it.
             SetText(BossMessageText, "");
             message = Localization.Get(TutorialEvents.releasedFinger ? messages[4] : messages[3]);
             var letter = new WaitForSecondsRealtime(letterPause);

@@ -28,8 +28,6 @@ public sealed class Tut_LevelGenerator : LevelGenerator
     protected override bool KeepsCheckpointBanner(int stage, int savedBest) =>
         Array.IndexOf(CheckpointStages, stage) >= 0 && stage >= savedBest;
 
-    protected override string StageCaption(int stage) => "STAGE " + stage;
-
     protected override void ShowAdvert()
     {
     }

@@ -107,6 +107,14 @@ public sealed class TutorialEvents : Behaviour
         }
 
         Find(ForceTopPanelName)?.SetActive(false);
+
+        // The menu's line leaves with the menu, typed to its end or not: nothing of it stays on the field.
+        if (Find(Tut_DialogBossAndSensei.ForcePanelPath) is { } forcePanel)
+        {
+            forcePanel.GetComponent<Tut_DialogBossAndSensei>()?.StopAllCoroutines();
+            forcePanel.GetComponent<Animator>()?.Play(Tut_DialogBossAndSensei.DepartingClip);
+        }
+
         expectingRelease = WeaponUsed;
     }
 

@@ -1,4 +1,3 @@
-using FontStashSharp;
 using ZibboCommander.Desktop.Tests.Input;
 using ZibboCommander.Desktop.Tests.Support;
 using ZibboCommander.Desktop.Typography;
@@ -11,7 +10,7 @@ namespace ZibboCommander.Desktop.Tests.Typography;
 
 /// <summary>
 /// The first flight's control hint, laid out the way the window lays it out at 540×960 with the
-/// fonts the game picks on Linux: every device's hint, in both languages, inside the banner's face.
+/// faces the game ships: every device's hint, in both languages, inside the banner's face.
 /// </summary>
 // The stage keeps its plane, pop-ups and levels in class-wide fields; tests that build one run one at a time.
 [Collection("Host player")]
@@ -25,7 +24,7 @@ public sealed class ControlHintFitTests
 
     private static readonly string[] Tables = { "DefaultLanguage", "ChineseSimplified" };
 
-    [NeedsFilesFact("needs fonts-dejavu-core and fonts-droid-fallback", SystemFonts.DejaVuSansBold, SystemFonts.DroidFallback)]
+    [Fact]
     public void Every_hint_in_both_languages_fits_inside_the_banner_face()
     {
         var stage = new StageWorld();
@@ -46,7 +45,7 @@ public sealed class ControlHintFitTests
         Assert.True(left >= (FaceLeft - 0.5f) * bw && right <= (FaceRight - 0.5f) * bw, $"label {left}..{right} wider than the face");
         Assert.True(top <= (0.5f - FaceTop) * bh && bottom >= (0.5f - FaceBottom) * bh, $"label {bottom}..{top} off the face");
 
-        using var metrics = new FontMetrics(SystemFonts.DejaVuSansBold, SystemFonts.DroidFallback);
+        using var metrics = GameFontMetrics.Shipped();
         var layouts = new TextLayouts(metrics);
         var faults = new List<string>();
         foreach (string table in Tables)
@@ -79,36 +78,5 @@ public sealed class ControlHintFitTests
         }
 
         return texts;
-    }
-
-    // Measures as the window's painter does: the Latin face with the CJK face as a scaled fallback,
-    // at whole pixel sizes.
-    private sealed class FontMetrics : ITextMetrics, IDisposable
-    {
-        private readonly FontSystem fonts;
-
-        public FontMetrics(string latinPath, string cjkPath)
-        {
-            byte[] latin = File.ReadAllBytes(latinPath);
-            byte[] cjk = File.ReadAllBytes(cjkPath);
-            var loader = new ScaledFontLoader();
-            float factor = TextPainter.FallbackScale(GlyphCoverage.TryCreate(latin), GlyphCoverage.TryCreate(cjk));
-            if (factor != 1f)
-            {
-                loader.Scale(cjk, factor);
-            }
-
-            fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, FontLoader = loader });
-            fonts.AddFont(latin);
-            fonts.AddFont(cjk);
-        }
-
-        public float Width(string text, float pixelSize) => fonts.GetFont(Size(pixelSize)).MeasureString(text).X;
-
-        public float LineHeight(float pixelSize) => fonts.GetFont(Size(pixelSize)).LineHeight;
-
-        public void Dispose() => fonts.Dispose();
-
-        private static float Size(float pixelSize) => MathF.Max(4f, MathF.Round(pixelSize));
     }
 }

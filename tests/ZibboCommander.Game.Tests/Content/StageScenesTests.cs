@@ -84,7 +84,7 @@ public sealed class StageScenesTests : IDisposable
         LevelGenerator.currentStage = 3;
 
         LevelGenerator.Instance!.StageClear();
-        Assert.Equal("关卡 3", world.Find("StageClearHolder/AnimationHolder/StageText")!.GetComponent<Engine.UI.Text>()!.text);
+        Assert.Equal(Game.Texts.Captions.Stage(3), world.Find("StageClearHolder/AnimationHolder/StageText")!.GetComponent<Engine.UI.Text>()!.text);
         Assert.True(world.Find("StageClearHolder/AnimationHolder")!.GetComponent<Engine.Animations.Animation>()!.isPlaying);
     }
 

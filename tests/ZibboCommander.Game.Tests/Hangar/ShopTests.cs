@@ -47,7 +47,7 @@ public sealed class ShopTests
     };
 
     // Buying a kind to the top through its button: each press shows and takes the listed price, and the
-    // last level reads "满级" with the stars spent to the last one.
+    // last level reads the max-level caption with the stars spent to the last one.
     [Theory]
     [MemberData(nameof(PriceList))]
     public void Each_level_costs_its_listed_price_up_to_the_top(int kind, int[] prices)
@@ -69,7 +69,7 @@ public sealed class ShopTests
         }
 
         Assert.Equal(0, Shop.stars);
-        Assert.Equal("满级", Price(w, kind));
+        Assert.Equal(Game.Texts.Captions.MaxLevel, Price(w, kind));
         Assert.False(buy.interactable);
     }
 
@@ -196,12 +196,12 @@ public sealed class ShopTests
         });
         Button health = w.Component<Button>(UpgradeKinds.Holder(0) + "/" + UpgradeKinds.ButtonName(0));
         Assert.True(health.interactable);
-        Assert.Equal(Shop.MaxLevelCaption, Price(w, UpgradeKinds.Armor));
+        Assert.Equal(Game.Texts.Captions.MaxLevel, Price(w, UpgradeKinds.Armor));
         Assert.Equal(Shop.Grey, ButtonColor(w, UpgradeKinds.Armor));
 
         w.shop.UpgradeHealth();
         Assert.Equal(13000, Shop.stars);
-        Assert.Equal(Shop.MaxLevelCaption, Price(w, UpgradeKinds.Health));
+        Assert.Equal(Game.Texts.Captions.MaxLevel, Price(w, UpgradeKinds.Health));
         Assert.False(health.interactable);
         Assert.Equal(Shop.Grey, ButtonColor(w, UpgradeKinds.Health));
         Assert.Equal(10, w.store.GetInt("UpgradeLevel10"));
@@ -209,7 +209,7 @@ public sealed class ShopTests
 
         // The label reads the max-level caption: buying from the pop-up must not read a price from it.
         w.shop.SetClickedUpgrade(UpgradeKinds.Armor);
-        Assert.Equal(Shop.MaxLevelCaption, w.TextOf("UpgradePriceText"));
+        Assert.Equal(Game.Texts.Captions.MaxLevel, w.TextOf("UpgradePriceText"));
         w.shop.BuyFromInfoScreen();
         w.shop.UpgradeHealth();
         Assert.Equal(13000, Shop.stars);

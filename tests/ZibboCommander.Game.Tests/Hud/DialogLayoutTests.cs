@@ -1,3 +1,4 @@
+using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Player;
@@ -67,6 +68,32 @@ public sealed class DialogLayoutTests
 
         bool overlap = pause.x0 < bar.x1 && bar.x0 < pause.x1 && pause.y0 < bar.y1 && bar.y0 < pause.y1;
         Assert.False(overlap, $"pause {pause} over the armour bar {bar}");
+    }
+
+    [Fact]
+    public void The_new_best_stamp_turned_and_landed_keeps_clear_of_the_score_and_the_buttons()
+    {
+        var game = new PlayerWorld();
+        ZibboPlane.score = 5000;
+        PopUpHandler.Instance!.ShowGameOverScreen();
+        game.Run(1.5f);
+
+        Transform panel = game.world.Find("Canvas/GameOverPopUp/AnimationHolder")!.transform;
+        Rect stamp = Covered(panel.Find("HighScoreHolder/AnimationHolder/HighScoreStamp")!);
+        Assert.True(stamp.width > 100f, "the stamp shows");
+        foreach (string other in new[] { "GameOverScoreText", "RestartButton", "MenuButton" })
+        {
+            Rect r = Covered(panel.Find(other)!);
+            bool overlap = stamp.xMin < r.xMax && r.xMin < stamp.xMax && stamp.yMin < r.yMax && r.yMin < stamp.yMax;
+            Assert.False(overlap, $"the stamp {stamp} lies on {other} {r}");
+        }
+    }
+
+    // What a rectangle covers on its canvas, turned and scaled as laid out.
+    private static Rect Covered(Transform t)
+    {
+        RectTransform r = t.GetComponent<RectTransform>()!;
+        return r.laidOutRect.TransformedBy(r.canvasMatrix);
     }
 
     [Theory]

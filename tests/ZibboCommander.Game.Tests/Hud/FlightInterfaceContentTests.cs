@@ -46,7 +46,7 @@ public sealed class FlightInterfaceContentTests : IDisposable
         Assert.NotNull(world.Find(PopUpHandler.LoadingDoorsName));
         Transform caption = popUps.slowTimeMenu!.transform.GetChild(0).GetChild(1).GetChild(1);
         Assert.Equal("StageText", caption.name);
-        Assert.StartsWith("关卡", caption.GetComponent<Text>()!.text);
+        Assert.Equal(Game.Texts.Captions.Stage(1), caption.GetComponent<Text>()!.text);
         Assert.Equal(MenuManager.SlowTimeScreenName, popUps.slowTimeMenu.name);
 
         popUps.ShowPauseScreen();

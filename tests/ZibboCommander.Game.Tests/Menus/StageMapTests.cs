@@ -60,7 +60,7 @@ public sealed class StageMapTests
         {
             Transform entry = entries.GetChild(PlayButton.SceneEntries + i);
             Assert.Equal("Checkpoint" + stages[i], entry.name);
-            Assert.Equal("STAGE " + stages[i], entry.GetChild(0).GetComponent<Text>()!.text);
+            Assert.Equal(Game.Texts.Captions.Stage(stages[i]), entry.GetChild(0).GetComponent<Text>()!.text);
             Assert.Equal(prices[i], entry.GetChild(1).GetComponent<Text>()!.text);
             Assert.Equal(stages[i], entry.GetComponent<StartSceneFromCheckpoint>()!.startingStage);
         }

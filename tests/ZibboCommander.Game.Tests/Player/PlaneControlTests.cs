@@ -9,7 +9,7 @@ public sealed class PlaneControlTests
     [Theory]
     [InlineData(0f)]
     [InlineData(-3f)]
-    [InlineData(9f)] // near the top: pinned to the upper bound
+    [InlineData(9f)] // near the top: pinned under the top bar
     public void Finger_control_flies_4_75_above_the_finger_clamped_to_the_top(float fingerY)
     {
         var game = new PlayerWorld();
@@ -24,7 +24,37 @@ public sealed class PlaneControlTests
         // The bounds ride 11 units above the camera rig.
         float rigY = game.world.Find("CameraRig")!.transform.position.Y;
         Assert.Equal(11f, game.plane.boundUp - rigY, 3);
-        Assert.Equal(Math.Min(fingerY + 4.75f, game.plane.boundUp), game.plane.transform.position.Y, 2);
+        Assert.Equal(Math.Min(fingerY + 4.75f, game.plane.boundUp - game.plane.ceilingDrop), game.plane.transform.position.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void However_the_finger_pulls_the_planes_nose_stays_below_the_flight_interfaces_top_bar(int control)
+    {
+        var game = new PlayerWorld();
+        PlaneManager.controlType = control;
+        game.Fly();
+        game.world.FindObjectOfType<GameManager>()!.speed = 0f;
+
+        // To the very top of the window (screen y runs up), and on past it again in parallel control.
+        float top = game.world.screen.height - 1f;
+        game.Press(new Vector2(270f, 600f));
+        game.input.Move(new Vector2(270f, top));
+        game.Step(240);
+        game.input.Move(new Vector2(270f, 600f));
+        game.Step();
+        game.input.Move(new Vector2(270f, top));
+        game.Step(120);
+
+        // The bar's lower edge in world units, as the bar rests at the top of the view (anchored there).
+        Engine.UI.RectTransform bar = game.world.Find("Canvas")!.transform.Find("FlightMenu/AnimationHolder/HudTop")!.GetComponent<Engine.UI.RectTransform>()!;
+        Assert.Equal(1f, bar.anchorMin.Y);
+        float viewTop = game.mainCamera.transform.position.Y + Game.Content.Player.StageRig.HalfHeight;
+        float barBottom = viewTop + ((bar.anchoredPosition.Y - (bar.sizeDelta.Y * bar.pivot.Y)) * Game.Content.Player.StageRig.UnitsPerPixel);
+        float nose = game.plane.transform.position.Y + (Game.Content.Player.PlanePrefab.BodyHeight / 2f);
+        Assert.True(nose <= barBottom + 0.01f, $"nose at {nose}, the bar from {barBottom}");
+        Assert.True(nose > barBottom - 0.3f, $"the plane stops {barBottom - nose} units short of the bar");
     }
 
     [Fact]

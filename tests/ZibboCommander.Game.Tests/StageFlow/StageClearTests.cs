@@ -45,7 +45,7 @@ public sealed class StageClearTests
         Assert.True(f.generator.stageCleared);
         Assert.Equal(announced, checkpoint.activeSelf);
         Assert.Equal(maxAfter, guard.Read());
-        Assert.Equal("关卡 " + stage, stageText.text);
+        Assert.Equal(Game.Texts.Captions.Stage(stage), stageText.text);
         Assert.Equal(100 + (200 * stage), ZibboPlane.score);
         Assert.Equal(42, new PlayerRecords(f.store).LoadWallet()!.stars);
         Assert.True(f.store.Flushes > flushes);

@@ -19,6 +19,8 @@ public class LanguageTableContentTests
         yield return "FilePath";
         yield return "DoyouKonw";
         yield return "Boosspeak";
+        yield return Captions.StageKey;
+        yield return Captions.MaxLevelKey;
         for (int n = 1; n <= 11; n++)
         {
             yield return "Prop" + n;

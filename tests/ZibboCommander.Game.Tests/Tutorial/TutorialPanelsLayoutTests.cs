@@ -9,7 +9,8 @@ namespace ZibboCommander.Game.Tests.Tutorial;
 
 /// <summary>
 /// Where the tutorial's panels land on the screen once they have arrived: inside it, clear of the flight
-/// bars, the pause button, the slow-time shop and each other, at the reference size and at an odd one.
+/// bars, the pause button, the slow-time shop and the plane's reach, at the reference size and at an odd
+/// one; and that a speaker's name goes with its line, one at a time, with no empty plate left behind.
 /// </summary>
 public sealed class TutorialPanelsLayoutTests
 {
@@ -17,7 +18,7 @@ public sealed class TutorialPanelsLayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void In_flight_the_speakers_tab_and_dialog_are_on_screen_clear_of_the_bars_and_of_each_other(int width, int height)
+    public void In_flight_the_dialog_with_its_speaker_is_on_screen_clear_of_the_bars_and_above_the_planes_reach(int width, int height)
     {
         using TutorialWorld tutorial = Open(width, height);
         // Every indicator and the armour bar may show during the lines.
@@ -30,10 +31,10 @@ public sealed class TutorialPanelsLayoutTests
         ToLine(tutorial, 2f);
         tutorial.game.Seconds(1f);
 
-        Rect tab = Shown(tutorial, "BossHealthArmorScoreHolder/AnimationHolder/Plate");
         Rect dialog = Shown(tutorial, "BossDialogHolder/AnimationHolder/Plate");
         Rect screen = new(0f, 0f, width, height);
-        var hud = new (string name, Rect rect)[]
+        AssertInside(screen, dialog, "dialog");
+        foreach ((string what, Rect rect) in new[]
         {
             ("top bar", Shown(tutorial, "HudTop")),
             ("health bar", Shown(tutorial, "ZibboHealthBarFrame")),
@@ -42,63 +43,105 @@ public sealed class TutorialPanelsLayoutTests
             ("magnet", Shown(tutorial, "IndicatorMagnet")),
             ("double stars", Shown(tutorial, "IndicatorDoubleStars")),
             ("pause", ShownPause(tutorial)),
-        };
-
-        foreach ((string name, Rect panel) in new[] { ("tab", tab), ("dialog", dialog) })
+        })
         {
-            AssertInside(screen, panel, name);
-            foreach ((string what, Rect rect) in hud)
-            {
-                AssertClear(panel, rect, $"{name} and {what}");
-            }
+            AssertClear(dialog, rect, "dialog and " + what);
         }
 
-        AssertClear(tab, dialog, "tab and dialog");
-        AssertInside(tab, Shown(tutorial, "BossHealthArmorScoreHolder/AnimationHolder/BossNameText"), "name in its tab");
-        AssertInside(tab, Shown(tutorial, "BossHealthArmorScoreHolder/AnimationHolder/BossFace"), "face in its tab");
-        AssertInside(dialog, Shown(tutorial, "BossDialogHolder/AnimationHolder/BossMessageText"), "line in its dialog");
+        AssertInside(dialog, Shown(tutorial, "BossDialogHolder/AnimationHolder/BossNameText"), "name on its dialog");
+        AssertInside(dialog, Shown(tutorial, "BossDialogHolder/AnimationHolder/BossFace"), "face on its dialog");
+        AssertInside(dialog, Shown(tutorial, "BossDialogHolder/AnimationHolder/BossMessageText"), "line on its dialog");
+
+        // The finger pulls the plane as high as it goes: its nose stays below the dialog.
+        tutorial.game.input.Press(new Vector2(width / 2f, height * 0.5f));
+        tutorial.game.input.Move(new Vector2(width / 2f, height - 1f));
+        tutorial.game.Seconds(2f);
+        Camera main = tutorial.world.rendering.mainCamera!;
+        Vector3 nose = main.WorldToScreenPoint(tutorial.plane.transform.position + new Vector3(0f, Game.Content.Player.PlanePrefab.BodyHeight / 2f, 0f));
+        Assert.True(nose.Y < dialog.yMin, $"the plane's nose at {nose.Y} reaches the dialog from {dialog.yMin}");
     }
 
-    [Theory]
-    [MemberData(nameof(Screens))]
-    public void The_forced_menus_tab_and_dialog_are_on_screen_clear_of_the_shop_and_its_buttons_and_of_each_other(int width, int height)
+    [Fact]
+    public void The_speakers_name_leaves_with_each_line_and_no_empty_plate_stays()
     {
-        using TutorialWorld tutorial = Open(width, height);
+        using TutorialWorld tutorial = Open(540, 960);
         tutorial.Fly();
-        ToLine(tutorial, 23f);
-        tutorial.game.Seconds(1.6f);
-        ToLine(tutorial, 30f);
-        Assert.Equal(TutorialEvents.MenuOpen, TutorialEvents.expectingRelease);
-        // The game crawls; the forced panel arrives in real time.
-        tutorial.game.Seconds(1f);
+        var faults = new List<string>();
 
-        Rect tab = Shown(tutorial, TutorialEvents.ForceTopPanelName + "/Plate");
-        Rect dialog = Shown(tutorial, TutorialEvents.ForceDialogName + "/AnimationHolder/Plate");
-        Rect screen = new(0f, 0f, width, height);
-        var covered = new List<(string name, Rect rect)>
+        // A line arrives with its speaker's name and leaves with it, before the next line comes.
+        ToLine(tutorial, 2f);
+        tutorial.game.Seconds(1f);
+        Assert.True(Visible(tutorial, "BossDialogHolder/AnimationHolder/BossNameText"), "the name shows with its line");
+        RunTo(tutorial, 15.9f);
+        Check(tutorial, "before the 16 s line", faults);
+
+        // The forced menu's panel comes and goes with the menu (a weapon used at once).
+        ToLine(tutorial, 23f);
+        tutorial.Press(TutorialWorld.Open);
+        tutorial.game.Seconds(1f);
+        tutorial.Release(TutorialWorld.Open);
+        tutorial.game.Seconds(1f);
+        Assert.Equal(TutorialEvents.MenuOpen, TutorialEvents.expectingRelease);
+        int names = NamesShown(tutorial);
+        Tut_PopUpHandler.Instance!.UseTesla();
+        tutorial.game.Seconds(1f);
+        Assert.False(Visible(tutorial, TutorialEvents.ForceDialogName + "/AnimationHolder/Plate"), "the forced menu's line stays after the menu");
+        Check(tutorial, "after the forced menu", faults);
+        RunTo(tutorial, 38f);
+        Check(tutorial, "during the 37 s line", faults);
+        RunTo(tutorial, 46.9f);
+        Check(tutorial, "before the 47 s line", faults);
+
+        Assert.Equal(1, names);
+        Assert.Empty(faults);
+    }
+
+    // A plate on screen must hold a line, and no name shows once its line has gone.
+    private static void Check(TutorialWorld tutorial, string when, List<string> faults)
+    {
+        if (!Visible(tutorial, "BossDialogHolder/AnimationHolder/Plate") && Visible(tutorial, "BossDialogHolder/AnimationHolder/BossNameText"))
         {
-            ("shop", Shown(tutorial, "ShopPanel")),
-            ("stage caption", Shown(tutorial, "StageHolder")),
-            ("pause", ShownPause(tutorial)),
-        };
-        foreach (Button button in ShopButtons(tutorial))
-        {
-            covered.Add((button.transform.parent!.parent!.name + "/" + button.name, ScreenRect(button.gameObject)));
+            faults.Add($"{when}: the name without its line");
         }
 
-        foreach ((string name, Rect panel) in new[] { ("forced tab", tab), ("forced dialog", dialog) })
+        foreach ((string plate, string line) in new[]
         {
-            AssertInside(screen, panel, name);
-            foreach ((string what, Rect rect) in covered)
+            ("BossDialogHolder/AnimationHolder/Plate", "BossDialogHolder/AnimationHolder/BossMessageText"),
+            (TutorialEvents.ForceDialogName + "/AnimationHolder/Plate", "BossMessageTextForce"),
+        })
+        {
+            if (Visible(tutorial, plate) && tutorial.world.Find(line)!.GetComponent<Text>()!.text.Length == 0)
             {
-                AssertClear(panel, rect, $"{name} and {what}");
+                faults.Add($"{when}: an empty plate {plate}");
             }
         }
+    }
 
-        AssertClear(tab, dialog, "forced tab and dialog");
-        AssertInside(dialog, Shown(tutorial, "BossMessageTextForce"), "line in its dialog");
-        // Touching does not resume the forced menu, so its line covers the hint that says it would.
-        AssertInside(dialog, Shown(tutorial, "TouchToContinue"), "the slow-time hint under the forced line");
+    private static int NamesShown(TutorialWorld tutorial)
+    {
+        var texts = new List<Text>();
+        int shown = 0;
+        foreach (GameObject root in tutorial.world.rootObjects)
+        {
+            root.GetComponentsInChildren(texts);
+            shown += texts.Count(t => t.text == Game.Texts.Localization.Get("bossName1") && Visible(t.gameObject));
+        }
+
+        return shown;
+    }
+
+    private static bool Visible(TutorialWorld tutorial, string path) => tutorial.world.Find(path) is { } go && Visible(go);
+
+    // On and laid out at a size that can be seen (a departed panel is scaled to nothing).
+    private static bool Visible(GameObject go)
+    {
+        if (!go.activeInHierarchy)
+        {
+            return false;
+        }
+
+        Rect r = ScreenRect(go);
+        return r.width > 4f && r.height > 4f;
     }
 
     [Theory]
@@ -136,6 +179,15 @@ public sealed class TutorialPanelsLayoutTests
     }
 
     // Jumps the script's clock to just before an event and flies through it.
+    // Flies on in game time, every event on the way, to this second of the script.
+    private static void RunTo(TutorialWorld tutorial, float second)
+    {
+        while (tutorial.script.timeElapsed < second)
+        {
+            tutorial.game.Step();
+        }
+    }
+
     private static void ToLine(TutorialWorld tutorial, float second)
     {
         tutorial.script.timeElapsed = second - 0.05f;

@@ -222,7 +222,7 @@ public sealed class TutorialStageTests : IDisposable
         LevelGenerator.Instance!.StageClear();
 
         Assert.Equal(announced, checkpoint.activeSelf);
-        Assert.Equal("STAGE " + stage, game.Component<Text>(LevelGenerator.StageClearBannerPath + "/" + LevelGenerator.StageTextName).text);
+        Assert.Equal(Game.Texts.Captions.Stage(stage), game.Component<Text>(LevelGenerator.StageClearBannerPath + "/" + LevelGenerator.StageTextName).text);
         Assert.Equal(Math.Max(stage, Math.Max(savedMax, 1)), new MaxStageGuard(game.store).Read());
         Assert.Equal(score + (200 * stage), ZibboPlane.score);
         Assert.Equal(1, LevelGenerator.currentStage);

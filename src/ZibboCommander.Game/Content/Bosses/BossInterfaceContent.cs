@@ -47,18 +47,21 @@ public static class BossInterfaceContent
         return root;
     }
 
+    private const float BarX = -26f;
+
     private static void HealthPanel(GameObject root)
     {
         GameObject holder = Node(root, "BossHealthArmorScoreHolder", 0f, 0f, 540f, 960f);
         GameObject slide = Node(holder, "AnimationHolder", 0f, 560f, 540f, 80f);
         slide.transform.localPosition = new System.Numerics.Vector3(0f, 560f, 0f);
-        Picture(slide, "Frame", "bosses/health_frame", 0f, 0f, 380f, 32f);
-        Image fill = Picture(slide, BossMachine.HealthBarName, "bosses/health_fill", 0f, 0f, 370f, 22f);
+        // Left of the middle, so the bar ends before the pause button in the top right corner.
+        Picture(slide, "Frame", "bosses/health_frame", BarX, 0f, 380f, 32f);
+        Image fill = Picture(slide, BossMachine.HealthBarName, "bosses/health_fill", BarX, 0f, 370f, 22f);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 1f;
         Label(fill.gameObject, "HealthBarText", "", 0f, 0f, 360f, 22f, 16, Cream);
-        Localized(slide, "BossLabel", "HudBoss", 0f, 26f, 200f, 22f, 16, Cream);
+        Localized(slide, "BossLabel", "HudBoss", BarX, 26f, 200f, 22f, 16, Cream);
         Animation clips = slide.AddComponent<Animation>();
         clips.playAutomatically = false;
         clips.clip = Clip.Named("BossInterfaceArrival", 0.6f)

@@ -48,9 +48,7 @@ internal static class FlightCanvasContent
         hints.AddComponent<ControlHints>();
         Picture(hints, "Back", "ui/panel_banner", 0f, 0f, HintBannerWidth, HintBannerHeight);
         Text hint = Label(hints, "HintText", "", 0f, HintBannerHeight * BannerFaceRaise, (HintBannerWidth * BannerFaceWidth) - 24f, (HintBannerHeight * BannerFaceHeight) - 8f, 20, Ink);
-        hint.resizeTextForBestFit = true;
-        hint.resizeTextMaxSize = 20;
-        hint.resizeTextMinSize = 11;
+        ShrinkToFit(hint, 11);
 
         GameObject sources = Node(root, "ButtonSources", 0f, 0f, 1f, 1f);
         sources.SetActive(false);

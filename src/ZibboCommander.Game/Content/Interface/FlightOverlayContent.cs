@@ -10,6 +10,9 @@ namespace ZibboCommander.Game.Content.Interface;
 /// <summary>The flight overlay ("FlightMenu", the pop-ups' resume menu): bars, score, indicators, danger zone; and the pause button.</summary>
 internal static class FlightOverlayContent
 {
+    /// <summary>The height of the top bar (score and pause), reference pixels.</summary>
+    public const float TopBarHeight = 110f;
+
     public static Menu Build(GameObject canvas)
     {
         Menu menu = FlightCanvasContent.Panel(canvas, "FlightMenu", PanelAnimations.Panel);
@@ -21,8 +24,8 @@ internal static class FlightOverlayContent
         vignette.raycastTarget = false;
         danger.AddComponent<Animator>().controller = PanelAnimations.DangerZone;
 
-        GameObject top = Anchored(holder, "HudTop", 0.5f, 1f, 0f, -55f, 540f, 110f);
-        top.AddComponent<Image>().sprite = Art("ui/hud_top", 540f, 110f);
+        GameObject top = Anchored(holder, "HudTop", 0.5f, 1f, 0f, -TopBarHeight / 2f, 540f, TopBarHeight);
+        top.AddComponent<Image>().sprite = Art("ui/hud_top", 540f, TopBarHeight);
         Label(top, "ScoreText", "Score: 0", 0f, 2f, 250f, 42f, 26, Cream);
 
         Bar(holder, "ZibboHealthBar", "HealthBarText", "ui/bar_health_fill", -135f, -135f);

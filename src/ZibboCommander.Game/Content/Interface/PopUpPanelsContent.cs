@@ -11,6 +11,7 @@ namespace ZibboCommander.Game.Content.Interface;
 internal static class PopUpPanelsContent
 {
     private static readonly Color DialogShade = new(0.06f, 0.07f, 0.12f, 0.6f);
+    private static readonly Color MessageShade = new(0.06f, 0.07f, 0.12f, 0.45f);
     private static readonly Color StampInk = Color.FromHex("#c81e35");
 
     public static Menu BuildPause(GameObject canvas, PopUpHandler popUps)
@@ -48,8 +49,14 @@ internal static class PopUpPanelsContent
         Picture(pulse, "StarIcon", "ui/icon_star", 60f, 0f, 36f, 36f);
         Label(pulse, "CurrentStarsTextKeep", "0", 115f, 0f, 90f, 40f, 24, Ink);
         Engine.UI.Button pay = TextButton(box, "PayButton", "ui/button_green", "KeepPlayingPay", 0f, -5f, popUps, "Ressurect");
-        Picture(pay.gameObject, "StarIcon", "ui/icon_star", 60f, 2f, 26f, 26f);
-        Label(pay.gameObject, "StarsNumberTextKeepPlaying", "0", 85f, 2f, 80f, 30f, 20, Cream);
+        // The caption keeps to the left half, the price (up to four digits) to the right of its star.
+        Transform payLabel = pay.transform.Find("Label")!;
+        payLabel.GetComponent<Engine.UI.RectTransform>()!.anchoredPosition = new System.Numerics.Vector2(-50f, 4f);
+        payLabel.GetComponent<Engine.UI.RectTransform>()!.sizeDelta = new System.Numerics.Vector2(100f, 40f);
+        Picture(pay.gameObject, "StarIcon", "ui/icon_star", 18f, 2f, 26f, 26f);
+        Engine.UI.Text price = Label(pay.gameObject, "StarsNumberTextKeepPlaying", "0", 64f, 2f, 64f, 30f, 20, Cream);
+        price.alignment = Engine.Rendering.TextAnchor.MiddleLeft;
+        ShrinkToFit(price, 15);
         Localized(box, "Or", "KeepPlayingOr", 0f, -60f, 100f, 30f, 20, Ink);
         Engine.UI.Button video = TextButton(box, "WatchVideoButton", "ui/button_green", "KeepPlayingWatchVideo", 0f, -115f, popUps, "ShowWatchVideo", 270f);
         Picture(video.gameObject, "VideoIcon", "ui/icon_video", -108f, 2f, 36f, 36f);
@@ -69,14 +76,15 @@ internal static class PopUpPanelsContent
         Localized(holder, "Title", "GameOverTitle", 0f, 215f, 400f, 48f, 36, Ink);
         Localized(holder, "ScoreLabel", "GameOverScore", 0f, 145f, 300f, 36f, 22, Ink);
         Label(holder, "GameOverScoreText", "0", 0f, 95f, 340f, 60f, 44, Ink);
-        GameObject best = Node(holder, "HighScoreHolder", 0f, -5f, 260f, 120f);
-        GameObject stampHolder = Node(best, "AnimationHolder", 0f, 0f, 260f, 120f);
-        GameObject stamp = Node(stampHolder, "HighScoreStamp", 0f, 0f, 260f, 120f);
-        stamp.AddComponent<Engine.UI.Image>().sprite = Art("ui/stamp_highscore", 260f, 120f);
+        // Turned by 8°, the stamp reaches about 62 above and below its middle: clear of the score and the buttons.
+        GameObject best = Node(holder, "HighScoreHolder", 0f, -2f, 210f, 96f);
+        GameObject stampHolder = Node(best, "AnimationHolder", 0f, 0f, 210f, 96f);
+        GameObject stamp = Node(stampHolder, "HighScoreStamp", 0f, 0f, 210f, 96f);
+        stamp.AddComponent<Engine.UI.Image>().sprite = Art("ui/stamp_highscore", 210f, 96f);
         stamp.transform.localRotation = Engine.Mathematics.Rotation.Euler(0f, 0f, 8f);
         stamp.transform.localScale = System.Numerics.Vector3.Zero;
         // Stamp ink on the stamp's pale face; a child of the stamp, so it turns and scales with it.
-        Localized(stamp, "StampText", "GameOverNewHighScore", 0f, 0f, 174f, 38f, 22, StampInk);
+        Localized(stamp, "StampText", "GameOverNewHighScore", 0f, 0f, 140f, 32f, 19, StampInk);
         Animation stamping = stampHolder.AddComponent<Animation>();
         stamping.playAutomatically = false;
         stamping.clip = Clip.Named("HighScoreStamp", 0.5f)
@@ -99,6 +107,11 @@ internal static class PopUpPanelsContent
         Animator animator = box.AddComponent<Animator>();
         animator.controller = PanelAnimations.Message;
         animator.updateMode = updateMode;
+
+        // The panel under the message dims and takes no touches while the message is up: the
+        // message's buttons are the only ones there. It scales with the box, so it goes with it.
+        GameObject blocker = Node(box, "Shade", 0f, 0f, 1200f, 2000f);
+        blocker.AddComponent<Engine.UI.Image>().color = MessageShade;
         Picture(box, "Panel", "ui/panel_small", 0f, 0f, 420f, 260f);
         Localized(box, "Title", titleKey, 0f, 85f, 380f, 40f, 28, Ink);
         Localized(box, "Message", messageKey, 0f, messageY, 360f, messageH, 18, Ink);

@@ -1,3 +1,4 @@
+using ZibboCommander.Game.Texts;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Rendering;
@@ -25,7 +26,7 @@ internal static class SlowTimeScreenContent
         Localized(holder, "TouchToContinue", "SlowTimeHint", 0f, -330f, 460f, 40f, 22, Cream);
         GameObject stage = Node(holder, "StageHolder", 0f, 330f, 300f, 80f);
         Picture(stage, "StageBanner", "ui/panel_banner", 0f, 0f, 300f, 80f);
-        Label(stage, "StageText", "关卡 1", 0f, 6f, 260f, 50f, 32, Ink);
+        Localized(stage, "StageText", Captions.StageKey, 0f, 6f, 260f, 50f, 32, Ink).GetComponent<Localize>()!.Argument = "1";
 
         GameObject shop = Node(holder, "ShopPanel", 0f, 0f, 460f, 560f);
         Picture(shop, "ShopBackground", "ui/panel_large", 0f, 0f, 460f, 560f);

@@ -86,11 +86,30 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>
+    /// Lets a label shrink, never grow, to fit a text longer than its box: it keeps its own size
+    /// while the text fits, so a row of captions reads at one size in either language.
+    /// </summary>
+    public static Text ShrinkToFit(Text label, int minSize)
+    {
+        label.resizeTextForBestFit = true;
+        label.resizeTextMaxSize = label.fontSize;
+        label.resizeTextMinSize = Math.Min(minSize, label.fontSize);
+        return label;
+    }
+
     /// <summary>A label whose text comes from the language table.</summary>
     public static Text Localized(GameObject parent, string name, string key, float x, float y, float w, float h, int size, Color color)
     {
         Text label = Label(parent, name, key, x, y, w, h, size, color);
-        label.gameObject.AddComponent<Localize>().Key = key;
+        Localize localize = label.gameObject.AddComponent<Localize>();
+        localize.Key = key;
+        if (label.gameObject.world is not null)
+        {
+            // Made in a running world, the component woke before it had its key: fill the text now.
+            localize.LoadKey();
+        }
+
         return label;
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using ZibboCommander.Game.Texts;
 using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
@@ -27,21 +29,21 @@ internal static class CheckpointMapContent
         GameObject holder = Stretched(root, "AnimationHolder");
         MenuAnimations.Slide(holder);
         MenuKit.Shield(holder);
+        // The sheet's cream face runs from about 381 down to -401 and 231 either side: all of the map keeps on it.
         Picture(holder, "Sheet", "ui/panel_large", 0f, -20f, 510f, 860f);
-        Localized(holder, "Title", "MapTitle", 0f, 365f, 320f, 50f, 32, Ink);
-        Press(holder, "CloseButton", "ui/button_round", 205f, 372f, 64f, 64f, map, nameof(PlayButton.CloseCheckpointMenu));
+        Localized(holder, "Title", "MapTitle", 0f, 348f, 300f, 50f, 32, Ink);
+        Press(holder, "CloseButton", "ui/button_round", 196f, 346f, 56f, 56f, map, nameof(PlayButton.CloseCheckpointMenu));
         Picture(holder.transform.Find("CloseButton")!.gameObject, "Glyph", "ui/icon_close", 0f, 3f, 34f, 34f);
 
-        GameObject stars = Node(holder, "StarsCheckpoint", -140f, 300f, 180f, 56f);
+        GameObject stars = Node(holder, "StarsCheckpoint", -130f, 285f, 180f, 56f);
         GameObject pulse = Node(stars, "AnimationHolder", 0f, 0f, 180f, 56f);
         pulse.AddComponent<Engine.Animations.Animator>().controller = MenuAnimations.NoStars(CheckpointStart.StarsLabel);
         GameObject count = Node(pulse, "StarsNumber", 0f, 0f, 180f, 56f);
         Picture(count, "StarIcon", "ui/icon_star", -55f, 0f, 42f, 42f);
         Label(count, CheckpointStart.StarsLabel, "0", 20f, 0f, 120f, 40f, 26, Ink).gameObject.AddComponent<StarCountLabel>();
-        Text info = Localized(holder, "Info", "MapCheckpointInfo", 70f, 300f, 270f, 60f, 14, Ink);
-        info.resizeTextForBestFit = true;
+        ShrinkToFit(Localized(holder, "Info", "MapCheckpointInfo", 75f, 284f, 250f, 58f, 14, Ink), 11);
 
-        GameObject view = Node(holder, "ScrollView", 0f, -30f, 470f, 590f);
+        GameObject view = Node(holder, "ScrollView", 0f, -28f, 450f, 530f);
         ScrollRect scroll = view.AddComponent<ScrollRect>();
         scroll.horizontal = false;
         view.AddComponent<Image>().color = new Color(0.1f, 0.14f, 0.28f, 0.15f);
@@ -82,7 +84,7 @@ internal static class CheckpointMapContent
         int rows = (PlayButton.SceneEntries + 2) / 3;
         content.sizeDelta = new Vector2(460f, (rows * (Cell.Y + Spacing.Y)) + 20f);
 
-        Button first = Press(holder, "StartStage1Button", "ui/button_green", 0f, -375f, 300f, 80f, map, nameof(PlayButton.StartLoadingScreenAnimation));
+        Button first = Press(holder, "StartStage1Button", "ui/button_green", 0f, -346f, 300f, 76f, map, nameof(PlayButton.StartLoadingScreenAnimation));
         Localized(first.gameObject, "Label", "MapStartStage1", 0f, 5f, 270f, 44f, 24, Cream);
         return map;
     }
@@ -104,7 +106,8 @@ internal static class CheckpointMapContent
         button.interactable = false;
         Image face = button.GetComponent<Image>()!;
         face.color = Locked;
-        Label(button.gameObject, "Title", "STAGE " + stage, 0f, 26f, 130f, 30f, 20, Locked);
+        Localized(button.gameObject, "Title", Captions.StageKey, 0f, 26f, 130f, 30f, 20, Locked).GetComponent<Localize>()!.Argument =
+            stage.ToString(CultureInfo.InvariantCulture);
         GameObject price = Label(button.gameObject, "Price", "0", 12f, -20f, 90f, 30f, 22, Cream).gameObject;
         Picture(price, "StarIcon", "ui/icon_star", -48f, 0f, 26f, 26f);
         price.SetActive(false);

@@ -23,6 +23,9 @@ internal static class HangarContent
 
     public const float RowHeight = 92f;
 
+    /// <summary>The rows fit the sheet's cream face (about 240 either side of the middle), badges and icons included.</summary>
+    public const float RowWidth = 436f;
+
     public static (Menu menu, Shop shop) Build(GameObject canvas)
     {
         (Menu menu, GameObject holder) = MenuKit.Panel(canvas, MenuManager.ShopMenuName);
@@ -116,11 +119,11 @@ internal static class HangarContent
 
     private static void BuildList(GameObject holder, Shop shop, ScrollShop scroll)
     {
-        GameObject view = Node(holder, "ScrollView", -12f, -175f, 470f, 500f);
+        GameObject view = Node(holder, "ScrollView", -14f, -175f, RowWidth + 10f, 500f);
         ScrollRect rect = view.AddComponent<ScrollRect>();
         rect.horizontal = false;
         view.AddComponent<Image>().color = new Color(0.1f, 0.14f, 0.28f, 0.18f);
-        GameObject list = Node(view, Shop.ListName, 0f, 0f, 470f, UpgradeKinds.Count * RowHeight);
+        GameObject list = Node(view, Shop.ListName, 0f, 0f, RowWidth + 10f, UpgradeKinds.Count * RowHeight);
         RectTransform listRect = list.GetComponent<RectTransform>()!;
         listRect.anchorMin = listRect.anchorMax = new System.Numerics.Vector2(0.5f, 1f);
         listRect.pivot = new System.Numerics.Vector2(0.5f, 1f);
@@ -132,7 +135,7 @@ internal static class HangarContent
             Row(list, shop, kind, ((UpgradeKinds.Count * RowHeight) / 2f) - (RowHeight * (kind + 0.5f)));
         }
 
-        GameObject bar = Node(holder, "Scrollbar", 245f, -175f, 18f, 500f);
+        GameObject bar = Node(holder, "Scrollbar", 224f, -175f, 16f, 500f);
         bar.AddComponent<Image>().color = new Color(0.1f, 0.12f, 0.2f, 0.35f);
         Scrollbar scrollbar = bar.AddComponent<Scrollbar>();
         scrollbar.direction = ScrollbarDirection.BottomToTop;
@@ -142,28 +145,27 @@ internal static class HangarContent
         scrollbar.value = 1f;
         rect.verticalScrollbar = scrollbar;
         scroll.SC = scrollbar;
-        Press(holder, "ScrollUpButton", "menu/arrow_up", 245f, 100f, 40f, 30f, scroll, nameof(ScrollShop.ScrollUp));
-        Press(holder, "ScrollDownButton", "menu/arrow_down", 245f, -450f, 40f, 30f, scroll, nameof(ScrollShop.ScrollDown));
+        Press(holder, "ScrollUpButton", "menu/arrow_up", 224f, 100f, 30f, 26f, scroll, nameof(ScrollShop.ScrollUp));
+        Press(holder, "ScrollDownButton", "menu/arrow_down", 224f, -412f, 30f, 26f, scroll, nameof(ScrollShop.ScrollDown));
     }
 
     // One upgrade: [0] name plate, [1] price, "new" marker and level markers, [2] buy button with its plus.
     private static void Row(GameObject list, Shop shop, int kind, float y)
     {
         // A tap anywhere on the row (its icon included) explains the upgrade; its "+" buys.
-        GameObject item = Node(list, UpgradeKinds.Holder(kind), 0f, y, 460f, RowHeight - 6f);
+        GameObject item = Node(list, UpgradeKinds.Holder(kind), 0f, y, RowWidth, RowHeight - 6f);
         Image back = item.AddComponent<Image>();
-        back.sprite = Art("ui/panel_banner", 460f, RowHeight - 6f);
+        back.sprite = Art("ui/panel_banner", RowWidth, RowHeight - 6f);
         Button explain = item.AddComponent<Button>();
         explain.targetGraphic = back;
         Explains(explain, shop, kind);
 
-        Image plate = Picture(item, "UpgradeNameHolder", "menu/plate", -115f, 16f, 200f, 40f);
-        Localized(plate.gameObject, "Name", "UpgradeName" + UpgradeKinds.Names[kind], 12f, 2f, 160f, 30f, 18, Ink)
-            .resizeTextForBestFit = true;
+        Image plate = Picture(item, "UpgradeNameHolder", "menu/plate", -96f, 16f, 200f, 40f);
+        ShrinkToFit(Localized(plate.gameObject, "Name", "UpgradeName" + UpgradeKinds.Names[kind], 12f, 2f, 160f, 30f, 18, Ink), 13);
 
-        GameObject scale = Node(item, "HeaderAndScaleHolder", 0f, 0f, 460f, RowHeight - 6f);
-        Label(scale, "Price", "0", 90f, 16f, 90f, 32f, 22, Ink);
-        GameObject marker = Node(scale, "New", -205f, 30f, 60f, 28f);
+        GameObject scale = Node(item, "HeaderAndScaleHolder", 0f, 0f, RowWidth, RowHeight - 6f);
+        Label(scale, "Price", "0", 85f, 16f, 90f, 32f, 22, Ink);
+        GameObject marker = Node(scale, "New", -186f, 30f, 60f, 28f);
         Picture(marker, "Badge", "menu/badge", 0f, 0f, 56f, 28f);
         Localized(marker, "Caption", "HangarNew", 0f, 0f, 54f, 22f, 13, Color.white);
         if (kind == UpgradeKinds.Health)
@@ -171,8 +173,8 @@ internal static class HangarContent
             marker.SetActive(false);
         }
 
-        GameObject slots = Node(scale, "StateBack", -60f, -20f, 230f, 24f);
-        GameObject state = Node(scale, "State", -60f, -20f, 230f, 24f);
+        GameObject slots = Node(scale, "StateBack", -50f, -20f, 230f, 24f);
+        GameObject state = Node(scale, "State", -50f, -20f, 230f, 24f);
         for (int i = 0; i < UpgradeKinds.MaxLevel; i++)
         {
             float x = -103f + (i * 23f);
@@ -180,11 +182,11 @@ internal static class HangarContent
             Picture(state, "Level" + (i + 1), "menu/pip_on", x, 0f, 14f, 22f).gameObject.SetActive(false);
         }
 
-        Button buy = Press(item, UpgradeKinds.ButtonName(kind), "menu/button_plain", 185f, 0f, 80f, 64f, shop, UpgradeKinds.Operation(kind));
+        Button buy = Press(item, UpgradeKinds.ButtonName(kind), "menu/button_plain", 172f, 0f, 80f, 64f, shop, UpgradeKinds.Operation(kind));
         Picture(buy.gameObject, "BuyPlus", "menu/plus", 0f, 3f, 30f, 30f);
-        Picture(scale, "PriceStar", "ui/icon_star", 50f, 16f, 26f, 26f);
+        Picture(scale, "PriceStar", "ui/icon_star", 45f, 16f, 26f, 26f);
 
-        Explains(PictureButton(item, "Icon", KindArt[kind], -205f, -4f, 54f, 54f), shop, kind);
+        Explains(PictureButton(item, "Icon", KindArt[kind], -186f, -4f, 54f, 54f), shop, kind);
     }
 
     private static void Explains(Button button, Shop shop, int kind)

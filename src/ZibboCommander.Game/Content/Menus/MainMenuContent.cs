@@ -56,8 +56,8 @@ internal static class MainMenuContent
         Button button = PictureButton(row, name, "ui/button_round", x, 15f, 110f, 110f);
         button.onClick.AddListener(menus, nameof(MenuManager.ShowMenu), panel);
         Picture(button.gameObject, "Glyph", glyph, 0f, 4f, 62f, 62f);
-        Text caption = Localized(row, name + "Caption", key, x, -58f, 124f, 30f, 18, Cream);
-        caption.resizeTextForBestFit = true;
+        // A gap between neighbouring captions, so two long ones never read as one.
+        ShrinkToFit(Localized(row, name + "Caption", key, x, -58f, 118f, 30f, 18, Cream), 13);
         return button;
     }
 }

@@ -55,7 +55,7 @@ internal static class RewardPanelsContent
         MenuAnimations.Slide(holder);
         MenuKit.Shield(holder);
         Picture(holder, "Panel", "ui/panel_large", 0f, 0f, 460f, 460f);
-        Localized(holder, "Title", "RateTitle", 0f, 180f, 360f, 50f, 32, Ink);
+        Localized(holder, "Title", "RateTitle", 0f, 180f, 280f, 50f, 32, Ink);
         Localized(holder, "Message", "RateMessage", 0f, 110f, 380f, 60f, 18, Ink);
         GameObject stars = Node(holder, "RateStarsHolder", 0f, 10f, 440f, 90f);
         GameObject lit = Node(stars, "StarsHolder", 0f, 0f, 440f, 90f);
@@ -70,7 +70,8 @@ internal static class RewardPanelsContent
         lit.transform.SetAsLastSibling();
         Button no = Press(holder, "NoThanksButton", "ui/button_grey", 0f, -120f, 220f, 70f, rate, nameof(Rate.NoThanks));
         Localized(no.gameObject, "Label", "RateNoThanks", 0f, 4f, 200f, 40f, 22, Cream);
-        Button close = Press(holder, "CloseButton", "ui/button_round", 190f, 190f, 60f, 60f, rate, nameof(Rate.HideRateMenu));
+        // In the face's top right corner, clear of the frame.
+        Button close = Press(holder, "CloseButton", "ui/button_round", 176f, 182f, 52f, 52f, rate, nameof(Rate.HideRateMenu));
         Picture(close.gameObject, "Glyph", "ui/icon_close", 0f, 3f, 30f, 30f);
         return rate;
     }

@@ -16,6 +16,10 @@ public static class PlanePrefab
 {
     public const float StartY = -6f;
 
+    /// <summary>The plane's picture, world units; the nose is half the height above the plane's middle.</summary>
+    public const float BodyWidth = 2.5f;
+    public const float BodyHeight = 2.2f;
+
     private static readonly string[][] Decorations =
     {
         new[] { "damage_crack1", "damage_hole", "damage_smoke1", "damage_crack2", "damage_spark", "damage_fire1", "damage_smoke2", "damage_hole", "damage_fire2" },
@@ -66,7 +70,7 @@ public static class PlanePrefab
     public static GameObject Build<TPlane>() where TPlane : ZibboPlane, new() => Build<TPlane, PlaneManager>(damageDecorations: true);
 
     /// <summary>The plane with its variants of state and control; a plane without decorations never looks damaged.</summary>
-    public static GameObject Build<TPlane, TManager>(bool damageDecorations)
+    public static GameObject Build<TPlane, TManager>(bool damageDecorations, float flightCeiling = StageRig.FlightCeiling)
         where TPlane : ZibboPlane, new()
         where TManager : PlaneManager, new()
     {
@@ -77,6 +81,7 @@ public static class PlanePrefab
         hull.radius = 0.9f;
         hull.isTrigger = true;
         PlaneManager manager = root.AddComponent<TManager>();
+        manager.ceilingDrop = StageRig.BoundTop - flightCeiling;
         ZibboPlane state = root.AddComponent<TPlane>();
 
         GameObject plane = Child(root, "Plane");
@@ -85,7 +90,7 @@ public static class PlanePrefab
         clips.clip = Death;
 
         GameObject body = Child(plane, "ZibboPlane");
-        Art(body, "player/plane_base", 2.5f, 2.2f, "Player", 10);
+        Art(body, "player/plane_base", BodyWidth, BodyHeight, "Player", 10);
         GameObject hit = Child(body, "ZibboPlaneHIT", 0f, 0f, -0.01f);
         Art(hit, "player/plane_hitflash", 2.5f, 2.2f, "Player", 12).enabled = false;
         hit.AddComponent<FlashSoftener>();

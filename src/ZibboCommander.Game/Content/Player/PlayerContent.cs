@@ -28,7 +28,8 @@ public static class PlayerContent
     /// As <see cref="AddToStage(SceneBuilder)"/>, with variants of the plane's state, its control, the
     /// scroller and the enemies' pool bullets (the tutorial's).
     /// </summary>
-    public static GameObject AddToStage<TPlane, TManager, TScroller, TEnemyBullet>(SceneBuilder scene, bool damageDecorations)
+    /// <param name="flightCeiling">The highest the plane's middle flies above the view's middle, world units.</param>
+    public static GameObject AddToStage<TPlane, TManager, TScroller, TEnemyBullet>(SceneBuilder scene, bool damageDecorations, float flightCeiling = StageRig.FlightCeiling)
         where TPlane : ZibboPlane, new()
         where TManager : PlaneManager, new()
         where TScroller : GameManager, new()
@@ -40,7 +41,7 @@ public static class PlayerContent
         scene.Add(StageRig.PlaneReferences());
         scene.Add(EnemyContent.BulletPool<TEnemyBullet>());
         scene.Add(EnemyContent.Templates());
-        GameObject plane = scene.Add(PlanePrefab.Build<TPlane, TManager>(damageDecorations));
+        GameObject plane = scene.Add(PlanePrefab.Build<TPlane, TManager>(damageDecorations, flightCeiling));
 
         // The bomb is a root of its own: it is moved to the plane when launched.
         plane.GetComponent<PlaneManager>()!.weaponBomb = scene.Add(SpecialWeaponsContent.BuildBomb());

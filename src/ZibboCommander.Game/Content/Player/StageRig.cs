@@ -25,6 +25,15 @@ public static class StageRig
     public const float BoundTop = 11f;
     public const float BoundBottom = -10.5f;
 
+    /// <summary>World units per reference pixel of the interface (960 pixels over the view's height).</summary>
+    public const float UnitsPerPixel = 2f * HalfHeight / 960f;
+
+    /// <summary>
+    /// The highest the plane's middle flies, above the view's middle: its nose stays below the flight
+    /// interface's top bar, so the plane is never hidden under it. Bullets still fly on to the top bound.
+    /// </summary>
+    public const float FlightCeiling = HalfHeight - (Interface.FlightOverlayContent.TopBarHeight * UnitsPerPixel) - (PlanePrefab.BodyHeight / 2f);
+
     /// <summary>The interface camera looks at its own corner of the world, far below the stage.</summary>
     public static readonly Vector3 GuiCameraPosition = new(0f, -500f, -10f);
 

@@ -1,3 +1,4 @@
+using ZibboCommander.Game.Texts;
 using System.Numerics;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
@@ -46,7 +47,7 @@ public static class StageBannersContent
         clear.transform.localScale = Vector3.Zero;
         Picture(clear, "Panel", "ui/panel_banner", 0f, 40f, 400f, 106f);
         Localized(clear, "StageClearText", "HudStageClear", 0f, 62f, 340f, 40f, 30, Ink);
-        Label(clear, LevelGenerator.StageTextName, "关卡 1", 0f, 30f, 300f, 30f, 22, Ink);
+        Localized(clear, LevelGenerator.StageTextName, Captions.StageKey, 0f, 30f, 300f, 30f, 22, Ink).GetComponent<Localize>()!.Argument = "1";
         GameObject checkpoint = Node(clear, LevelGenerator.CheckpointBannerName, 0f, -50f, 300f, 80f);
         Picture(checkpoint, "Panel", "ui/panel_banner", 0f, 0f, 300f, 80f);
         Localized(checkpoint, "CheckpointText", "HudNewCheckpoint", 0f, 6f, 250f, 34f, 22, Ink);

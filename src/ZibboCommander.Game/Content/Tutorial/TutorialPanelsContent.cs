@@ -37,14 +37,19 @@ public static class TutorialPanelsContent
     private const float DialogInsideTop = 38f / 520f;
     private const float DialogInsideBottom = 64f / 520f;
 
-    private const float TabWidth = 360f;
-    private const float TabHeight = 76f;
-    private const float DialogWidth = 456f;
-    private const float DialogHeight = 196f;
-    private const float ForcedTabWidth = 440f;
-    private const float ForcedTabHeight = 54f;
+    // The dialog sits right under the flight bars, which end 331 px above the centre, with the speaker's face
+    // and name on its first line, so the name comes and goes with its line.
+    private const float DialogWidth = 480f;
+    private const float DialogHeight = 190f;
+    private const float DialogTop = 331f - 8f;
     private const float ForcedDialogWidth = 524f;
-    private const float ForcedDialogHeight = 134f;
+    private const float ForcedDialogHeight = 172f;
+
+    /// <summary>
+    /// The lowest edge of the tutorial's dialog, reference pixels above the centre: the tutorial plane's nose
+    /// stays below it, so a line never hides the plane.
+    /// </summary>
+    public const float DialogBottom = DialogTop - DialogHeight;
 
     public static GameObject Panels()
     {
@@ -57,12 +62,12 @@ public static class TutorialPanelsContent
         Animation bob = arrow.AddComponent<Animation>();
         bob.clip = Clip.Named("ArrowBob", 0.8f).PositionY("", AnimationCurve.Smooth((0f, -107f), (0.4f, -123f), (0.8f, -107f))).Loop();
 
-        // The speaker's tab, 7 px below the flight bars and narrow enough to clear the indicators at the left edge.
-        GameObject top = Anchored(root, "BossHealthArmorScoreHolder", 0.5f, 1f, 0f, -156f - TabHeight / 2f, TabWidth, TabHeight);
-        GameObject topPanel = Node(top, "AnimationHolder", 0f, 400f, TabWidth, TabHeight);
-        Tab(topPanel, "BossFace", "BossNameText", TabWidth, TabHeight, 64f, 26);
-        // Holds the king's face for the tab to take when he speaks; found by name, so active but unseen.
-        Picture(topPanel, "BossReference1", "comic/goblin_king", 0f, 0f, 64f, 64f).color = new Engine.Mathematics.Color(1f, 1f, 1f, 0f);
+        // The script's top panel: it arrives first and starts the conversation. The speaker's face and name
+        // are on the dialog itself, so nothing of it is seen; it only keeps the king's face for the dialog.
+        GameObject top = Anchored(root, "BossHealthArmorScoreHolder", 0.5f, 1f, 0f, -156f, 10f, 10f);
+        GameObject topPanel = Node(top, "AnimationHolder", 0f, 400f, 10f, 10f);
+        // Holds the king's face for the dialog to take when he speaks; found by name, so active but unseen.
+        Picture(topPanel, "BossReference1", "comic/goblin_king", 0f, 0f, 10f, 10f).color = new Engine.Mathematics.Color(1f, 1f, 1f, 0f);
         topPanel.AddComponent<StartBossDialogAnimEvent>();
         Animation topClips = topPanel.AddComponent<Animation>();
         topClips.playAutomatically = false;
@@ -74,10 +79,8 @@ public static class TutorialPanelsContent
             .PositionY("", AnimationCurve.Smooth((0f, 0f), (0.1f, -12f), (0.4f, 400f)))
             .Once());
 
-        // The dialog, 8 px below the tab; its bounce (scale 1.08) stays clear of the tab too.
-        float dialogY = 480f - 156f - TabHeight - 8f - DialogHeight / 2f;
-        GameObject dialog = Node(root, "BossDialogHolder", 0f, dialogY, DialogWidth, DialogHeight);
-        GameObject dialogPanel = DialogPanel(dialog, "BossMessageText", DialogWidth, DialogHeight, 21);
+        GameObject dialog = Node(root, "BossDialogHolder", 0f, DialogTop - (DialogHeight / 2f), DialogWidth, DialogHeight);
+        GameObject dialogPanel = DialogPanel(dialog, "BossMessageText", DialogWidth, DialogHeight, 20, "BossFace", "BossNameText", 22);
         Animation clips = dialogPanel.AddComponent<Animation>();
         clips.playAutomatically = false;
         clips.clip = Clip.Named(DialogBoss.ArrivalClip, 0.35f)
@@ -98,17 +101,16 @@ public static class TutorialPanelsContent
     {
         GameObject root = Canvas(ForceCanvasName, ForcedOrder);
         // The shop fills the middle of the screen and the top holds the bars and the pause button, so the
-        // Sensei talks from the bottom 200 px: the line right under the shop, where its opaque plate hides
-        // the "touch to continue" hint that does not apply here, and the Sensei's tab at the bottom edge.
-        GameObject top = Anchored(root, TutorialEvents.ForceTopPanelName, 0.5f, 0f, 0f, 2f + ForcedTabHeight / 2f, ForcedTabWidth, ForcedTabHeight);
-        Text name = Tab(top, "Face", "Name", ForcedTabWidth, ForcedTabHeight, 46f, 20);
-        name.text = "bossName1";
-        name.gameObject.AddComponent<Localize>().Key = "bossName1";
-        top.SetActive(false);
-
+        // Sensei talks from the bottom: his face, name and line on one plate right under the shop, where it
+        // hides the "touch to continue" hint that does not apply here. The top panel the script switches is
+        // kept for it, with nothing to show: the name leaves with the line.
+        Node(root, TutorialEvents.ForceTopPanelName, 0f, -470f, 10f, 10f).SetActive(false);
         float dialogY = -280f - 6f - ForcedDialogHeight / 2f;
         GameObject dialog = Node(root, TutorialEvents.ForceDialogName, 0f, dialogY, ForcedDialogWidth, ForcedDialogHeight);
-        GameObject panel = DialogPanel(dialog, "BossMessageTextForce", ForcedDialogWidth, ForcedDialogHeight, 17);
+        GameObject panel = DialogPanel(dialog, "BossMessageTextForce", ForcedDialogWidth, ForcedDialogHeight, 17, "Face", "Name", 20);
+        Text name = panel.transform.Find("Name")!.GetComponent<Text>()!;
+        name.text = "bossName1";
+        name.gameObject.AddComponent<Localize>().Key = "bossName1";
         Animator animator = panel.AddComponent<Animator>();
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         animator.controller = new AnimatorController("ForcedDialog")
@@ -134,31 +136,32 @@ public static class TutorialPanelsContent
         return root;
     }
 
-    /// <summary>The speaker's banner: the Sensei's face at its left end and the name in the rest of its cream strip.</summary>
-    private static Text Tab(GameObject parent, string faceName, string nameName, float w, float h, float face, int nameSize)
-    {
-        Picture(parent, "Plate", "ui/panel_banner", 0f, 0f, w, h);
-        float faceX = -w / 2f + 14f + face / 2f;
-        Picture(parent, faceName, "tutorial/sensei", faceX, 2f, face, face);
-        // The banner's cream strip is 76/160 of its height and sits 6/160 above its middle.
-        float nameLeft = faceX + face / 2f + 6f;
-        float nameRight = w / 2f - 24f;
-        return Label(parent, nameName, "", (nameLeft + nameRight) / 2f, h * 6f / 160f, nameRight - nameLeft, h * 76f / 160f, nameSize, Ink);
-    }
-
-    private static GameObject DialogPanel(GameObject holder, string textName, float width, float height, int size)
+    /// <summary>
+    /// A dialog plate: on its cream inside the speaker's face and name on the first line, the line typed
+    /// below them from the top-left corner (so the lines do not shift while they grow).
+    /// </summary>
+    private static GameObject DialogPanel(GameObject holder, string textName, float width, float height, int size, string faceName, string nameName, int nameSize)
     {
         GameObject panel = Node(holder, "AnimationHolder", 0f, 0f, width, height);
         panel.transform.localScale = Vector3.Zero;
         Picture(panel, "Plate", "ui/panel_small", 0f, 0f, width, height);
-        // Typed from the top-left corner of the cream inside, 14 px in from its edges at the sides and
-        // 6 px at the top and bottom, so the lines do not shift while they grow.
         float insideTop = height / 2f - height * DialogInsideTop;
         float insideBottom = -height / 2f + height * DialogInsideBottom;
-        float textTop = insideTop - 6f;
+        float insideLeft = -width * DialogInsideWidth / 2f;
+        const float Face = 40f;
+        float headerY = insideTop - 4f - Face / 2f;
+        Picture(panel, faceName, "tutorial/sensei", insideLeft + 12f + Face / 2f, headerY, Face, Face);
+        float nameLeft = insideLeft + 12f + Face + 8f;
+        Text name = Label(panel, nameName, "", 0f, headerY, 10f, Face, nameSize, Ink);
+        name.alignment = TextAnchor.MiddleLeft;
+        RectTransform nameBox = name.GetComponent<RectTransform>()!;
+        nameBox.sizeDelta = new System.Numerics.Vector2(240f, Face);
+        nameBox.anchoredPosition = new System.Numerics.Vector2(nameLeft + 120f, headerY);
+        float textTop = headerY - Face / 2f - 2f;
         float textBottom = insideBottom + 6f;
         Text text = Label(panel, textName, "", 0f, (textTop + textBottom) / 2f, width * DialogInsideWidth - 28f, textTop - textBottom, size, Ink);
         text.alignment = TextAnchor.UpperLeft;
+        ShrinkToFit(text, size - 4); // the longest lines, in either language, still fit the plate
         panel.AddComponent<Tut_DialogBossAndSensei>();
         return panel;
     }

@@ -26,7 +26,13 @@ public static class TutorialPlayerContent
 
     /// <summary>The plane, the camera rig, the bounds and the enemies' pools, as on a stage.</summary>
     public static GameObject AddToStage(SceneBuilder scene) =>
-        PlayerContent.AddToStage<Tut_ZibboPlane, Tut_PlaneManager, Tut_GameManager, Tut_EnemyBullet>(scene, damageDecorations: false);
+        PlayerContent.AddToStage<Tut_ZibboPlane, Tut_PlaneManager, Tut_GameManager, Tut_EnemyBullet>(scene, damageDecorations: false, FlightCeiling);
+
+    /// <summary>
+    /// The highest the tutorial plane's middle flies above the view's middle, world units: its nose keeps a
+    /// little below the Sensei's dialog, so his lines never hide the plane.
+    /// </summary>
+    public const float FlightCeiling = (TutorialPanelsContent.DialogBottom * StageRig.UnitsPerPixel) - 0.2f - (PlanePrefab.BodyHeight / 2f);
 
     /// <summary>The flight interface, the pop-ups and the loading doors, as on a stage.</summary>
     public static void AddInterface(SceneBuilder scene) => FlightInterfaceContent.AddToStage<Tut_PopUpHandler, Tut_Interface>(scene);
