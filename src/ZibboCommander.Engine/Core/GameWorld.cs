@@ -251,7 +251,14 @@ public sealed partial class GameWorld
         log.Error($"{e.GetType().Name} in {b.GetType().Name}.{operation} on '{where}': {e.Message}\n{e.StackTrace}");
     }
 
-    /// <summary>Copies <paramref name="original"/> (a template or a live object) into the world at its root.</summary>
+    /// <summary>
+    /// Copies <paramref name="original"/> (a template or a live object) into the world at its root. A copy
+    /// destroyed at least two frames ago is made into the new copy when it came from the same original and
+    /// still has its shape: every field copied from the original again, hooks called as for a new object, no
+    /// routine, timer, delayed destruction or contact of its finished life left. So a gun that instantiates
+    /// a shot per fire makes no garbage; a reference kept to a finished copy for longer than that may see it
+    /// live again, as the new copy (keep references to live objects only).
+    /// </summary>
     public GameObject Instantiate(GameObject original)
     {
         GameObject copy = Copy(original);
