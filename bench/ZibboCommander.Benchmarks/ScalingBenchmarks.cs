@@ -18,9 +18,12 @@ namespace ZibboCommander.Benchmarks;
 /// <summary>
 /// How a 60 Hz frame grows with what is on the field, so a change that bends the curve shows:
 /// "enemies N": N firing goblins (no ground group) under the plane's three level-10 guns, the whole
-/// engine step; "colliders N": N moving trigger circles (nine in ten climbing bullets, the rest standing
-/// enemies they pass through), the whole engine step. Read the mean per enemy or per collider across the
-/// rows: it should stay flat (about 0.17 µs a collider when this was written), and every row at 0 B.
+/// engine step (the shared enemy bullet pool caps the shots in flight at about 155 from 80 goblins on);
+/// "colliders N": N moving trigger circles (nine in ten climbing bullets, the rest standing enemies they
+/// pass through) over a field that widens with N, the whole engine step. Read the cost per enemy or per
+/// collider across the rows, and every row at 0 B. When this was written (ShortRun, a loaded machine):
+/// 12.5 µs at 5 goblins to 23.5 µs at 320; 44 µs at 250 colliders (0.18 µs each), 243 µs at 1,000,
+/// 1,151 µs at 4,000 and 2,781 µs at 8,000 (0.35 µs each: the broad phase's tree deepens).
 /// </summary>
 [MemoryDiagnoser]
 public class ScalingBenchmarks
@@ -44,6 +47,8 @@ public class ScalingBenchmarks
                 ZibboPlane.health = ZibboPlane.healthStart;
             }
         }
+
+        Console.WriteLine($"// after the warm-up: time scale {world.time.timeScale}, plane health {ZibboPlane.health}");
     }
 
     [Benchmark]
