@@ -36,6 +36,14 @@ public static class Program
     /// <summary>A scene script (--script) stopped at a failed step, or did not get to its end.</summary>
     public const int ScriptFailedExitCode = 7;
 
+    /// <summary>Set to 1, the log file also takes the debug lines (every caption a scene fills in).</summary>
+    public const string DebugLogVariable = "ZIBBO_LOG_DEBUG";
+
+    /// <summary>A replay's log, beside the log of the game that may be running on the same profile.</summary>
+    public const string ReplayLogName = "replay.log";
+
+    public const string ReplayPreviousLogName = "replay.previous.log";
+
     public static int Main(string[] args)
     {
         ParseResult parsed = HostOptionsParser.Parse(args, SettingsFolder.Default());
@@ -73,6 +81,26 @@ public static class Program
             return UsageExitCode;
         }
 
+        if (options.ReportPath != null && ReportTarget.Problem(options.ReportPath) is string badReport)
+        {
+            Console.Error.WriteLine($"ZibboCommander.Desktop: {badReport}");
+            return UsageExitCode;
+        }
+
+        // A replay that cannot be played is refused before anything in the profile is made or touched.
+        ReplayFile? replay = null;
+        if (options.ReplayPath != null)
+        {
+            ReplayLoad load = ReplayReader.Load(options.ReplayPath, GameVersion.Full);
+            if (load.File is not ReplayFile loaded)
+            {
+                Console.Error.WriteLine("[error] Replay: " + load.Problem);
+                return ReplayRefusedExitCode;
+            }
+
+            replay = loaded;
+        }
+
         var log = new Log();
         var console = new ConsoleLogSink();
         log.AddSink(console);
@@ -88,11 +116,12 @@ public static class Program
         }
 
         // A replay only reads the profile (its caches; its saves never): it runs beside the game
-        // that started it, so it takes no lock and leaves that game's log alone.
-        if (options.ReplayPath != null)
+        // that started it, so it takes no lock and keeps a log of its own beside that game's.
+        if (replay != null)
         {
+            using FileLogSink? replayLog = OpenLog(profile, log, console, ReplayLogName, ReplayPreviousLogName, $"Zibbo Commander: replaying {options.ReplayPath}");
             GameSounds.UseCache(Path.Combine(profile, "cache", "sounds"), log);
-            return RunReplay(options, profile, log);
+            return RunReplay(replay, options, profile, log);
         }
 
         // Before the log: a second copy must not even rotate the first one's log file.
@@ -106,18 +135,7 @@ public static class Program
 
         using (profileLock)
         {
-            using FileLogSink? file = FileLogSink.TryOpen(Path.Combine(profile, "logs"), log);
-            if (file != null)
-            {
-                log.AddSink(file);
-
-                // The terminal shows problems and where to look; every step is in the file.
-                console.minimumLevel = LogLevel.Warning;
-
-                // First, so every log a player sends says which build wrote it.
-                log.Info(GameVersion.LogLine);
-                Console.WriteLine($"Zibbo Commander: saves in {profile}, log in {file.filePath}");
-            }
+            using FileLogSink? file = OpenLog(profile, log, console, FileLogSink.FileName, FileLogSink.PreviousFileName, $"Zibbo Commander: saves in {profile}");
 
             if (locked == ProfileLockOutcome.Unavailable)
             {
@@ -131,11 +149,35 @@ public static class Program
 
             // Sounds are made in the background as the scenes ask for them, and kept for the next start.
             GameSounds.UseCache(Path.Combine(profile, "cache", "sounds"), log);
-            return Run(options, profile, log);
+            return Run(options, profile, log, folderHeld: locked == ProfileLockOutcome.Acquired);
         }
     }
 
-    private static int Run(HostOptions options, string profile, Log log)
+    /// <summary>
+    /// The run's log file: every line goes there, and the terminal keeps to problems and one line
+    /// saying where to look (<paramref name="banner"/>, then the file). Null when no file can be made.
+    /// </summary>
+    private static FileLogSink? OpenLog(string profile, Log log, ConsoleLogSink console, string name, string previousName, string banner)
+    {
+        FileLogSink? file = FileLogSink.TryOpen(Path.Combine(profile, "logs"), log, name, previousName);
+        if (file != null)
+        {
+            log.AddSink(file);
+            console.minimumLevel = LogLevel.Warning;
+            if (Environment.GetEnvironmentVariable(DebugLogVariable) == "1")
+            {
+                file.minimumLevel = LogLevel.Debug;
+            }
+
+            // First, so every log a player sends says which build wrote it.
+            log.Info(GameVersion.LogLine);
+            Console.WriteLine($"{banner}, log in {file.filePath}");
+        }
+
+        return file;
+    }
+
+    private static int Run(HostOptions options, string profile, Log log, bool folderHeld)
     {
         // Before the saves are read: a run that cannot show anything must not take the due reminders.
         if (!options.Headless && OperatingSystem.IsLinux() && NoDisplayException.NoSessionNamed(Environment.GetEnvironmentVariable))
@@ -146,7 +188,7 @@ public static class Program
 
         // The faces are looked up while the game is set up and its window made, not after.
         Task<Typography.FontChoice>? fonts = options.Headless ? null : Typography.FontChooser.Start(log);
-        var settings = new FileSettingsStore(profile, log);
+        var settings = new FileSettingsStore(profile, log, folderHeld: folderHeld);
         var world = new GameWorld(settings, options.Seed ?? Environment.TickCount, log);
         RegisterScenes(world, log);
         string scene = options.Scene ?? GameContent.FirstScene;
@@ -162,7 +204,7 @@ public static class Program
         var library = new ReplayLibrary(profile, log);
         var publisher = new DesktopPublisherHost(world, overlays)
         {
-            WatchFor = ReplayLauncher.WatchFor(library, profile, GameVersion.Full, log, () => overlays.ShowToast(Localization.Get("PublisherReplayRefused"))),
+            WatchFor = ReplayLauncher.WatchFor(library, profile, GameVersion.Full, log, world.Post, () => overlays.ShowToast(Localization.Get("PublisherReplayRefused"))),
         };
         HostPlayer.currentActivity = publisher;
         ServicesContent.Start(world);
@@ -187,7 +229,17 @@ public static class Program
             }
 
             using var recorder = new RunRecorder(world, library, GameVersion.Full, log);
-            using var game = new ZibboGame(options, log, profile, world) { TakeBackPress = overlays.CloseTopmost, AutoPlayer = player, Report = report, Recorder = recorder, Fonts = fonts };
+            using var signals = QuitSignals.Listen();
+            using var game = new ZibboGame(options, log, profile, world)
+            {
+                TakeBackPress = overlays.CloseTopmost,
+                AutoPlayer = player,
+                Report = report,
+                Recorder = recorder,
+                Signals = signals,
+                AfterWindowLost = () => SaveReport(report, options, started, log),
+                Fonts = fonts,
+            };
             game.Run();
             if (script?.script is { } steps && (!steps.finished || steps.failure != null))
             {
@@ -210,11 +262,16 @@ public static class Program
         finally
         {
             // Written however the run ended: a run that stopped on an error says so in its report.
-            if (report != null)
-            {
-                log.RemoveSink(report);
-                report.Save(options.ReportPath!, started.Elapsed.TotalSeconds, !options.Headless, log);
-            }
+            SaveReport(report, options, started, log);
+        }
+    }
+
+    private static void SaveReport(RunReport? report, HostOptions options, System.Diagnostics.Stopwatch started, Log log)
+    {
+        if (report != null && !report.Saved)
+        {
+            log.RemoveSink(report);
+            report.Save(options.ReportPath!, started.Elapsed.TotalSeconds, !options.Headless, log);
         }
     }
 
@@ -222,15 +279,8 @@ public static class Program
     /// Plays a recorded run in a world of its own: its settings are the recorded ones in memory, so
     /// nothing the replayed run saves reaches the player's files.
     /// </summary>
-    private static int RunReplay(HostOptions options, string profile, Log log)
+    private static int RunReplay(ReplayFile file, HostOptions options, string profile, Log log)
     {
-        ReplayLoad load = ReplayReader.Load(options.ReplayPath!, GameVersion.Full);
-        if (load.File is not ReplayFile file)
-        {
-            log.Error("Replay: " + load.Problem);
-            return ReplayRefusedExitCode;
-        }
-
         if (!options.Headless && OperatingSystem.IsLinux() && NoDisplayException.NoSessionNamed(Environment.GetEnvironmentVariable))
         {
             log.Error(NoDisplayException.NoSession().Message);
@@ -247,12 +297,27 @@ public static class Program
         // recorded values follow once the services stand, since these set their own as they start.
         GameStatics.Apply(file.Header.Statics.Where(v => v.Key == GameStatics.LanguageField));
         ServicesContent.Start(world);
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        RunReport? report = options.ReportPath != null ? new RunReport() : null;
+        if (report != null)
+        {
+            log.AddSink(report);
+        }
+
         var player = new ReplayPlayer(file, world, log);
         player.Start();
         PrepareSdl(options.Headless);
         try
         {
-            using var game = new ZibboGame(options, log, profile, world) { TakeBackPress = overlays.CloseTopmost, Replay = player };
+            using var signals = QuitSignals.Listen();
+            using var game = new ZibboGame(options, log, profile, world)
+            {
+                TakeBackPress = overlays.CloseTopmost,
+                Replay = player,
+                Report = report,
+                Signals = signals,
+                AfterWindowLost = () => SaveReport(report, options, started, log),
+            };
             game.Run();
             return game.ExitCode;
         }
@@ -265,6 +330,10 @@ public static class Program
         {
             log.Error($"Host: the replay stopped by an unexpected error: {e}");
             return 1;
+        }
+        finally
+        {
+            SaveReport(report, options, started, log);
         }
     }
 

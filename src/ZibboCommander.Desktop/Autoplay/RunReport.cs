@@ -245,8 +245,12 @@ internal sealed class RunReport : ILogSink
     }
 
     /// <summary>Writes the report beside nothing else: a temporary file first, so a reader never sees half of it.</summary>
+    /// <summary>The report went to its file: the run's end, however it came, writes it once.</summary>
+    public bool Saved { get; private set; }
+
     public bool Save(string path, double wallSeconds, bool windowed, Log log)
     {
+        Saved = true;
         try
         {
             string full = Path.GetFullPath(path);

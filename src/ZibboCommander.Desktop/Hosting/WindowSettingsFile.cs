@@ -1,5 +1,6 @@
 using System.Text.Json;
 using ZibboCommander.Engine.Diagnostics;
+using ZibboCommander.Engine.Files;
 
 namespace ZibboCommander.Desktop.Hosting;
 
@@ -13,6 +14,9 @@ internal sealed class WindowSettingsFile
 {
     public const string FileName = "window.json";
 
+    /// <summary>A window file larger than this is not ours: a few places of a few displays take a few hundred bytes.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     private readonly Log log;
 
     public WindowSettingsFile(string folder, Log log)
@@ -25,14 +29,21 @@ internal sealed class WindowSettingsFile
 
     public WindowSettings Load()
     {
+        BoundedRead read = BoundedFile.Read(FilePath, MaxFileBytes);
+        if (read.status == BoundedReadStatus.Missing)
+        {
+            return WindowSettings.Default;
+        }
+
+        if (!read.isRead)
+        {
+            log.Warning($"Window settings in {FilePath} are unreadable ({read.problem}); using the default window");
+            return WindowSettings.Default;
+        }
+
         try
         {
-            if (!File.Exists(FilePath))
-            {
-                return WindowSettings.Default;
-            }
-
-            using var doc = JsonDocument.Parse(File.ReadAllText(FilePath));
+            using var doc = JsonDocument.Parse(read.bytes);
             JsonElement root = doc.RootElement;
             if (root.ValueKind == JsonValueKind.Object
                 && root.TryGetProperty("width", out JsonElement w) && w.ValueKind == JsonValueKind.Number && w.TryGetInt32(out int width)
@@ -57,14 +68,16 @@ internal sealed class WindowSettingsFile
     {
         var places = new Dictionary<string, WindowPlacement>(StringComparer.Ordinal);
         string? last = null;
+        BoundedRead read = BoundedFile.Read(FilePath, MaxFileBytes);
+        if (!read.isRead)
+        {
+            // Load has said so already; the places are only a comfort.
+            return (null, places);
+        }
+
         try
         {
-            if (!File.Exists(FilePath))
-            {
-                return (null, places);
-            }
-
-            using var doc = JsonDocument.Parse(File.ReadAllText(FilePath));
+            using var doc = JsonDocument.Parse(read.bytes);
             JsonElement root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

@@ -12,6 +12,7 @@ internal sealed partial class ZibboGame
 
     private FramePacer? pacer;
     private bool exitAsked;
+    private bool exitCalled;
     private bool firstFrameLogged;
 
     private bool ScreenshotDue => options.ScreenshotPath != null && !screenshotDone && RunSeconds >= options.ScreenshotAt;
@@ -82,19 +83,32 @@ internal sealed partial class ZibboGame
         log.Info(reason);
         if (firstFrameLogged)
         {
-            Exit();
+            ExitOnce();
         }
     }
 
-    /// <summary>After an exit was asked, ticks do nothing but present the first frame if it is still due.</summary>
+    /// <summary>
+    /// After an exit was asked, ticks do nothing but present the first frame if it is still due. An
+    /// exit asked before the first frame was stepped (a replay with no frames) is carried out here.
+    /// </summary>
     private bool ExitPending()
     {
         if (exitAsked && firstFrameLogged)
         {
             SuppressDraw();
+            ExitOnce();
         }
 
         return exitAsked;
+    }
+
+    private void ExitOnce()
+    {
+        if (!exitCalled)
+        {
+            exitCalled = true;
+            Exit();
+        }
     }
 
     protected override void EndDraw()
@@ -111,7 +125,7 @@ internal sealed partial class ZibboGame
             LogSinceStart("first frame presented");
             if (exitAsked)
             {
-                Exit();
+                ExitOnce();
             }
         }
     }

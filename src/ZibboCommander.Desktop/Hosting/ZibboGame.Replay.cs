@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using ZibboCommander.Desktop.Input;
+using ZibboCommander.Desktop.Platform;
 using ZibboCommander.Desktop.Replays;
 
 namespace ZibboCommander.Desktop.Hosting;
@@ -17,6 +18,9 @@ internal sealed partial class ZibboGame
 
     /// <summary>Records the runs played in this window; null while replaying.</summary>
     public RunRecorder? Recorder { get; init; }
+
+    /// <summary>The system's requests to stop, which end the game as the player's own quit does.</summary>
+    public QuitSignals? Signals { get; init; }
 
     /// <summary>The recorded run this window plays instead of the game; null for the game itself.</summary>
     public ReplayPlayer? Replay { get; init; }
@@ -36,9 +40,11 @@ internal sealed partial class ZibboGame
         for (int i = 0; i < steps && !replay.Done; i++)
         {
             float delta = replay.Next(queue);
+            long stepBytes = GC.GetAllocatedBytesForCurrentThread();
             long stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
             scene!.Step(delta, queue, letterbox);
             lastStepMs = System.Diagnostics.Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
+            Report?.AfterStep(world, lastStepMs, GC.GetAllocatedBytesForCurrentThread() - stepBytes);
             replay.AfterStep();
         }
 

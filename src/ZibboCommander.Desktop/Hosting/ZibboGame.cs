@@ -171,6 +171,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
 
         MoveToPlace();
+        WatchDisplay();
         FullscreenSwitch.available = !offscreen;
         log.Info($"Host: video driver {driver}, window {graphics.PreferredBackBufferWidth} × {graphics.PreferredBackBufferHeight}, profile {profileFolder}");
         if (fullscreen)
@@ -370,6 +371,12 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         if (scene!.QuitRequested)
         {
             RequestExit("Host: the game asked to quit; closing");
+        }
+
+        FollowDisplay();
+        if (Signals?.Received is string signal)
+        {
+            RequestExit($"Host: {signal} received; closing as a normal quit");
         }
 
         if (options.QuitAfter is double quitAfter && RunSeconds >= quitAfter)
@@ -602,27 +609,8 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (options.ScreenshotPath != null && !screenshotDone)
-        {
-            log.Error($"Screenshot: the run ended at {RunSeconds:0.##} s before --screenshot-at {options.ScreenshotAt:0.##} s; no screenshot");
-            ExitCode = 1;
-        }
-
-        if (!options.Headless)
-        {
-            SavePlacement();
-        }
-
-        scene?.OnQuit();
-        Recorder?.Stop("quit");
-        log.Info(stats.Summary());
-        log.Info($"Renderer: {stillScreen.Kept} frames showed what the one before showed and were not presented");
-        if (batch != null)
-        {
-            log.Info($"Renderer: {batch.DrawCalls} draw calls for {batch.QuadsDrawn} quads in the last frame");
-        }
-
-        log.Info("Host: closing");
+        CloseDown();
+        EndIfWindowGone();
         base.OnExiting(sender, args);
     }
 

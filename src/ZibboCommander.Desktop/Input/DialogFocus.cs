@@ -1,13 +1,15 @@
 using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Hud;
 
 namespace ZibboCommander.Desktop.Input;
 
 /// <summary>
 /// The keyboard focus among what the screen offers to press: refreshed each frame from the world,
 /// it stays on the same object while that object is still there, and falls back to the target
-/// nearest the finger. Arrows move it to the nearest target that way, preferring one in line.
+/// nearest the finger, never to one that ends the run (<see cref="EndsRun"/>) while another is offered.
+/// Arrows move it to the nearest target that way, preferring one in line.
 /// </summary>
 internal sealed class DialogFocus
 {
@@ -77,7 +79,9 @@ internal sealed class DialogFocus
 
     private GameObject Nearest(Vector2 point, bool newOnly)
     {
+        // The focus never starts on what ends the run, unless nothing else is offered.
         int best = -1;
+        bool bestEnds = true;
         for (int i = 0; i < targets.Count; i++)
         {
             if (newOnly && before.Contains(targets[i].gameObject))
@@ -85,9 +89,12 @@ internal sealed class DialogFocus
                 continue;
             }
 
-            if (best < 0 || Vector2.DistanceSquared(targets[i].screenRect.center, point) < Vector2.DistanceSquared(targets[best].screenRect.center, point))
+            bool ends = targets[i].gameObject.GetComponent<EndsRun>() is not null;
+            if (best < 0 || (bestEnds && !ends)
+                || (ends == bestEnds && Vector2.DistanceSquared(targets[i].screenRect.center, point) < Vector2.DistanceSquared(targets[best].screenRect.center, point)))
             {
                 best = i;
+                bestEnds = ends;
             }
         }
 

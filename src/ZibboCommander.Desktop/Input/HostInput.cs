@@ -41,6 +41,7 @@ internal sealed class HostInput
                     Focused = true;
                     Minimized = false;
                     Controls.NotePointer();
+                    Controls.YieldToPointer(queue);
                     tracker.Press(e.A * scaleX, e.B * scaleY, letterbox, queue);
                     break;
                 case RawInputKind.MouseUp:
@@ -110,6 +111,7 @@ internal sealed class HostInput
         {
             case PointerEventKind.Down:
                 Controls.NotePointer();
+                Controls.YieldToPointer(queue);
                 tracker.Press(x, y, letterbox, queue);
                 break;
             case PointerEventKind.Move:

@@ -33,11 +33,27 @@ internal sealed class VirtualControls
 
     public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
 
+    // The keys' finger was taken away (the pointer pressed, or a dialog came up under it); it stays up until they let go.
+    private bool heldBack;
+
     /// <summary>The focus ring is up: a key or pad player, the finger lifted and something to press.</summary>
     public bool FocusShown => LastDevice != InputDevice.Pointer && !Finger.IsDown && Focus.HasTargets;
 
     /// <summary>The mouse or a touch was pressed: the pointer is the device in use.</summary>
     public void NotePointer() => LastDevice = InputDevice.Pointer;
+
+    /// <summary>
+    /// A mouse or touch press comes (queue it after this): a finger the keys or a pad hold is taken away first,
+    /// without a release, and stays away until they let go, so the press is a touch of its own and its tap counts.
+    /// </summary>
+    public void YieldToPointer(InputQueue queue)
+    {
+        if (Finger.IsDown)
+        {
+            Finger.Cancel(queue);
+            heldBack = true;
+        }
+    }
 
     /// <summary>Takes the virtual finger away and forgets held keys (the window lost focus).</summary>
     public void Cancel(InputQueue queue)
@@ -70,6 +86,20 @@ internal sealed class VirtualControls
 
         Finger.PlaceIfNew(viewport);
         bool wantDown = Keys.FingerHeld || Pad.FingerHeld;
+        heldBack &= wantDown;
+        if (Finger.IsDown && LastDevice != InputDevice.Pointer && !PlaneTakesFinger())
+        {
+            // A dialog came up under the held finger (the keep-playing offer after a loss): the finger lets go of
+            // it without a tap, so the ring shows and a press there counts.
+            Focus.Refresh(world, new Vector2(Finger.X, Finger.Y));
+            if (Focus.HasTargets)
+            {
+                Finger.Cancel(queue);
+                heldBack = true;
+            }
+        }
+
+        wantDown &= !heldBack;
         if (LastDevice == InputDevice.Pointer || Finger.IsDown)
         {
             Focus.Clear();
@@ -77,6 +107,12 @@ internal sealed class VirtualControls
         else
         {
             Focus.Refresh(world, new Vector2(Finger.X, Finger.Y));
+        }
+
+        // Space or Z before the start: the finger goes down on the start circle, and flies on from there.
+        if (wantDown && !Finger.IsDown && StartCircle() is Vector2 circle)
+        {
+            Finger.MoveTo(circle.X, circle.Y, viewport, queue);
         }
 
         bool dialog = !Finger.IsDown && !wantDown && Focus.HasTargets;
@@ -134,4 +170,21 @@ internal sealed class VirtualControls
 
         Keys.EndFrame();
     }
+
+    private Vector2? StartCircle()
+    {
+        IReadOnlyList<Engine.UI.InterfaceTarget> targets = Focus.Targets;
+        for (int i = 0; i < targets.Count; i++)
+        {
+            if (targets[i].gameObject.name == Interface.StartCircleName)
+            {
+                return targets[i].screenRect.center;
+            }
+        }
+
+        return null;
+    }
+
+    // In flight (and while the boss's pilot talks) a held finger is the game's own; elsewhere it is a touch on a dialog.
+    private static bool PlaneTakesFinger() => PlaneManager.Instance is { } plane && (plane.gameActive || plane.bossTimePart);
 }

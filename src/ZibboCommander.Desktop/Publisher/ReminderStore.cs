@@ -73,22 +73,35 @@ public sealed class ReminderStore
 
         try
         {
-            Stored[]? stored = JsonSerializer.Deserialize<Stored[]>(json);
+            Stored?[]? stored = JsonSerializer.Deserialize<Stored?[]>(json);
             var list = new List<Reminder>();
-            foreach (Stored s in stored ?? Array.Empty<Stored>())
+            int damaged = 0;
+            foreach (Stored? s in stored ?? Array.Empty<Stored?>())
             {
-                if (s.text is not null && DateTime.TryParse(s.due, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out DateTime due))
+                if (s?.text is not null && DateTime.TryParse(s.due, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out DateTime due))
                 {
                     list.Add(new Reminder(s.id, due.ToUniversalTime(), s.text));
                 }
+                else
+                {
+                    damaged++;
+                }
+            }
+
+            if (damaged > 0)
+            {
+                log.Warning($"Reminders: {damaged} damaged entries in the settings store are dropped; the other {list.Count} are kept.");
+                Write(list);
             }
 
             return list;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
             log.Warning("Reminders in the settings store are unreadable; they are dropped.");
-            return new List<Reminder>();
+            var none = new List<Reminder>();
+            Write(none);
+            return none;
         }
     }
 

@@ -21,6 +21,25 @@ internal static class ReplayFormat
     /// <summary>A block larger than this is not a block of ours: the length itself is damaged.</summary>
     public const int MaxBlockBytes = 16 * 1024 * 1024;
 
+    // What no real run comes near, so a file that claims more (a deflate bomb: a few bytes that unpack
+    // to gigabytes) is refused before it takes the memory. A run writes 15-20 KiB a minute packed; a
+    // header holds the saves (a settings file is at most 4 MB of text); a block two seconds of frames.
+
+    /// <summary>The largest replay file read: days of play.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    /// <summary>The header block unpacked.</summary>
+    public const int MaxHeaderBytes = 8 * 1024 * 1024;
+
+    /// <summary>A frame block unpacked (a real one is a few KiB).</summary>
+    public const int MaxFrameBlockBytes = 1024 * 1024;
+
+    /// <summary>Frames, pointer events, marks and checksums in one file together: a six-hour run holds about 2.6 million.</summary>
+    public const int MaxRecords = 4_000_000;
+
+    /// <summary>All blocks of a file unpacked together (a real hour is a few MiB).</summary>
+    public const long MaxUnpackedBytes = 32L * 1024 * 1024;
+
     // Record tags inside the frame blocks.
     public const byte FrameTag = 1;
     public const byte ScreenTag = 2;

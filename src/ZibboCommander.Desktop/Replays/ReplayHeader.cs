@@ -91,7 +91,7 @@ internal sealed class ReplayHeader
         (bool, int) banner = (r.ReadBoolean(), r.ReadInt32());
 
         int settingsCount = Count(r);
-        var settings = new List<SettingsEntry>(settingsCount);
+        var settings = new List<SettingsEntry>(Math.Min(settingsCount, 1024));
         for (int i = 0; i < settingsCount; i++)
         {
             string key = r.ReadString();
@@ -100,7 +100,7 @@ internal sealed class ReplayHeader
         }
 
         int staticsCount = Count(r);
-        var statics = new List<KeyValuePair<string, string>>(staticsCount);
+        var statics = new List<KeyValuePair<string, string>>(Math.Min(staticsCount, 1024));
         for (int i = 0; i < staticsCount; i++)
         {
             statics.Add(new KeyValuePair<string, string>(r.ReadString(), r.ReadString()));

@@ -12,22 +12,29 @@ internal static class ReplayLauncher
 {
     /// <summary>
     /// What a leaderboard row's "Watch" does: opens the run behind its entry, when that run's replay is
-    /// still there. A replay this build cannot play (another version's, a damaged file) is not opened:
-    /// <paramref name="refused"/> tells the player so, and the log says why.
+    /// still there. The file is checked on another thread, so a large or hostile one never holds up
+    /// the game's frames; the answer comes back through <paramref name="onMainLoop"/>. A replay this
+    /// build cannot play (another version's, a damaged file) is not opened: <paramref name="refused"/>
+    /// tells the player so, and the log says why.
     /// </summary>
-    public static Func<Publisher.LeaderboardEntry, Action?> WatchFor(ReplayLibrary library, string profile, string gameVersion, Log log, Action refused, Func<ProcessStartInfo, bool>? launch = null) =>
-        entry => library.FindFor(entry) is string path ? () => Watch(path, profile, gameVersion, log, refused, launch) : null;
+    public static Func<Publisher.LeaderboardEntry, Action?> WatchFor(ReplayLibrary library, string profile, string gameVersion, Log log, Action<Action> onMainLoop, Action refused, Func<ProcessStartInfo, bool>? launch = null) =>
+        entry => library.FindFor(entry) is string path ? () => Watch(path, profile, gameVersion, log, onMainLoop, refused, launch) : null;
 
-    private static void Watch(string path, string profile, string gameVersion, Log log, Action refused, Func<ProcessStartInfo, bool>? launch)
+    private static void Watch(string path, string profile, string gameVersion, Log log, Action<Action> onMainLoop, Action refused, Func<ProcessStartInfo, bool>? launch)
     {
-        if (ReplayReader.Load(path, gameVersion).Problem is string problem)
-        {
-            log.Warning("Replays: " + problem);
-            refused();
-            return;
-        }
+        Task.Run(() => ReplayReader.Load(path, gameVersion).Problem).ContinueWith(
+            checkedFile => onMainLoop(() =>
+            {
+                if ((checkedFile.IsFaulted ? checkedFile.Exception!.GetBaseException().Message : checkedFile.Result) is string problem)
+                {
+                    log.Warning("Replays: " + problem);
+                    refused();
+                    return;
+                }
 
-        Start(path, profile, log, launch);
+                Start(path, profile, log, launch);
+            }),
+            TaskScheduler.Default);
     }
 
     public static void Start(string replay, string profile, Log log, Func<ProcessStartInfo, bool>? launch = null)

@@ -17,17 +17,20 @@ internal sealed class ReplayLibrary
     private const string Stamp = "yyyyMMdd'-'HHmmss'-'fff";
 
     private readonly Log log;
+    private readonly Func<string, Stream> create;
 
-    public ReplayLibrary(string profileFolder, Log log)
+    /// <param name="create">Opens a new run's file (tests hand in a disk that fills up); by default a new file that others may read.</param>
+    public ReplayLibrary(string profileFolder, Log log, Func<string, Stream>? create = null)
     {
         Folder = Path.Combine(profileFolder, FolderName);
         this.log = log;
+        this.create = create ?? (static path => new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, 4096));
     }
 
     public string Folder { get; }
 
     /// <summary>A new file for a run starting at <paramref name="utcNow"/>, open for writing; null when the folder cannot take one.</summary>
-    public FileStream? Create(DateTime utcNow, out string path)
+    public Stream? Create(DateTime utcNow, out string path)
     {
         path = "";
         try
@@ -40,7 +43,7 @@ internal sealed class ReplayLibrary
                 path = Path.Combine(Folder, stem + ReplayFormat.Extension);
                 if (!Directory.EnumerateFiles(Folder, stem + "*").Any())
                 {
-                    return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, 4096);
+                    return create(path);
                 }
             }
         }

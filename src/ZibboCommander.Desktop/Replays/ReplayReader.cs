@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 using ZibboCommander.Desktop.Input;
+using ZibboCommander.Engine.Files;
 
 namespace ZibboCommander.Desktop.Replays;
 
@@ -14,17 +15,13 @@ internal static class ReplayReader
 {
     public static ReplayLoad Load(string path, string gameVersion)
     {
-        byte[] bytes;
-        try
+        BoundedRead read = BoundedFile.Read(path, ReplayFormat.MaxFileBytes);
+        return read.status switch
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return ReplayLoad.Refused($"The replay '{path}' cannot be read ({e.Message}).");
-        }
-
-        return Read(bytes, gameVersion, Path.GetFileName(path));
+            BoundedReadStatus.Read => Read(read.bytes, gameVersion, Path.GetFileName(path)),
+            BoundedReadStatus.TooLarge => ReplayLoad.Refused($"The replay '{path}' is over {ReplayFormat.MaxFileBytes / (1024 * 1024)} MB, larger than any recorded run; it is not read."),
+            _ => ReplayLoad.Refused($"The replay '{path}' cannot be read ({read.problem})."),
+        };
     }
 
     public static ReplayLoad Read(byte[] bytes, string gameVersion, string name = "the replay")
@@ -41,10 +38,11 @@ internal static class ReplayReader
         }
 
         int at = 6;
+        long unpacked = 0;
         ReplayHeader header;
         try
         {
-            if (NextBlock(bytes, ref at) is not { } headerBlock)
+            if (NextBlock(bytes, ref at, ReplayFormat.MaxHeaderBytes, ref unpacked) is not { } headerBlock)
             {
                 return ReplayLoad.Refused($"{name} is damaged: its start is cut short.");
             }
@@ -52,7 +50,7 @@ internal static class ReplayReader
             using var r = new BinaryReader(new MemoryStream(headerBlock), Encoding.UTF8);
             header = ReplayHeader.Read(r);
         }
-        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException or ArgumentException)
+        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException or ArgumentException or FormatException)
         {
             return ReplayLoad.Refused($"{name} is damaged: its start cannot be read ({e.Message}).");
         }
@@ -68,7 +66,7 @@ internal static class ReplayReader
         {
             while (at < bytes.Length)
             {
-                if (NextBlock(bytes, ref at) is not { } block)
+                if (NextBlock(bytes, ref at, ReplayFormat.MaxFrameBlockBytes, ref unpacked) is not { } block)
                 {
                     file.Truncated = true;
                     break;
@@ -77,7 +75,7 @@ internal static class ReplayReader
                 Decode(block, file, state);
             }
         }
-        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException)
+        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException or ArgumentException or FormatException)
         {
             return ReplayLoad.Refused($"{name} is damaged after {file.Frames.Count} frames ({e.Message}).");
         }
@@ -85,8 +83,11 @@ internal static class ReplayReader
         return new ReplayLoad(file, null);
     }
 
-    /// <summary>The next block's bytes, inflated; null when the file ends inside it.</summary>
-    private static byte[]? NextBlock(byte[] bytes, ref int at)
+    /// <summary>
+    /// The next block's bytes, inflated, at most <paramref name="maxBytes"/> of them and the file's
+    /// whole allowance counted in <paramref name="unpacked"/>; null when the file ends inside it.
+    /// </summary>
+    private static byte[]? NextBlock(byte[] bytes, ref int at, int maxBytes, ref long unpacked)
     {
         if (bytes.Length - at < 8)
         {
@@ -116,7 +117,23 @@ internal static class ReplayReader
         at += 8 + (int)length;
         using var inflate = new DeflateStream(new MemoryStream(bytes, at - (int)length, (int)length), CompressionMode.Decompress);
         using var plain = new MemoryStream();
-        inflate.CopyTo(plain);
+        byte[] chunk = new byte[16 * 1024];
+        int n;
+        while ((n = inflate.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            plain.Write(chunk, 0, n);
+            unpacked += n;
+            if (plain.Length > maxBytes)
+            {
+                throw new InvalidDataException($"a block unpacks to more than {maxBytes / 1024} KiB, more than any run writes");
+            }
+
+            if (unpacked > ReplayFormat.MaxUnpackedBytes)
+            {
+                throw new InvalidDataException($"its blocks unpack to more than {ReplayFormat.MaxUnpackedBytes / (1024 * 1024)} MiB, more than any run writes");
+            }
+        }
+
         return plain.ToArray();
     }
 
@@ -152,9 +169,11 @@ internal static class ReplayReader
                         file.Events.Add(new PointerEvent((PointerEventKind)kind, BitConverter.Int32BitsToSingle(state.X), BitConverter.Int32BitsToSingle(state.Y)));
                     }
 
+                    state.Count(count + 1);
                     file.Frames.Add(new ReplayFrame(delta, first, count, VarInt.ReadCount(s, 1024)));
                     break;
                 case ReplayFormat.ScreenTag:
+                    state.Count(1);
                     file.Marks.Add(new ReplayMark(file.Frames.Count, ReplayMarkKind.Screen, VarInt.ReadCount(s, 1 << 16), VarInt.ReadCount(s, 1 << 16)));
                     break;
                 case ReplayFormat.PauseTag:
@@ -164,10 +183,12 @@ internal static class ReplayReader
                         throw new InvalidDataException("a pause mark is neither on nor off");
                     }
 
+                    state.Count(1);
                     file.Marks.Add(new ReplayMark(file.Frames.Count, ReplayMarkKind.Pause, paused));
                     break;
                 case ReplayFormat.CheckTag:
                     s.ReadExactly(b);
+                    state.Count(1);
                     file.Checks.Add(new ReplayCheck(file.Frames.Count - 1, BinaryPrimitives.ReadUInt64LittleEndian(b)));
                     break;
                 case ReplayFormat.EndTag:
@@ -185,8 +206,20 @@ internal static class ReplayReader
 
     private sealed class DecodeState
     {
+        private int records;
+
         public int DeltaBits;
         public int X;
         public int Y;
+
+        /// <summary>Counts what a record adds to the file in memory; past what any run holds the file is refused.</summary>
+        public void Count(int added)
+        {
+            records += added;
+            if (records > ReplayFormat.MaxRecords)
+            {
+                throw new InvalidDataException($"it holds more than {ReplayFormat.MaxRecords} records, more than any run");
+            }
+        }
     }
 }

@@ -139,6 +139,25 @@ internal sealed class ReplayWriter : IDisposable
         pending.SetLength(0);
     }
 
+    /// <summary>Closes the file without writing what is pending: the disk refused a write and will refuse the rest.</summary>
+    public void Abandon()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        try
+        {
+            file.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // The file's own buffer could not go out either; the blocks before it are on disk.
+        }
+    }
+
     public void Dispose()
     {
         if (disposed)

@@ -18,7 +18,9 @@ namespace ZibboCommander.Desktop.Replays;
 /// quits. As the first stage is built the world's random source gets a seed of the run's own, and
 /// the clock, the saved state and the game's class-wide values are written down; from then on every
 /// stepped frame is written with its frame time and its input, and every ten game seconds the state's
-/// checksum, so a replay can tell where it went another way.
+/// checksum, so a replay can tell where it went another way. A disk that refuses a write (full,
+/// gone, read-only) stops the recording for the rest of the session with one line in the log; the
+/// game and its saves never hear of it.
 /// </summary>
 internal sealed class RunRecorder : IDisposable
 {
@@ -29,6 +31,9 @@ internal sealed class RunRecorder : IDisposable
     private readonly Func<DateTime> utcNow;
     private ReplayWriter? writer;
     private string? path;
+
+    // The disk refused a write: nothing more is recorded this session.
+    private bool broken;
     private int stage;
     private int screenWidth;
     private int screenHeight;
@@ -83,17 +88,24 @@ internal sealed class RunRecorder : IDisposable
     /// <summary>After the step: the frame goes to the run it belonged to, then the state's checksum when another ten seconds of the run have gone.</summary>
     public void AfterStep()
     {
-        WriteStepping();
-        if (writer != null)
+        try
         {
-            runScore = Math.Max(runScore, ZibboPlane.score);
-            runStage = Math.Max(runStage, LevelGenerator.currentStage);
-        }
+            WriteStepping();
+            if (writer != null)
+            {
+                runScore = Math.Max(runScore, ZibboPlane.score);
+                runStage = Math.Max(runStage, LevelGenerator.currentStage);
+            }
 
-        if (writer != null && runSeconds >= nextCheck)
+            if (writer != null && runSeconds >= nextCheck)
+            {
+                writer.Check(StateChecksum.Of(world));
+                nextCheck += ReplayFormat.CheckSeconds;
+            }
+        }
+        catch (Exception e) when (IsDiskFault(e))
         {
-            writer.Check(StateChecksum.Of(world));
-            nextCheck += ReplayFormat.CheckSeconds;
+            StopOnFault(e);
         }
     }
 
@@ -120,7 +132,17 @@ internal sealed class RunRecorder : IDisposable
     }
 
     /// <summary>The window paused (true) or resumed the game: the game hears of it, so the replay must too.</summary>
-    public void NotePause(bool paused) => writer?.Pause(paused);
+    public void NotePause(bool paused)
+    {
+        try
+        {
+            writer?.Pause(paused);
+        }
+        catch (Exception e) when (IsDiskFault(e))
+        {
+            StopOnFault(e);
+        }
+    }
 
     /// <summary>Ends the run being recorded (the game quits).</summary>
     public void Stop(string reason) => Finish(reason);
@@ -133,7 +155,14 @@ internal sealed class RunRecorder : IDisposable
         // built before the frame's clock moved (a load asked outside a frame), it is the new one's.
         if (world.time.frameCount != steppingFrameCount)
         {
-            WriteStepping();
+            try
+            {
+                WriteStepping();
+            }
+            catch (Exception e) when (IsDiskFault(e))
+            {
+                StopOnFault(e);
+            }
         }
 
         if (writer != null)
@@ -169,6 +198,11 @@ internal sealed class RunRecorder : IDisposable
 
     private void Begin(SceneDefinition scene)
     {
+        if (broken)
+        {
+            return;
+        }
+
         List<SettingsEntry>? settings = SettingsEntries.Of(world.settings);
         if (settings == null)
         {
@@ -177,7 +211,7 @@ internal sealed class RunRecorder : IDisposable
         }
 
         DateTime now = utcNow();
-        FileStream? file = library.Create(now, out string created);
+        Stream? file = library.Create(now, out string created);
         if (file == null)
         {
             return;
@@ -202,10 +236,11 @@ internal sealed class RunRecorder : IDisposable
         {
             writer = new ReplayWriter(file, header);
         }
-        catch (IOException e)
+        catch (Exception e) when (IsDiskFault(e))
         {
-            file.Dispose();
-            log.Warning($"Replays: cannot write '{created}' ({e.Message}); this run is not recorded");
+            path = created;
+            CloseQuietly(file);
+            StopOnFault(e);
             return;
         }
 
@@ -237,11 +272,35 @@ internal sealed class RunRecorder : IDisposable
             path = library.Finish(path!, summary.Score, new LocalLeaderboard(world.settings).Entries());
             log.Info($"Replays: run recorded ({reason}; {summary.Frames} frames, {runSeconds:0.#} s, score {summary.Score}, {bytes / 1024.0:0.#} KiB) in {path}");
         }
-        catch (IOException e)
+        catch (Exception e) when (IsDiskFault(e))
         {
-            log.Warning($"Replays: the end of the run could not be written ({e.Message}); the replay plays up to its last block");
-            writer?.Dispose();
-            writer = null;
+            StopOnFault(e);
+        }
+    }
+
+    private static bool IsDiskFault(Exception e) => e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException;
+
+    /// <summary>The disk refused a write: the file keeps the blocks it took, and nothing more is recorded this session.</summary>
+    private void StopOnFault(Exception e)
+    {
+        writer?.Abandon();
+        writer = null;
+        if (!broken)
+        {
+            broken = true;
+            log.Warning($"Replays: cannot write '{path}' ({e.Message}); recording stops for this session (the replay plays up to its last whole block) and the game plays on");
+        }
+    }
+
+    private static void CloseQuietly(Stream file)
+    {
+        try
+        {
+            file.Dispose();
+        }
+        catch (Exception e) when (IsDiskFault(e))
+        {
+            // Nothing of the run reached the disk; the empty file is left as it is.
         }
     }
 

@@ -33,7 +33,7 @@ public sealed class ConsoleLogSink : ILogSink
             return;
         }
 
-        TextWriter writer = level == LogLevel.Info ? output ?? Console.Out : errors ?? Console.Error;
-        writer.WriteLine($"[{FileLogSink.LevelName(level)}] {message}");
+        TextWriter writer = level <= LogLevel.Info ? output ?? Console.Out : errors ?? Console.Error;
+        writer.WriteLine($"[{FileLogSink.LevelName(level)}] {LogText.Escape(message)}");
     }
 }

@@ -24,13 +24,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>Opens a fresh log in <paramref name="folder"/>. Throws when the folder is not writable.</summary>
     /// <param name="clock">Stamps the lines; the system's clock when null.</param>
     public FileLogSink(string folder, TimeProvider? clock = null)
+        : this(folder, FileName, PreviousFileName, clock)
+    {
+    }
+
+    /// <summary>Opens a fresh log named <paramref name="name"/>, the one before kept as <paramref name="previousName"/> (a replay's log beside the game's).</summary>
+    public FileLogSink(string folder, string name, string previousName, TimeProvider? clock = null)
     {
         this.clock = clock ?? TimeProvider.System;
         Directory.CreateDirectory(folder);
-        filePath = Path.Combine(folder, FileName);
+        filePath = Path.Combine(folder, name);
         if (File.Exists(filePath))
         {
-            File.Move(filePath, Path.Combine(folder, PreviousFileName), overwrite: true);
+            File.Move(filePath, Path.Combine(folder, previousName), overwrite: true);
         }
 
         // Unbuffered: each line goes to the file whole or not at all, and nothing is left
@@ -48,15 +54,18 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public string filePath { get; }
 
+    /// <summary>Lines below this level are left out: debug lines go to the file only when asked for.</summary>
+    public LogLevel minimumLevel { get; set; } = LogLevel.Info;
+
     /// <summary>Lines the file refused; they are lost, the game goes on.</summary>
     public int droppedLines { get; private set; }
 
     /// <summary>Opens a file log, or logs a warning to <paramref name="log"/> and returns null when it cannot.</summary>
-    public static FileLogSink? TryOpen(string folder, Log log)
+    public static FileLogSink? TryOpen(string folder, Log log, string name = FileName, string previousName = PreviousFileName)
     {
         try
         {
-            return new FileLogSink(folder);
+            return new FileLogSink(folder, name, previousName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -67,8 +76,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        if (level < minimumLevel)
+        {
+            return;
+        }
+
         string time = clock.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-        byte[] line = utf8.GetBytes($"{time} [{LevelName(level)}] {message}\n");
+        byte[] line = utf8.GetBytes($"{time} [{LevelName(level)}] {LogText.Escape(message)}\n");
         lock (gate)
         {
             if (disposed)
@@ -110,6 +124,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     internal static string LevelName(LogLevel level) => level switch
     {
+        LogLevel.Debug => "debug",
         LogLevel.Info => "info",
         LogLevel.Warning => "warning",
         LogLevel.Error => "error",

@@ -4,8 +4,9 @@ using ZibboCommander.Engine.Core;
 namespace ZibboCommander.Engine.Physics2D;
 
 /// <summary>
-/// A 3D box (<see cref="center"/>, <see cref="size"/>, in the object's own axes) that marks an
-/// interface object for <see cref="PhysicsWorld2D.RaycastInterface"/>. It takes no part in 2D pairs.
+/// A 3D box (<see cref="center"/>, <see cref="size"/>, in the object's own axes) that marks an interface
+/// object a touch can reach by name (the start circle, the in-flight menu's buttons); the touch arbiter
+/// (<see cref="UI.TouchArbiter"/>) decides whether a touch reaches it. It takes no part in 2D pairs.
 /// </summary>
 public sealed class BoxCollider : Behaviour, ISlotted
 {
@@ -28,10 +29,14 @@ public sealed class BoxCollider : Behaviour, ISlotted
     protected internal override void OnDisable() => world?.physics2D.Unregister(this);
 
     /// <summary>Distance along <paramref name="unitDirection"/> to where the ray enters the box; false if it misses or starts inside.</summary>
-    internal bool RayDistance(Vector3 origin, Vector3 unitDirection, out float distance)
+    internal bool RayDistance(Vector3 origin, Vector3 unitDirection, out float distance) =>
+        RayDistance(transform.localToWorldMatrix, center, size, origin, unitDirection, out distance);
+
+    /// <summary>The same for any box given in the axes of <paramref name="localToWorld"/>.</summary>
+    internal static bool RayDistance(Matrix4x4 localToWorld, Vector3 center, Vector3 size, Vector3 origin, Vector3 unitDirection, out float distance)
     {
         distance = 0f;
-        if (!Matrix4x4.Invert(transform.localToWorldMatrix, out Matrix4x4 toLocal))
+        if (!Matrix4x4.Invert(localToWorld, out Matrix4x4 toLocal))
         {
             return false;
         }

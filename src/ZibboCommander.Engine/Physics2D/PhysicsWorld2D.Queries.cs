@@ -88,45 +88,8 @@ public sealed partial class PhysicsWorld2D
         return best;
     }
 
-    /// <summary>
-    /// The name of the nearest active object whose enabled <see cref="BoxCollider"/> the 3D ray meets
-    /// within <paramref name="maxDistance"/>, or "" when it meets none. A box that contains the origin is not met.
-    /// </summary>
-    public string RaycastInterface(Vector3 origin, Vector3 direction, float maxDistance = 35f)
-    {
-        BoxCollider? nearest = NearestInterfaceBox(origin, direction, maxDistance);
-        return nearest is null ? "" : nearest.gameObject.name;
-    }
-
-    /// <summary>The box <see cref="RaycastInterface"/> would name for this ray, at the game's reach of 35 units.</summary>
-    internal BoxCollider? RaycastInterfaceBox(Rendering.Ray ray) => NearestInterfaceBox(ray.origin, ray.direction, 35f);
-
-    /// <summary>The enabled interface boxes, for listing what can be pressed.</summary>
+    /// <summary>The enabled interface boxes, for the touch arbiter.</summary>
     internal List<BoxCollider> interfaceBoxes => interfaceColliders;
-
-    private BoxCollider? NearestInterfaceBox(Vector3 origin, Vector3 direction, float maxDistance)
-    {
-        float lengthSquared = direction.LengthSquared();
-        if (!(maxDistance >= 0f) || !(lengthSquared > 1e-12f) || !float.IsFinite(lengthSquared))
-        {
-            return null;
-        }
-
-        Vector3 unit = direction / MathF.Sqrt(lengthSquared);
-        BoxCollider? nearest = null;
-        float nearestDistance = maxDistance;
-        for (int i = 0; i < interfaceColliders.Count; i++)
-        {
-            BoxCollider box = interfaceColliders[i];
-            if (box.gameObject.activeInHierarchy && box.RayDistance(origin, unit, out float d) && d <= nearestDistance)
-            {
-                nearest = box;
-                nearestDistance = d;
-            }
-        }
-
-        return nearest;
-    }
 
     internal void Register(BoxCollider box) => Slots.Add(interfaceColliders, box);
 

@@ -32,12 +32,16 @@ public sealed partial class RenderWorld
         gameWorld = world;
         sortingLayers = new SortingLayerTable();
         layout = new InterfaceLayout(this);
+        touches = new TouchArbiter(this);
         eventSystem = new EventSystem(this);
     }
 
     internal GameWorld gameWorld { get; }
 
     public SortingLayerTable sortingLayers { get; }
+
+    /// <summary>What a touch at a screen point reaches: canvases, interface boxes and blockers in one queue.</summary>
+    public TouchArbiter touches { get; }
 
     /// <summary>Pointer routing to the interface, and whether the pointer is over it.</summary>
     public EventSystem eventSystem { get; }

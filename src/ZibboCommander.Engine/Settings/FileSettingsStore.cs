@@ -1,5 +1,6 @@
 using System.Globalization;
 using ZibboCommander.Engine.Diagnostics;
+using ZibboCommander.Engine.Files;
 
 namespace ZibboCommander.Engine.Settings;
 
@@ -34,7 +35,11 @@ public sealed class FileSettingsStore : ISettingsStore
     private bool warnedNotSaving;
 
     /// <param name="clock">Dates a damaged file put aside and ages leftover temporary files; the system's clock when null.</param>
-    public FileSettingsStore(string folder, Log log, TimeProvider? clock = null)
+    /// <param name="folderHeld">
+    /// The caller holds the folder's lock (<see cref="ProfileLock"/>): no other process can be saving
+    /// there, so every temporary file left is a dead save's and goes at once, not only old ones.
+    /// </param>
+    public FileSettingsStore(string folder, Log log, TimeProvider? clock = null, bool folderHeld = false)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
@@ -42,7 +47,7 @@ public sealed class FileSettingsStore : ISettingsStore
         this.clock = clock ?? TimeProvider.System;
         this.folder = Path.GetFullPath(folder);
         filePath = Path.Combine(this.folder, FileName);
-        RemoveLeftoverTempFiles();
+        RemoveLeftoverTempFiles(folderHeld);
         Load();
     }
 
@@ -116,29 +121,24 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private void Load()
     {
-        byte[] bytes;
-        try
+        BoundedRead read = BoundedFile.Read(filePath, MaxFileBytes);
+        switch (read.status)
         {
-            var info = new FileInfo(filePath);
-            if (info.Exists && info.Length > MaxFileBytes)
-            {
-                KeepOversizedFile(info.Length);
+            case BoundedReadStatus.Missing:
                 return;
-            }
-
-            bytes = File.ReadAllBytes(filePath);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            keepFileUntouched = true;
-            log.Error($"Settings: could not read '{filePath}' ({e.Message}); starting from defaults and leaving the file as it is.");
-            return;
+            case BoundedReadStatus.TooLarge:
+                KeepAsideUnread($"is over {MaxFileBytes / (1024 * 1024)} MB, far larger than any save");
+                return;
+            case BoundedReadStatus.NotAFile:
+                KeepAsideUnread($"is {read.problem}");
+                return;
+            case BoundedReadStatus.Unreadable:
+                keepFileUntouched = true;
+                log.Error($"Settings: could not read '{filePath}' ({read.problem}); starting from defaults and leaving the file as it is.");
+                return;
         }
 
+        byte[] bytes = read.bytes;
         var entries = new Dictionary<string, SettingsValue>(StringComparer.Ordinal);
         string? problem = SettingsFileFormat.Read(bytes, entries);
         foreach (KeyValuePair<string, SettingsValue> entry in entries)
@@ -168,18 +168,18 @@ public sealed class FileSettingsStore : ISettingsStore
         Save();
     }
 
-    private void KeepOversizedFile(long length)
+    private void KeepAsideUnread(string what)
     {
         string? keptAs = KeepDamagedFile();
         if (keptAs == null)
         {
             keepFileUntouched = true;
-            log.Warning($"Settings file '{filePath}' is {length} bytes, far larger than any save, and could not be kept aside; " +
+            log.Warning($"Settings file '{filePath}' {what}, and could not be kept aside; " +
                 "starting from defaults and will not save over it.");
             return;
         }
 
-        log.Warning($"Settings file '{filePath}' is {length} bytes, far larger than any save; kept it as '{keptAs}' unread " +
+        log.Warning($"Settings file '{filePath}' {what}; kept it as '{keptAs}' unread " +
             "and starting from defaults.");
     }
 
@@ -248,10 +248,10 @@ public sealed class FileSettingsStore : ISettingsStore
 
     // A temporary file is only renamed into place once complete, so an old one left behind is
     // a save that never finished; the settings file still holds the save before it. A recent
-    // one may be a save in progress in another process, so it is left alone.
-    private void RemoveLeftoverTempFiles()
+    // one may be a save in progress in another process, so it is left alone unless the folder is held.
+    private void RemoveLeftoverTempFiles(bool folderHeld)
     {
-        DateTime staleBefore = clock.GetUtcNow().UtcDateTime - staleTempAge;
+        DateTime staleBefore = folderHeld ? DateTime.MaxValue : clock.GetUtcNow().UtcDateTime - staleTempAge;
         string[] leftovers;
         try
         {

@@ -38,7 +38,7 @@ public static class InterfaceTargets
 
     private static void CollectControls(GameWorld world, List<InterfaceTarget> into)
     {
-        EventSystem events = world.rendering.eventSystem;
+        TouchArbiter touches = world.rendering.touches;
         world.rendering.EnsureLayout();
         ReadOnlySpan<Canvas> canvases = world.rendering.canvases;
         for (int c = 0; c < canvases.Length; c++)
@@ -67,7 +67,7 @@ public static class InterfaceTargets
                 // The control's own rectangle when it has a graphic, else the graphic that carries it.
                 RectTransform shape = RectTransform.Of(control.gameObject) is { } own && own.laidOutRect.width > 0f ? own : g.rectTransform;
                 Rect screen = shape.laidOutRect.TransformedBy(shape.canvasMatrix * canvas.canvasToScreen);
-                Graphic? hit = events.Raycast(screen.center);
+                Graphic? hit = touches.Front(screen.center).graphic;
                 if (hit is not null && ReferenceEquals(EventSystem.ControlAbove(hit), control))
                 {
                     into.Add(new InterfaceTarget(control.gameObject, screen));
@@ -78,32 +78,19 @@ public static class InterfaceTargets
 
     private static void CollectBoxes(GameWorld world, List<InterfaceTarget> into)
     {
-        IReadOnlyList<Camera> cameras = world.rendering.cameras;
+        TouchArbiter touches = world.rendering.touches;
         List<BoxCollider> boxes = world.physics2D.interfaceBoxes;
         for (int i = 0; i < boxes.Count; i++)
         {
             BoxCollider box = boxes[i];
-            if (!box.isActiveAndEnabled)
+            if (!box.isActiveAndEnabled || touches.CameraShowing(box.gameObject.layer) is not Camera cam)
             {
                 continue;
             }
 
-            // The camera drawn last that shows the box's layer is the one the player sees it through.
-            for (int c = cameras.Count - 1; c >= 0; c--)
+            if (ScreenRect(cam, box) is Rect screen && ReferenceEquals(touches.Front(screen.center).component, box))
             {
-                Camera cam = cameras[c];
-                if ((cam.cullingMask & (1 << box.gameObject.layer)) == 0)
-                {
-                    continue;
-                }
-
-                if (ScreenRect(cam, box) is Rect screen && cam.pixelRect.Contains(screen.center)
-                    && world.physics2D.RaycastInterfaceBox(cam.ScreenPointToRay(new Vector3(screen.center, 0f))) == box)
-                {
-                    into.Add(new InterfaceTarget(box.gameObject, screen));
-                }
-
-                break;
+                into.Add(new InterfaceTarget(box.gameObject, screen));
             }
         }
     }

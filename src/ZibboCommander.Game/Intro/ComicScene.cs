@@ -3,7 +3,6 @@ using System.Numerics;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Physics2D;
-using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.Routines;
 using ZibboCommander.Game.Audio;
 
@@ -19,7 +18,6 @@ public sealed class ComicScene : Behaviour
     public const string CameraName = "Main Camera";
     public const string SkipTextName = "SkipText";
     public const string FadeName = "BlackBackground";
-    public const float RayLength = 35f;
 
     private static readonly WaitForSeconds FadeWait = new(1f);
 
@@ -66,18 +64,8 @@ public sealed class ComicScene : Behaviour
         SceneManager.LoadScene(MainScene);
     }
 
-    /// <summary>The name of the first object the main camera's ray through the point meets, or "".</summary>
-    public string RaycastFunction(Vector3 screenPosition)
-    {
-        Camera? view = world!.rendering.mainCamera;
-        if (view is null)
-        {
-            return "";
-        }
-
-        Ray ray = view.ScreenPointToRay(screenPosition);
-        return world.physics2D.RaycastInterface(ray.origin, ray.direction, RayLength);
-    }
+    /// <summary>The name of the interface box a touch at the point reaches (the camera's own box, "SkipText"), or "".</summary>
+    public string RaycastFunction(Vector3 screenPosition) => world!.rendering.touches.BoxNameAt(screenPosition);
 
     private static void Disable(BoxCollider? box)
     {

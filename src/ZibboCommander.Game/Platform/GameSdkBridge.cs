@@ -10,7 +10,8 @@ namespace ZibboCommander.Game.Platform;
 /// The one channel to the publisher host: requests go out as host calls by name, results come back as
 /// operations on this object ("Sdk"). Video, purchase and restore each keep one pending callback.
 /// What comes back is checked before it pays: a purchase success counts only for the goods id
-/// asked for, each restored id reaches the restore callback once, and ids are logged only after
+/// asked for, each restored id that a restore asked for reaches the restore callback once in the
+/// game's run, and ids are logged only after
 /// their control characters are taken out (a host line must not forge log lines).
 /// </summary>
 public sealed class GameSdkBridge : Behaviour
@@ -24,6 +25,9 @@ public sealed class GameSdkBridge : Behaviour
     private Action<int>? _payCallback;
     private Action<int>? _restoreCallback;
     private int? _pendingGoodsId;
+    // Restores are counted for the whole run of the game (the bridge lives as long): an id pays
+    // only when a restore asked for it, and only once, whatever the host sends and however often.
+    private readonly HashSet<int> _restoreAsked = new();
     private readonly HashSet<int> _restored = new();
     private bool _isInitSdk;
     private IHostActivity? m_androidObj;
@@ -77,7 +81,11 @@ public sealed class GameSdkBridge : Behaviour
         }
 
         _restoreCallback = callBack;
-        _restored.Clear();
+        for (int i = 0; i < restoreIdList.Length; i++)
+        {
+            _restoreAsked.Add(restoreIdList[i]);
+        }
+
         for (int i = 0; i < restoreIdList.Length; i++)
         {
             RestoreSuccess(restoreIdList[i].ToString(CultureInfo.InvariantCulture));
@@ -253,6 +261,12 @@ public sealed class GameSdkBridge : Behaviour
         Debug.Info("恢复内购成功!!!!! == " + LogSafe(goodsId));
         if (!TryParseId(goodsId, out int id))
         {
+            return;
+        }
+
+        if (!_restoreAsked.Contains(id))
+        {
+            Debug.Warning($"Sdk: goods {id} was not asked to be restored; ignored.");
             return;
         }
 

@@ -23,6 +23,8 @@ public class Interface : Behaviour
     public static readonly Vector3 ParallelControlMarker = new(0.25f, 0f, -0.1f);
 
     private static Interface? instance;
+    private bool pauseControlsShown;
+    private bool planeWasActive;
 
     public GameObject? slowTimeScreen;
     public bool normalTime = true;
@@ -57,31 +59,68 @@ public class Interface : Behaviour
 
     public void StartPlaying() => PlaneManager.Instance?.StartPlaying();
 
-    /// <summary>The pause button: pauses, or resumes into the slowed state when the slow-time overlay shows.</summary>
+    /// <summary>
+    /// The pause button: the same pause as the back key (the pause screen, with the control choice); pressed while
+    /// paused, it resumes into the slowed state when the slow-time overlay shows, else into flight.
+    /// </summary>
     public void PauseGame()
     {
-        PlaneManager? plane = PlaneManager.Instance;
-        Animator? menu = transform.Find(MenuPath)?.GetComponent<Animator>();
-        if (Time.timeScale == 0f)
+        PopUpHandler? popUps = PopUpHandler.Instance;
+        if (popUps is null)
         {
-            Time.timeScale = SlowTimeOverlayShows() ? 0.1f : 1f;
-            if (plane)
-            {
-                plane!.gameActive = true;
-            }
-
-            menu?.Play("UnPauseGame");
             return;
         }
 
-        Time.timeScale = 0f;
+        if (Time.timeScale != 0f)
+        {
+            popUps.ShowPauseScreen();
+        }
+        else if (SlowTimeOverlayShows())
+        {
+            popUps.ResumeGameFromPause();
+        }
+        else
+        {
+            popUps.ResumeFlightFromPause();
+        }
+    }
+
+    /// <summary>While paused: the in-flight menu with the control choice comes down and the plane stops obeying touches.</summary>
+    public void ShowPauseControls()
+    {
+        if (pauseControlsShown)
+        {
+            return;
+        }
+
+        pauseControlsShown = true;
+        PlaneManager? plane = PlaneManager.Instance;
         if (plane)
         {
-            plane!.gameActive = false;
+            planeWasActive = plane!.gameActive;
+            plane.gameActive = false;
         }
 
         ShowControlType();
-        menu?.Play("PauseGame");
+        transform.Find(MenuPath)?.GetComponent<Animator>()?.Play("PauseGame");
+    }
+
+    /// <summary>Leaving the pause: the control choice goes back up and the plane obeys touches as it did before.</summary>
+    public void HidePauseControls()
+    {
+        if (!pauseControlsShown)
+        {
+            return;
+        }
+
+        pauseControlsShown = false;
+        PlaneManager? plane = PlaneManager.Instance;
+        if (plane)
+        {
+            plane!.gameActive = planeWasActive;
+        }
+
+        transform.Find(MenuPath)?.GetComponent<Animator>()?.Play("UnPauseGame");
     }
 
     /// <summary>Puts the pause menu's marker on the current control scheme.</summary>

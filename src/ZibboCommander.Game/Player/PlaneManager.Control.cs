@@ -14,11 +14,23 @@ public partial class PlaneManager
 
     private Vector3 TouchPoint => Input.mousePosition;
 
+    // The press went to a button of the interface (the pause button, a shop's buy button): it is the button's,
+    // not the flight's, from the press to the release.
+    private bool pressTaken;
+
     private void Touches()
     {
         if (Input.GetMouseButtonDown(0))
         {
-            FingerDown();
+            pressTaken = world!.rendering.touches.Front(new Vector2(TouchPoint.X, TouchPoint.Y)).control is not null;
+            if (!pressTaken)
+            {
+                FingerDown();
+            }
+        }
+        else if (pressTaken)
+        {
+            pressTaken = Input.GetMouseButton(0);
         }
         else if (Input.GetMouseButton(0))
         {

@@ -184,17 +184,11 @@ public partial class PlaneManager : Behaviour
         return MathF.Abs(mainCamera.ScreenToWorldPoint(new System.Numerics.Vector3(0f, pixels, 0f)).Y - mainCamera.ScreenToWorldPoint(System.Numerics.Vector3.Zero).Y);
     }
 
-    /// <summary>The name of the interface object under a screen point ("" for none), through the GUI camera.</summary>
-    public string RaycastFunction(System.Numerics.Vector3 screenPosition)
-    {
-        if (guiCamera is null)
-        {
-            return "";
-        }
-
-        Ray ray = guiCamera.ScreenPointToRay(screenPosition);
-        return world!.physics2D.RaycastInterface(ray.origin, ray.direction, 35f);
-    }
+    /// <summary>
+    /// The name of the interface box a touch at a screen point reaches ("" when the touch goes to a canvas, a
+    /// blocker or nothing): the touch arbiter decides, so a box under a shown panel is not reached.
+    /// </summary>
+    public string RaycastFunction(System.Numerics.Vector3 screenPosition) => world!.rendering.touches.BoxNameAt(screenPosition);
 
     private Collider2D? PlaneCollider => GetComponent<Collider2D>();
 }

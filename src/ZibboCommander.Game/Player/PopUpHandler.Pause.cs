@@ -10,6 +10,10 @@ public partial class PopUpHandler
 {
     public const string ConfirmationAnimatorPath = "PausePopUp/AnimationHolder/PopUpHolderConfirmationMessage/AnimationHolder";
 
+    /// <summary>
+    /// The one way into the pause, for the back key, the pause button and the application going to the background:
+    /// the pause screen (Resume, Leave game) and, below it, the in-flight menu with the control choice.
+    /// </summary>
     public void ShowPauseScreen()
     {
         PlaneManager? plane = PauseHoldsPlane ? PlaneManager.Instance : null;
@@ -18,6 +22,7 @@ public partial class PopUpHandler
             plane!.menuIsActive = true;
         }
 
+        Interface.Instance?.ShowPauseControls();
         Show(pauseMenu);
         popupType = 2;
         Debug.Info("TEST ShowPauseScreen poziv");
@@ -28,9 +33,23 @@ public partial class PopUpHandler
     /// <summary>Leaves the pause screen into the slowed state with the slow-time screen, not to full speed.</summary>
     public void ResumeGameFromPause()
     {
+        LeavePause();
         StartCoroutine(ShowSlowTimeMenu());
         Time.timeScale = 0.1f;
         popupType = 1;
+    }
+
+    /// <summary>Leaves the pause straight into flight (the pause button, when the pause came from flight).</summary>
+    public void ResumeFlightFromPause()
+    {
+        LeavePause();
+        ShowMenu();
+        Time.timeScale = 1f;
+    }
+
+    private void LeavePause()
+    {
+        Interface.Instance?.HidePauseControls();
 
         // The pause set this; left on, a touch could never bring full speed back.
         PlaneManager? plane = PlaneManager.Instance;

@@ -10,6 +10,12 @@ public sealed class MaxStageGuard
 {
     public const int FirstStage = 1;
 
+    /// <summary>
+    /// The highest max stage a save can give: a stage takes minutes to fly, so no run comes near it,
+    /// while the map builds an entry for every stage up to the max (a saved 10⁹ would never open).
+    /// </summary>
+    public const int HighestStage = 999;
+
     // Changing either offset resets every player's map to stage 1.
     private const int firstOffset = 583907;
     private const int secondOffset = 142883;
@@ -20,7 +26,7 @@ public sealed class MaxStageGuard
 
     public bool HasMaxStage => store.HasKey(SaveKeys.MaxStage);
 
-    /// <summary>The accepted max stage, at least 1. A tampered or missing companion gives 1, silently.</summary>
+    /// <summary>The accepted max stage, 1 to <see cref="HighestStage"/>. A tampered or missing companion gives 1, silently.</summary>
     public int Read()
     {
         if (!store.HasKey(SaveKeys.MaxStage))
@@ -31,7 +37,7 @@ public sealed class MaxStageGuard
         int stage = store.GetInt(SaveKeys.MaxStage);
         bool first = unchecked(store.GetInt(SaveKeys.MaxStageCompanion1) - firstOffset) == stage;
         bool second = unchecked(store.GetInt(SaveKeys.MaxStageCompanion2) - secondOffset) == stage;
-        return first && second ? Math.Max(stage, FirstStage) : FirstStage;
+        return first && second ? Math.Clamp(stage, FirstStage, HighestStage) : FirstStage;
     }
 
     /// <summary>Sets "MaxStage" and both companions, then flushes.</summary>
@@ -57,12 +63,13 @@ public sealed class MaxStageGuard
     /// <summary>A stage clear: stores the stage when it is above the accepted max. True when it wrote.</summary>
     public bool RecordClear(int clearedStage)
     {
-        if (clearedStage <= Read())
+        int stage = Math.Min(clearedStage, HighestStage);
+        if (stage <= Read())
         {
             return false;
         }
 
-        Write(clearedStage);
+        Write(stage);
         return true;
     }
 }

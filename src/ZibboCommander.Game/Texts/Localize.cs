@@ -29,7 +29,7 @@ public sealed class Localize : Behaviour
         if (text is not null)
         {
             text.text = Captions.Format(Localization.Get(Key), Argument);
-            Debug.Info(text.text);
+            Debug.Debug(text.text);
             return;
         }
 
@@ -53,7 +53,7 @@ public sealed class Localize : Behaviour
         if (mesh is not null)
         {
             mesh.text = Captions.Format(Localization.Get(Key), Argument);
-            Debug.Info(mesh.text);
+            Debug.Debug(mesh.text);
         }
     }
 }

@@ -60,12 +60,17 @@ public sealed class TutorialEvents : Behaviour
     protected override void Awake() => instance = this;
 
     // The class-wide handle must not outlive the scene: it would keep every object of a finished one alive.
+    // Nor does the script's hold on the hero's dialog: a tutorial left early (its pause, "Leave game") would
+    // otherwise keep him silent, and a stage's boss comes only after his line.
     protected override void OnDestroy()
     {
         if (instance == this)
         {
             instance = null;
         }
+
+        DialogZibbo.zibboCanSpeak = true;
+        DialogZibbo.noTutorial = true;
     }
 
     protected override void Start()

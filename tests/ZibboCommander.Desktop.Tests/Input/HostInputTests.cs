@@ -37,6 +37,29 @@ public class HostInputTests
     }
 
     [Fact]
+    public void A_mouse_press_while_Space_holds_the_keys_finger_takes_it_away_first_and_it_stays_away_until_Space_is_let_go()
+    {
+        var world = new Engine.Core.GameWorld();
+        Frame(portrait, new RawInput(RawInputKind.KeyDown, KeyboardPlay.Space, 0));
+        input.Controls.Step(1f / 60f, world, StageWorld.Viewport, input.PointerHeld, queue);
+        Assert.True(input.Controls.Finger.IsDown);
+        queue.Clear();
+
+        Frame(portrait, Down(100, 860), Up(100, 860));
+        input.Controls.Step(1f / 60f, world, StageWorld.Viewport, input.PointerHeld, queue);
+
+        Assert.Equal([PointerEventKind.Cancel, PointerEventKind.Down, PointerEventKind.Up], Events().Select(e => e.Kind));
+        Assert.False(input.Controls.Finger.IsDown);
+
+        queue.Clear();
+        Frame(portrait, new RawInput(RawInputKind.KeyUp, KeyboardPlay.Space, 0));
+        input.Controls.Step(1f / 60f, world, StageWorld.Viewport, input.PointerHeld, queue);
+        Frame(portrait, new RawInput(RawInputKind.KeyDown, KeyboardPlay.Space, 0));
+        input.Controls.Step(1f / 60f, world, StageWorld.Viewport, input.PointerHeld, queue);
+        Assert.Equal([PointerEventKind.Down], Events().Select(e => e.Kind));
+    }
+
+    [Fact]
     public void Two_taps_inside_one_frame_are_two_taps()
     {
         Frame(portrait, Down(10, 10), Up(10, 10), Down(20, 20), Up(20, 20));

@@ -130,9 +130,10 @@ public class VirtualControlsTests
         }
 
         Assert.Equal(2, PopUpHandler.popupType);
-        Assert.Equal(["ResumeButton", "LeaveButton"], Names(controls));
+        Assert.Equal(["ResumeButton", "LeaveButton", "ControlsType1", "ControlsType2"], Names(controls));
 
-        // The ring starts on the button nearest the finger (which rests low, on the start circle).
+        // The ring starts on the pause panel's button nearest the finger (which rests low, on the start circle):
+        // the panel shows before the control choice under it has come down.
         Assert.Equal("LeaveButton", Focused(controls));
         KeyFrame(game, controls, [KeyboardPlay.Up], [KeyboardPlay.Up]);
         Assert.Equal("ResumeButton", Focused(controls));
@@ -161,6 +162,61 @@ public class VirtualControlsTests
         }
 
         Assert.Equal(2, PopUpHandler.popupType);
+    }
+
+    [Fact]
+    public void Space_on_the_start_screen_presses_the_start_circle_and_flies_on_while_held()
+    {
+        var game = new StageWorld();
+        var controls = new VirtualControls(new ScriptedPads());
+        KeyFrame(game, controls, [KeyboardPlay.Space], []);
+        Assert.True(game.plane.gameActive, "Space began play on the start circle");
+        Vector3 from = game.PlanePosition;
+        for (int i = 0; i < 40; i++)
+        {
+            KeyFrame(game, controls, i == 0 ? ['d'] : [], []);
+        }
+
+        Assert.True(game.plane.isShooting);
+        Assert.True(controls.Finger.IsDown, "the held Space is still the finger");
+        Assert.True(game.PlanePosition.X - from.X > 0.5f, "D moved the held finger and the plane followed");
+    }
+
+    [Fact]
+    public void With_Space_held_the_keep_playing_offer_rings_a_way_on_not_Give_up_and_a_mouse_tap_on_it_counts()
+    {
+        var game = new StageWorld();
+        ZibboPlane.stars = 5000;
+        var controls = new VirtualControls(new ScriptedPads());
+        KeyFrame(game, controls, [KeyboardPlay.Space], []);
+        for (int i = 0; i < 40; i++)
+        {
+            KeyFrame(game, controls, [], []);
+        }
+
+        ZibboPlane.Instance!.TakeDamage(1_000_000);
+        for (int i = 0; i < 240; i++)
+        {
+            KeyFrame(game, controls, [], []);
+        }
+
+        Assert.Equal(3, PopUpHandler.popupType);
+        Assert.True(controls.FocusShown, "the ring shows over the offer though Space is still held");
+        Assert.NotEqual("GiveUpButton", Focused(controls));
+        Assert.Contains("GiveUpButton", Names(controls));
+
+        // The mouse taps Pay while Space is still down.
+        Vector2 pay = controls.Focus.Targets.First(t => t.gameObject.name == "PayButton").screenRect.center;
+        int stars = ZibboPlane.stars;
+        controls.NotePointer();
+        controls.YieldToPointer(game.queue);
+        game.queue.Add(new PointerEvent(PointerEventKind.Down, pay.X, pay.Y));
+        game.Step();
+        game.queue.Add(new PointerEvent(PointerEventKind.Up, pay.X, pay.Y));
+        game.Step();
+
+        Assert.True(ZibboPlane.stars < stars, "the tap on Pay kept the run going for stars");
+        Assert.Equal(0, PopUpHandler.popupType);
     }
 
     private static string Focused(VirtualControls controls) => controls.Focus.Focused.gameObject.name;

@@ -128,6 +128,32 @@ public sealed class DesktopPublisherHostTests : IDisposable
         Assert.Single(nextStart.reminders.Pending());
     }
 
+    [Theory]
+    [InlineData("[null]", 0)]
+    [InlineData("[null, {\"id\": 7, \"due\": \"2026-12-01T00:00:00.0000000Z\", \"text\": \"Come back\"}]", 1)]
+    [InlineData("[{\"id\": 7}, {\"id\": 8, \"due\": null, \"text\": \"x\"}, {\"id\": 9, \"due\": \"soon\", \"text\": \"x\"}]", 0)]
+    [InlineData("[{\"id\": \"seven\"}]", 0)]
+    [InlineData("{\"id\": 7}", 0)]
+    [InlineData("[[1, 2]]", 0)]
+    [InlineData("not json", 0)]
+    public void Damaged_reminders_are_dropped_with_a_line_and_the_start_goes_on(string stored, int shown)
+    {
+        world.settings.SetString(ReminderStore.Key, stored);
+        var lines = new List<string>();
+        world.log.AddSink(new ListSink(lines));
+
+        host.ShowDueReminders();
+
+        Assert.Equal(shown, overlays.toasts.Count);
+        Assert.Empty(host.reminders.Pending());
+        Assert.Single(lines, l => l.Contains("Reminders"));
+    }
+
+    private sealed class ListSink(List<string> lines) : Engine.Diagnostics.ILogSink
+    {
+        public void Write(Engine.Diagnostics.LogLevel level, string message) => lines.Add(message);
+    }
+
     [Fact]
     public void Reminders_that_fell_due_while_the_window_was_minimised_show_when_it_comes_back_and_the_rest_are_cancelled()
     {

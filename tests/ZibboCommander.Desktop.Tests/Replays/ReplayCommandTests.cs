@@ -28,26 +28,50 @@ public sealed class ReplayCommandTests
         byte[] before = File.ReadAllBytes(settings);
         DateTime written = File.GetLastWriteTimeUtc(settings);
 
-        (int code, string output, string errors) = GameBinary.RunWithoutDisplay("--headless", "--profile", profile, "--replay", replay);
+        string report = temp.Combine("replay-report.json");
+        (int code, string output, string errors) = GameBinary.RunWithoutDisplay("--headless", "--profile", profile, "--replay", replay, "--report", report);
 
+        // It logs like any run: the steps in a log of its own (the game's log is left alone), the terminal quiet.
         Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
-        Assert.Contains("the state matches the recorded end", output);
+        string replayLog = Path.Combine(profile, "logs", Program.ReplayLogName);
+        Assert.Contains("the state matches the recorded end", File.ReadAllText(replayLog));
+        Assert.DoesNotContain("[info]", output + errors);
+        Assert.False(File.Exists(Path.Combine(profile, "logs", "zibbo.log")), "the replay wrote the game's log");
+        Assert.Contains("\"frames\"", File.ReadAllText(report));
         Assert.Equal(before, File.ReadAllBytes(settings));
         Assert.Equal(written, File.GetLastWriteTimeUtc(settings));
         Assert.False(Directory.Exists(Path.Combine(profile, ReplayLibrary.FolderName)), "watching a replay recorded a run");
     }
 
     [Fact]
-    public void A_damaged_replay_does_not_start_and_says_why()
+    public void A_damaged_or_missing_replay_does_not_start_says_why_and_touches_no_profile()
     {
         using var temp = new TempFolder();
         string replay = temp.Combine("run.zcreplay");
         File.WriteAllBytes(replay, [(byte)'Z', (byte)'C', (byte)'R', (byte)'P', 1, 0, 200, 0, 0, 0, 1, 2, 3, 4, 5]);
 
         (int code, _, string errors) = GameBinary.RunWithoutDisplay("--headless", "--profile", temp.Combine("profile"), "--replay", replay);
+        (int missingCode, _, string missingErrors) = GameBinary.RunWithoutDisplay("--headless", "--profile", temp.Combine("profile"), "--replay", temp.Combine("gone.zcreplay"));
 
         Assert.Equal(Program.ReplayRefusedExitCode, code);
         Assert.Contains("run.zcreplay is damaged", errors);
+        Assert.Equal(Program.ReplayRefusedExitCode, missingCode);
+        Assert.Contains("gone.zcreplay' cannot be read", missingErrors);
+        Assert.False(Directory.Exists(temp.Combine("profile")), "a refused replay made the profile folder");
+    }
+
+    [Fact]
+    public void A_replay_cut_right_after_its_header_ends_at_once()
+    {
+        // What a run that crashed in its first two seconds leaves: a header and no frames.
+        using var temp = new TempFolder();
+        string replay = temp.Combine("short.zcreplay");
+        new ReplayWriter(File.Create(replay), new ReplayHeader { GameVersion = ReplayRig.Version, Scene = "Woods", ScreenWidth = 540, ScreenHeight = 960 }).Dispose();
+
+        (int code, string output, string errors) = GameBinary.RunWithoutDisplay("--headless", "--profile", temp.Combine("profile"), "--replay", replay);
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
+        Assert.Contains("Replay: finished; exiting", File.ReadAllText(temp.Combine("profile", "logs", Program.ReplayLogName)));
     }
 
     [Fact]
@@ -76,6 +100,6 @@ public sealed class ReplayCommandTests
         (int code, string output, string errors) = GameBinary.RunWithoutDisplay("--headless", "--profile", temp.Combine("viewer"), "--replay", replay);
 
         Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
-        Assert.Contains($"played {file.Frames.Count} frames", output);
+        Assert.Contains($"played {file.Frames.Count} frames", File.ReadAllText(temp.Combine("viewer", "logs", Program.ReplayLogName)));
     }
 }

@@ -33,7 +33,7 @@ public sealed class WatchButtonTests
         var overlays = new FakeOverlays();
         var host = new DesktopPublisherHost(world, overlays, null, () => start.AddHours(1))
         {
-            WatchFor = ReplayLauncher.WatchFor(library, temp.Path, "v1", world.log, () => refused++, s => { launched.Add(s); return true; }),
+            WatchFor = ReplayLauncher.WatchFor(library, temp.Path, "v1", world.log, world.Post, () => refused++, s => { launched.Add(s); return true; }),
         };
         HostPlayer.currentActivity = host;
         try
@@ -57,13 +57,26 @@ public sealed class WatchButtonTests
         Assert.NotNull(overlays.watch[1]);
         Assert.Null(overlays.watch[2]);
 
+        // The file is checked off the frame loop; its answer arrives at a later frame.
+        void StepUntil(Func<bool> done)
+        {
+            var waited = Stopwatch.StartNew();
+            while (!done() && waited.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                Thread.Sleep(5);
+                world.Step(1f / 60f);
+            }
+        }
+
         overlays.watch[0]!();
+        StepUntil(() => launched.Count > 0);
         ProcessStartInfo started = Assert.Single(launched);
         Assert.Equal(["--replay", kept, "--profile", temp.Path], started.ArgumentList.TakeLast(4));
         Assert.Equal(0, refused);
 
         // A damaged file is not opened in a window that would close at once: the player is told.
         overlays.watch[1]!();
+        StepUntil(() => refused > 0);
         Assert.Single(launched);
         Assert.Equal(1, refused);
     }

@@ -51,6 +51,21 @@ public class HeadlessRunTests
         Assert.Equal((255, 245, 220), Png.Load(shot).At(100, 50));
     }
 
+    [Theory]
+    [InlineData("360x640", 360, 640)]
+    [InlineData("1000x600", 1000, 600)]
+    public void A_headless_run_draws_at_the_size_asked_for(string size, int width, int height)
+    {
+        using var profile = new TempFolder();
+        string shot = profile.Combine("sized.png");
+        using var game = GameBinary.Start(null, "--headless", "--scene", "HostCheck", "--profile", profile.Path, "--size", size, "--quit-after", "0.5", "--screenshot", shot, "--screenshot-at", "0.3");
+        Assert.True(game.WaitForExit(60000));
+        Assert.Equal(0, game.ExitCode);
+
+        Png png = Png.Load(shot);
+        Assert.Equal((width, height), (png.Width, png.Height));
+    }
+
     [Fact]
     public void A_screenshot_that_was_never_reached_is_a_failed_run()
     {

@@ -36,6 +36,22 @@ public sealed class StartRefusalTests
     }
 
     [Fact]
+    public void A_report_that_cannot_be_written_is_a_usage_error_found_before_the_run()
+    {
+        using var parent = new TempFolder();
+        string profile = parent.Combine("never-made");
+        File.WriteAllText(parent.Combine("a-file"), "");
+
+        (int folderCode, _, string folderErrors) = GameBinary.RunWithoutDisplay("--headless", "--profile", profile, "--report", parent.Path);
+        (int underCode, _, string underErrors) = GameBinary.RunWithoutDisplay("--headless", "--profile", profile, "--report", parent.Combine("a-file", "report.json"));
+
+        Assert.Equal((Program.UsageExitCode, Program.UsageExitCode), (folderCode, underCode));
+        Assert.Contains("is a folder", folderErrors);
+        Assert.Contains("lies under the file", underErrors);
+        Assert.False(Directory.Exists(profile), "the profile folder was created");
+    }
+
+    [Fact]
     public void A_headless_run_shows_only_where_the_saves_and_the_log_are_and_the_file_keeps_every_line()
     {
         using var profile = new TempFolder();

@@ -179,6 +179,23 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void With_the_folder_held_every_temp_file_left_is_a_dead_save_and_goes_at_start()
+    {
+        var store = new FileSettingsStore(folder.path, new Log());
+        store.SetInt("Stars", 7);
+        store.Save();
+        for (int i = 0; i < 5; i++)
+        {
+            File.WriteAllText(Path.Combine(folder.path, $"{FileSettingsStore.FileName}.{i:x8}.tmp"), "{\"version\":1,\"ent");
+        }
+
+        var reopened = new FileSettingsStore(folder.path, new Log(), folderHeld: true);
+
+        Assert.Equal(7, reopened.GetInt("Stars"));
+        Assert.Empty(Directory.GetFiles(folder.path, "*.tmp"));
+    }
+
+    [Fact]
     public void A_settings_file_far_larger_than_a_save_is_kept_aside_unread()
     {
         using (var big = new FileStream(settingsPath, FileMode.CreateNew))

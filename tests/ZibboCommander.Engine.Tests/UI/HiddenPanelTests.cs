@@ -8,7 +8,8 @@ namespace ZibboCommander.Engine.Tests.UI;
 
 /// <summary>
 /// Two overlapping panels, as in flight: a shop on an interface canvas drawn with "GUICamera", and a pause
-/// panel (a sprite) drawn over it by a camera of greater depth. 540 × 960 screen, 100 pixels per world unit.
+/// panel (a sprite that declares itself a touch blocker) drawn over it by a camera of greater depth.
+/// 540 × 960 screen, 100 pixels per world unit.
 /// </summary>
 public sealed class HiddenPanelTests
 {
@@ -18,6 +19,7 @@ public sealed class HiddenPanelTests
     private readonly List<string> clicks = new();
     private readonly GameObject pausePanel;
     private readonly SpriteRenderer pauseSprite;
+    private readonly TouchBlocker pauseBlocker;
 
     public HiddenPanelTests()
     {
@@ -37,7 +39,33 @@ public sealed class HiddenPanelTests
         pausePanel.transform.position = new Vector3(0f, 0f, 5f);
         pauseSprite = pausePanel.AddComponent<SpriteRenderer>();
         pauseSprite.sprite = Sprite.Create("ui/panel_small", 3f, 2f);
+        pauseBlocker = pausePanel.AddComponent<TouchBlocker>();
+        pauseBlocker.size = new Vector3(3f, 2f, 0.1f);
         ui.Frame();
+    }
+
+    // The pause screen: a canvas over the shop's, with "Resume" where the shop has "Use".
+    private void AddPauseCanvas()
+    {
+        Canvas pause = ui.NewCanvas("PauseCanvas", 5);
+        pause.renderMode = RenderMode.ScreenSpaceCamera;
+        pause.worldCamera = ui.canvas.worldCamera;
+        ui.NewButton("Resume", pause, 300f, 500f, 100f, 60f, clicks);
+    }
+
+    // A dimming sprite over the whole screen, on the top layer (drawn over every canvas) or on the
+    // interface layer (drawn by the canvases' camera, so under them); declared a blocker or not.
+    private void AddShade(bool onTop, bool declared)
+    {
+        var shade = new GameObject("Shade", ui.world) { layer = onTop ? TopLayer : 0 };
+        shade.transform.position = new Vector3(0f, 0f, 6f);
+        SpriteRenderer dim = shade.AddComponent<SpriteRenderer>();
+        dim.sprite = Sprite.Create("ui/dim", 5.4f, 9.6f);
+        dim.color = new Color(0f, 0f, 0f, 0.6f);
+        if (declared)
+        {
+            shade.AddComponent<TouchBlocker>().size = new Vector3(5.4f, 9.6f, 0.1f);
+        }
     }
 
     private Camera NewCamera(string name, float depth, int mask)
@@ -55,8 +83,12 @@ public sealed class HiddenPanelTests
     {
         { "the pause panel shows over the button", _ => { }, "" },
         { "the pause panel slid off the screen", t => t.pausePanel.transform.position = new Vector3(0f, 30f, 5f), "Use" },
-        { "the pause panel faded out", t => t.pauseSprite.color = new Color(1f, 1f, 1f, 0f), "Use" },
+        { "the pause panel faded out, letting touches through as it goes", t => { t.pauseSprite.color = new Color(1f, 1f, 1f, 0f); t.pauseBlocker.enabled = false; }, "Use" },
         { "the pause panel switched off", t => t.pausePanel.SetActive(false), "Use" },
+        { "the pause panel drawn but not declared a blocker", t => t.pauseBlocker.enabled = false, "Use" },
+        { "a full-screen shade drawn over the pause canvas, declaring nothing", t => { t.pausePanel.SetActive(false); t.AddPauseCanvas(); t.AddShade(onTop: true, declared: false); }, "Resume" },
+        { "a full-screen blocker drawn under the pause canvas", t => { t.pausePanel.SetActive(false); t.AddPauseCanvas(); t.AddShade(onTop: false, declared: true); }, "Resume" },
+        { "a full-screen blocker drawn over the pause canvas", t => { t.pausePanel.SetActive(false); t.AddPauseCanvas(); t.AddShade(onTop: true, declared: true); }, "" },
     };
 
     [Theory]

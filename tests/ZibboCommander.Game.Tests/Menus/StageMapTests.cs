@@ -70,6 +70,17 @@ public sealed class StageMapTests
         Assert.Equal((n * grid.cellSize.Y) + ((n - 1) * grid.spacing.Y) + 50f, w.map.scrollContent!.sizeDelta.Y);
     }
 
+    [Fact]
+    public void A_saved_max_stage_past_what_the_game_reaches_opens_a_map_that_ends_at_the_highest_stage()
+    {
+        using var w = new MainSceneWorld(s => SaveMaxStage(s, 1_000_000_000));
+        Transform entries = w.Named(CheckpointStart.CheckpointsName).transform;
+
+        Assert.Equal(MaxStageGuard.HighestStage, w.map.currentMaxStage);
+        Assert.Equal(PlayButton.SceneEntries + MaxStageGuard.HighestStage - PlayButton.FirstCreatedStage + 1, entries.childCount);
+        Assert.Equal("STAGE " + MaxStageGuard.HighestStage, entries.GetChild(entries.childCount - 1).GetChild(0).GetComponent<Text>()!.text);
+    }
+
     [Theory]
     [InlineData(1, 1, 1, 1, 1)]
     [InlineData(2, 2, 1, 1, 1)]

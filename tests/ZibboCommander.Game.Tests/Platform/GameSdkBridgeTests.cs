@@ -76,10 +76,11 @@ public sealed class GameSdkBridgeTests : IDisposable
         GameSdkBridge bridge = GameSdkBridge.Instance;
         var ids = new List<int>();
         bridge.restoreGoods(ids.Add, new[] { 3, 5 });
-        world.PostMessage("Sdk", "SdkCallRestoreSuccess", "2");
-        Seconds(0.05f);
-
+        bridge.restoreGoods(ids.Add, new[] { 2 });
         Assert.Equal(new[] { 3, 5, 2 }, ids);
+
+        // The slot stays filled: an id asked for that the host reports later still arrives, once.
+        bridge.restoreGoods(ids.Add, Array.Empty<int>());
         Assert.DoesNotContain(host.calls, c => c.method != "initSdk");
     }
 
@@ -134,18 +135,22 @@ public sealed class GameSdkBridgeTests : IDisposable
     }
 
     [Fact]
-    public void A_restored_id_reaches_the_callback_once_until_the_next_restore_request()
+    public void A_restore_pays_only_ids_asked_for_and_each_once_for_as_long_as_the_game_runs()
     {
         GameSdkBridge bridge = GameSdkBridge.Instance;
         var ids = new List<int>();
         bridge.restoreGoods(ids.Add, new[] { 3, 5, 3 });
         bridge.SdkCallRestoreSuccess("5");
-        bridge.SdkCallRestoreSuccess("2");
+        bridge.SdkCallRestoreSuccess("6");
         bridge.SdkCallRestoreSuccess("+2");
-        Assert.Equal(new[] { 3, 5, 2 }, ids);
+        Assert.Equal(new[] { 3, 5 }, ids);
+        Assert.Contains(logLines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("goods 6 was not asked"));
 
-        bridge.restoreGoods(ids.Add, new[] { 3 });
-        Assert.Equal(new[] { 3, 5, 2, 3 }, ids);
+        // A second restore pays nothing already paid; an id asked for now pays once.
+        bridge.restoreGoods(ids.Add, new[] { 5, 4 });
+        world.PostMessage("Sdk", "SdkCallRestoreSuccess", "4");
+        Seconds(0.05f);
+        Assert.Equal(new[] { 3, 5, 4 }, ids);
 
         bridge.restoreGoods(ids.Add, null!);
         Assert.Contains(logLines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("restoreGoods"));

@@ -5,16 +5,31 @@ namespace ZibboCommander.Game.Tests.Save;
 public class MaxStageGuardTests
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(7)]
-    [InlineData(26)]
-    [InlineData(int.MaxValue)] // the companions wrap around; still accepted
-    public void A_written_max_stage_reads_back(int stage)
+    [InlineData(1, 1)]
+    [InlineData(7, 7)]
+    [InlineData(26, 26)]
+    [InlineData(MaxStageGuard.HighestStage, MaxStageGuard.HighestStage)]
+    [InlineData(MaxStageGuard.HighestStage + 1, MaxStageGuard.HighestStage)]
+    [InlineData(1_000_000_000, MaxStageGuard.HighestStage)]
+    [InlineData(int.MaxValue, MaxStageGuard.HighestStage)] // the companions wrap around; still accepted, and bounded
+    [InlineData(-5, 1)]
+    public void A_written_max_stage_reads_back_within_what_the_game_can_reach(int stage, int read)
     {
         var store = new FakeSettingsStore();
         new MaxStageGuard(store).Write(stage);
 
-        Assert.Equal(stage, new MaxStageGuard(store).Read());
+        Assert.Equal(read, new MaxStageGuard(store).Read());
+    }
+
+    [Fact]
+    public void A_clear_beyond_the_highest_stage_stores_the_highest_once()
+    {
+        var store = new FakeSettingsStore();
+        var guard = new MaxStageGuard(store);
+
+        Assert.True(guard.RecordClear(MaxStageGuard.HighestStage + 3));
+        Assert.False(guard.RecordClear(MaxStageGuard.HighestStage + 4));
+        Assert.Equal(MaxStageGuard.HighestStage, store.GetInt(SaveKeys.MaxStage));
     }
 
     public static TheoryData<string, Action<FakeSettingsStore>> Tampering => new()

@@ -8,6 +8,7 @@ using ZibboCommander.Game.Content.Tutorial;
 using ZibboCommander.Game.Enemies;
 using ZibboCommander.Game.Hud;
 using ZibboCommander.Game.Level;
+using ZibboCommander.Game.Dialogs;
 using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Save;
 using ZibboCommander.Game.Tests.Enemies;
@@ -48,6 +49,29 @@ public sealed class TutorialPlayerTests
         // A new player leaves the tutorial with the menu's starting record saved; a saved one keeps theirs.
         UpgradeRecord? record = new PlayerRecords(tutorial.game.store).LoadUpgrades();
         Assert.Equal(saved ? Saved : new UpgradeRecord(), record);
+    }
+
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(60f)]
+    [InlineData(95f)]
+    public void Leaving_the_tutorial_from_its_pause_gives_the_hero_his_voice_back_for_the_stages(float second)
+    {
+        using var tutorial = new TutorialWorld();
+        tutorial.Fly();
+        tutorial.script.timeElapsed = second - 0.05f;
+        while (tutorial.script.timeElapsed < second)
+        {
+            tutorial.game.Step();
+        }
+
+        tutorial.popUps.ShowPauseScreen();
+        tutorial.popUps.LoadMainScene();
+        tutorial.game.Seconds(3f);
+
+        Assert.Equal(ZibboCommander.Game.Menus.MenuManager.MainSceneName, tutorial.game.ActiveScene);
+        Assert.True(DialogZibbo.zibboCanSpeak, "the hero speaks before the next boss, who comes only after his line");
+        Assert.True(DialogZibbo.noTutorial);
     }
 
     [Fact]

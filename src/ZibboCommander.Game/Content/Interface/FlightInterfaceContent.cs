@@ -17,6 +17,12 @@ namespace ZibboCommander.Game.Content.Interface;
 /// <summary>The flight interface and the in-game pop-ups of a stage scene.</summary>
 public static class FlightInterfaceContent
 {
+    /// <summary>Where the in-flight menu rests while paused (world units below the screen's centre): under the pause panel.</summary>
+    public const float PausedMenuY = -7.4f;
+
+    /// <summary>Where it waits above the screen while not paused.</summary>
+    public const float HiddenMenuY = 30f;
+
     /// <summary>
     /// Adds "Canvas" (menus and pop-ups, drawn with "GUICamera"), "Interface" (start circle, in-flight
     /// menu, clouds; follows "GUICamera") and "LoadingCanvas" (the doors "LoadingHolder 1").
@@ -65,16 +71,15 @@ public static class FlightInterfaceContent
             .Scale("", (0f, Vector3.One), (0.15f, new Vector3(1.2f)), (0.5f, Vector3.Zero))
             .Once());
 
+        // The in-flight menu with the control choice comes down with the pause and rests under the pause
+        // screen's panel, clear of its Resume and Leave game (the pause screen's own shade dims the rest). Its
+        // panel stops the touches that miss its two buttons; the boxes of the buttons lie in front of it.
         GameObject menuHolder = World(root, "MenuHolder", Vector3.Zero);
-        GameObject menu = World(menuHolder, "Menu", new Vector3(0f, 30f, -1f));
+        GameObject menu = World(menuHolder, "Menu", new Vector3(0f, HiddenMenuY, -1f));
         menu.transform.localScale = new Vector3(10f);
-        // A shade over everything behind the panel (the slow-time shop, the flight overlay); it comes
-        // down with the panel and is tall enough to be out of view while the panel is hidden above.
-        SpriteRenderer shade = World(menu, "Shade", new Vector3(0f, 0f, 0.05f)).AddComponent<SpriteRenderer>();
-        shade.sprite = Sprite.Create("ui/dim", 3f, 3.4f);
-        shade.color = new Color(0.06f, 0.07f, 0.12f, 0.6f);
-        shade.sortingOrder = -1;
-        World(menu, "Panel", Vector3.Zero).AddComponent<SpriteRenderer>().sprite = Sprite.Create("ui/panel_small", 1.05f, 0.65f);
+        GameObject panel = World(menu, "Panel", Vector3.Zero);
+        panel.AddComponent<SpriteRenderer>().sprite = Sprite.Create("ui/panel_small", 1.05f, 0.65f);
+        panel.AddComponent<TouchBlocker>().size = new Vector3(1.05f, 0.65f, 0.05f);
         Control(menu, "ControlsType1", -0.25f, "ui/icon_control_finger", "PauseFingerControl");
         Control(menu, "ControlsType2", 0.25f, "ui/icon_control_parallel", "PauseParallelControl");
         Caption(menu, "ControlsTitle", new Vector3(0f, 0.2f, -0.02f), "PauseControls", 0.08f);
@@ -83,8 +88,12 @@ public static class FlightInterfaceContent
         menuAnimator.updateMode = AnimatorUpdateMode.UnscaledTime;
         menuAnimator.controller = new AnimatorController("InFlightMenu")
             .State("Hidden", null)
-            .State("PauseGame", Clip.Named("PauseGame", 0.35f).PositionY("", AnimationCurve.Smooth((0f, 30f), (0.28f, -0.4f), (0.35f, 0f))).Once())
-            .State("UnPauseGame", Clip.Named("UnPauseGame", 0.3f).PositionY("", AnimationCurve.Smooth((0f, 0f), (0.3f, 30f))).Once())
+            // It is in place from the first frame, with the pause screen, so both come up as one dialog.
+            .State("PauseGame", Clip.Named("PauseGame", 0.25f)
+                .PositionY("", AnimationCurve.Step((0f, PausedMenuY), (0.25f, PausedMenuY)))
+                .Scale("", (0f, new Vector3(9f)), (0.15f, new Vector3(10.4f)), (0.25f, new Vector3(10f)))
+                .Once())
+            .State("UnPauseGame", Clip.Named("UnPauseGame", 0.3f).PositionY("", AnimationCurve.Smooth((0f, PausedMenuY), (0.3f, HiddenMenuY))).Once())
             .Default("Hidden");
 
         SetLayer(menuHolder, GameLayers.InterfaceTop);

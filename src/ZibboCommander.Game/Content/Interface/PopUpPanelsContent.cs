@@ -1,6 +1,7 @@
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
+using ZibboCommander.Game.Hud;
 using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Player;
 using static ZibboCommander.Game.Content.Interface.UiKit;
@@ -27,7 +28,7 @@ internal static class PopUpPanelsContent
 
         // The game is paused under it, so it runs on real time.
         GameObject box = MessageBox(holder, "PopUpHolderConfirmationMessage", "ConfirmLeaveTitle", "ConfirmLeaveMessage", 30f, 60f, AnimatorUpdateMode.UnscaledTime);
-        TextButton(box, "YesButton", "ui/button_red", "ConfirmYes", -95f, -50f, popUps, "LoadMainScene", 170f);
+        TextButton(box, "YesButton", "ui/button_red", "ConfirmYes", -95f, -50f, popUps, "LoadMainScene", 170f).gameObject.AddComponent<EndsRun>();
         TextButton(box, "NoButton", "ui/button_green", "ConfirmNo", 95f, -50f, popUps, "CloseConfirmationMessagePopup", 170f);
         return menu;
     }
@@ -60,7 +61,7 @@ internal static class PopUpPanelsContent
         Localized(box, "Or", "KeepPlayingOr", 0f, -60f, 100f, 30f, 20, Ink);
         Engine.UI.Button video = TextButton(box, "WatchVideoButton", "ui/button_green", "KeepPlayingWatchVideo", 0f, -115f, popUps, "ShowWatchVideo", 270f);
         Picture(video.gameObject, "VideoIcon", "ui/icon_video", -108f, 2f, 36f, 36f);
-        TextButton(box, "GiveUpButton", "ui/button_grey", "KeepPlayingGiveUp", 0f, -190f, popUps, "ShowGameOverScreen");
+        TextButton(box, "GiveUpButton", "ui/button_grey", "KeepPlayingGiveUp", 0f, -190f, popUps, "ShowGameOverScreen").gameObject.AddComponent<EndsRun>();
 
         GameObject message = MessageBox(holder, "PopUpHolderNoVideo", "NoVideoTitle", "NoVideoMessage", 25f, 70f, AnimatorUpdateMode.Normal);
         TextButton(message, "OkButton", "ui/button_green", "NoVideoOk", 0f, -50f, popUps, "CloseNoVideoAvailablePopUp", 170f);
@@ -112,7 +113,7 @@ internal static class PopUpPanelsContent
         // message's buttons are the only ones there. It scales with the box, so it goes with it.
         GameObject blocker = Node(box, "Shade", 0f, 0f, 1200f, 2000f);
         blocker.AddComponent<Engine.UI.Image>().color = MessageShade;
-        Picture(box, "Panel", "ui/panel_small", 0f, 0f, 420f, 260f);
+        Picture(box, "Panel", "ui/panel_small", 0f, 0f, 420f, 260f).raycastTarget = true;
         Localized(box, "Title", titleKey, 0f, 85f, 380f, 40f, 28, Ink);
         Localized(box, "Message", messageKey, 0f, messageY, 360f, messageH, 18, Ink);
         return box;

@@ -48,10 +48,11 @@ public static class ComicSceneContent
         Fade(view, camera);
     }
 
-    // The camera's own box covers the page: a tap anywhere meets it.
+    // The camera's own box covers the page: a tap anywhere meets it. It sits on the layer the camera
+    // shows, so the box is one of the things a touch through that camera can reach.
     private static GameObject MainCamera(out Camera camera)
     {
-        var view = new GameObject(ComicScene.CameraName);
+        var view = new GameObject(ComicScene.CameraName) { layer = GameLayers.UI };
         view.transform.localPosition = new Vector3(0f, 0f, -10f);
         camera = view.AddComponent<Camera>();
         camera.tag = Camera.MainCameraTag;
@@ -117,7 +118,10 @@ public static class ComicSceneContent
     {
         GameObject root = Node(null, "Comic", 0f, 0f, 540f, 960f);
         CanvasOn(root, camera, 10);
-        Stretched(root, "Paper").AddComponent<Image>().sprite = Art("intro/splash_sky", 540f, 960f);
+        // The page takes no touches: they go on to the camera's own box behind it.
+        Image paper = Stretched(root, "Paper").AddComponent<Image>();
+        paper.sprite = Art("intro/splash_sky", 540f, 960f);
+        paper.raycastTarget = false;
         Backdrop(root, "Shade", new Color(0.1f, 0.08f, 0.16f, 0.72f)).raycastTarget = false;
 
         GameObject king = Panel(root, 0, "comic/dark_sky");
