@@ -58,6 +58,7 @@ if [ -n "$BEFORE" ]; then
   rm -rf "$OUT/before-src"; mkdir -p "$OUT/before-src"
   git -C "$REPO" archive "$BEFORE" | tar -x -C "$OUT/before-src"
   build_game "$OUT/before-src" "$OUT/before"
+  rm -rf "$OUT/before-src"   # its build folders are large; the builds are in $OUT/before
   SIDES="before after"
 fi
 ANCHOR="$OUT/anchor/startup"; WINDOW="$OUT/window/standing-window"
