@@ -343,7 +343,14 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
         else if (!paused)
         {
-            AutoPlayer?.Decide(queue);
+            if (AutoPlayer != null)
+            {
+                long playerBytes = GC.GetAllocatedBytesForCurrentThread();
+                long playerStart = Stopwatch.GetTimestamp();
+                AutoPlayer.Decide(queue);
+                Report?.Played(Stopwatch.GetElapsedTime(playerStart).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - playerBytes);
+            }
+
             double delta = clock.Tick(wall.Elapsed.TotalSeconds);
             if (!offscreen)
             {
