@@ -31,12 +31,34 @@ internal sealed class AutoPlayer
     private const string ComicScene = "ComicScene";
 
     private static readonly string[] HangarChoice =
-        ["MainGun", "Health", "Armor", "WingGun", "Bomb", "SideGun", "Laser", "Magnet", "Shield", "DoubleStars", "Tesla", "Blades"];
+        ["MainGun", "Health", "Armor", "WingGun", "SideGun", "Bomb", "Laser", "Magnet", "Shield", "DoubleStars", "Tesla", "Blades"];
+
+    /// <summary>The first rows of <see cref="HangarChoice"/>, which carry a plane through the stages: bought before the rest at up to three times their price.</summary>
+    private const int CoreUpgrades = 5;
+
+    /// <summary>The hangar's own stars label.</summary>
+    private const string HangarStars = "StarsNumberShopText";
+
+    /// <summary>The first checkpoint whose price the hangar keeps back once a run has reached it.</summary>
+    private const int FirstKeptCheckpoint = 3;
+
+    /// <summary>Stars kept for the hangar when buying special weapons in flight.</summary>
+    private const int KeptForHangar = 400;
 
     /// <summary>The map's checkpoints looked at, furthest first (the first screen of the map).</summary>
     private const int MapStages = 9;
 
     private static readonly string[] Weapons = ["Bomb", "Laser", "Tesla", "Blades"];
+
+    // The names looked up every frame in slow time and in the hangar, made once.
+    private static readonly string[] WeaponHolders = Named("PowerUp", Weapons, "Holder");
+    private static readonly string[] WeaponCounts = Named("", Weapons, "NumberText");
+    private static readonly string[] WeaponPrices = Named("", Weapons, "WeaponPriceText");
+    private static readonly string[] UpgradeHolders = Named("Upgrade", HangarChoice, "Holder");
+    private static readonly string[] UpgradeButtons = Named("Upgrade", HangarChoice, "Button");
+    private static readonly string[] Checkpoints = Enumerable.Range(0, MapStages + 1).Select(n => "Checkpoint" + n).ToArray();
+
+    private static string[] Named(string before, string[] names, string after) => names.Select(n => before + n + after).ToArray();
 
     private static readonly string[] MenuPopUpButtons = ["CollectButton", "NoThanksButton", "OkButton"];
 
@@ -58,10 +80,11 @@ internal sealed class AutoPlayer
     private bool explained;
     private float startedUntil;
     private int payTaps;
-    private bool mapSeen;
+    private int shopTaps;
+    private int furthestReached;
+    private bool mapClosed;
     private int hitsBefore = -1;
-    private GameObject? nearestBefore;
-    private float nearestSquared;
+    private HitWitness? witness;
 
     public AutoPlayer(GameWorld world, int seed)
     {
@@ -89,13 +112,14 @@ internal sealed class AutoPlayer
             // What was seen of the scene just left goes with it, else it would keep that whole scene alive.
             pilot.Forget();
             look.Forget();
-            nearestBefore = null;
+            witness = null;
 
             // A long run shows whether a finished scene's objects are gone: the heap after a full collection at every new scene.
             world.log.Info(string.Create(CultureInfo.InvariantCulture, $"Autoplay: scene '{scene}' at {world.time.unscaledTime:0.0} s, managed heap after a full collection {GC.GetTotalMemory(forceFullCollection: true)} B"));
             startedUntil = 0f;
             hangarDone = !BuysUpgrades;
-            mapSeen = false;
+            shopTaps = 0;
+            mapClosed = false;
             triedInHangar.Clear();
             shopEmpty = false;
             nextShopping = world.time.timeAsDouble + 12.0;
@@ -137,8 +161,8 @@ internal sealed class AutoPlayer
     }
 
     /// <summary>
-    /// Logs each loss of health and armor with the threat that was nearest the plane at the look
-    /// before, so a run's log tells what the dodging fails at (bullets, beams, rammed bodies, the boss).
+    /// Logs each loss of health and armor with what dealt it, as the plane's own contact names it, so a
+    /// run's log tells what the dodging fails at (bullets, beams, rammed bodies, the boss).
     /// </summary>
     private void NoteHits()
     {
@@ -146,31 +170,21 @@ internal sealed class AutoPlayer
         if (look.plane is null)
         {
             hitsBefore = -1;
-            nearestBefore = null;
+            witness = null;
             return;
         }
 
-        if (hitsBefore > left && nearestBefore is not null)
+        if (witness is null || witness.gameObject != look.plane)
         {
-            world.log.Info($"Autoplay: hit {hitsBefore - left} by '{nearestBefore.name}' ({nearestBefore.tag}) {MathF.Sqrt(MathF.Max(0f, nearestSquared)):0.0} away{(look.turrets.Count > 0 ? " at the boss" : "")}");
+            witness = HitWitness.On(look.plane);
+        }
+
+        if (hitsBefore > left)
+        {
+            world.log.Info($"Autoplay: hit {hitsBefore - left} by '{witness.LastCause}'{(look.turrets.Count > 0 ? " at the boss" : "")}");
         }
 
         hitsBefore = left;
-        nearestBefore = null;
-        nearestSquared = float.MaxValue;
-        Vector3 p = look.plane.transform.position;
-        foreach (Threat t in look.enemyShots)
-        {
-            // Across the screen only: shots fly at their own depth.
-            float dx = t.Position.X - p.X;
-            float dy = t.Position.Y - p.Y;
-            float d = (dx * dx) + (dy * dy) - (t.Reach * t.Reach);
-            if (d < nearestSquared)
-            {
-                nearestSquared = d;
-                nearestBefore = t.Source;
-            }
-        }
     }
 
     private void Tap(InputQueue queue, Vector2 at, string what)
@@ -250,8 +264,8 @@ internal sealed class AutoPlayer
             return;
         }
 
-        // The map is looked at before the hangar: a cleared stage's checkpoint is worth the stars more.
-        if (mapSeen && !hangarDone && Hangar(queue))
+        // The hangar comes first: upgrades stay for every run after, a checkpoint pays for one start.
+        if (!hangarDone && Hangar(queue))
         {
             return;
         }
@@ -288,30 +302,28 @@ internal sealed class AutoPlayer
     }
 
     /// <summary>
-    /// On the stage map, which is looked at before the hangar: starts at the furthest cleared
-    /// checkpoint it can pay (or the chosen one), so the stars go to a start past the stages
-    /// already beaten; else it goes to the hangar first, then starts at stage 1.
+    /// On the stage map, once the hangar is done (it is put away once for the hangar first): starts
+    /// at the furthest cleared checkpoint from stage 3 on that the stars pay for (or the chosen one),
+    /// else at stage 1, whose first stages are easy and earn the stars.
     /// </summary>
     private void Map(InputQueue queue)
     {
         int stars = look.NumberIn(Game.Menus.CheckpointStart.StarsLabel);
         int chosen = CheckpointStage ?? 1;
-        for (int stage = MapStages; CheckpointStage is null && stage >= 2 && chosen == 1; stage--)
+        for (int stage = MapStages; CheckpointStage is null && stage >= FirstKeptCheckpoint && chosen == 1; stage--)
         {
-            int price = look.NumberIn("Price", "Checkpoint" + stage);
-            if (price >= 0 && price <= stars && look.TryButton("Checkpoint" + stage, out _))
+            int price = look.NumberIn("Price", Checkpoints[stage]);
+            if (price >= 0 && price <= stars && look.TryButton(Checkpoints[stage], out _))
             {
                 chosen = stage;
             }
         }
 
-        if (!mapSeen)
+        // The map is put away once for the hangar; if the hangar does not come, the run starts anyway.
+        if (!hangarDone && !mapClosed && TapButton(queue, "CloseButton", "CheckpointHolder"))
         {
-            mapSeen = true;
-            if (chosen == 1 && !hangarDone && TapButton(queue, "CloseButton", "CheckpointHolder"))
-            {
-                return;
-            }
+            mapClosed = true;
+            return;
         }
 
         if ((chosen > 1 && TapButton(queue, "Checkpoint" + chosen)) || TapButton(queue, "StartStage1Button"))
@@ -320,40 +332,78 @@ internal sealed class AutoPlayer
         }
     }
 
-    /// <summary>Buys the first affordable upgrade in order; false once there is nothing more to do there.</summary>
+    /// <summary>
+    /// In the hangar, buys the cheapest affordable upgrade, the plane's guns, health and armor before
+    /// the rest; false once there is nothing more to do there. Every row at its top level, or too few
+    /// stars for any, sends it back to fly.
+    /// </summary>
     private bool Hangar(InputQueue queue)
     {
-        if (!look.TryButton("UpgradeHealthButton", out _) && !look.TryButton("UpgradeMainGunButton", out _))
+        if (!HangarOpen())
         {
-            return !look.TryButton("ButtonShop", out _) ? false : TapButton(queue, "ButtonShop");
+            // The hangar opens from the menu; a door that does not open after a few taps is left alone.
+            if (look.TryButton("ButtonShop", out _))
+            {
+                hangarDone = ++shopTaps > 3;
+                return !hangarDone && TapButton(queue, "ButtonShop");
+            }
+
+            return false;
         }
 
-        int stars = look.NumberIn("StarsNumberShopText");
-        if (lastBought is not null && stars == lastShopStars)
+        int seen = look.NumberIn(HangarStars);
+        if (lastBought is not null && seen == lastShopStars)
         {
             // The stars did not move: that row cannot be bought now.
             triedInHangar.Add(lastBought);
         }
 
         lastBought = null;
-        lastShopStars = stars;
-        foreach (string kind in HangarChoice)
+        lastShopStars = seen;
+
+        // Once a run has got past the first stages, the start at the furthest of them is kept back:
+        // there the plane starts whole instead of arriving worn from the stages before.
+        int stars = seen - (furthestReached >= FirstKeptCheckpoint ? Game.Menus.RunStart.Price(Math.Min(furthestReached, MapStages)) : 0);
+        int best = -1;
+        float bestCost = float.MaxValue;
+        for (int i = 0; i < HangarChoice.Length; i++)
         {
-            int price = look.NumberIn("Price", "Upgrade" + kind + "Holder");
-            if (triedInHangar.Contains(kind) || price <= 0 || price > stars)
+            int price = look.NumberIn("Price", UpgradeHolders[i]);
+            if (triedInHangar.Contains(HangarChoice[i]) || price <= 0 || price > stars || !look.TryButton(UpgradeButtons[i], out _))
             {
                 continue;
             }
 
-            if (TapButton(queue, "Upgrade" + kind + "Button"))
+            float cost = price * (i < CoreUpgrades ? 1f : 3f);
+            if (cost < bestCost)
             {
-                lastBought = kind;
-                return true;
+                bestCost = cost;
+                best = i;
             }
+        }
+
+        if (best >= 0 && TapButton(queue, UpgradeButtons[best]))
+        {
+            lastBought = HangarChoice[best];
+            return true;
         }
 
         hangarDone = true;
         return TapButton(queue, "BackButton");
+    }
+
+    // The hangar is open when a row's button can be touched; with every row at its top level none can.
+    private bool HangarOpen()
+    {
+        foreach (string button in UpgradeButtons)
+        {
+            if (look.TryButton(button, out _))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Fly(InputQueue queue)
@@ -395,6 +445,7 @@ internal sealed class AutoPlayer
             return;
         }
 
+        furthestReached = Math.Max(furthestReached, Game.Level.LevelGenerator.currentStage);
         Vector2 at = pilot.Steer(look, look.plane);
         at = new Vector2(Math.Clamp(at.X, 1f, world.screen.width - 1f), Math.Clamp(at.Y, 1f, world.screen.height - 1f));
         if (!finger.IsDown)
@@ -416,14 +467,26 @@ internal sealed class AutoPlayer
             int price = look.NumberIn("StarsNumberTextKeepPlaying");
 
             // A pay that left the pop-up open did not take: the video or giving up comes next, not the same tap forever.
-            bool payTried = payTaps > 0;
-            if (!payTried && stars >= price && price >= 0 && TapButton(queue, "PayButton"))
+            // A player saving for the hangar takes the free video first and pays only when there is none.
+            bool canPay = payTaps == 0 && stars >= price && price >= 0;
+            if (canPay && !BuysUpgrades && TapButton(queue, "PayButton"))
             {
                 payTaps++;
                 return true;
             }
 
-            return TapButton(queue, "WatchVideoButton") || TapButton(queue, "GiveUpButton");
+            if (TapButton(queue, "WatchVideoButton"))
+            {
+                return true;
+            }
+
+            if (canPay && TapButton(queue, "PayButton"))
+            {
+                payTaps++;
+                return true;
+            }
+
+            return TapButton(queue, "GiveUpButton");
         }
 
         payTaps = 0;
@@ -443,20 +506,20 @@ internal sealed class AutoPlayer
         if (look.Shows("ShopPanel"))
         {
             int stars = look.NumberIn("StarsNumberTextInSlowScreen");
-            foreach (string weapon in Weapons)
+            for (int i = 0; i < Weapons.Length; i++)
             {
-                string holder = "PowerUp" + weapon + "Holder";
-                if (look.NumberIn(weapon + "NumberText", holder) > 0 && TapButton(queue, "ButtonUse", holder))
+                if (look.NumberIn(WeaponCounts[i], WeaponHolders[i]) > 0 && TapButton(queue, "ButtonUse", WeaponHolders[i]))
                 {
                     return true;
                 }
             }
 
-            foreach (string weapon in Weapons)
+            for (int i = 0; i < Weapons.Length; i++)
             {
-                string holder = "PowerUp" + weapon + "Holder";
-                int price = look.NumberIn(weapon + "WeaponPriceText", holder);
-                if (price > 0 && price <= stars && TapButton(queue, "ButtonBuy", holder))
+                // At the boss a weapon is worth the stars; on the way only what the hangar can spare.
+                int price = look.NumberIn(WeaponPrices[i], WeaponHolders[i]);
+                int spare = look.turrets.Count > 0 ? stars : stars - KeptForHangar;
+                if (price > 0 && price <= spare && TapButton(queue, "ButtonBuy", WeaponHolders[i]))
                 {
                     return true;
                 }

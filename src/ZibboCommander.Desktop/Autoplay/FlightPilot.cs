@@ -40,15 +40,30 @@ internal sealed class FlightPilot
     private static readonly float[] Along = Follow(8f / 60f);
 
     /// <summary>Where the plane flies at the boss, as a share of the height it may fly in.</summary>
-    private const float BossCruise = 0.36f;
+    private const float BossCruise = 0.25f;
+
+    /// <summary>How near under a turret the plane's main gun still hits it (world units).</summary>
+    private const float AlignReach = 0.55f;
+
+    /// <summary>What being lined up under the turret is worth to a whole plane against the threats on the way (a threat weighs 100 to 200): up to two late threats. A worn plane is less bold.</summary>
+    private const float AlignBonus = 400f;
+
+    /// <summary>Places tried around the turret aimed at (world units).</summary>
+    private static readonly float[] AimOffsets = [0f, -0.35f, 0.35f];
+
+    /// <summary>The least room kept under the boss's lowest open turret when it comes down (world units).</summary>
+    private const float BossGap = 6f;
 
     /// <summary>Heights tried around the cruising height (world units).</summary>
     private static readonly float[] Heights = [0f, -1.5f, 2f, 4f];
 
     private readonly Random random;
     private readonly List<Sweep> near = new(128);
+    private readonly ThreatGrid grid = new();
+    private readonly List<int> nearWay = new(128);
     private readonly List<float> crossings = new(128);
     private readonly List<float> gaps = new(128);
+    private float boldness;
     private float wanderX;
     private int wanderFrames;
 
@@ -96,10 +111,17 @@ internal sealed class FlightPilot
 
         if (look.turrets.Count > 0)
         {
-            // At the boss: the plane keeps over a third of the way up, below its guns but with room
-            // under it to drop into a fan's gap (kept near the bottom, about half the runs ended at
-            // the boss), and lines up under the open turret nearest to falling; stars are taken only close by.
+            // At the boss: the plane keeps a quarter of the way up, far below its guns, where the fans'
+            // gaps are wide, with room under it to drop into one, and lines up under the open turret
+            // nearest to falling; stars are taken only close by.
             cruiseY = down + ((up - down) * BossCruise);
+
+            // A boss that comes down close is fought from further below: its fans open wider with the distance.
+            if (!float.IsNaN(look.bossBottom))
+            {
+                cruiseY = MathF.Max(down + 0.5f, MathF.Min(cruiseY, look.bossBottom - BossGap));
+            }
+
             wantY = Math.Min(wantY, cruiseY + 2f);
             if (best > 3f)
             {
@@ -135,35 +157,38 @@ internal sealed class FlightPilot
         // While the way to what is wanted is clear, the plane goes there; else to the safest place near it.
         if (Danger(look, p, wanted) > 0f)
         {
+            bool boss = look.turrets.Count > 0;
             float chosenCost = float.MaxValue;
+
+            // A whole plane can take a hit to stay under its target; a worn one keeps clear.
+            float whole = ZibboPlane.healthStart > 0 ? (float)ZibboPlane.health / ZibboPlane.healthStart : 1f;
+            boldness = AlignBonus * Math.Clamp((whole * 1.5f) - 0.5f, 0.2f, 1f);
             for (int row = 0; row < Heights.Length; row++)
             {
                 float y = Math.Clamp(cruiseY + Heights[row], down, up);
-                for (int i = 0; i < Lanes; i++)
+                if (boss)
                 {
-                    var c = new Vector3(left + ((right - left) * i / (Lanes - 1)), y, p.Z);
-                    float cost = (Danger(look, p, c) * 100f) + MathF.Abs(c.X - wanted.X) + (MathF.Abs(c.Y - wanted.Y) * 0.5f) + (Vector3.Distance(c, p) * 0.3f);
-                    if (cost < chosenCost)
+                    // Under the turret itself, and a little to each side: the guns fire straight up.
+                    for (int k = 0; k < AimOffsets.Length; k++)
                     {
-                        chosenCost = cost;
-                        chosen = c;
+                        Try(look, p, new Vector3(Math.Clamp(wanted.X + AimOffsets[k], left, right), y, p.Z), wanted, boss, ref chosen, ref chosenCost);
                     }
                 }
 
-                if (look.turrets.Count > 0)
+                for (int i = 0; i < Lanes; i++)
                 {
+                    Try(look, p, new Vector3(left + ((right - left) * i / (Lanes - 1)), y, p.Z), wanted, boss, ref chosen, ref chosenCost);
+                }
+
+                if (boss)
+                {
+
                     // The boss's fans leave wedge-shaped gaps between their rays: narrower than the
                     // lanes are apart, so the middle of each gap at this height is tried too.
                     Gaps(y, left, right);
                     foreach (float x in gaps)
                     {
-                        var c = new Vector3(x, y, p.Z);
-                        float cost = (Danger(look, p, c) * 100f) + MathF.Abs(c.X - wanted.X) + (MathF.Abs(c.Y - wanted.Y) * 0.5f) + (Vector3.Distance(c, p) * 0.3f);
-                        if (cost < chosenCost)
-                        {
-                            chosenCost = cost;
-                            chosen = c;
-                        }
+                        Try(look, p, new Vector3(x, y, p.Z), wanted, boss, ref chosen, ref chosenCost);
                     }
                 }
             }
@@ -172,8 +197,39 @@ internal sealed class FlightPilot
         return look.ScreenOf(new Vector3(chosen.X, chosen.Y - FingerLead, p.Z));
     }
 
+    /// <summary>
+    /// Scores one place: threats on the way weigh most, then the distance from what is wanted. At the
+    /// boss a place lined up under the turret aimed at is worth a threat late on the horizon: the plane
+    /// still has time to slip it, and away from the turret the fight never ends.
+    /// </summary>
+    private void Try(SceneLook look, Vector3 p, Vector3 c, Vector3 wanted, bool boss, ref Vector3 chosen, ref float chosenCost)
+    {
+        float cost = MathF.Abs(c.X - wanted.X) + (MathF.Abs(c.Y - wanted.Y) * 0.5f) + (Vector3.Distance(c, p) * 0.3f);
+        if (boss && MathF.Abs(c.X - wanted.X) < AlignReach)
+        {
+            cost -= boldness;
+        }
+
+        // Threats only add: a place that cannot beat the best so far without them is not looked at closer.
+        if (cost >= chosenCost)
+        {
+            return;
+        }
+
+        cost += Danger(look, p, c) * 100f;
+        if (cost < chosenCost)
+        {
+            chosenCost = cost;
+            chosen = c;
+        }
+    }
+
     /// <summary>Lets go of the last flight's threats once its scene is gone, so they do not keep that scene alive.</summary>
-    public void Forget() => near.Clear();
+    public void Forget()
+    {
+        near.Clear();
+        grid.Reset(0f, 1f, 0f, 1f, 0);
+    }
 
     /// <summary>
     /// Keeps of this frame's threats those that can reach the plane's part of the view within the
@@ -200,6 +256,13 @@ internal sealed class FlightPilot
                 near.Add(sweep);
             }
         }
+
+        grid.Reset(left, right, down, up + climb, near.Count);
+        for (int i = 0; i < near.Count; i++)
+        {
+            Sweep sweep = near[i];
+            grid.Add(i, sweep.MinX, sweep.MaxX, sweep.MinY, sweep.MaxY);
+        }
     }
 
     /// <summary>
@@ -219,8 +282,10 @@ internal sealed class FlightPilot
         float minY = MathF.Min(from.Y, MathF.Min(to.Y, last.Y));
         float maxY = MathF.Max(from.Y, MathF.Max(to.Y, last.Y));
         float danger = 0f;
-        foreach (Sweep sweep in near)
+        grid.Near(minX, maxX, minY, maxY, nearWay);
+        foreach (int index in nearWay)
         {
+            Sweep sweep = near[index];
             if (sweep.MaxX < minX || sweep.MinX > maxX || sweep.MaxY < minY || sweep.MinY > maxY)
             {
                 continue;

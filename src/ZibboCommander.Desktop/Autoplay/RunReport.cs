@@ -26,6 +26,9 @@ internal sealed class RunReport : ILogSink
     private readonly double[] stepMs = new double[Capacity];
     private readonly double[] frameMs = new double[Capacity];
     private readonly long[] quietBytes = new long[Capacity];
+    private readonly double[] playerMs = new double[Capacity];
+    private readonly long[] playerBytes = new long[Capacity];
+    private int played;
     private readonly List<string> scenes = new();
     private readonly List<(string Kind, int Level)> bosses = new();
     private readonly List<string> exceptions = new();
@@ -40,6 +43,9 @@ internal sealed class RunReport : ILogSink
     private long added = -1;
     private int stage;
     private bool planeUp;
+    private readonly BalanceLog balance = new();
+
+    public BalanceLog Balance => balance;
 
     public long Frames { get; private set; }
 
@@ -72,6 +78,7 @@ internal sealed class RunReport : ILogSink
         if (sceneChanged)
         {
             metBosses.Clear();
+            balance.SceneEnded(GameSeconds, world.sceneManager.activeSceneName);
         }
 
         // A boss waits hidden in its stage until it is summoned: looked for twice a second too.
@@ -107,6 +114,7 @@ internal sealed class RunReport : ILogSink
         if (!inStage)
         {
             planeUp = false;
+            balance.Observe(world, null, GameSeconds, destroyed: false);
             return;
         }
 
@@ -119,12 +127,14 @@ internal sealed class RunReport : ILogSink
         stage = current;
         HighestStage = Math.Max(HighestStage, current);
         bool up = ZibboPlane.health >= 1;
-        if (planeUp && !up)
+        bool destroyed = planeUp && !up;
+        if (destroyed)
         {
             Destructions++;
         }
 
         planeUp = up;
+        balance.Observe(world, plane, GameSeconds, destroyed);
     }
 
     /// <summary>A boss is met when its machine ("BossPlaneHOLDER2", a copy of it) shows in the scene.</summary>
@@ -143,12 +153,25 @@ internal sealed class RunReport : ILogSink
 
             int digit = holder + BossHolder.Length;
             int level = digit < name.Length && char.IsAsciiDigit(name[digit]) ? name[digit] - '0' : 0;
-            bosses.Add((name[BossPrefix.Length..holder].ToLowerInvariant(), level));
+            string kind = name[BossPrefix.Length..holder].ToLowerInvariant();
+            bosses.Add((kind, level));
             metBosses.Add(go);
+            balance.BossMet(world, go, kind, level, GameSeconds);
         }
     }
 
     private bool Met(GameObject go) => metBosses.Contains(go);
+
+    /// <summary>What the automatic player's look and choice cost before a step: its time and the bytes it allocated.</summary>
+    public void Played(double milliseconds, long allocatedBytes)
+    {
+        // The first second pays for the JIT.
+        if (Frames > 60 && played < Capacity)
+        {
+            playerMs[played] = milliseconds;
+            playerBytes[played++] = allocatedBytes;
+        }
+    }
 
     /// <summary>A presented frame's time (windowed runs).</summary>
     public void Presented(double milliseconds)
@@ -217,6 +240,7 @@ internal sealed class RunReport : ILogSink
             }
 
             json.WriteEndArray();
+            balance.Write(json, GameSeconds);
             json.WriteStartArray("exceptions");
             foreach (string e in exceptions)
             {
@@ -231,6 +255,24 @@ internal sealed class RunReport : ILogSink
             json.WriteStartObject("stepMs");
             WritePercentiles(json, stepMs, steps, withMax: true);
             json.WriteEndObject();
+            if (played > 0)
+            {
+                json.WriteStartObject("autoplayMs");
+                WritePercentiles(json, playerMs, played, withMax: true);
+                json.WriteEndObject();
+                json.WriteStartObject("autoplayAllocatedBytesPerFrame");
+                json.WriteNumber("mean", Math.Round(Mean(playerBytes, played), 2));
+                json.WriteNumber("max", Max(playerBytes, played));
+                int allocating = 0;
+                for (int i = 0; i < played; i++)
+                {
+                    allocating += playerBytes[i] > 0 ? 1 : 0;
+                }
+
+                json.WriteNumber("framesAllocating", allocating);
+                json.WriteEndObject();
+            }
+
             if (windowed)
             {
                 json.WriteStartObject("frameMs");

@@ -31,6 +31,9 @@ internal sealed class SceneLook
     private const float BeamSpacing = 1.5f;
     private const int MaxBeamPoints = 24;
 
+    /// <summary>The charge glow a boss laser shows before its beam shoots out.</summary>
+    private const string GlowName = "Glow";
+
     /// <summary>The most an enemy's body is taken to reach around its centre (world units).</summary>
     private const float MaxBodyReach = 2.5f;
 
@@ -82,6 +85,15 @@ internal sealed class SceneLook
         public bool lifeSaver;
         public bool seenBefore;
         public Vector3 before;
+
+        /// <summary>A beam: where it started and which way it pointed at the last look, so its sweep is known.</summary>
+        public BoxCollider2D? beam;
+        public FireLaserEvent? laser;
+        public Vector3 beamFrom;
+        public Vector3 beamWay;
+
+        /// <summary>A laser's charge glow: while it shows, the beam of <see cref="laser"/> is about to shoot out.</summary>
+        public bool charge;
     }
 
     /// <summary>
@@ -188,7 +200,16 @@ internal sealed class SceneLook
         Collider2D? hull = (go.layer == enemyBulletLayer || go.layer == enemyPlaneLayer) && go.layer >= 0 ? go.GetComponent<Collider2D>() : null;
         bool enemy = go.CompareTag("Enemy");
         bool pickup = hull is null && (go.CompareTag("Star") || IsPowerUp(go.name));
-        if (hull is not null || enemy || pickup)
+        BoxCollider2D? beam = hull is BoxCollider2D box && go.CompareTag("Laser") ? box : null;
+        FireLaserEvent? laser = beam is not null ? LaserOf(go.transform) : null;
+        bool charge = false;
+        if (hull is null && go.name == GlowName && go.transform.parent?.gameObject.GetComponent<FireLaserEvent>() is FireLaserEvent glowing)
+        {
+            charge = true;
+            laser = glowing;
+        }
+
+        if (hull is not null || enemy || pickup || charge)
         {
             var seen = new Watched
             {
@@ -198,6 +219,9 @@ internal sealed class SceneLook
                 enemy = enemy,
                 pickup = pickup,
                 lifeSaver = pickup && IsLifeSaver(go.name),
+                beam = beam,
+                laser = laser,
+                charge = charge,
             };
             seen.seenBefore = carried.TryGetValue(go, out seen.before);
             watched.Add(seen);
@@ -222,8 +246,24 @@ internal sealed class SceneLook
         }
 
         Vector3 at = go.transform.position;
+        if (seen.charge)
+        {
+            // The glow of a laser about to fire: a player sees where the barrel points and keeps out of that line.
+            if (seen.laser?.Laser is { childCount: > 0 } holder && holder.GetChild(0).gameObject.GetComponent<BoxCollider2D>() is BoxCollider2D coming)
+            {
+                AddBeam(ref seen, coming, full: true);
+            }
+
+            return;
+        }
+
         bool harms = seen.hull is { enabled: true };
-        if (harms)
+        if (harms && seen.beam is not null)
+        {
+            // A beam hurts all along its line, turned as its gun turns; while it shoots it is taken at its full length.
+            AddBeam(ref seen, seen.beam, full: seen.laser is { laserShooting: true });
+        }
+        else if (harms)
         {
             // A body that rams the plane is as dangerous as a bullet; where it goes comes from where it was.
             Vector3 step = seen.seenBefore ? at - seen.before : Vector3.Zero;
@@ -237,8 +277,9 @@ internal sealed class SceneLook
             else
             {
                 // A body or a bullet reaches as far as its own size; hits are judged where its collider is.
+                // A boss's part is a body that keeps its place on the machine: it does not swerve at the plane.
                 float reach = MathF.Min(MaxBodyReach, MathF.Max(box.size.X, box.size.Y) * 0.5f);
-                enemyShots.Add(new Threat(new Vector3(box.center, at.Z), step, reach, go.layer == enemyPlaneLayer, go));
+                enemyShots.Add(new Threat(new Vector3(box.center, at.Z), step, reach, go.layer == enemyPlaneLayer && seen.turret is null, go));
             }
 
             if (seen.turret is { Dead: false } turret)
@@ -262,6 +303,46 @@ internal sealed class SceneLook
                 lifeSavers.Add(at);
             }
         }
+    }
+
+    /// <summary>
+    /// The points of a beam from its gun along the way it points, each moving as the beam moved and
+    /// turned since the last look, so a sweeping beam is seen coming.
+    /// </summary>
+    private void AddBeam(ref Watched seen, BoxCollider2D beam, bool full)
+    {
+        Transform t = beam.transform;
+        Vector2 half = new(0f, beam.size.Y * 0.5f);
+        Vector3 from = t.TransformPoint(new Vector3(beam.offset + half, 0f));
+        Vector3 to = t.TransformPoint(new Vector3(beam.offset - half, 0f));
+        Vector3 way = Vector3.Normalize(t.TransformDirection(-Vector3.UnitY));
+        float length = full ? beam.size.Y * MathF.Abs(t.lossyScale.X) : Vector3.Distance(from, to);
+        bool known = seen.beamWay != Vector3.Zero && Vector3.DistanceSquared(from, seen.beamFrom) < 4f;
+        int points = Math.Min(MaxBeamPoints, 1 + (int)(length / BeamSpacing));
+        for (int i = 0; i < points && length > 0.1f; i++)
+        {
+            float d = points == 1 ? length * 0.5f : length * i / (points - 1);
+            Vector3 p = from + (way * d);
+            Vector3 step = known ? p - (seen.beamFrom + (seen.beamWay * d)) : Vector3.Zero;
+            enemyShots.Add(new Threat(p, step, BeamSpacing * 0.5f, false, beam.gameObject));
+        }
+
+        seen.beamFrom = from;
+        seen.beamWay = way;
+    }
+
+    /// <summary>The laser event of the gun a beam belongs to (beam, its holder, the gun's mount), when it has one.</summary>
+    private static FireLaserEvent? LaserOf(Transform beam)
+    {
+        for (Transform? t = beam.parent; t is not null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<FireLaserEvent>() is FireLaserEvent laser)
+            {
+                return laser;
+            }
+        }
+
+        return null;
     }
 
     private void AddAlong(Bounds2D box, float z, Vector3 step, GameObject go)
@@ -368,7 +449,7 @@ internal sealed class SceneLook
         return false;
     }
 
-    /// <summary>The first whole number in the text of the active object named <paramref name="name"/>; -1 when there is none.</summary>
+    /// <summary>The first whole number in the text of the active object named <paramref name="name"/>, with its sign; -1 when there is none.</summary>
     public int NumberIn(string name, string? under = null)
     {
         GameObject? go = under is null ? Object(name) : FindBelow(Object(under), name);
@@ -387,12 +468,16 @@ internal sealed class SceneLook
             }
             else if (start >= 0)
             {
-                return Parse(text.AsSpan(start, i - start));
+                return Signed(text, start, Parse(text.AsSpan(start, i - start)));
             }
         }
 
-        return start < 0 ? -1 : Parse(text.AsSpan(start));
+        return start < 0 ? -1 : Signed(text, start, Parse(text.AsSpan(start)));
     }
+
+    // A wallet in debt shows its minus: read as a plus it would buy what it cannot pay for.
+    private static int Signed(string text, int start, int n) =>
+        start > 0 && text[start - 1] is '-' or '\u2212' ? -n : n;
 
     private static int Parse(ReadOnlySpan<char> digits) =>
         int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : int.MaxValue;

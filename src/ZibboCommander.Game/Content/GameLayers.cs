@@ -19,6 +19,12 @@ public static class GameLayers
     /// <summary>Interface objects in the world drawn above the interface canvases (the in-flight menu).</summary>
     public const int InterfaceTop = 15;
 
+    /// <summary>
+    /// Ground and water enemies (turrets, catapults, tanks, ships): the plane flies over them and is hurt only
+    /// by what they fire, while its guns and special weapons still reach them.
+    /// </summary>
+    public const int GroundEnemy = 16;
+
     public static readonly string[] SortingLayers =
     {
         "Default", "Background", "Ground", "Shadows", "Enemies", "Player", "Bullets", "Effects", "Foreground", "UI",
@@ -36,6 +42,7 @@ public static class GameLayers
         LayerMask.SetLayerName(Spawn, "Spawn");
         LayerMask.SetLayerName(Terrain, "Terrain");
         LayerMask.SetLayerName(InterfaceTop, "InterfaceTop");
+        LayerMask.SetLayerName(GroundEnemy, "GroundEnemy");
 
         PhysicsWorld2D physics = world.physics2D;
         for (int a = 0; a < LayerMask.LayerCount; a++)
@@ -52,6 +59,8 @@ public static class GameLayers
         Meet(physics, Player, Pickup);
         Meet(physics, PlayerWeapon, EnemyPlane);
         Meet(physics, PlayerWeapon, EnemyBullet);
+        Meet(physics, PlayerWeapon, GroundEnemy);
+        Meet(physics, Spawn, GroundEnemy);
         Meet(physics, Spawn, EnemyPlane);
         Meet(physics, Spawn, Terrain);
         Meet(physics, Default, Default);

@@ -15,8 +15,34 @@ public sealed class JourneyTests
     private static void Wallet(ISettingsStore store, int stars) =>
         new PlayerRecords(store).SavePlaneState(new UpgradeRecord(), new WalletRecord { stars = stars });
 
+    private static UpgradeRecord AllAt(int level) => new()
+    {
+        healthLvl = level, armorLvl = level, mainGunLvl = level, wingGunLvl = level, sideGunLvl = level, magnetLvl = level,
+        shieldLvl = level, doubleStarsLvl = level, laserLvl = level, teslaLvl = level, bladesLvl = level, bombLvl = level,
+    };
+
     private static string Log(AutoplayWorld w) =>
         $"scene {w.Scene}, time scale {w.world.time.timeScale}, pop-up {PopUpHandler.popupType}\n" + string.Join("\n", w.lines.Where(l => !l.StartsWith("[Info]") || l.Contains("Autoplay") || l.Contains("Scene '")).TakeLast(40));
+
+    [Theory]
+    [InlineData(UpgradeRecord.MaxLevel, 5000, false)] // every row of the hangar at its top level
+    [InlineData(0, -500, true)] // a wallet in debt, with cleared stages whose checkpoints it cannot pay
+    public void The_player_goes_flying_whatever_the_hangar_and_the_wallet_hold(int level, int stars, bool cleared)
+    {
+        using var w = new AutoplayWorld(seed: 3, save: s =>
+        {
+            new PlayerRecords(s).SavePlaneState(AllAt(level), new WalletRecord { stars = stars });
+            if (cleared)
+            {
+                new MaxStageGuard(s).Write(3);
+            }
+        });
+
+        Assert.True(w.Until(() => w.Flying, 60), Log(w));
+
+        // A few taps through the menu and the map, not a round of them.
+        Assert.True(w.player.Taps < 15, $"{w.player.Taps} taps: " + Log(w));
+    }
 
     [Fact]
     public void A_hangar_purchase_in_the_menu_gives_the_next_run_its_plane()
@@ -93,21 +119,34 @@ public sealed class JourneyTests
     }
 
     [Fact]
-    public void After_cleared_stages_the_run_starts_at_the_furthest_checkpoint_the_stars_pay_for_before_any_upgrade()
+    public void After_cleared_stages_the_stars_the_hangar_leaves_pay_for_the_furthest_checkpoint()
     {
-        // Stages 1 and 2 cleared: the checkpoints of stages 2 (200 stars) and 3 (400) are open.
+        // Every row at level 3 (the next levels cost 700 stars and more); stages 1 and 2 cleared: the
+        // checkpoints of stages 2 (200 stars) and 3 (400) are open.
         using var w = new AutoplayWorld(seed: 4, save: s =>
         {
-            Wallet(s, 300);
+            new PlayerRecords(s).SavePlaneState(AllAt(3), new WalletRecord { stars = 600 });
             new MaxStageGuard(s).Write(3);
         });
 
         Assert.True(w.Until(() => w.Flying, 60), Log(w));
-        Assert.Equal(2, LevelGenerator.currentStage);
-        Assert.Contains(w.lines, l => l.Contains("Autoplay: Checkpoint2"));
-        Assert.DoesNotContain(w.lines, l => l.Contains("Autoplay: Checkpoint3") || l.Contains("Autoplay: ButtonShop"));
-        Assert.Equal(100, new PlayerRecords(w.store).LoadWallet()!.stars);
-        Assert.Equal(0, new PlayerRecords(w.store).LoadUpgrades()!.armorLvl + new PlayerRecords(w.store).LoadUpgrades()!.healthLvl);
+        Assert.Equal(3, LevelGenerator.currentStage);
+        int hangar = w.lines.FindIndex(l => l.Contains("Autoplay: ButtonShop"));
+        int checkpoint = w.lines.FindIndex(l => l.Contains("Autoplay: Checkpoint3"));
+        Assert.True(hangar >= 0 && checkpoint > hangar, Log(w));
+        Assert.Equal(200, new PlayerRecords(w.store).LoadWallet()!.stars);
+        Assert.Equal(AllAt(3), new PlayerRecords(w.store).LoadUpgrades());
+    }
+
+    [Fact]
+    public void With_stars_to_spare_the_hangar_buys_the_cheapest_of_the_guns_health_and_armor_first()
+    {
+        using var w = new AutoplayWorld(seed: 4, save: s => Wallet(s, 600));
+
+        Assert.True(w.Until(() => w.Flying, 60), Log(w));
+        UpgradeRecord saved = new PlayerRecords(w.store).LoadUpgrades()!;
+        Assert.Equal((1, 1, 1), (saved.mainGunLvl, saved.healthLvl, saved.armorLvl));
+        Assert.Equal(0, new PlayerRecords(w.store).LoadWallet()!.stars);
     }
 
     [Fact]

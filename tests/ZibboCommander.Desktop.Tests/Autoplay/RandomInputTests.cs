@@ -51,7 +51,7 @@ public sealed class RandomInputTests
 
     [Theory]
     [InlineData(11)]
-    [InlineData(12)]
+    [InlineData(14)]
     public void Ten_minutes_of_random_touches_and_keys_raise_nothing_and_leave_readable_saves(int seed)
     {
         using var w = new AutoplayWorld(seed: seed, save: s =>

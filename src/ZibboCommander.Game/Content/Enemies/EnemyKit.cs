@@ -54,7 +54,7 @@ public static class EnemyKit
     {
         GameObject body = Child(parent, look.name);
         body.tag = "Enemy";
-        body.layer = GameLayers.EnemyPlane;
+        body.layer = OnTheGround(kind) ? GameLayers.GroundEnemy : GameLayers.EnemyPlane;
         Art(body, look.art, look.width, look.height, "Enemies", 0);
         BoxCollider2D hit = body.AddComponent<BoxCollider2D>();
         hit.size = new Vector2(look.hitWidth, look.hitHeight);
@@ -79,6 +79,9 @@ public static class EnemyKit
 
         return body;
     }
+
+    /// <summary>Ground and water enemies are flown over: only their shots reach the plane.</summary>
+    public static bool OnTheGround(Kind kind) => kind.type is EnemyType.GroundAndWaterStatic or EnemyType.GroundAndWaterMobile;
 
     public static void Set(Enemy enemy, Kind kind)
     {
