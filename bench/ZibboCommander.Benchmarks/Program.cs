@@ -4,9 +4,17 @@ namespace ZibboCommander.Benchmarks;
 
 public static class Program
 {
-    /// <summary>"startup [PROFILE] [--cold]" prints the start-up's phases; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>
+    /// "startup [PROFILE] [--cold]" prints the start-up's phases; "allocations [FRAMES]" a boss fight's bytes per
+    /// engine step; anything else goes to BenchmarkDotNet.
+    /// </summary>
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "allocations")
+        {
+            return FightAllocations.Run(args[1..]);
+        }
+
         if (args.Length > 0 && args[0] == "startup")
         {
             return StartupPhases.Run(args[1..]);

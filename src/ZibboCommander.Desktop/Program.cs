@@ -186,6 +186,8 @@ public static class Program
             return NoDisplayExitCode;
         }
 
+        // The faces are looked up while the game is set up and its window made, not after.
+        Task<Typography.FontChoice>? fonts = options.Headless ? null : Typography.FontChooser.Start(log);
         var settings = new FileSettingsStore(profile, log, folderHeld: folderHeld);
         var world = new GameWorld(settings, options.Seed ?? Environment.TickCount, log);
         RegisterScenes(world, log);
@@ -236,6 +238,7 @@ public static class Program
                 Recorder = recorder,
                 Signals = signals,
                 AfterWindowLost = () => SaveReport(report, options, started, log),
+                Fonts = fonts,
             };
             game.Run();
             if (script?.script is { } steps && (!steps.finished || steps.failure != null))

@@ -70,6 +70,7 @@ internal sealed partial class ZibboGame
         scene?.OnQuit();
         Recorder?.Stop("quit");
         log.Info(stats.Summary());
+        log.Info($"Renderer: {stillScreen.Kept} frames showed what the one before showed and were not presented");
         if (batch != null)
         {
             log.Info($"Renderer: {batch.DrawCalls} draw calls for {batch.QuadsDrawn} quads in the last frame");

@@ -1,7 +1,7 @@
 namespace ZibboCommander.Desktop.Hosting;
 
 // What the host program hands the window besides its options: the publisher dialogs' back key,
-// the automatic player and the run report.
+// the automatic player, the run report and the fonts being looked up.
 internal sealed partial class ZibboGame
 {
     /// <summary>Closes the topmost host dialog on a back press; true when one was open and the game must not see the press.</summary>
@@ -12,4 +12,7 @@ internal sealed partial class ZibboGame
 
     /// <summary>Gathers the run report when one was asked for with --report.</summary>
     public Autoplay.RunReport? Report { get; init; }
+
+    /// <summary>The text faces, looked up from the program's start while the window is being made; looked up at the content's load when not given.</summary>
+    public Task<Typography.FontChoice>? Fonts { get; init; }
 }

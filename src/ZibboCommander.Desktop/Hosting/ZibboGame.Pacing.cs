@@ -113,7 +113,12 @@ internal sealed partial class ZibboGame
 
     protected override void EndDraw()
     {
-        base.EndDraw();
+        // A frame that shows what the window already shows is not presented.
+        if (presentFrame)
+        {
+            base.EndDraw();
+        }
+
         if (!firstFrameLogged)
         {
             firstFrameLogged = true;

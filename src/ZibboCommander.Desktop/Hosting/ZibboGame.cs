@@ -48,6 +48,8 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private int touchId = -1;
     private Letterbox letterbox = new(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
     private QuadBatch? batch;
+    private readonly StillScreen stillScreen = new();
+    private bool presentFrame = true;
     private TextPainter? text;
     private FrameContext? frame;
     private ArtBuilder? artBuilder;
@@ -187,9 +189,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         var started = Stopwatch.StartNew();
 
         // Fonts are looked up (a fontconfig call, a few file reads) while the art is built.
-        string? assets = AssetLocator.Find();
-        Task<FontChoice> fonts = Task.Run(() => FontChooser.Choose(
-            ShippedFonts.Latin(assets, FontLocator.Latin()), ShippedFonts.Cjk(assets, FontLocator.Cjk()), log));
+        Task<FontChoice> fonts = Fonts ?? FontChooser.Start(log);
         batch = new QuadBatch(GraphicsDevice);
         if (offscreen)
         {
@@ -556,11 +556,16 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             GraphicsDevice.SetRenderTarget(target);
         }
 
-        GraphicsDevice.Clear(Color.Black);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        if (!letterbox.Viewport.IsEmpty)
+        double now = wall.Elapsed.TotalSeconds;
+        presentFrame = true;
+        if (letterbox.Viewport.IsEmpty)
         {
-            batch!.Begin(letterbox.WindowWidth, letterbox.WindowHeight);
+            GraphicsDevice.Clear(Color.Black);
+        }
+        else
+        {
+            batch!.Begin(letterbox.WindowWidth, letterbox.WindowHeight, Color.Black, stillScreen.MayKeepLast(now, target != null || ScreenshotDue));
             batch.SetClip(letterbox.Viewport);
             frame!.Letterbox = letterbox;
             long drawStart = Stopwatch.GetTimestamp();
@@ -571,10 +576,11 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             }
 
             DrawReplayBanner();
-            batch.Flush();
+            presentFrame = batch.End();
             lastDrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
-            batch.End();
         }
+
+        stillScreen.FrameEnded(now, presentFrame);
 
         lastDrawBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         drawnFrames++;

@@ -12,17 +12,22 @@ namespace ZibboCommander.Desktop.Rendering;
 /// with their alpha, additive glows with vertex alpha 0 (see <see cref="EngineColors.Premultiplied"/>).
 /// Storage is allocated once; a steady frame allocates nothing. Text from FontStashSharp
 /// goes through the same batch.
+/// <para>A frame is recorded whole and sent to the device at <see cref="End"/>, after the target is
+/// cleared; a frame begun with leave to keep the last one is not sent at all when its calls and quads
+/// are those of the last frame sent, so a still screen costs the device nothing (see <see cref="End"/>).</para>
 /// </summary>
-internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
+internal sealed partial class QuadBatch : IFontStashRenderer2, IDisposable
 {
     public const int MaxQuads = 8192;
 
-    private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxQuads * 4];
+    private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] indices = new short[MaxQuads * 6];
     private readonly BasicEffect effect;
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private Texture2D? texture;
     private Rectangle clip;
+    // The pending call's first quad in the frame and its length.
+    private int start;
     private int quads;
     private bool begun;
     private System.Numerics.Matrix3x2 turn = System.Numerics.Matrix3x2.Identity;
@@ -53,7 +58,11 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public int QuadsDrawn { get; private set; }
 
-    public void Begin(int targetWidth, int targetHeight)
+    /// <summary>
+    /// Starts a frame on a target of that size, which <see cref="End"/> clears to <paramref name="clearColor"/>
+    /// before drawing. <paramref name="mayKeepLast"/>: the frame need not be sent if it is the last one again.
+    /// </summary>
+    public void Begin(int targetWidth, int targetHeight, Color clearColor, bool mayKeepLast = false)
     {
         effect.Projection = Matrix.CreateOrthographicOffCenter(0, targetWidth, targetHeight, 0, 0, 1);
         effect.View = Matrix.Identity;
@@ -61,9 +70,11 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         clip = new Rectangle(0, 0, targetWidth, targetHeight);
         texture = null;
         opaque = false;
+        start = 0;
         quads = 0;
         DrawCalls = 0;
         QuadsDrawn = 0;
+        BeginRecording(targetWidth, targetHeight, clearColor, mayKeepLast);
         begun = true;
     }
 
@@ -171,15 +182,16 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
             throw new InvalidOperationException("QuadBatch.Begin must come before drawing");
         }
 
-        if (!ReferenceEquals(quadTexture, texture) || quads == MaxQuads)
+        if (!ReferenceEquals(quadTexture, texture) || start + quads == MaxQuads)
         {
             Flush();
             texture = quadTexture;
         }
 
-        return quads++ * 4;
+        return (start + quads++) * 4;
     }
 
+    /// <summary>Ends the pending call: recorded for the frame, or drawn at once once the frame no longer fits.</summary>
     public void Flush()
     {
         if (quads == 0 || texture == null)
@@ -188,29 +200,54 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
             return;
         }
 
+        if (recording && Record(texture, clip, opaque, start, quads))
+        {
+            start += quads;
+            quads = 0;
+            if (start == MaxQuads)
+            {
+                // The frame fills the buffer: send what it has and draw the rest as it comes.
+                SendRecorded();
+                start = 0;
+            }
+
+            return;
+        }
+
+        Send(texture, clip, opaque, start, quads);
+        start = 0;
+        quads = 0;
+    }
+
+    private void Send(Texture2D callTexture, Rectangle callClip, bool callOpaque, int first, int count)
+    {
         GraphicsDevice device = GraphicsDevice;
-        device.BlendState = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
+        device.BlendState = callOpaque ? BlendState.Opaque : BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = clipped;
         device.SamplerStates[0] = SamplerState.LinearClamp;
-        device.ScissorRectangle = clip;
-        effect.Texture = texture;
+        device.ScissorRectangle = callClip;
+        effect.Texture = callTexture;
 
         // A texture upload binds its texture behind the device's back (the font atlas gets a new
         // glyph between two batches of the same page), so the device's idea of what is bound may be
         // stale: forget it, and the pass binds the page for certain.
         device.Textures[0] = null;
         effect.CurrentTechnique.Passes[0].Apply();
-        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, indices, 0, quads * 2);
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, first * 4, count * 4, indices, 0, count * 2);
         DrawCalls++;
-        QuadsDrawn += quads;
-        quads = 0;
+        QuadsDrawn += count;
     }
 
-    public void End()
+    /// <summary>
+    /// Ends the frame: clears the target and draws it, or, begun with leave to keep the last frame and the
+    /// same as it, draws nothing. True when the target holds this frame afresh (it must be presented).
+    /// </summary>
+    public bool End()
     {
         Flush();
         begun = false;
+        return FinishRecording();
     }
 
     public void Dispose()

@@ -14,8 +14,12 @@ namespace ZibboCommander.Desktop.Typography;
 internal sealed class TextPainter : ITextMetrics, IDisposable
 {
     private readonly FontSystem? fonts;
-    private readonly GlyphCoverage?[] coverage;
+    private readonly List<GlyphCoverage?> coverage = new(2);
+    private readonly ScaledFontLoader loader = new();
     private readonly BitmapFont bitmap;
+
+    // The choice whose CJK face is picked and added only when a string first needs a glyph the faces lack.
+    private FontChoice? cjkToCome;
 
     // Per UTF-16 unit: 0 not asked yet, 1 a face has it, 2 none has it.
     private readonly byte[] covered = new byte[65536];
@@ -29,27 +33,25 @@ internal sealed class TextPainter : ITextMetrics, IDisposable
             faces.Add(choice.Latin);
         }
 
-        if (choice.Cjk != null && choice.Cjk != choice.Latin)
+        if (!choice.CjkPicked && choice.Latin != null)
+        {
+            cjkToCome = choice;
+        }
+        else if (choice.Cjk != null && choice.Cjk != choice.Latin)
         {
             faces.Add(choice.Cjk);
         }
 
-        coverage = new GlyphCoverage?[faces.Count];
         for (int i = 0; i < faces.Count; i++)
         {
-            coverage[i] = GlyphCoverage.TryCreate(faces[i].Data);
+            coverage.Add(GlyphCoverage.TryCreate(faces[i].Data));
         }
 
         if (faces.Count > 0)
         {
-            var loader = new ScaledFontLoader();
             for (int i = 1; i < faces.Count; i++)
             {
-                float factor = FallbackScale(coverage[0], coverage[i]);
-                if (factor != 1f)
-                {
-                    loader.Scale(faces[i].Data, factor);
-                }
+                ScaleFallback(faces[i], coverage[i]);
             }
 
             fonts = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontResolutionFactor = 1f, FontLoader = loader });
@@ -58,6 +60,34 @@ internal sealed class TextPainter : ITextMetrics, IDisposable
                 fonts.AddFont(faces[i].Data);
             }
         }
+    }
+
+    private void ScaleFallback(FontFace face, GlyphCoverage? faceCoverage)
+    {
+        float factor = FallbackScale(coverage[0], faceCoverage);
+        if (factor != 1f)
+        {
+            loader.Scale(face.Data, factor);
+        }
+    }
+
+    // The first glyph the faces lack: the CJK face is picked and joins as the fallback, and what was
+    // found missing is asked again.
+    private void AddCjkFace()
+    {
+        FontFace? face = cjkToCome!.Cjk;
+        FontFace? latin = cjkToCome.Latin;
+        cjkToCome = null;
+        if (face == null || face == latin || fonts == null)
+        {
+            return;
+        }
+
+        GlyphCoverage? faceCoverage = GlyphCoverage.TryCreate(face.Data);
+        ScaleFallback(face, faceCoverage);
+        fonts.AddFont(face.Data);
+        coverage.Add(faceCoverage);
+        Array.Clear(covered);
     }
 
     /// <summary>
@@ -132,14 +162,11 @@ internal sealed class TextPainter : ITextMetrics, IDisposable
             byte state = covered[c];
             if (state == 0)
             {
-                state = 2;
-                for (int f = 0; f < coverage.Length; f++)
+                state = Coverage(c);
+                if (state == 2 && cjkToCome != null)
                 {
-                    if (coverage[f]?.Has(c) == true)
-                    {
-                        state = 1;
-                        break;
-                    }
+                    AddCjkFace();
+                    state = Coverage(c);
                 }
 
                 covered[c] = state;
@@ -152,6 +179,19 @@ internal sealed class TextPainter : ITextMetrics, IDisposable
         }
 
         return true;
+    }
+
+    private byte Coverage(char c)
+    {
+        for (int f = 0; f < coverage.Count; f++)
+        {
+            if (coverage[f]?.Has(c) == true)
+            {
+                return 1;
+            }
+        }
+
+        return 2;
     }
 
     public void Dispose()

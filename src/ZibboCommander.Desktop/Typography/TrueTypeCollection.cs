@@ -17,64 +17,74 @@ internal static class TrueTypeCollection
         IsCollection(data) ? (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(data[8..]), 4096) : 1;
 
     /// <summary>
-    /// Copies the offset table and every table of face <paramref name="index"/> into a new
-    /// font file with its own table offsets. Throws <see cref="InvalidDataException"/> when
-    /// the collection is damaged.
+    /// Copies the offset table and every table of face <paramref name="index"/> into a new font file with its
+    /// own table offsets, reading only the collection's header, the face's directory and its tables, so a
+    /// large collection is never held whole. Throws <see cref="InvalidDataException"/> when the collection is
+    /// damaged, <see cref="EndOfStreamException"/> when it is cut short.
     /// </summary>
-    public static byte[] ExtractFace(byte[] data, int index)
+    public static byte[] ExtractFace(Stream file, int index)
     {
-        if (!IsCollection(data))
+        long size = file.Length;
+        byte[] header = ReadAt(file, 0, 12);
+        if (!IsCollection(header))
         {
             throw new InvalidDataException("not a font collection");
         }
 
-        int count = FaceCount(data);
-        if (index < 0 || index >= count || 12 + (count * 4) > data.Length)
+        int count = FaceCount(header);
+        if (index < 0 || index >= count || 12 + (count * 4L) > size)
         {
             throw new InvalidDataException($"the collection has no face {index}");
         }
 
-        int faceOffset = checked((int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(12 + (index * 4))));
-        if (faceOffset < 0 || faceOffset + 12 > data.Length)
+        long faceOffset = BinaryPrimitives.ReadUInt32BigEndian(ReadAt(file, 12 + (index * 4L), 4));
+        if (faceOffset + 12 > size)
         {
             throw new InvalidDataException("face offset lies outside the file");
         }
 
-        int tableCount = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(faceOffset + 4));
+        int tableCount = BinaryPrimitives.ReadUInt16BigEndian(ReadAt(file, faceOffset + 4, 2));
         int directorySize = 12 + (tableCount * 16);
-        if (faceOffset + directorySize > data.Length)
+        if (faceOffset + directorySize > size)
         {
             throw new InvalidDataException("table directory lies outside the file");
         }
 
+        byte[] directory = ReadAt(file, faceOffset, directorySize);
         long total = directorySize;
-        var offsets = new int[tableCount];
-        var lengths = new int[tableCount];
         for (int t = 0; t < tableCount; t++)
         {
-            int record = faceOffset + 12 + (t * 16);
-            long offset = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(record + 8));
-            long length = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(record + 12));
-            if (offset + length > data.Length)
+            long offset = BinaryPrimitives.ReadUInt32BigEndian(directory.AsSpan(12 + (t * 16) + 8));
+            long length = BinaryPrimitives.ReadUInt32BigEndian(directory.AsSpan(12 + (t * 16) + 12));
+            if (offset + length > size)
             {
                 throw new InvalidDataException("a table lies outside the file");
             }
 
-            offsets[t] = (int)offset;
-            lengths[t] = (int)length;
             total += (length + 3) & ~3L;
         }
 
         var face = new byte[checked((int)total)];
-        Array.Copy(data, faceOffset, face, 0, directorySize);
+        directory.CopyTo(face, 0);
         int write = directorySize;
         for (int t = 0; t < tableCount; t++)
         {
-            Array.Copy(data, offsets[t], face, write, lengths[t]);
+            long offset = BinaryPrimitives.ReadUInt32BigEndian(directory.AsSpan(12 + (t * 16) + 8));
+            int length = (int)BinaryPrimitives.ReadUInt32BigEndian(directory.AsSpan(12 + (t * 16) + 12));
+            file.Position = offset;
+            file.ReadExactly(face, write, length);
             BinaryPrimitives.WriteUInt32BigEndian(face.AsSpan(12 + (t * 16) + 8), (uint)write);
-            write += (lengths[t] + 3) & ~3;
+            write += (length + 3) & ~3;
         }
 
         return face;
+    }
+
+    private static byte[] ReadAt(Stream file, long offset, int length)
+    {
+        var buffer = new byte[length];
+        file.Position = offset;
+        file.ReadExactly(buffer);
+        return buffer;
     }
 }

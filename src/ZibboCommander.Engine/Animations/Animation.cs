@@ -23,8 +23,9 @@ namespace ZibboCommander.Engine.Animations;
 /// </summary>
 public sealed class Animation : Behaviour
 {
-    private List<AnimationState> states = new(2);
-    private List<AnimationState> queue = new(2);
+    // The states and the queue in one engine object, which a copy replaces with its own (and a finished copy
+    // made again keeps, states and bindings included).
+    private Lists lists = new();
     private AnimationClip? defaultClip;
 
     /// <summary>The default clip, played by <see cref="Play()"/>; added as a state if it is not one yet.</summary>
@@ -50,9 +51,9 @@ public sealed class Animation : Behaviour
     {
         get
         {
-            for (int i = 0; i < states.Count; i++)
+            for (int i = 0; i < States.Count; i++)
             {
-                if (states[i].playing)
+                if (States[i].playing)
                 {
                     return true;
                 }
@@ -67,11 +68,11 @@ public sealed class Animation : Behaviour
     {
         get
         {
-            for (int i = 0; i < states.Count; i++)
+            for (int i = 0; i < States.Count; i++)
             {
-                if (string.Equals(states[i].name, name, StringComparison.Ordinal))
+                if (string.Equals(States[i].name, name, StringComparison.Ordinal))
                 {
-                    return states[i];
+                    return States[i];
                 }
             }
 
@@ -79,7 +80,7 @@ public sealed class Animation : Behaviour
         }
     }
 
-    public int GetClipCount() => states.Count;
+    public int GetClipCount() => States.Count;
 
     public AnimationClip? GetClip(string name) => this[name]?.clip;
 
@@ -91,17 +92,17 @@ public sealed class Animation : Behaviour
         ArgumentNullException.ThrowIfNull(clip);
         clip.Freeze();
         var state = new AnimationState(newName, clip);
-        for (int i = 0; i < states.Count; i++)
+        for (int i = 0; i < States.Count; i++)
         {
-            if (string.Equals(states[i].name, newName, StringComparison.Ordinal))
+            if (string.Equals(States[i].name, newName, StringComparison.Ordinal))
             {
-                queue.Remove(states[i]);
-                states[i] = state;
+                Queue.Remove(States[i]);
+                States[i] = state;
                 return;
             }
         }
 
-        states.Add(state);
+        States.Add(state);
     }
 
     public void RemoveClip(string name)
@@ -109,8 +110,8 @@ public sealed class Animation : Behaviour
         AnimationState? state = this[name];
         if (state is not null)
         {
-            states.Remove(state);
-            queue.Remove(state);
+            States.Remove(state);
+            Queue.Remove(state);
         }
     }
 
@@ -158,7 +159,7 @@ public sealed class Animation : Behaviour
         }
         else
         {
-            queue.Add(state);
+            Queue.Add(state);
         }
 
         return state;
@@ -167,10 +168,10 @@ public sealed class Animation : Behaviour
     /// <summary>Stops and rewinds every state and empties the queue; the pose stays.</summary>
     public void Stop()
     {
-        queue.Clear();
-        for (int i = 0; i < states.Count; i++)
+        Queue.Clear();
+        for (int i = 0; i < States.Count; i++)
         {
-            states[i].Stop();
+            States[i].Stop();
         }
     }
 
@@ -180,9 +181,9 @@ public sealed class Animation : Behaviour
 
     public void Rewind()
     {
-        for (int i = 0; i < states.Count; i++)
+        for (int i = 0; i < States.Count; i++)
         {
-            states[i].Rewind();
+            States[i].Rewind();
         }
     }
 
@@ -191,11 +192,11 @@ public sealed class Animation : Behaviour
     /// <summary>Writes the pose of every playing state at its current time now, without events.</summary>
     public void Sample()
     {
-        for (int i = 0; i < states.Count; i++)
+        for (int i = 0; i < States.Count; i++)
         {
-            if (states[i].playing)
+            if (States[i].playing)
             {
-                states[i].SampleNow(this);
+                States[i].SampleNow(this);
             }
         }
     }
@@ -208,7 +209,7 @@ public sealed class Animation : Behaviour
             if (state is not null)
             {
                 StopOthers(state);
-                queue.Clear();
+                Queue.Clear();
                 state.BeginFromStart(0f);
             }
         }
@@ -217,16 +218,16 @@ public sealed class Animation : Behaviour
     internal override void AnimationUpdate()
     {
         GameWorld? w = gameObject.world;
-        if (w is null || (queue.Count == 0 && !isPlaying))
+        if (w is null || (Queue.Count == 0 && !isPlaying))
         {
             return;
         }
 
         float delta = updateMode == AnimatorUpdateMode.UnscaledTime ? w.time.unscaledDeltaTime : w.time.deltaTime;
         float leftover = 0f;
-        for (int i = 0; i < states.Count; i++)
+        for (int i = 0; i < States.Count; i++)
         {
-            AnimationState state = states[i];
+            AnimationState state = States[i];
             if (!state.playing)
             {
                 continue;
@@ -243,32 +244,68 @@ public sealed class Animation : Behaviour
             }
         }
 
-        if (queue.Count > 0 && !isPlaying)
+        if (Queue.Count > 0 && !isPlaying)
         {
-            AnimationState next = queue[0];
-            queue.RemoveAt(0);
+            AnimationState next = Queue[0];
+            Queue.RemoveAt(0);
             next.BeginFromStart(leftover);
             next.Step(0f, this, out _);
         }
     }
 
+    private List<AnimationState> States => lists.states;
+
+    private List<AnimationState> Queue => lists.queue;
+
     internal override void OnCloned(Component original)
     {
-        // The cloner copied the lists but not the states: give the copy its own, bound to its own tree.
-        var source = (Animation)original;
-        states = new List<AnimationState>(source.states.Count);
-        for (int i = 0; i < source.states.Count; i++)
-        {
-            states.Add(source.states[i].CopyUnbound());
-        }
+        // The cloner shared the lists: give the copy its own states, bound to its own tree.
+        lists = new Lists();
+        lists.CopyFrom(((Animation)original).lists);
+    }
 
-        queue = new List<AnimationState>(source.queue.Count);
-        for (int i = 0; i < source.queue.Count; i++)
+    internal override object? KeptForReuse() => lists;
+
+    internal override void OnReused(Component original, object? kept)
+    {
+        lists = kept as Lists ?? new Lists();
+        lists.CopyFrom(((Animation)original).lists);
+    }
+
+    private sealed class Lists
+    {
+        public readonly List<AnimationState> states = new(2);
+        public readonly List<AnimationState> queue = new(2);
+
+        /// <summary>
+        /// The states of <paramref name="source"/> at their point, with its queue. A state kept from before for
+        /// the same clip keeps its binding (the same tree); any other is made new.
+        /// </summary>
+        public void CopyFrom(Lists source)
         {
-            int index = source.states.IndexOf(source.queue[i]);
-            if (index >= 0)
+            bool same = states.Count == source.states.Count;
+            for (int i = 0; same && i < states.Count; i++)
             {
-                queue.Add(states[index]);
+                same = states[i].TryResetFrom(source.states[i]);
+            }
+
+            if (!same)
+            {
+                states.Clear();
+                for (int i = 0; i < source.states.Count; i++)
+                {
+                    states.Add(source.states[i].CopyUnbound());
+                }
+            }
+
+            queue.Clear();
+            for (int i = 0; i < source.queue.Count; i++)
+            {
+                int index = source.states.IndexOf(source.queue[i]);
+                if (index >= 0)
+                {
+                    queue.Add(states[index]);
+                }
             }
         }
     }
@@ -276,28 +313,28 @@ public sealed class Animation : Behaviour
     private void PlayState(AnimationState state)
     {
         StopOthers(state);
-        queue.Clear();
+        Queue.Clear();
         state.Begin();
     }
 
     private void StopOthers(AnimationState keep)
     {
-        for (int i = 0; i < states.Count; i++)
+        for (int i = 0; i < States.Count; i++)
         {
-            if (states[i] != keep && states[i].playing)
+            if (States[i] != keep && States[i].playing)
             {
-                states[i].Stop();
+                States[i].Stop();
             }
         }
     }
 
     private AnimationState? StateOf(AnimationClip target)
     {
-        for (int i = 0; i < states.Count; i++)
+        for (int i = 0; i < States.Count; i++)
         {
-            if (states[i].clip == target)
+            if (States[i].clip == target)
             {
-                return states[i];
+                return States[i];
             }
         }
 

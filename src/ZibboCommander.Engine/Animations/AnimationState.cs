@@ -157,5 +157,24 @@ public sealed class AnimationState
 
     internal AnimationState CopyUnbound() => new(this);
 
+    /// <summary>
+    /// Takes the point, speed, weight, wrap mode and play state of <paramref name="source"/>, as a copy of it
+    /// would have them, keeping this state's binding; false (nothing changed) when it plays another clip.
+    /// </summary>
+    internal bool TryResetFrom(AnimationState source)
+    {
+        if (!ReferenceEquals(source.runner.clip, runner.clip) || source.name != name)
+        {
+            return false;
+        }
+
+        runner.ResetFrom(source.runner);
+        wrapMode = source.wrapMode;
+        stateSpeed = source.stateSpeed;
+        stateWeight = source.stateWeight;
+        playing = source.playing;
+        return true;
+    }
+
     public override string ToString() => $"{name} ({time:F3} s of {length:F3}, speed {speed})";
 }

@@ -73,6 +73,16 @@ internal sealed class ClipRunner
         unbounded = unbounded,
     };
 
+    /// <summary>At the same point as <paramref name="source"/>, as <see cref="CopyUnbound"/> makes it, keeping this runner's binding.</summary>
+    public void ResetFrom(ClipRunner source)
+    {
+        time = source.time;
+        startPending = source.startPending;
+        carry = source.carry;
+        unbounded = source.unbounded;
+        version = 0;
+    }
+
     /// <summary>Writes the pose at the current time, without events.</summary>
     public void SampleNow(WrapMode mode, GameObject root)
     {

@@ -9,14 +9,20 @@ namespace ZibboCommander.Engine.Audio;
 /// </summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
+    private const int SpareLimit = 64;
+
     private readonly List<NullAudioVoice> voices = new(64);
+
+    // Disposed voices, made into new ones, so a shot's sound costs no garbage.
+    private readonly Stack<NullAudioVoice> spare = new(SpareLimit);
 
     /// <summary>Voices made and not yet disposed.</summary>
     public int voiceCount => voices.Count;
 
     public IAudioVoice CreateVoice(AudioClip clip)
     {
-        var voice = new NullAudioVoice(this, clip);
+        NullAudioVoice voice = spare.Count > 0 ? spare.Pop() : new NullAudioVoice(this);
+        voice.Begin(clip);
         Slots.Add(voices, voice);
         return voice;
     }
@@ -29,5 +35,11 @@ public sealed class NullAudioBackend : IAudioBackend
         }
     }
 
-    internal void Remove(NullAudioVoice voice) => Slots.Remove(voices, voice);
+    internal void Remove(NullAudioVoice voice)
+    {
+        if (Slots.Remove(voices, voice) && spare.Count < SpareLimit)
+        {
+            spare.Push(voice);
+        }
+    }
 }

@@ -9,7 +9,7 @@ internal sealed class NullAudioVoice : IAudioVoice, IFrameTimedVoice, ISlotted
     private const double Tolerance = 1e-5;
 
     private readonly NullAudioBackend owner;
-    private readonly double length;
+    private double length;
     private double elapsed;
     private bool playing;
     private bool paused;
@@ -17,10 +17,21 @@ internal sealed class NullAudioVoice : IAudioVoice, IFrameTimedVoice, ISlotted
     private bool fresh;
     private int index = -1;
 
-    public NullAudioVoice(NullAudioBackend owner, AudioClip clip)
+    public NullAudioVoice(NullAudioBackend owner)
     {
         this.owner = owner;
+    }
+
+    /// <summary>A new silent voice for <paramref name="clip"/> (also one that was disposed and is made again).</summary>
+    internal void Begin(AudioClip clip)
+    {
         length = clip.length;
+        elapsed = 0;
+        playing = false;
+        paused = false;
+        looping = false;
+        fresh = false;
+        volume = 0f;
     }
 
     int ISlotted.slot

@@ -36,7 +36,7 @@ internal static class ObjectCloner
     public static GameObject Clone(GameObject original)
     {
         var state = new CloneState();
-        var pairs = new List<(Component copy, Component original)>();
+        List<(Component copy, Component original)> pairs = state.pairs;
         GameObject copy = CopyTree(original, null, state.map, pairs);
         foreach ((Component c, Component _) in pairs)
         {
@@ -51,12 +51,175 @@ internal static class ObjectCloner
         return copy;
     }
 
+    /// <summary>
+    /// Makes <paramref name="copy"/>, a finished (destroyed) copy of <paramref name="original"/>, into what
+    /// <see cref="Clone"/> would make of the original now: every field copied again and re-pointed, the engine's
+    /// bookkeeping as on a new object. False, leaving the copy as it was, when the two trees no longer have the
+    /// same objects and components.
+    /// </summary>
+    public static bool CloneInto(GameObject original, GameObject copy)
+    {
+        if (!SameShape(original, copy))
+        {
+            return false;
+        }
+
+        CloneState state = reuseState ?? new CloneState();
+        reuseState = null;
+        try
+        {
+            ResetTree(original, copy, state);
+            List<(Component copy, Component original)> pairs = state.pairs;
+            for (int i = 0; i < pairs.Count; i++)
+            {
+                RemapFields(pairs[i].copy, state);
+            }
+
+            for (int i = 0; i < pairs.Count; i++)
+            {
+                pairs[i].copy.OnReused(pairs[i].original, state.kept[i]);
+            }
+        }
+        finally
+        {
+            state.Clear();
+            reuseState = state;
+        }
+
+        return true;
+    }
+
+    // One set of tables for reuse, kept so that reusing a copy makes no garbage.
+    [ThreadStatic]
+    private static CloneState? reuseState;
+
     private sealed class CloneState
     {
         public readonly Dictionary<EngineObject, EngineObject> map = new(ReferenceEqualityComparer.Instance);
 
         // Collections and plain objects already copied in this clone, so each is copied once.
         public readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
+
+        public readonly List<(Component copy, Component original)> pairs = new();
+
+        // What each copied component kept of its finished life, by the index of its pair.
+        public readonly List<object?> kept = new();
+
+        public void Clear()
+        {
+            kept.Clear();
+            map.Clear();
+            copies.Clear();
+            pairs.Clear();
+        }
+    }
+
+    /// <summary>The same objects in the same places, with components of the same classes in the same order.</summary>
+    private static bool SameShape(GameObject original, GameObject copy)
+    {
+        List<Component> theirs = copy.components;
+        int next = 0;
+        for (int i = 0; i < original.components.Count; i++)
+        {
+            Component c = original.components[i];
+            if (c is Transform || c.destroyed)
+            {
+                continue;
+            }
+
+            while (next < theirs.Count && theirs[next] is Transform)
+            {
+                next++;
+            }
+
+            if (next >= theirs.Count || theirs[next].GetType() != c.GetType())
+            {
+                return false;
+            }
+
+            next++;
+        }
+
+        while (next < theirs.Count && theirs[next] is Transform)
+        {
+            next++;
+        }
+
+        if (next != theirs.Count || original.transform.childCount != copy.transform.childCount)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < original.transform.childCount; i++)
+        {
+            if (!SameShape(original.transform.GetChild(i).gameObject, copy.transform.GetChild(i).gameObject))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // What CopyTree does for a new tree, done over the objects of a finished one.
+    private static void ResetTree(GameObject source, GameObject copy, CloneState state)
+    {
+        Dictionary<EngineObject, EngineObject> map = state.map;
+        copy.ResetAsCopy(source.activeSelfFlag);
+        copy.transform.ResetAsCopy(source.transform);
+        copy.name = source.name;
+        copy.tag = source.tag;
+        copy.layer = source.layer;
+        map[source] = copy;
+        map[source.transform] = copy.transform;
+
+        int next = 0;
+        for (int i = 0; i < source.components.Count; i++)
+        {
+            Component c = source.components[i];
+            if (c is Transform || c.destroyed)
+            {
+                continue;
+            }
+
+            while (copy.components[next] is Transform)
+            {
+                next++;
+            }
+
+            Component clone = copy.components[next++];
+            int[]? slots = null;
+            bool[]? pending = null;
+            if (clone is Behaviour kept)
+            {
+                slots = kept.listSlots;
+                pending = kept.listPending;
+            }
+
+            state.kept.Add(clone.KeptForReuse());
+            FieldCopier.Copy(c, clone);
+            clone.gameObject = copy;
+            clone.destroyed = false;
+            if (clone is Behaviour b)
+            {
+                b.awoken = false;
+                b.started = false;
+                b.enabledState = false;
+                b.startQueued = false;
+                Array.Fill(slots!, -1);
+                Array.Clear(pending!);
+                b.listSlots = slots!;
+                b.listPending = pending!;
+            }
+
+            map[c] = clone;
+            state.pairs.Add((clone, c));
+        }
+
+        for (int i = 0; i < source.transform.childCount; i++)
+        {
+            ResetTree(source.transform.GetChild(i).gameObject, copy.transform.GetChild(i).gameObject, state);
+        }
     }
 
     private static GameObject CopyTree(GameObject source, Transform? parent, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> pairs)

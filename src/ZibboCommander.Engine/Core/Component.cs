@@ -71,4 +71,16 @@ public abstract class Component : EngineObject
     internal virtual void OnCloned(Component original)
     {
     }
+
+    /// <summary>
+    /// Before a finished copy is made again, the engine state this component may keep for its next life
+    /// (buffers it would otherwise build again); handed back to <see cref="OnReused"/>.
+    /// </summary>
+    internal virtual object? KeptForReuse() => null;
+
+    /// <summary>
+    /// Called instead of <see cref="OnCloned"/> on a finished copy made again, with what <see cref="KeptForReuse"/>
+    /// gave. It must leave the component as <see cref="OnCloned"/> leaves a new copy.
+    /// </summary>
+    internal virtual void OnReused(Component original, object? kept) => OnCloned(original);
 }

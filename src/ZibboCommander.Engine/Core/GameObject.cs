@@ -17,6 +17,11 @@ public sealed class GameObject : EngineObject
     internal bool keepAcrossLoads;
     private int layerValue;
 
+    // Set on a copy's root: the object it was copied from, and the frame it was destroyed in, so the world
+    // can make a later copy of the same object out of it.
+    internal GameObject? cloneOf;
+    internal int finishedFrame;
+
     /// <summary>The object's root was kept across scene loads (it belongs to the session, not to a scene).</summary>
     public bool keptAcrossLoads => transform.root.gameObject.keepAcrossLoads;
 
@@ -35,6 +40,17 @@ public sealed class GameObject : EngineObject
     }
 
     public Transform transform { get; }
+
+    /// <summary>Back to the state of a new detached copy, for a finished copy made again.</summary>
+    internal void ResetAsCopy(bool activeSelf)
+    {
+        activeSelfFlag = activeSelf;
+        activeInHierarchyFlag = false;
+        destroyQueued = false;
+        keepAcrossLoads = false;
+        world = null;
+        destroyed = false;
+    }
 
     public string tag { get; set; } = "Untagged";
 

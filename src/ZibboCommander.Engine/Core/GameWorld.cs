@@ -42,6 +42,8 @@ public sealed partial class GameWorld
     private readonly List<Behaviour> pendingStart = new(64);
     private readonly List<EngineObject> destroyQueue = new(64);
     private readonly List<(EngineObject target, double due)> delayedDestroys = new(32);
+    private readonly ClonePool clonePool = new();
+    private bool unloadingScene;
 
     /// <param name="wallClock">The date and time of day the game reads (daily rewards, quit stamps); the system's when null.</param>
     public GameWorld(ISettingsStore? settings = null, int seed = 0, Log? log = null, TimeProvider? wallClock = null)
@@ -249,7 +251,14 @@ public sealed partial class GameWorld
         log.Error($"{e.GetType().Name} in {b.GetType().Name}.{operation} on '{where}': {e.Message}\n{e.StackTrace}");
     }
 
-    /// <summary>Copies <paramref name="original"/> (a template or a live object) into the world at its root.</summary>
+    /// <summary>
+    /// Copies <paramref name="original"/> (a template or a live object) into the world at its root. A copy
+    /// destroyed at least two frames ago is made into the new copy when it came from the same original and
+    /// still has its shape: every field copied from the original again, hooks called as for a new object, no
+    /// routine, timer, delayed destruction or contact of its finished life left. So a gun that instantiates
+    /// a shot per fire makes no garbage; a reference kept to a finished copy for longer than that may see it
+    /// live again, as the new copy (keep references to live objects only).
+    /// </summary>
     public GameObject Instantiate(GameObject original)
     {
         GameObject copy = Copy(original);
@@ -286,13 +295,36 @@ public sealed partial class GameWorld
         return copy;
     }
 
-    // A detached copy, named as classic engines name copies.
-    private static GameObject Copy(GameObject original)
+    // A detached copy, named as classic engines name copies: a finished copy of the same original made again
+    // when one has rested long enough, else a new one.
+    private GameObject Copy(GameObject original)
     {
+        GameObject? reused = clonePool.Take(original, time.frameCount);
+        if (reused is not null)
+        {
+            string finishedName = reused.name;
+            if (ObjectCloner.CloneInto(original, reused))
+            {
+                reused.name = IsCopyName(finishedName, original.name) ? finishedName : original.name + CopySuffix;
+                return reused;
+            }
+        }
+
         GameObject copy = ObjectCloner.Clone(original);
-        copy.name = original.name + "(Clone)";
+        copy.name = original.name + CopySuffix;
+        copy.cloneOf = original;
         return copy;
     }
+
+    private const string CopySuffix = "(Clone)";
+
+    private static bool IsCopyName(string name, string originalName) =>
+        name.Length == originalName.Length + CopySuffix.Length
+        && name.StartsWith(originalName, StringComparison.Ordinal)
+        && name.EndsWith(CopySuffix, StringComparison.Ordinal);
+
+    /// <summary>Finished copies waiting to be made again (for tests and diagnostics).</summary>
+    internal int finishedCopies => clonePool.count;
 
     /// <summary>Copies the object of <paramref name="original"/> and returns the matching component of the copy.</summary>
     public T Instantiate<T>(T original) where T : Component
@@ -417,6 +449,52 @@ public sealed partial class GameWorld
         }
 
         MarkDestroyed(go);
+        if (go.cloneOf is not null)
+        {
+            if (!unloadingScene && clonePool.Return(go, time.frameCount))
+            {
+                ForgetDelayedDestroys(go);
+            }
+            else
+            {
+                // Whatever still holds the finished copy must not hold its original through it.
+                go.cloneOf = null;
+            }
+        }
+    }
+
+    // A copy kept across the load must not keep the finished scene it was copied from.
+    private static void ForgetFinishedOriginals(GameObject go)
+    {
+        if (go.cloneOf is { destroyed: true })
+        {
+            go.cloneOf = null;
+        }
+
+        List<Transform> children = go.transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            ForgetFinishedOriginals(children[i].gameObject);
+        }
+    }
+
+    // A destruction asked for later must not fall on the copy made again out of this finished one.
+    private void ForgetDelayedDestroys(GameObject root)
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            EngineObject target = delayedDestroys[i].target;
+            GameObject? owner = target as GameObject ?? (target as Component)?.gameObject;
+            while (owner is not null && !ReferenceEquals(owner, root))
+            {
+                owner = owner.transform.parent?.gameObject;
+            }
+
+            if (owner is not null)
+            {
+                delayedDestroys.RemoveAt(i);
+            }
+        }
     }
 
     private void DestroyCallbacks(GameObject go)
@@ -502,12 +580,26 @@ public sealed partial class GameWorld
         }
 
         sceneManager.pending = null;
-        for (int i = roots.Count - 1; i >= 0; i--)
+        unloadingScene = true;
+        try
         {
-            if (i < roots.Count && !roots[i].keepAcrossLoads)
+            for (int i = roots.Count - 1; i >= 0; i--)
             {
-                DestroyNow(roots[i]);
+                if (i < roots.Count && !roots[i].keepAcrossLoads)
+                {
+                    DestroyNow(roots[i]);
+                }
             }
+        }
+        finally
+        {
+            unloadingScene = false;
+        }
+
+        clonePool.Clear();
+        for (int i = 0; i < roots.Count; i++)
+        {
+            ForgetFinishedOriginals(roots[i]);
         }
 
         physics2D.DropUnheardExits();

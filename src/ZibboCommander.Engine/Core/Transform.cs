@@ -162,6 +162,19 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>The state of a new copy of <paramref name="source"/>, for a finished copy made again (its links to its own children stay).</summary>
+    internal void ResetAsCopy(Transform source)
+    {
+        localPositionValue = source.localPositionValue;
+        localRotationValue = source.localRotationValue;
+        localScaleValue = source.localScaleValue;
+        layoutSnapshot = null;
+        firstRenderer = null;
+        destroyed = false;
+        worldDirty = false;
+        MarkWorldDirty();
+    }
+
     /// <summary>A copy keeps its values but not the original's derived matrix.</summary>
     internal override void OnCloned(Component original)
     {

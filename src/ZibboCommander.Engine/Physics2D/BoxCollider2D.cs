@@ -36,34 +36,45 @@ public sealed class BoxCollider2D : Collider2D
     }
 
     /// <summary>
-    /// Moves the corners of the box built at <paramref name="oldScale"/> to <paramref name="scale"/> in place,
-    /// each where a new build would put it, with the edge normals worked out as the library does. False (build
-    /// afresh) when the box flips, would vanish, or its shape is not the one built here. The shape's mass data
-    /// goes stale; triggers never read it.
+    /// Moves the corners of the box built earlier to where a build at <paramref name="scale"/> with the box's
+    /// size and offset now would put them, in place, with the edge normals worked out as the library does: each
+    /// corner keeps its quarter of the box (lower left, lower right, ...), so the library's counter-clockwise
+    /// order holds through any resize, shift or mirroring. False (build afresh) when the box would vanish or its
+    /// shape is not the one built here. The shape's mass data goes stale; triggers never read it.
     /// </summary>
     internal override bool Rescale(ref ShapePart part, Vector2 oldScale, Vector2 scale)
     {
         Vector2 half = Vector2.Abs(sizeValue) * 0.5f;
         if (part.shape is not PolygonShape polygon || part.proxyCorners is not { Length: 4 } proxyCorners
-            || polygon.Vertices.Count != 4 || polygon.Normals.Count != 4 || Degenerate(half, scale)
-            || MathF.Sign(oldScale.X) != MathF.Sign(scale.X) || MathF.Sign(oldScale.Y) != MathF.Sign(scale.Y))
+            || polygon.Vertices.Count != 4 || polygon.Normals.Count != 4 || Degenerate(half, scale))
         {
             return false;
         }
 
-        Span<AVector2> before = stackalloc AVector2[4];
         Span<AVector2> after = stackalloc AVector2[4];
-        Corners(half, oldScale, before);
         Corners(half, scale, after);
-        Span<int> from = stackalloc int[4];
         Vertices vertices = polygon.Vertices;
+        AVector2 centreBefore = (vertices[0] + vertices[1] + vertices[2] + vertices[3]) * 0.25f;
+        AVector2 centreAfter = (after[0] + after[1] + after[2] + after[3]) * 0.25f;
+        Span<int> byQuarter = stackalloc int[4];
+        byQuarter.Fill(-1);
+        for (int k = 0; k < 4; k++)
+        {
+            byQuarter[Quarter(after[k] - centreAfter)] = k;
+        }
+
+        Span<int> from = stackalloc int[4];
+        int seen = 0;
         for (int j = 0; j < 4; j++)
         {
-            from[j] = before.IndexOf(vertices[j]);
-            if (from[j] < 0)
+            int quarter = Quarter(vertices[j] - centreBefore);
+            from[j] = byQuarter[quarter];
+            if (from[j] < 0 || (seen & (1 << quarter)) != 0)
             {
                 return false;
             }
+
+            seen |= 1 << quarter;
         }
 
         for (int j = 0; j < 4; j++)
@@ -82,6 +93,8 @@ public sealed class BoxCollider2D : Collider2D
 
         return true;
     }
+
+    private static int Quarter(AVector2 fromCentre) => (fromCentre.X > 0f ? 1 : 0) | (fromCentre.Y > 0f ? 2 : 0);
 
     private static bool Degenerate(Vector2 half, Vector2 scale) =>
         half.X * MathF.Abs(scale.X) < ShapeMath.MinExtent || half.Y * MathF.Abs(scale.Y) < ShapeMath.MinExtent;

@@ -70,4 +70,13 @@ public abstract class Collider2D : Behaviour, ISlotted
     {
         state = null;
     }
+
+    internal override object? KeptForReuse() => state;
+
+    // The state of the finished life is kept, as a new one: its shapes are rebuilt in place where they can be.
+    internal override void OnReused(Component original, object? kept)
+    {
+        state = kept as ColliderState;
+        state?.Renew();
+    }
 }

@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld2D
         Vector3 p = t.position;
         float angle = ShapeMath.ZAngle(t.rotation);
         Vector3 s = t.lossyScale;
-        bool reshaped = state.shapeDirty || s.X != state.scaleX || s.Y != state.scaleY;
+        bool reshaped = state.shapeDirty || state.rebuild || s.X != state.scaleX || s.Y != state.scaleY;
         if (state.posed && !reshaped && p.X == state.x && p.Y == state.y && angle == state.angle)
         {
             return;
@@ -111,12 +111,33 @@ public sealed partial class PhysicsWorld2D
     {
         // A box or circle only rescaled (a laser's beam growing, a pulsing hit box, a star swelling)
         // is changed in place rather than making new shapes every frame.
-        if (!state.shapeDirty && state.partCount == 1
-            && collider.Rescale(ref state.parts[0], new Vector2(state.scaleX, state.scaleY), scale))
+        // Rescale reads the collider's values afresh, so a resized or shifted box or circle is rebuilt in place
+        // too, and one that had vanished (a beam at zero length) takes back the shape it had before.
+        state.rebuild = false;
+        var oldScale = new Vector2(state.scaleX, state.scaleY);
+        if (state.partCount == 1 && collider.Rescale(ref state.parts[0], oldScale, scale))
         {
+            state.shapeDirty = false;
             state.scaleX = scale.X;
             state.scaleY = scale.Y;
             return;
+        }
+
+        if (state.partCount == 0 && state.spare.shape is not null && collider.Rescale(ref state.spare, state.spareScale, scale))
+        {
+            state.parts[0] = state.spare;
+            state.spare = default;
+            state.partCount = 1;
+            state.shapeDirty = false;
+            state.scaleX = scale.X;
+            state.scaleY = scale.Y;
+            return;
+        }
+
+        if (state.partCount == 1)
+        {
+            state.spare = state.parts[0];
+            state.spareScale = oldScale;
         }
 
         state.shapeDirty = false;

@@ -107,7 +107,11 @@ public sealed partial class PhysicsWorld2D
 
     internal void Register(Collider2D collider)
     {
-        ColliderState state = collider.state ??= new ColliderState(++nextColliderId);
+        ColliderState state = collider.state ??= new ColliderState(0);
+        if (state.id == 0)
+        {
+            state.id = ++nextColliderId;
+        }
         if (!Slots.Add(colliders, collider))
         {
             return;

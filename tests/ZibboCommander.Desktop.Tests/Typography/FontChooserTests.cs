@@ -21,6 +21,22 @@ public class FontChooserTests
         Assert.Equal(1, log.Count(LogLevel.Info, "CJK face " + SystemFonts.DroidFallback));
     }
 
+    [NeedsFilesFact("needs fonts-dejavu-core and fonts-droid-fallback", SystemFonts.DejaVuSansBold, SystemFonts.DroidFallback)]
+    public void The_cjk_face_is_read_only_when_it_is_first_asked_for()
+    {
+        FontChoice choice = FontChooser.Choose(
+            [new FontCandidate(SystemFonts.DejaVuSansBold, 0)],
+            [new FontCandidate(SystemFonts.DroidFallback, 0)],
+            log.Log);
+        Assert.False(choice.CjkPicked);
+        Assert.Equal(0, log.Count(LogLevel.Info, "CJK face"));
+
+        Assert.Equal(SystemFonts.DroidFallback, choice.Cjk!.Source.Path);
+        Assert.Same(choice.Cjk, choice.Cjk);
+        Assert.True(choice.CjkPicked);
+        Assert.Equal(1, log.Count(LogLevel.Info, "CJK face " + SystemFonts.DroidFallback));
+    }
+
     [NeedsFilesFact("needs fonts-dejavu-core and fonts-droid-fallback", SystemFonts.DejaVuSans, SystemFonts.DroidFallback)]
     public void A_face_inside_a_collection_is_loaded_by_its_index()
     {

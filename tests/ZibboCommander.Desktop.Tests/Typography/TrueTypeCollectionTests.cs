@@ -15,7 +15,7 @@ public class TrueTypeCollectionTests
         Assert.True(TrueTypeCollection.IsCollection(collection));
         Assert.Equal(2, TrueTypeCollection.FaceCount(collection));
 
-        byte[] face = TrueTypeCollection.ExtractFace(collection, 1);
+        byte[] face = TrueTypeCollection.ExtractFace(new MemoryStream(collection), 1);
         Assert.False(TrueTypeCollection.IsCollection(face));
         Assert.Equal(Table(bold, "glyf"), Table(face, "glyf"));
         Assert.Equal(Table(bold, "cmap"), Table(face, "cmap"));
@@ -29,9 +29,9 @@ public class TrueTypeCollectionTests
         BinaryPrimitives.WriteUInt32BigEndian(header, 0x74746366);
         BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(8), 1);
         BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(12), 9999);
-        Assert.Throws<InvalidDataException>(() => TrueTypeCollection.ExtractFace(header, 0));
-        Assert.Throws<InvalidDataException>(() => TrueTypeCollection.ExtractFace(header, 3));
-        Assert.Throws<InvalidDataException>(() => TrueTypeCollection.ExtractFace(new byte[20], 0));
+        Assert.Throws<InvalidDataException>(() => TrueTypeCollection.ExtractFace(new MemoryStream(header), 0));
+        Assert.Throws<InvalidDataException>(() => TrueTypeCollection.ExtractFace(new MemoryStream(header), 3));
+        Assert.Throws<InvalidDataException>(() => TrueTypeCollection.ExtractFace(new MemoryStream(new byte[20]), 0));
     }
 
     private static byte[] Table(byte[] font, string tag)

@@ -194,3 +194,102 @@ public sealed class TriggerAllocationTests
         return box;
     }
 }
+
+public sealed class ShapeRebuiltInPlaceTests
+{
+    public sealed record Change(string name, float sx, float sy, float width, float height, float offsetX);
+
+    public static TheoryData<Change> Changes() => new()
+    {
+        new("resized", 1f, 1f, 2.5f, 0.3f, 0.1f),
+        new("shifted", 1f, 1f, 0.6f, 1.4f, -1.7f),
+        new("mirrored", -1f, 1f, 0.6f, 1.4f, 0.1f),
+        new("mirrored both ways and resized", -2f, -0.5f, 1.1f, 0.2f, 0.4f),
+    };
+
+    private static BoxCollider2D Box(GameWorld world, float sx, float sy, float width, float height, float offsetX)
+    {
+        var go = new GameObject("Beam", world);
+        go.transform.position = new Vector3(0.25f, -0.5f, 0f);
+        go.transform.localScale = new Vector3(sx, sy, 1f);
+        BoxCollider2D box = go.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(width, height);
+        box.offset = new Vector2(offsetX, 0.3f);
+        return box;
+    }
+
+    private static string Corners(BoxCollider2D box)
+    {
+        var polygon = (nkast.Aether.Physics2D.Collision.Shapes.PolygonShape)box.state!.parts[0].shape;
+        var corners = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            corners.Add($"{polygon.Vertices[i].X:F4},{polygon.Vertices[i].Y:F4} n{polygon.Normals[i].X:F3},{polygon.Normals[i].Y:F3}");
+        }
+
+        // The same polygon may start at another corner; the order around it must be the same.
+        int first = corners.IndexOf(corners.Min(StringComparer.Ordinal)!);
+        return string.Join(" ", corners.Skip(first).Concat(corners.Take(first)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_box_that_vanished_and_came_back_changed_has_the_shape_of_a_new_one(Change c)
+    {
+        var world = new GameWorld();
+        BoxCollider2D beam = Box(world, 1f, 1f, 0.6f, 1.4f, 0.1f);
+        world.Step(1f / 60f);
+        var shape = beam.state!.parts[0].shape;
+        beam.transform.localScale = Vector3.Zero;
+        world.Step(1f / 60f);
+        Assert.Equal(0, beam.state.partCount);
+
+        beam.transform.localScale = new Vector3(c.sx, c.sy, 1f);
+        beam.size = new Vector2(c.width, c.height);
+        beam.offset = new Vector2(c.offsetX, 0.3f);
+        world.Step(1f / 60f);
+        BoxCollider2D fresh = Box(world, c.sx, c.sy, c.width, c.height, c.offsetX);
+        world.Step(1f / 60f);
+
+        Assert.Same(shape, beam.state.parts[0].shape);
+        Assert.Equal(Corners(fresh), Corners(beam));
+        Assert.Equal(fresh.bounds.min, beam.bounds.min);
+        Assert.Equal(fresh.bounds.max, beam.bounds.max);
+    }
+
+    [Fact]
+    public void A_beam_that_shrinks_to_nothing_and_grows_again_resized_as_it_goes_allocates_nothing()
+    {
+        var world = new GameWorld();
+        BoxCollider2D beam = Box(world, 1f, 0f, 0.3f, 4f, 0f);
+        var bullet = new GameObject("Bullet", world);
+        bullet.transform.position = new Vector3(0.25f, 0.5f, 0f);
+        bullet.AddComponent<CircleCollider2D>().radius = 0.05f;
+        void Beam(int frame)
+        {
+            float grow = (frame % 30) / 30f;
+            beam.transform.localScale = new Vector3(1f, grow, 1f);
+            beam.size = new Vector2(0.3f + 0.1f * (frame % 3), 4f);
+            world.Step(1f / 60f);
+        }
+
+        for (int frame = 0; frame < 90; frame++)
+        {
+            Beam(frame);
+        }
+
+        long allocated = long.MaxValue;
+        for (int round = 0; round < 3 && allocated != 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < 300; frame++)
+            {
+                Beam(frame);
+            }
+
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+    }
+}
