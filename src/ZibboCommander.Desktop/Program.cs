@@ -307,6 +307,7 @@ public static class Program
         var online = new OnlineBoard(world, sync, overlays, watch);
         overlays.OpenOnline = () => online.ShowTab(() => publisher.Call("openRank"));
         log.Info($"Board: online board at {address}");
+        world.Post(online.AskAboutLastBest);
         return online;
     }
 

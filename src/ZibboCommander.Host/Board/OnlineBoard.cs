@@ -13,6 +13,9 @@ public sealed class OnlineBoard : IDisposable
     public const string NameKey = "BoardName";
     public const string BestKey = "BoardBest";
 
+    /// <summary>A new best that ended as the game closed, before it could ask: "score|replay file name", asked at the next start.</summary>
+    public const string OfferKey = "BoardOffer";
+
     private const int Asked = 0;
     private const int Agreed = 1;
     private const int Declined = -1;
@@ -62,6 +65,10 @@ public sealed class OnlineBoard : IDisposable
 
         switch (world.settings.GetInt(ConsentKey))
         {
+            case Asked when !canAsk:
+                world.settings.SetString(OfferKey, score.ToString(System.Globalization.CultureInfo.InvariantCulture) + "|" + replayPath);
+                world.settings.Save();
+                break;
             case Agreed:
                 Send(replayPath, score);
                 break;
@@ -79,6 +86,18 @@ public sealed class OnlineBoard : IDisposable
                     }
                 });
                 break;
+        }
+    }
+
+    /// <summary>Asks now about the new best the game closed on last time, if its replay is still there.</summary>
+    public void AskAboutLastBest()
+    {
+        string[] offer = world.settings.GetString(OfferKey).Split('|', 2);
+        world.settings.SetString(OfferKey, "");
+        world.settings.Save();
+        if (offer.Length == 2 && int.TryParse(offer[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int score) && File.Exists(offer[1]))
+        {
+            RunEnded(offer[1], score, canAsk: true);
         }
     }
 

@@ -70,21 +70,31 @@ public sealed class OnlineBoardTests : IDisposable
         Assert.Single(overlays.asked);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_player_who_said_no_or_was_not_asked_sends_nothing(bool closing)
+    [Fact]
+    public void A_player_who_said_no_sends_nothing_and_is_not_asked_again()
     {
-        online.RunEnded(Run(500), 500, canAsk: !closing);
-        if (!closing)
-        {
-            overlays.asked.Single().Answer(false);
-        }
-
+        online.RunEnded(Run(500), 500, canAsk: true);
+        overlays.asked.Single().Answer(false);
         online.RunEnded(Run(800), 800, canAsk: true);
+        online.AskAboutLastBest();
         Assert.Empty(queue.Items());
-        Assert.Single(overlays.asked); // the closing game did not ask; the next new best does
-        Assert.Equal(closing ? 0 : -1, settings.GetInt(OnlineBoard.ConsentKey));
+        Assert.Single(overlays.asked);
+        Assert.Equal(-1, settings.GetInt(OnlineBoard.ConsentKey));
+    }
+
+    [Fact]
+    public void A_new_best_the_game_closed_on_is_asked_about_at_the_next_start()
+    {
+        string replay = Run(700);
+        online.RunEnded(replay, 700, canAsk: false);
+        Assert.Empty(overlays.asked);
+        online.AskAboutLastBest();
+        overlays.asked.Single().Answer(true);
+        Assert.Equal(700, queue.Items().Single().Score);
+
+        // Asked once: a second start does not ask again.
+        online.AskAboutLastBest();
+        Assert.Single(overlays.asked);
     }
 
     [Fact]
