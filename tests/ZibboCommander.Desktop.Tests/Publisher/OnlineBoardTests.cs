@@ -32,9 +32,11 @@ public sealed class OnlineBoardTests : IDisposable
         online = new OnlineBoard(world, sync, overlays, _ => () => { });
     }
 
+    private int runs;
+
     private string Run(int score)
     {
-        string path = Path.Combine(profile, $"run-{score}.zcreplay");
+        string path = Path.Combine(profile, $"run-{++runs}-s{score}.zcreplay");
         File.WriteAllBytes(path, [1, 2, 3]);
         return path;
     }
@@ -66,7 +68,7 @@ public sealed class OnlineBoardTests : IDisposable
         online.RunEnded(Run(400), 400, canAsk: true);
         online.RunEnded(Run(500), 500, canAsk: true);
         online.RunEnded(Run(900), 900, canAsk: false);
-        Assert.Equal([500, 900], queue.Items().Select(s => s.Score));
+        Assert.Equal([500, 900], queue.Items().Select(s => s.Score)); // a repeat of the best is not a new best
         Assert.Single(overlays.asked);
     }
 
