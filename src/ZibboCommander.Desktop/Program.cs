@@ -4,6 +4,7 @@ using ZibboCommander.Desktop.Hosting;
 using ZibboCommander.Desktop.HostCheck;
 using ZibboCommander.Desktop.Options;
 using ZibboCommander.Desktop.Platform;
+using ZibboCommander.Desktop.Board;
 using ZibboCommander.Desktop.Publisher;
 using ZibboCommander.Desktop.Replays;
 using ZibboCommander.Engine.Core;
@@ -207,6 +208,7 @@ public static class Program
             WatchFor = ReplayLauncher.WatchFor(library, profile, GameVersion.Full, log, world.Post, () => overlays.ShowToast(Localization.Get("PublisherReplayRefused"))),
         };
         HostPlayer.currentActivity = publisher;
+        using OnlineBoard? online = StartBoard(options, settings, world, overlays, publisher, profile, log);
         ServicesContent.Start(world);
         publisher.ShowDueReminders();
 
@@ -228,7 +230,10 @@ public static class Program
                 log.Info($"Autoplay: the automatic player plays with seed {options.Seed ?? 1}");
             }
 
-            using var recorder = new RunRecorder(world, library, GameVersion.Full, log);
+            using var recorder = new RunRecorder(world, library, GameVersion.Full, log)
+            {
+                RunFinished = online == null ? null : (path, score, reason) => online.RunEnded(path, score, canAsk: reason != "quit"),
+            };
             using var signals = QuitSignals.Listen();
             using var game = new ZibboGame(options, log, profile, world)
             {
@@ -264,6 +269,46 @@ public static class Program
             // Written however the run ended: a run that stopped on an error says so in its report.
             SaveReport(report, options, started, log);
         }
+    }
+
+    /// <summary>
+    /// The online board, when there is an address: --board (kept for later starts) or the saved one.
+    /// Nothing is sent until the player agrees in the game.
+    /// </summary>
+    private static OnlineBoard? StartBoard(HostOptions options, FileSettingsStore settings, GameWorld world, EngineOverlays overlays, DesktopPublisherHost publisher, string profile, Log log)
+    {
+        Uri? address = options.BoardAddress;
+        if (address != null)
+        {
+            settings.SetString(BoardAddress.SettingKey, address.ToString());
+            settings.Save();
+        }
+        else if (settings.GetString(BoardAddress.SettingKey) is { Length: > 0 } saved)
+        {
+            address = BoardAddress.Parse(saved, out string? problem);
+            if (address == null)
+            {
+                log.Warning($"Board: the saved board address is not used: {problem}");
+                return null;
+            }
+        }
+        else
+        {
+            return null;
+        }
+
+        var queue = new SubmissionQueue(profile, log);
+        var client = new BoardClient(address, queue.ClientKey());
+        var sync = new BoardSync(queue, client, log);
+        Func<BoardRow, Action> watch = BoardReplays.WatchFor(
+            client, profile, GameVersion.Full, log, world.Post,
+            () => overlays.ShowToast(Localization.Get("PublisherReplayRefused")),
+            () => overlays.ShowToast(Localization.Get("PublisherBoardReplayFailed")));
+        var online = new OnlineBoard(world, sync, overlays, watch);
+        overlays.OpenOnline = () => online.ShowTab(() => publisher.Call("openRank"));
+        log.Info($"Board: online board at {address}");
+        world.Post(online.AskAboutLastBest);
+        return online;
     }
 
     private static void SaveReport(RunReport? report, HostOptions options, System.Diagnostics.Stopwatch started, Log log)

@@ -43,6 +43,9 @@ internal sealed class HostOptions
     /// <summary>A recorded run to play back instead of the game; null for none.</summary>
     public string? ReplayPath { get; set; }
 
+    /// <summary>The online board to submit runs to and read; null for the saved one, if any.</summary>
+    public Uri? BoardAddress { get; set; }
+
     public bool ShowHelp { get; set; }
 
     public bool ShowVersion { get; set; }

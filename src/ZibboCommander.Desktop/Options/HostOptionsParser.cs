@@ -86,7 +86,7 @@ internal static class HostOptionsParser
 
     private static bool IsKnown(string name) => name is "--profile" or "--seed" or "--scene" or "--size"
         or "--fullscreen" or "--windowed" or "--headless" or "--quit-after" or "--screenshot"
-        or "--screenshot-at" or "--language" or "--show-fps" or "--autoplay" or "--report" or "--replay" or "--script";
+        or "--screenshot-at" or "--language" or "--show-fps" or "--autoplay" or "--report" or "--replay" or "--script" or "--board";
 
     private static bool TakesValue(string name) => name is not ("--fullscreen" or "--windowed" or "--headless" or "--show-fps" or "--autoplay" or "--script");
 
@@ -169,6 +169,14 @@ internal static class HostOptionsParser
                 }
 
                 options.ReplayPath = value;
+                return null;
+            case "--board":
+                if (Board.BoardAddress.Parse(value, out string? problem) is not Uri board)
+                {
+                    return "--board: " + problem;
+                }
+
+                options.BoardAddress = board;
                 return null;
             case "--quit-after":
                 if (!TryParseSeconds(value, out double quitAfter) || quitAfter <= 0)

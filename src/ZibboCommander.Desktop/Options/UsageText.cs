@@ -25,6 +25,8 @@ internal static class UsageText
           --report PATH          write a JSON run report here at exit
           --replay FILE          play a recorded run (1, 2, 4: speed; P or Space: pause;
                                  Escape: stop); with --headless as fast as it goes
+          --board URL            the online board (http or https) to submit runs to; kept
+                                 for later starts. Nothing is sent until you agree in the game
           --version              show the game's version
           --help                 show this text
         """;

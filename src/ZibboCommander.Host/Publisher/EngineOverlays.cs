@@ -1,4 +1,5 @@
 using System.Globalization;
+using ZibboCommander.Desktop.Board;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.UI;
@@ -13,7 +14,7 @@ namespace ZibboCommander.Desktop.Publisher;
 /// scene loads): the house advert, the rewarded video, the test store, the local leaderboard, toasts, the banner.
 /// The back key closes the topmost dialog among them, as a system dialog takes the back key before the game.
 /// </summary>
-public sealed class EngineOverlays : IPublisherOverlays
+public sealed class EngineOverlays : IPublisherOverlays, IOnlineBoardOverlays
 {
     // The store's buttons, in the panel's reference units: inside its inner sheet (±188 wide).
     public const float StoreButtonX = 92f;
@@ -30,11 +31,17 @@ public sealed class EngineOverlays : IPublisherOverlays
     private readonly GameWorld world;
     private readonly List<(GameObject Screen, Action Close)> dialogs = new();
     private GameSdkTestUI? testUi;
+    private GameObject? onlineScreen;
 
     public EngineOverlays(GameWorld world)
     {
         this.world = world;
     }
+
+    /// <summary>Opens the Online tab; set when a board address is, and the leaderboard then shows the tab.</summary>
+    public Action? OpenOnline { get; set; }
+
+    public bool OnlineBoardOpen => onlineScreen;
 
     private GameSdkTestUI TestUi()
     {
@@ -151,6 +158,15 @@ public sealed class EngineOverlays : IPublisherOverlays
         GameObject screen = UiKit.Backdrop(Layer(), "Leaderboard", Dim.WithAlpha(0.7f)).gameObject;
         UiKit.Picture(screen, "Panel", "ui/panel_large", 0f, 0f, 460f, 640f);
         UiKit.Label(screen, "Title", Localization.Get("PublisherBestScores"), 0f, 260f, 400f, 50f, 34, UiKit.Ink);
+        if (OpenOnline is Action openOnline)
+        {
+            Tabs(screen, local: true, () => { }, () =>
+            {
+                Close(screen);
+                openOnline();
+            });
+        }
+
         for (int i = 0; i < entries.Count; i++)
         {
             string line = $"{i + 1,2}.  {entries[i].score.ToString("N0", CultureInfo.InvariantCulture),10}   {entries[i].date:yyyy-MM-dd}";
@@ -173,6 +189,86 @@ public sealed class EngineOverlays : IPublisherOverlays
 
         UiKit.Press(screen, "Close", "ui/button_green", Localization.Get("MenuClose"), 0f, -232f, 200f, 72f, () => Close(screen)); // on the face, clear of the frame
         Opened(screen, () => Close(screen));
+    }
+
+    /// <summary>The two tabs above the panel; the one shown is grey.</summary>
+    private static void Tabs(GameObject screen, bool local, Action toLocal, Action toOnline)
+    {
+        UiKit.Press(screen, "TabLocal", local ? "ui/button_grey" : "ui/button_green", Localization.Get("PublisherTabLocal"), -80f, 360f, 150f, 56f, toLocal);
+        UiKit.Press(screen, "TabOnline", local ? "ui/button_green" : "ui/button_grey", Localization.Get("PublisherTabOnline"), 80f, 360f, 150f, 56f, toOnline);
+    }
+
+    public void ShowOnlineBoard(OnlineBoardView view)
+    {
+        if (onlineScreen)
+        {
+            Close(onlineScreen!);
+        }
+
+        GameObject screen = UiKit.Backdrop(Layer(), "OnlineBoard", Dim.WithAlpha(0.7f)).gameObject;
+        onlineScreen = screen;
+        UiKit.Picture(screen, "Panel", "ui/panel_large", 0f, 0f, 460f, 640f);
+        UiKit.Label(screen, "Title", Localization.Get("PublisherOnlineTitle"), 0f, 260f, 400f, 50f, 34, UiKit.Ink);
+        Tabs(screen, local: false, () =>
+        {
+            Close(screen);
+            view.ShowLocal();
+        }, () => { });
+
+        const int shownRows = 6;
+        for (int i = 0; i < view.Rows.Count && i < shownRows; i++)
+        {
+            BoardRow row = view.Rows[i];
+            string name = row.Name.Length > 12 ? row.Name[..11] + "…" : row.Name;
+            string line = $"{row.Rank,2}. {name,-12} {row.Score.ToString("N0", CultureInfo.InvariantCulture),9}";
+            UiKit.Label(screen, "Row" + i, line, -55f, 205f - i * 40f, 300f, 36f, 22, UiKit.Ink);
+            UiKit.Press(screen, "Watch" + i, "ui/button_green", Localization.Get("PublisherWatch"), 150f, 205f - i * 40f, 92f, 34f, view.Watch[i]);
+        }
+
+        if (view.Rows.Count == 0)
+        {
+            UiKit.Label(screen, "Empty", Localization.Get(view.Read ? "PublisherOnlineEmpty" : "PublisherOnlineReading"), 0f, 160f, 400f, 36f, 22, UiKit.Ink);
+        }
+
+        UiKit.Label(screen, "Mine", Localization.Get("PublisherOnlineYourRuns"), 0f, -40f, 400f, 36f, 24, UiKit.Ink);
+        for (int i = 0; i < view.Mine.Count && i < 3; i++)
+        {
+            Submission s = view.Mine[i];
+            string state = s.State switch
+            {
+                "verified" => string.Format(CultureInfo.InvariantCulture, Localization.Get("PublisherRunRank"), s.Rank ?? 0),
+                "refused" => string.Format(CultureInfo.InvariantCulture, Localization.Get("PublisherRunRefused"), s.Reason ?? ""),
+                "pending" => Localization.Get("PublisherRunPending"),
+                _ => Localization.Get("PublisherRunQueued"),
+            };
+            Text mine = UiKit.Label(screen, "MyRun" + i, $"{s.Score.ToString("N0", CultureInfo.InvariantCulture)}   {state}", 0f, -80f - i * 38f, 400f, 36f, 20, UiKit.Ink);
+            mine.resizeTextForBestFit = true;
+        }
+
+        if (view.Mine.Count == 0)
+        {
+            UiKit.Label(screen, "MineEmpty", Localization.Get("PublisherOnlineNoRuns"), 0f, -80f, 400f, 36f, 20, UiKit.Ink);
+        }
+
+        UiKit.Press(screen, "Close", "ui/button_green", Localization.Get("MenuClose"), 0f, -232f, 200f, 72f, () => Close(screen));
+        Opened(screen, () => Close(screen));
+    }
+
+    public void AskToSubmit(string name, Action<bool> answered)
+    {
+        GameObject screen = UiKit.Backdrop(Layer(), "SubmitRun", Dim.WithAlpha(0.7f)).gameObject;
+        UiKit.Picture(screen, "Panel", "ui/panel_small", 0f, 0f, 440f, 300f);
+        Text ask = UiKit.Label(screen, "Ask", string.Format(CultureInfo.InvariantCulture, Localization.Get("PublisherSubmitAsk"), name), 0f, 50f, 380f, 120f, 24, UiKit.Ink);
+        ask.resizeTextForBestFit = true;
+        void Answer(bool yes)
+        {
+            Close(screen);
+            answered(yes);
+        }
+
+        UiKit.Press(screen, "Send", "ui/button_green", Localization.Get("PublisherSubmitYes"), -StoreButtonX, StoreButtonY, StoreButtonWidth, StoreButtonHeight, () => Answer(true));
+        UiKit.Press(screen, "NotNow", "ui/button_grey", Localization.Get("PublisherSubmitNo"), StoreButtonX, StoreButtonY, StoreButtonWidth, StoreButtonHeight, () => Answer(false));
+        Opened(screen, () => Answer(false));
     }
 
     public void ShowToast(string text)

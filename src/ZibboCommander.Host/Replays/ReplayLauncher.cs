@@ -20,7 +20,8 @@ internal static class ReplayLauncher
     public static Func<Publisher.LeaderboardEntry, Action?> WatchFor(ReplayLibrary library, string profile, string gameVersion, Log log, Action<Action> onMainLoop, Action refused, Func<ProcessStartInfo, bool>? launch = null) =>
         entry => library.FindFor(entry) is string path ? () => Watch(path, profile, gameVersion, log, onMainLoop, refused, launch) : null;
 
-    private static void Watch(string path, string profile, string gameVersion, Log log, Action<Action> onMainLoop, Action refused, Func<ProcessStartInfo, bool>? launch)
+    /// <summary>Checks a replay file off the game's thread, then plays it, or tells <paramref name="refused"/>.</summary>
+    public static void Watch(string path, string profile, string gameVersion, Log log, Action<Action> onMainLoop, Action refused, Func<ProcessStartInfo, bool>? launch)
     {
         Task.Run(() => ReplayReader.Load(path, gameVersion).Problem).ContinueWith(
             checkedFile => onMainLoop(() =>
@@ -64,7 +65,8 @@ internal static class ReplayLauncher
         var start = new ProcessStartInfo(program) { UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(program).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
-            start.ArgumentList.Add(typeof(ReplayLauncher).Assembly.Location);
+            // The game's own program, not this library's.
+            start.ArgumentList.Add((System.Reflection.Assembly.GetEntryAssembly() ?? typeof(ReplayLauncher).Assembly).Location);
         }
 
         start.ArgumentList.Add("--replay");

@@ -66,6 +66,9 @@ internal sealed class RunRecorder : IDisposable
 
     public bool Recording => writer != null;
 
+    /// <summary>Told of each run recorded to its end: the replay's path, the run's score and why it ended ("quit" when the game closes).</summary>
+    public Action<string, int, string>? RunFinished { get; set; }
+
     /// <summary>The file of the run being recorded, or of the last one finished.</summary>
     public string? LastPath => path;
 
@@ -271,6 +274,7 @@ internal sealed class RunRecorder : IDisposable
             writer = null;
             path = library.Finish(path!, summary.Score, new LocalLeaderboard(world.settings).Entries());
             log.Info($"Replays: run recorded ({reason}; {summary.Frames} frames, {runSeconds:0.#} s, score {summary.Score}, {bytes / 1024.0:0.#} KiB) in {path}");
+            RunFinished?.Invoke(path, summary.Score, reason);
         }
         catch (Exception e) when (IsDiskFault(e))
         {

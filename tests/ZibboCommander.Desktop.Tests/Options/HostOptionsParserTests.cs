@@ -65,6 +65,16 @@ public class HostOptionsParserTests
     }
 
     [Theory]
+    [InlineData("--board http://127.0.0.1:5080", "http://127.0.0.1:5080/")]
+    [InlineData("--board=https://board.example/zibbo", "https://board.example/zibbo/")]
+    [InlineData("--board HTTP://Board.Example:8443/z/", "http://board.example:8443/z/")]
+    public void A_board_address_is_kept_as_the_base_of_its_api(string line, string expected)
+    {
+        Assert.Equal(expected, ParseGood(line).BoardAddress!.ToString());
+        Assert.Contains("--board URL", UsageText.Text);
+    }
+
+    [Theory]
     [InlineData("--seed=7 --size=540X960", 7, 540, 960)]
     [InlineData("--size 1x1 --seed 0", 0, 1, 1)]
     [InlineData("--size 16384x16384 --seed 2147483647", 2147483647, 16384, 16384)]
@@ -129,6 +139,14 @@ public class HostOptionsParserTests
     [InlineData("--script", "--scene NAME")]
     [InlineData("--script --scene WavesTest --autoplay", "--scene NAME")]
     [InlineData("--script=1 --scene WavesTest", "takes no value")]
+    [InlineData("--board", "needs a value")]
+    [InlineData("--board=", "address is needed")]
+    [InlineData("--board ftp://board.example/", "not an http or https")]
+    [InlineData("--board file:///etc/passwd", "not a web address")]
+    [InlineData("--board javascript:alert(1)", "not an http or https")]
+    [InlineData("--board board.example", "not a web address")]
+    [InlineData("--board http://me:secret@board.example/", "no user")]
+    [InlineData("--board http://board.example/?a=1", "no user, query")]
     public void Bad_command_lines_are_refused_with_a_reason(string line, string reason)
     {
         ParseResult result = HostOptionsParser.Parse(Split(line), DefaultProfile);
