@@ -31,6 +31,15 @@ public sealed class QuitSignalTests
 
         Thread.Sleep(500);
         Assert.Equal(0, kill(game.Id, signal));
+        if (IgnoredByThisProcess(signal))
+        {
+            // Started with the signal ignored (a job put in the background by a shell without job
+            // control, nohup): the game inherits that and must keep to it, so it flies on; the
+            // session's own stop then ends it as usual.
+            Assert.False(game.WaitForExit(2000), "the game stopped on a signal it was started to ignore");
+            Assert.Equal(0, kill(game.Id, 15));
+        }
+
         Assert.True(game.WaitForExit(30000), "the game did not close after the signal");
 
         Assert.Equal(0, game.ExitCode);
@@ -40,6 +49,21 @@ public sealed class QuitSignalTests
         Assert.Contains("Replays: run recorded (quit;", text);
         Assert.True(File.Exists(report), "no report");
         Assert.Contains("TutorialCompleted", File.ReadAllText(profile.Combine("settings.json")));
+    }
+
+    /// <summary>Whether this test process was started with the signal ignored; its children inherit that.</summary>
+    private static bool IgnoredByThisProcess(int signal)
+    {
+        foreach (string line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith("SigIgn:", StringComparison.Ordinal))
+            {
+                ulong mask = Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16);
+                return (mask & (1UL << (signal - 1))) != 0;
+            }
+        }
+
+        return false;
     }
 
     [DllImport("libc", SetLastError = true)]
