@@ -29,8 +29,8 @@ public class BossFightBenchmarks
         new PlayerRecords(store).SavePlaneState(
             new UpgradeRecord { mainGunLvl = 10, wingGunLvl = 10, sideGunLvl = 10, healthLvl = 10 },
             new WalletRecord());
-        LevelGenerator.currentStage = 7;
         world = new GameWorld(store, seed: 7);
+        LevelGenerator.currentStage = 7;
         GameLayers.Apply(world);
         PlayerContent.Register(world);
         BossWeaponsContent.Register(world);

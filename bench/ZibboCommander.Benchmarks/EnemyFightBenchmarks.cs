@@ -34,8 +34,8 @@ public class EnemyFightBenchmarks
         new PlayerRecords(store).SavePlaneState(
             new UpgradeRecord { mainGunLvl = 10, wingGunLvl = 10, sideGunLvl = 10 },
             new WalletRecord());
-        LevelGenerator.currentStage = 5;
         world = new GameWorld(store, seed: 5);
+        LevelGenerator.currentStage = 5;
         GameLayers.Apply(world);
         PlayerContent.Register(world);
         world.sceneManager.Register("Fight", 1, scene =>

@@ -23,13 +23,13 @@ public class PlayerFiringBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Bullet.speed = 6;
-        SideBullet.speed = 6;
         var store = new MemorySettingsStore();
         new PlayerRecords(store).SavePlaneState(
             new UpgradeRecord { mainGunLvl = 10, wingGunLvl = 10, sideGunLvl = 10 },
             new WalletRecord());
         world = new GameWorld(store, seed: 5);
+        Bullet.speed = 6;
+        SideBullet.speed = 6;
         GameLayers.Apply(world);
         PlayerContent.Register(world);
         world.resources.RegisterPrefab("Bullets/BulletPool10", () => ProjectilePools.Main(10, PoolMembers));

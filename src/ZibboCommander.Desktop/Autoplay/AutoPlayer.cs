@@ -31,16 +31,36 @@ internal sealed class AutoPlayer
     private const string ComicScene = "ComicScene";
 
     private static readonly string[] HangarChoice =
-        ["MainGun", "Health", "Armor", "WingGun", "SideGun", "Bomb", "Laser", "Magnet", "Shield", "DoubleStars", "Tesla", "Blades"];
+        ["Armor", "Health", "MainGun", "SideGun", "WingGun", "Bomb", "Laser", "Magnet", "Shield", "DoubleStars", "Tesla", "Blades"];
 
-    /// <summary>The first rows of <see cref="HangarChoice"/>, which carry a plane through the stages: bought before the rest at up to three times their price.</summary>
-    private const int CoreUpgrades = 5;
+    /// <summary>
+    /// What a star spent on each row of <see cref="HangarChoice"/> is worth to a plane that must last
+    /// the stages: the price is divided by it. Armor's first level (500 for 200 stars, kept over the
+    /// whole run) and health (restored by every second life) carry the plane furthest; the guns end
+    /// the bosses sooner; the rest waits until those are bought.
+    /// </summary>
+    private static readonly float[] HangarWorth = [2f, 1.4f, 1f, 1f, 0.9f, 0.33f, 0.33f, 0.33f, 0.33f, 0.33f, 0.33f, 0.33f];
+
+    /// <summary>
+    /// A gun's first level (the one priced <see cref="FirstGunPrice"/>) is worth this many times more:
+    /// the first main gun level halves what the first tank costs a new plane, the side gun's first
+    /// pair of barrels cuts the plane and ship bosses by a further quarter.
+    /// </summary>
+    private static readonly float[] FirstLevelWorth = [1f, 1f, 4f, 2f, 1.2f, 1f, 1f, 1f, 1f, 1f, 1f, 1f];
+
+    private const int FirstGunPrice = 200;
 
     /// <summary>The hangar's own stars label.</summary>
     private const string HangarStars = "StarsNumberShopText";
 
     /// <summary>The first checkpoint whose price the hangar keeps back once a run has reached it.</summary>
     private const int FirstKeptCheckpoint = 3;
+
+    /// <summary>
+    /// Runs from a checkpoint without clearing a new stage after which the hangar stops keeping its
+    /// price back, and upgrades bought after that before it keeps it back again.
+    /// </summary>
+    private const int CheckpointTries = 2;
 
     /// <summary>Stars kept for the hangar when buying special weapons in flight.</summary>
     private const int KeptForHangar = 400;
@@ -49,6 +69,15 @@ internal sealed class AutoPlayer
     private const int MapStages = 9;
 
     private static readonly string[] Weapons = ["Bomb", "Laser", "Tesla", "Blades"];
+
+    /// <summary>The menu's panel of free stars for a rewarded video.</summary>
+    private const string FreeStarsPanel = "FreeCoinsMenu";
+
+    /// <summary>
+    /// Videos watched for free stars at most to close the gap to what the hangar or the map offers
+    /// next: a player a little short tops up, one far short flies for the stars.
+    /// </summary>
+    private const int TopUpVideos = 4;
 
     // The names looked up every frame in slow time and in the hangar, made once.
     private static readonly string[] WeaponHolders = Named("PowerUp", Weapons, "Holder");
@@ -81,8 +110,13 @@ internal sealed class AutoPlayer
     private float startedUntil;
     private int payTaps;
     private int shopTaps;
-    private int furthestReached;
+    private int furthestCleared;
+    private int checkpointRunsSinceProgress;
+    private int boughtInsteadOfCheckpoint;
+    private int flownStage;
     private bool mapClosed;
+    private int videosWanted;
+    private bool freeStarsOpened;
     private int hitsBefore = -1;
     private HitWitness? witness;
 
@@ -120,6 +154,8 @@ internal sealed class AutoPlayer
             hangarDone = !BuysUpgrades;
             shopTaps = 0;
             mapClosed = false;
+            videosWanted = 0;
+            freeStarsOpened = false;
             triedInHangar.Clear();
             shopEmpty = false;
             nextShopping = world.time.timeAsDouble + 12.0;
@@ -186,6 +222,10 @@ internal sealed class AutoPlayer
 
         hitsBefore = left;
     }
+
+    /// <summary>Logs stars given up, so a run's log tells where its stars went (hangar, checkpoints, second lives, weapons).</summary>
+    private void Spent(int stars, string on) =>
+        world.log.Info(string.Create(CultureInfo.InvariantCulture, $"Autoplay: spent {stars} stars on {on}"));
 
     private void Tap(InputQueue queue, Vector2 at, string what)
     {
@@ -258,6 +298,11 @@ internal sealed class AutoPlayer
             return;
         }
 
+        if (FreeStars(queue))
+        {
+            return;
+        }
+
         if (look.TryButton("StartStage1Button", out _))
         {
             Map(queue);
@@ -308,6 +353,7 @@ internal sealed class AutoPlayer
     /// </summary>
     private void Map(InputQueue queue)
     {
+        flownStage = 0;
         int stars = look.NumberIn(Game.Menus.CheckpointStart.StarsLabel);
         int chosen = CheckpointStage ?? 1;
         for (int stage = MapStages; CheckpointStage is null && stage >= FirstKeptCheckpoint && chosen == 1; stage--)
@@ -326,7 +372,13 @@ internal sealed class AutoPlayer
             return;
         }
 
-        if ((chosen > 1 && TapButton(queue, "Checkpoint" + chosen)) || TapButton(queue, "StartStage1Button"))
+        if (chosen > 1 && TapButton(queue, chosen <= MapStages ? Checkpoints[chosen] : "Checkpoint" + chosen))
+        {
+            Spent(Game.Menus.RunStart.Price(chosen), "checkpoint " + chosen.ToString(CultureInfo.InvariantCulture));
+            checkpointRunsSinceProgress++;
+            startedUntil = world.time.unscaledTime + StartPatience;
+        }
+        else if (TapButton(queue, "StartStage1Button"))
         {
             startedUntil = world.time.unscaledTime + StartPatience;
         }
@@ -357,13 +409,27 @@ internal sealed class AutoPlayer
             // The stars did not move: that row cannot be bought now.
             triedInHangar.Add(lastBought);
         }
+        else if (lastBought is not null && seen < lastShopStars)
+        {
+            Spent(lastShopStars - seen, "hangar " + lastBought);
+
+            // A stronger plane is worth another try from the checkpoint.
+            if (checkpointRunsSinceProgress >= CheckpointTries && ++boughtInsteadOfCheckpoint >= CheckpointTries)
+            {
+                checkpointRunsSinceProgress = 0;
+                boughtInsteadOfCheckpoint = 0;
+            }
+        }
 
         lastBought = null;
         lastShopStars = seen;
 
         // Once a run has got past the first stages, the start at the furthest of them is kept back:
         // there the plane starts whole instead of arriving worn from the stages before.
-        int stars = seen - (furthestReached >= FirstKeptCheckpoint ? Game.Menus.RunStart.Price(Math.Min(furthestReached, MapStages)) : 0);
+        // Runs from there that get no further than before say the plane is not yet strong enough: the
+        // stars go to the hangar until it is (the map still takes the checkpoint when they are left over).
+        bool keep = furthestCleared >= FirstKeptCheckpoint && checkpointRunsSinceProgress < CheckpointTries;
+        int stars = seen - (keep ? Game.Menus.RunStart.Price(Math.Min(furthestCleared, MapStages)) : 0);
         int best = -1;
         float bestCost = float.MaxValue;
         for (int i = 0; i < HangarChoice.Length; i++)
@@ -374,7 +440,7 @@ internal sealed class AutoPlayer
                 continue;
             }
 
-            float cost = price * (i < CoreUpgrades ? 1f : 3f);
+            float cost = price / (HangarWorth[i] * (price == FirstGunPrice ? FirstLevelWorth[i] : 1f));
             if (cost < bestCost)
             {
                 bestCost = cost;
@@ -388,8 +454,77 @@ internal sealed class AutoPlayer
             return true;
         }
 
+        PlanTopUp(stars);
         hangarDone = true;
         return TapButton(queue, "BackButton");
+    }
+
+    /// <summary>
+    /// With nothing affordable left in the hangar: when the row it wants next is at most
+    /// <see cref="TopUpVideos"/> free-star videos away, those videos are watched before the run and
+    /// the hangar is visited again.
+    /// </summary>
+    private void PlanTopUp(int stars)
+    {
+        if (freeStarsOpened)
+        {
+            return;
+        }
+
+        float bestCost = float.MaxValue;
+        int wanted = 0;
+        for (int i = 0; i < HangarChoice.Length; i++)
+        {
+            int price = look.NumberIn("Price", UpgradeHolders[i]);
+            float cost = price / (HangarWorth[i] * (price == FirstGunPrice ? FirstLevelWorth[i] : 1f));
+            if (price > stars && !triedInHangar.Contains(HangarChoice[i]) && look.TryButton(UpgradeButtons[i], out _) && cost < bestCost)
+            {
+                bestCost = cost;
+                wanted = price;
+            }
+        }
+
+        int videos = (wanted - stars + Game.Hangar.ShopCoinsMananger.VideoStars - 1) / Game.Hangar.ShopCoinsMananger.VideoStars;
+        if (wanted > 0 && videos <= TopUpVideos)
+        {
+            videosWanted = videos;
+            world.log.Info(string.Create(CultureInfo.InvariantCulture, $"Autoplay: {videos} free-star videos for the next upgrade ({wanted} stars)"));
+        }
+    }
+
+    /// <summary>Watches the planned free-star videos on the menu's panel, then goes back to the hangar.</summary>
+    private bool FreeStars(InputQueue queue)
+    {
+        bool open = look.TryButton("WatchVideoButton", out _, FreeStarsPanel);
+        if (videosWanted <= 0)
+        {
+            if (open && freeStarsOpened && TapButton(queue, "BackButton", FreeStarsPanel))
+            {
+                // Topped up: the hangar once more.
+                hangarDone = !BuysUpgrades;
+                triedInHangar.Clear();
+                return true;
+            }
+
+            return false;
+        }
+
+        if (open)
+        {
+            freeStarsOpened = true;
+            videosWanted--;
+            return TapButton(queue, "WatchVideoButton", FreeStarsPanel);
+        }
+
+        if (!freeStarsOpened && TapButton(queue, "ButtonFreeCoins"))
+        {
+            freeStarsOpened = true;
+            return true;
+        }
+
+        // The panel does not open: the run starts without the top-up.
+        videosWanted = 0;
+        return false;
     }
 
     // The hangar is open when a row's button can be touched; with every row at its top level none can.
@@ -445,7 +580,16 @@ internal sealed class AutoPlayer
             return;
         }
 
-        furthestReached = Math.Max(furthestReached, Game.Level.LevelGenerator.currentStage);
+        // Flying on to the next stage of the same run means the one before was cleared.
+        int stage = Game.Level.LevelGenerator.currentStage;
+        if (stage == flownStage + 1 && flownStage > 0 && flownStage > furthestCleared)
+        {
+            furthestCleared = flownStage;
+            checkpointRunsSinceProgress = 0;
+        }
+
+        flownStage = stage;
+
         Vector2 at = pilot.Steer(look, look.plane);
         at = new Vector2(Math.Clamp(at.X, 1f, world.screen.width - 1f), Math.Clamp(at.Y, 1f, world.screen.height - 1f));
         if (!finger.IsDown)
@@ -472,6 +616,7 @@ internal sealed class AutoPlayer
             if (canPay && !BuysUpgrades && TapButton(queue, "PayButton"))
             {
                 payTaps++;
+                Spent(price, "keep playing");
                 return true;
             }
 
@@ -483,6 +628,7 @@ internal sealed class AutoPlayer
             if (canPay && TapButton(queue, "PayButton"))
             {
                 payTaps++;
+                Spent(price, "keep playing");
                 return true;
             }
 
@@ -521,6 +667,7 @@ internal sealed class AutoPlayer
                 int spare = look.turrets.Count > 0 ? stars : stars - KeptForHangar;
                 if (price > 0 && price <= spare && TapButton(queue, "ButtonBuy", WeaponHolders[i]))
                 {
+                    Spent(price, "weapon " + Weapons[i]);
                     return true;
                 }
             }

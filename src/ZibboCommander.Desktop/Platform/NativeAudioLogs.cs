@@ -7,6 +7,9 @@ namespace ZibboCommander.Desktop.Platform;
 /// card ALSA prints a screen of errors and OpenAL Soft its own, before the game's one clear "no
 /// audio device" line. OpenAL Soft reads ALSOFT_LOGLEVEL when it starts; ALSA takes an error
 /// handler. A player who sets ALSOFT_LOGLEVEL to look into a sound problem gets both back.
+/// On Windows OpenAL Soft reads the same variable. Under Wine without a sound card the ALSA lines
+/// come from Wine's own audio driver, on the Linux side of the process, which a Windows program
+/// cannot reach: they stay (setting ALSOFT_DRIVERS=null keeps OpenAL Soft from asking Wine for a device).
 /// </summary>
 internal static class NativeAudioLogs
 {

@@ -131,38 +131,6 @@ public sealed partial class GameWorld
         }
     }
 
-    /// <summary>
-    /// A scene's single component of type <typeparamref name="T"/>: <paramref name="cache"/> while it lives in the
-    /// current world, else the first one found there (kept in <paramref name="cache"/>). For class-wide accessors.
-    /// </summary>
-    public static T? FindSingle<T>(ref T? cache) where T : Component
-    {
-        GameWorld? world = current;
-        if ((!cache || cache!.world != world) && world is not null)
-        {
-            cache = world.FindObjectOfType<T>();
-        }
-
-        return cache;
-    }
-
-    /// <summary>
-    /// A class-wide component that makes itself when missing: <paramref name="cache"/> while it lives in the current
-    /// world, else a new object named <paramref name="objectName"/> there, kept across scene loads, carrying a new one.
-    /// </summary>
-    public static T KeptSingle<T>(ref T? cache, string objectName) where T : Behaviour, new()
-    {
-        GameWorld world = current ?? throw new InvalidOperationException($"No world to create the {objectName} object in.");
-        if (!cache || cache!.world != world)
-        {
-            var made = new GameObject(objectName, world);
-            world.DontDestroyOnLoad(made);
-            cache = made.AddComponent<T>();
-        }
-
-        return cache!;
-    }
-
     /// <summary>The first component of type <typeparamref name="T"/> on an active object.</summary>
     public T? FindObjectOfType<T>() where T : class
     {

@@ -1,12 +1,11 @@
 using System.Collections.Concurrent;
 using System.Collections;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace ZibboCommander.Engine.Messaging;
 
 /// <summary>
-/// The compiled callers of one named operation on one type: without an argument, with one argument,
+/// The callers of one named operation on one type: without an argument, with one argument,
 /// and as a routine. Built once per (type, name) by <see cref="MethodCache"/>.
 /// </summary>
 internal sealed class MethodBinding
@@ -56,32 +55,23 @@ internal sealed class MethodBinding
         }
 
         var binding = new MethodBinding();
-        ParameterExpression target = Expression.Parameter(typeof(object), "target");
-        ParameterExpression arg = Expression.Parameter(typeof(object), "arg");
         if (noArg is not null)
         {
-            MethodCallExpression call = Expression.Call(Expression.Convert(target, noArg.DeclaringType!), noArg);
-            binding.callNoArg = Expression.Lambda<Action<object>>(call, target).Compile();
+            binding.callNoArg = OpenCallers.NoArg(noArg);
             if (typeof(IEnumerator).IsAssignableFrom(noArg.ReturnType))
             {
-                Func<object, IEnumerator?> f = Expression.Lambda<Func<object, IEnumerator?>>(Expression.Convert(call, typeof(IEnumerator)), target).Compile();
-                binding.routine = (o, _) => f(o);
+                binding.routine = OpenCallers.Routine(noArg);
             }
         }
 
         if (oneArg is not null)
         {
-            Type p = oneArg.GetParameters()[0].ParameterType;
-            binding.parameterType = p;
+            binding.parameterType = oneArg.GetParameters()[0].ParameterType;
             binding.parameterMethod = oneArg;
-            Expression converted = p.IsValueType
-                ? Expression.Condition(Expression.Equal(arg, Expression.Constant(null)), Expression.Default(p), Expression.Convert(arg, p))
-                : Expression.Convert(arg, p);
-            MethodCallExpression call = Expression.Call(Expression.Convert(target, oneArg.DeclaringType!), oneArg, converted);
-            binding.callWithArg = Expression.Lambda<Action<object, object?>>(call, target, arg).Compile();
+            binding.callWithArg = OpenCallers.WithArg(oneArg);
             if (binding.routine is null && typeof(IEnumerator).IsAssignableFrom(oneArg.ReturnType))
             {
-                binding.routine = Expression.Lambda<Func<object, object?, IEnumerator?>>(Expression.Convert(call, typeof(IEnumerator)), target, arg).Compile();
+                binding.routine = OpenCallers.Routine(oneArg);
             }
         }
 

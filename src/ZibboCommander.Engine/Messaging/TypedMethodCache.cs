@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 
 namespace ZibboCommander.Engine.Messaging;
 
@@ -26,13 +25,9 @@ internal static class TypedMethodCache<T>
             return null;
         }
 
-        ParameterExpression target = Expression.Parameter(typeof(object), "target");
-        ParameterExpression arg = Expression.Parameter(typeof(T), "arg");
-        if (binding.parameterMethod is not null && binding.parameterType!.IsAssignableFrom(typeof(T)))
+        if (binding.parameterMethod is not null && OpenCallers.Typed<T>(binding.parameterMethod) is { } typed)
         {
-            Expression value = binding.parameterType == typeof(T) ? arg : Expression.Convert(arg, binding.parameterType);
-            MethodCallExpression call = Expression.Call(Expression.Convert(target, binding.parameterMethod.DeclaringType!), binding.parameterMethod, value);
-            return Expression.Lambda<Action<object, T>>(call, target, arg).Compile();
+            return typed;
         }
 
         // Mismatched or no parameter: fall back to the general caller.

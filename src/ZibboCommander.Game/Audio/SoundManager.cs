@@ -1,6 +1,7 @@
 using System.Collections;
 using ZibboCommander.Engine.Audio;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Game.Audio;
@@ -14,18 +15,30 @@ public sealed partial class SoundManager : Behaviour
     public const float GameplayMusicFadeStep = 0.005f;
     public const float BossExplosionFadeStep = 0.0035f;
 
-    public static int musicOn = 1;
-    public static int soundOn = 1;
-    public static bool forceTurnOff;
+    public static int musicOn
+    {
+        get => RunState.current.sound.musicOn;
+        set => RunState.current.sound.musicOn = value;
+    }
 
-    private static SoundManager? instance;
+    public static int soundOn
+    {
+        get => RunState.current.sound.soundOn;
+        set => RunState.current.sound.soundOn = value;
+    }
+
+    public static bool forceTurnOff
+    {
+        get => RunState.current.sound.forceTurnOff;
+        set => RunState.current.sound.forceTurnOff = value;
+    }
 
     public float initialGameplayMusicVolume;
     public float initialBossExplosionVolume;
 
-    public static SoundManager? Instance => GameWorld.FindSingle(ref instance);
+    public static SoundManager? Instance => GameWorld.FindSingle<SoundManager>();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => world?.SetSingle<SoundManager>(this);
 
     protected override void Start()
     {
@@ -132,9 +145,6 @@ public sealed partial class SoundManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        world?.ForgetSingle<SoundManager>(this);
     }
 }

@@ -7,8 +7,6 @@ namespace ZibboCommander.Game.Audio;
 /// <summary>The comic cut-scene's sounds, gated by the same switches as <see cref="SoundManager"/>.</summary>
 public sealed class SoundManager_ComicScene : Behaviour
 {
-    private static SoundManager_ComicScene? instance;
-
     public AudioSource? beepSound;
     public AudioSource? swoosh1;
     public AudioSource? swoosh2;
@@ -19,9 +17,9 @@ public sealed class SoundManager_ComicScene : Behaviour
 
     public static readonly string[] SourceNames = { nameof(beepSound), nameof(swoosh1), nameof(swoosh2), nameof(swoosh3), nameof(swoosh4), nameof(clickToAnswer), nameof(comicMusic) };
 
-    public static SoundManager_ComicScene? Instance => GameWorld.FindSingle(ref instance);
+    public static SoundManager_ComicScene? Instance => GameWorld.FindSingle<SoundManager_ComicScene>();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => world?.SetSingle<SoundManager_ComicScene>(this);
 
     public void Play_BeepSound() => SoundManager.PlayEffect(beepSound);
 
@@ -49,9 +47,6 @@ public sealed class SoundManager_ComicScene : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        world?.ForgetSingle<SoundManager_ComicScene>(this);
     }
 }

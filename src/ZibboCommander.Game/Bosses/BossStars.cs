@@ -13,7 +13,6 @@ public sealed class BossStars : Behaviour
     public const float StarDepth = -45f;
 
     private static readonly WaitForSeconds Between = new(0.1f);
-    private static BossStars? instance;
 
     public int turretMinCoins = 5;
     public int turretMaxCoins = 10;
@@ -25,17 +24,14 @@ public sealed class BossStars : Behaviour
     public int tankMainGunMaxCoins = 17;
     public Vector3 spawnPosition;
 
-    public static BossStars? Instance => GameWorld.FindSingle(ref instance);
+    public static BossStars? Instance => GameWorld.FindSingle<BossStars>();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => world?.SetSingle<BossStars>(this);
 
     // The class-wide handle must not outlive the scene: it would keep every object of a finished one alive.
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        world?.ForgetSingle<BossStars>(this);
     }
 
     public void GenerateCoins(int min, int max) => StartCoroutine(GenerateCoinsWithDelay(min, max));

@@ -2,6 +2,7 @@ using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Level;
+using ZibboCommander.Game.Run;
 
 namespace ZibboCommander.Game.Bosses;
 
@@ -12,7 +13,11 @@ namespace ZibboCommander.Game.Bosses;
 public class SmallWingTurretBullet : Behaviour
 {
     /// <summary>Shared by every such bullet; the last bullet turret to start sets it.</summary>
-    public static float speed = 5f;
+    public static float speed
+    {
+        get => RunState.current.flight.turretBulletSpeed;
+        set => RunState.current.flight.turretBulletSpeed = value;
+    }
 
     public bool available = true;
     public bool initialized;

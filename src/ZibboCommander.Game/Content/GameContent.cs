@@ -5,6 +5,7 @@ using ZibboCommander.Game.Content.Player;
 using ZibboCommander.Game.Content.Scenes;
 using ZibboCommander.Game.Content.Terrain;
 using ZibboCommander.Game.Content.Tutorial;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Content;
@@ -17,6 +18,7 @@ public static class GameContent
 
     public static void Register(GameWorld world)
     {
+        RunState.FollowScenes(world);
         GameLayers.Apply(world);
         GameTextResources.Register(world.resources);
         Localization.log = world.log;

@@ -4,6 +4,7 @@ using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Routines;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Level;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Dialogs;
@@ -22,8 +23,17 @@ public sealed class DialogBoss : Behaviour
     private static readonly WaitForSeconds Fast = new(0.01f);
     private static readonly WaitForSeconds Hold = new(1f);
 
-    public static int versionDialog;
-    public static int randomNumber;
+    public static int versionDialog
+    {
+        get => RunState.current.dialog.versionDialog;
+        set => RunState.current.dialog.versionDialog = value;
+    }
+
+    public static int randomNumber
+    {
+        get => RunState.current.dialog.bossLineNumber;
+        set => RunState.current.dialog.bossLineNumber = value;
+    }
 
     public string[] bossName = Numbered("bossName", 11);
     public string[] bossDialogStage1 = Versions("bossDialogStage1");

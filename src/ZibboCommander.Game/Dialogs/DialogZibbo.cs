@@ -4,6 +4,7 @@ using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Routines;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Level;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Dialogs;
@@ -19,13 +20,25 @@ public sealed class DialogZibbo : Behaviour
     private static readonly WaitForSeconds Hold = new(0.5f);
 
     /// <summary>The player tapped the dialog: type at top speed.</summary>
-    public static bool dialogPressed;
+    public static bool dialogPressed
+    {
+        get => RunState.current.dialog.dialogPressed;
+        set => RunState.current.dialog.dialogPressed = value;
+    }
 
     /// <summary>The hero's answer may appear (the tutorial keeps him quiet at first).</summary>
-    public static bool zibboCanSpeak = true;
+    public static bool zibboCanSpeak
+    {
+        get => RunState.current.dialog.zibboCanSpeak;
+        set => RunState.current.dialog.zibboCanSpeak = value;
+    }
 
     /// <summary>The boss may be called in after the dialogs.</summary>
-    public static bool noTutorial = true;
+    public static bool noTutorial
+    {
+        get => RunState.current.dialog.noTutorial;
+        set => RunState.current.dialog.noTutorial = value;
+    }
 
     public string[] zibboDialogStage1 = DialogBoss.Versions("zibboDialogStage1");
     public string[] zibboDialogStage2 = DialogBoss.Versions("zibboDialogStage2");

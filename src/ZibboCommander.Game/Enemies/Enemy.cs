@@ -4,6 +4,7 @@ using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Audio;
 using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Game.Enemies;
@@ -22,7 +23,11 @@ public partial class Enemy : Behaviour
     public const float FlashTime = 0.1f;
 
     /// <summary>Next member of the bullet pool; shared, so all enemies take the pool's bullets in turn.</summary>
-    public static int bulletIndex;
+    public static int bulletIndex
+    {
+        get => RunState.current.stage.enemyBulletIndex;
+        set => RunState.current.stage.enemyBulletIndex = value;
+    }
 
     public GameObject? thisEnemy;
     public int damage;

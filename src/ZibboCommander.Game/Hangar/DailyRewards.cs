@@ -7,6 +7,7 @@ using ZibboCommander.Engine.Routines;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Game.Hangar;
@@ -22,7 +23,11 @@ public sealed class DailyRewards : Behaviour
     public const int MaxPack = 4;
 
     public static readonly int[] DailyRewardAmount = { 0, 100, 200, 300, 400, 500, 1000 };
-    public static int LevelReward;
+    public static int LevelReward
+    {
+        get => RunState.current.shop.levelReward;
+        set => RunState.current.shop.levelReward = value;
+    }
 
     public int OneDayTime = 86400;
     public bool rewardCompleted;

@@ -7,6 +7,7 @@ using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Audio;
 using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Game.Hangar;
@@ -29,20 +30,72 @@ public sealed partial class Shop : Behaviour
     public static readonly Color Green = new(0.63529f, 0.99216f, 0.36863f, 1f);
     public static readonly Color Grey = new(0.8f, 0.8f, 0.8f, 1f);
 
-    public static int highScore;
-    public static int laserNumber;
-    public static int teslaNumber;
-    public static int bladesNumber;
-    public static int bombNumber;
-    public static int currentStateTesla;
-    public static int currentStateBomb;
-    public static int currentStateLaser;
-    public static int currentStateBlades;
+    public static int highScore
+    {
+        get => RunState.current.shop.highScore;
+        set => RunState.current.shop.highScore = value;
+    }
 
-    private static int starsOwned;
+    public static int laserNumber
+    {
+        get => RunState.current.shop.laserNumber;
+        set => RunState.current.shop.laserNumber = value;
+    }
+
+    public static int teslaNumber
+    {
+        get => RunState.current.shop.teslaNumber;
+        set => RunState.current.shop.teslaNumber = value;
+    }
+
+    public static int bladesNumber
+    {
+        get => RunState.current.shop.bladesNumber;
+        set => RunState.current.shop.bladesNumber = value;
+    }
+
+    public static int bombNumber
+    {
+        get => RunState.current.shop.bombNumber;
+        set => RunState.current.shop.bombNumber = value;
+    }
+
+    public static int currentStateTesla
+    {
+        get => RunState.current.shop.currentStateTesla;
+        set => RunState.current.shop.currentStateTesla = value;
+    }
+
+    public static int currentStateBomb
+    {
+        get => RunState.current.shop.currentStateBomb;
+        set => RunState.current.shop.currentStateBomb = value;
+    }
+
+    public static int currentStateLaser
+    {
+        get => RunState.current.shop.currentStateLaser;
+        set => RunState.current.shop.currentStateLaser = value;
+    }
+
+    public static int currentStateBlades
+    {
+        get => RunState.current.shop.currentStateBlades;
+        set => RunState.current.shop.currentStateBlades = value;
+    }
+
+    private static int starsOwned
+    {
+        get => RunState.current.shop.starsOwned;
+        set => RunState.current.shop.starsOwned = value;
+    }
 
     /// <summary>Raised whenever the stars change, wherever they change: every label, badge and button that shows them follows it.</summary>
-    public static event Action? StarsChanged;
+    public static event Action? StarsChanged
+    {
+        add => RunState.current.shop.starsChanged += value;
+        remove => RunState.current.shop.starsChanged -= value;
+    }
 
     /// <summary>The stars owned (wallet field 1).</summary>
     public static int stars
@@ -56,7 +109,7 @@ public sealed partial class Shop : Behaviour
             }
 
             starsOwned = value;
-            StarsChanged?.Invoke();
+            RunState.current.shop.starsChanged?.Invoke();
         }
     }
 

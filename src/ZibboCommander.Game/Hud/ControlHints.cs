@@ -1,6 +1,7 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Save;
 using ZibboCommander.Game.Texts;
 
@@ -25,7 +26,11 @@ public sealed class ControlHints : Behaviour
     public static readonly string[] NoBackKeyHintKeys = { "HintPointerNoBackKey", "HintKeyboardNoBackKey", "HintGamePadNoBackKey" };
 
     /// <summary>The input device used last, set by the host: <see cref="Pointer"/>, <see cref="Keyboard"/> or <see cref="GamePad"/>.</summary>
-    public static int device;
+    public static int device
+    {
+        get => RunState.current.comfort.controlHintsDevice;
+        set => RunState.current.comfort.controlHintsDevice = value;
+    }
 
     /// <summary>Real seconds the hint stays once play has begun.</summary>
     public float lingerSeconds = 5f;

@@ -1,14 +1,15 @@
 using ZibboCommander.Game.Texts;
 using System.Collections;
 using ZibboCommander.Engine.Animations;
-using ZibboCommander.Engine.Routines;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
 using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Engine.Routines;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Audio;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Game.Level;
@@ -25,7 +26,7 @@ public partial class LevelGenerator
 
     public void StageClear()
     {
-        int stage = stageNumber;
+        int stage = currentStage;
         stageCleared = true;
         SoundManager.Instance?.Play_StageClear();
 
@@ -63,13 +64,6 @@ public partial class LevelGenerator
         Find(StageClearBannerPath)?.GetComponent<Animation>()?.Play();
     }
 
-    /// <summary>The stage this generator counts in; the run's.</summary>
-    protected virtual int stageNumber
-    {
-        get => currentStage;
-        set => currentStage = value;
-    }
-
     /// <summary>A clear that is no new best has no new checkpoint to announce.</summary>
     protected virtual bool KeepsCheckpointBanner(int stage, int savedBest) => stage > savedBest;
 
@@ -77,7 +71,7 @@ public partial class LevelGenerator
     protected virtual void ShowAdvert() => GameSdkBridge.Instance.showInterstitial(0);
 
     /// <summary>The next stage scene, from the run's bag.</summary>
-    protected virtual int NextStageScene() => DrawFromBag(Random, SceneManager.activeSceneBuildIndex);
+    private int NextStageScene() => DrawFromBag(Random, SceneManager.activeSceneBuildIndex);
 
     public void DestroyTerrains() => StartCoroutine(DestroyTerrainRoutine());
 
@@ -94,7 +88,7 @@ public partial class LevelGenerator
         ShowAdvert();
         yield return new WaitForSeconds(2f);
 
-        stageNumber++;
+        currentStage++;
         int next = NextStageScene();
         terrainsPassed = 0;
         MoveBg.hasBridge = false;
@@ -105,21 +99,22 @@ public partial class LevelGenerator
     /// The scene bag: the first stage change of a run draws from scenes 2..7; once all have been
     /// played it refills with 1..7 less the scene now loaded, so no scene repeats back to back.
     /// </summary>
-    public static int DrawFromBag(GameRandom random, int loadedIndex) => DrawFromBag(ref levels, ref minimalLevel, random, loadedIndex);
+    public static int DrawFromBag(GameRandom random, int loadedIndex) => DrawFromBag(RunState.current.stage, random, loadedIndex);
 
-    /// <summary>The same draw from a bag kept elsewhere (the tutorial keeps its own).</summary>
-    protected static int DrawFromBag(ref List<int>? bag, ref int lowest, GameRandom random, int loadedIndex)
+    /// <summary>The same draw from the bag of <paramref name="stage"/>'s values (the tutorial keeps its own).</summary>
+    public static int DrawFromBag(StageState stage, GameRandom random, int loadedIndex)
     {
+        List<int>? bag = stage.levels;
         if (bag is null)
         {
-            lowest = 2;
-            bag = new List<int>();
-            Fill(bag, lowest, -1);
+            stage.minimalLevel = 2;
+            bag = stage.levels = new List<int>();
+            Fill(bag, stage.minimalLevel, -1);
         }
         else if (bag.Count == 0)
         {
-            lowest = 1;
-            Fill(bag, lowest, loadedIndex);
+            stage.minimalLevel = 1;
+            Fill(bag, stage.minimalLevel, loadedIndex);
         }
 
         int slot = random.Range(0, bag.Count);

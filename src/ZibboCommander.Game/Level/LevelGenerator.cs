@@ -1,4 +1,5 @@
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Run;
 
 namespace ZibboCommander.Game.Level;
 
@@ -17,16 +18,53 @@ public partial class LevelGenerator : Behaviour
     /// <summary>The boss's ground type when it takes any ground (or no boss is there to say).</summary>
     public const int AnyTerrain = -1;
 
-    public static int terrainsPassed;
-    public static int currentStage = 1;
-    public static int currentBossPlaneLevel = 1;
-    public static int currentBossShipLevel = 1;
-    public static int currentBossTankLevel = 1;
-    public static List<int>? levels;
-    public static int minimalLevel = 2;
-    public static bool checkpoint = true;
+    public static int terrainsPassed
+    {
+        get => RunState.current.stage.terrainsPassed;
+        set => RunState.current.stage.terrainsPassed = value;
+    }
 
-    private static LevelGenerator? instance;
+    public static int currentStage
+    {
+        get => RunState.current.stage.currentStage;
+        set => RunState.current.stage.currentStage = value;
+    }
+
+    public static int currentBossPlaneLevel
+    {
+        get => RunState.current.stage.currentBossPlaneLevel;
+        set => RunState.current.stage.currentBossPlaneLevel = value;
+    }
+
+    public static int currentBossShipLevel
+    {
+        get => RunState.current.stage.currentBossShipLevel;
+        set => RunState.current.stage.currentBossShipLevel = value;
+    }
+
+    public static int currentBossTankLevel
+    {
+        get => RunState.current.stage.currentBossTankLevel;
+        set => RunState.current.stage.currentBossTankLevel = value;
+    }
+
+    public static List<int>? levels
+    {
+        get => RunState.current.stage.levels;
+        set => RunState.current.stage.levels = value;
+    }
+
+    public static int minimalLevel
+    {
+        get => RunState.current.stage.minimalLevel;
+        set => RunState.current.stage.minimalLevel = value;
+    }
+
+    public static bool checkpoint
+    {
+        get => RunState.current.stage.checkpoint;
+        set => RunState.current.stage.checkpoint = value;
+    }
 
     public bool stageCleared;
     public Transform? activeTerrain;
@@ -40,17 +78,14 @@ public partial class LevelGenerator : Behaviour
     public int currentBossCameraOffsetY;
     public GameObject? warpZoneTemplate;
 
-    public static LevelGenerator? Instance => GameWorld.FindSingle(ref instance);
+    public static LevelGenerator? Instance => GameWorld.FindSingle<LevelGenerator>();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => world?.SetSingle<LevelGenerator>(this);
 
     // The class-wide handle must not outlive the scene: it would keep every object of a finished one alive.
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        world?.ForgetSingle<LevelGenerator>(this);
     }
 
     protected override void Start()

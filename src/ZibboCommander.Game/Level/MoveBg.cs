@@ -1,6 +1,7 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Run;
 
 namespace ZibboCommander.Game.Level;
 
@@ -31,7 +32,11 @@ public sealed class MoveBg : Behaviour
     public const string EndPosName = "EndPos";
 
     /// <summary>A bridge has been laid or the boss summoned in this stage.</summary>
-    public static bool hasBridge;
+    public static bool hasBridge
+    {
+        get => RunState.current.stage.hasBridge;
+        set => RunState.current.stage.hasBridge = value;
+    }
 
     public Transform? snapObject;
     public Transform? endPos;

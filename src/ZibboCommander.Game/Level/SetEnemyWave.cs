@@ -1,7 +1,7 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
-using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Run;
 
 namespace ZibboCommander.Game.Level;
 
@@ -11,8 +11,17 @@ namespace ZibboCommander.Game.Level;
 /// </summary>
 public class SetEnemyWave : Behaviour
 {
-    public static int randomNumber;
-    public static int randomNumberOld;
+    public static int randomNumber
+    {
+        get => RunState.current.stage.waveNumber;
+        set => RunState.current.stage.waveNumber = value;
+    }
+
+    public static int randomNumberOld
+    {
+        get => RunState.current.stage.waveNumberOld;
+        set => RunState.current.stage.waveNumberOld = value;
+    }
 
     public GameObject? EnemyWave;
     public int randomLevelOfEnemy;
@@ -123,13 +132,14 @@ public class SetEnemyWave : Behaviour
     /// <summary>The colour key: the body variant follows the stage, the colour the plane's strength.</summary>
     public string SetTypeAndColor()
     {
-        int e = strengthIndex;
+        (StageState stage, PlaneState plane) = TintBasis(RunState.current);
+        int e = plane.enemyLevelIndex;
         int x = e <= 1 ? e : e + Random.Range(0, e);
-        return WaveTables.ColourKey(LevelGenerator.currentStage, x);
+        return WaveTables.ColourKey(stage.currentStage, x);
     }
 
-    /// <summary>The plane's strength that the colour follows.</summary>
-    protected virtual int strengthIndex => ZibboPlane.enemyLevelIndex;
+    /// <summary>The stage and the plane's strength the colour follows: the run's in use.</summary>
+    protected virtual (StageState stage, PlaneState plane) TintBasis(RunState run) => (run.stage, run.plane);
 
     private (Sprite? body, Sprite? hit) SpritesOf(string key) => key switch
     {

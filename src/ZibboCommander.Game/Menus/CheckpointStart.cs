@@ -6,6 +6,7 @@ using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Audio;
 using ZibboCommander.Game.Hangar;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Game.Menus;
@@ -27,7 +28,11 @@ public abstract class CheckpointStart : Behaviour
     public const int LastStageScene = 7;
 
     /// <summary>The game scenes not yet drawn for a checkpoint start; absent until the first one.</summary>
-    public static List<int>? levels;
+    public static List<int>? levels
+    {
+        get => RunState.current.menu.checkpointLevels;
+        set => RunState.current.menu.checkpointLevels = value;
+    }
 
     public void DisableCheckpointButtons()
     {

@@ -1,6 +1,7 @@
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Game.Audio;
+using ZibboCommander.Game.Run;
 
 namespace ZibboCommander.Game.Menus;
 
@@ -16,7 +17,11 @@ public sealed partial class MenuManager : Behaviour
     public const float SlowTimeCheckDelay = 0.08f;
 
     /// <summary>1 main menu shown, 2 another panel, 3 the hangar's explanation.</summary>
-    public static int popupType = 1;
+    public static int popupType
+    {
+        get => RunState.current.menu.menuPopupType;
+        set => RunState.current.menu.menuPopupType = value;
+    }
 
     public Menu? CurrentMenu;
     public Menu? EmptyMenu;

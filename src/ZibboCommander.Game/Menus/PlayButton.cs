@@ -10,6 +10,7 @@ using ZibboCommander.Game.Audio;
 using ZibboCommander.Game.Hangar;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Game.Menus;
@@ -25,7 +26,11 @@ public sealed class PlayButton : CheckpointStart
     public const int SceneEntries = 25;
     public const int FirstCreatedStage = 26;
 
-    public static int minimalLevel = 2;
+    public static int minimalLevel
+    {
+        get => RunState.current.menu.playMinimalLevel;
+        set => RunState.current.menu.playMinimalLevel = value;
+    }
 
     public int numberOfPlays;
     public int currentMaxStage;

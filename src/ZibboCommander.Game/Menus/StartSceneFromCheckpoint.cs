@@ -1,6 +1,7 @@
 using ZibboCommander.Game.Audio;
 using ZibboCommander.Game.Hangar;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Game.Menus;
@@ -8,7 +9,11 @@ namespace ZibboCommander.Game.Menus;
 /// <summary>A checkpoint entry's own start: its stage, one boss level for all three kinds, no banner.</summary>
 public sealed class StartSceneFromCheckpoint : CheckpointStart
 {
-    public static int minimalLevel = 2;
+    public static int minimalLevel
+    {
+        get => RunState.current.menu.checkpointMinimalLevel;
+        set => RunState.current.menu.checkpointMinimalLevel = value;
+    }
 
     public int startingStage;
 

@@ -1,3 +1,5 @@
+using ZibboCommander.Game.Run;
+
 namespace ZibboCommander.Game.Platform;
 
 /// <summary>
@@ -7,7 +9,15 @@ namespace ZibboCommander.Game.Platform;
 /// </summary>
 public static class FullscreenSwitch
 {
-    public static bool available;
+    public static bool available
+    {
+        get => RunState.current.host.fullscreenAvailable;
+        set => RunState.current.host.fullscreenAvailable = value;
+    }
 
-    public static bool on;
+    public static bool on
+    {
+        get => RunState.current.host.fullscreenOn;
+        set => RunState.current.host.fullscreenOn = value;
+    }
 }

@@ -19,8 +19,6 @@ public sealed class GameSdkBridge : Behaviour
     public const string ObjectName = "Sdk";
     public const float InitDelaySeconds = 5f;
 
-    private static GameSdkBridge? _instance;
-
     private Action? _videoCallback;
     private Action<int>? _payCallback;
     private Action<int>? _restoreCallback;
@@ -34,11 +32,11 @@ public sealed class GameSdkBridge : Behaviour
     private BannerAlignType bannerAlign;
 
     /// <summary>The shared bridge; creates the object "Sdk", kept across scene loads, when there is none.</summary>
-    public static GameSdkBridge Instance => GameWorld.KeptSingle(ref _instance, ObjectName);
+    public static GameSdkBridge Instance => GameWorld.KeptSingle<GameSdkBridge>(ObjectName);
 
     protected override void Awake()
     {
-        _instance = this;
+        world?.SetSingle<GameSdkBridge>(this);
         StartCoroutine(WaitInitSdk(InitDelaySeconds));
         m_androidObj = HostPlayer.currentActivity;
     }
@@ -134,8 +132,8 @@ public sealed class GameSdkBridge : Behaviour
 
     /// <summary>The screen pixels the banner covers at the bottom of <paramref name="world"/>'s screen now; 0 while none is there.</summary>
     public static float BottomBannerPixels(GameWorld? world) =>
-        _instance && _instance!.world == world && _instance.bannerShown && _instance.bannerAlign < BannerAlignType.bannerAlignTopMiddle
-            ? _instance.BannerHeight(full: false)
+        world?.HeldSingle<GameSdkBridge>() is { } bridge && bridge && bridge.bannerShown && bridge.bannerAlign < BannerAlignType.bannerAlignTopMiddle
+            ? bridge.BannerHeight(full: false)
             : 0f;
 
     public void setBannerFull(bool isFull) => Debug.Info(isFull ? "设置横幅全屏" : "取消横幅全屏");
@@ -331,9 +329,6 @@ public sealed class GameSdkBridge : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
+        world?.ForgetSingle<GameSdkBridge>(this);
     }
 }

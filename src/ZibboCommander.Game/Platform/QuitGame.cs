@@ -21,17 +21,17 @@ public sealed class QuitGame : Behaviour
     public Color originalColor;
     public Color transparentColor;
 
-    public static QuitGame? Instance { get; private set; }
+    public static QuitGame? Instance => GameWorld.FindSingle<QuitGame>();
 
     protected override void Awake()
     {
-        if (Instance && Instance!.world == world && Instance != this)
+        if (world!.HeldSingle<QuitGame>() is { } held && held && held != this)
         {
-            world!.DestroyImmediate(gameObject);
+            world.DestroyImmediate(gameObject);
             return;
         }
 
-        Instance = this;
+        world.SetSingle(this);
         DontDestroyOnLoad(gameObject);
     }
 
@@ -72,11 +72,5 @@ public sealed class QuitGame : Behaviour
         activity?.RunOnUiThread(() => activity.ShowToast(message, 0));
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => world?.ForgetSingle(this);
 }

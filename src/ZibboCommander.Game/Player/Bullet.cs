@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Run;
 
 namespace ZibboCommander.Game.Player;
 
@@ -14,7 +15,11 @@ public class Bullet : Behaviour
 
     public bool available = true;
     public bool initialized;
-    public static int speed = 70;
+    public static int speed
+    {
+        get => RunState.current.flight.bulletSpeed;
+        set => RunState.current.flight.bulletSpeed = value;
+    }
 
     private Animation? flash0;
     private Animation? flash1;

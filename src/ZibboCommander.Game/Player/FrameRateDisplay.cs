@@ -1,5 +1,6 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
+using ZibboCommander.Game.Run;
 
 namespace ZibboCommander.Game.Player;
 
@@ -11,7 +12,11 @@ namespace ZibboCommander.Game.Player;
 public abstract class FrameRateDisplay : Behaviour
 {
     /// <summary>Whether every frame-rate display shows its figure; off until the host turns it on.</summary>
-    public static bool shown;
+    public static bool shown
+    {
+        get => RunState.current.host.frameRateShown;
+        set => RunState.current.host.frameRateShown = value;
+    }
 
     public float updateInterval = 0.5f;
     public float accum;

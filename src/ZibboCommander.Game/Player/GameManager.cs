@@ -1,30 +1,30 @@
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Run;
 
 namespace ZibboCommander.Game.Player;
 
 /// <summary>Scrolls the view upward at <see cref="speed"/> while <see cref="canMove"/>; carries the boss-time flag.</summary>
 public class GameManager : Behaviour
 {
-    public static bool canMove;
-
-    private static GameManager? instance;
+    public static bool canMove
+    {
+        get => RunState.current.flight.canMove;
+        set => RunState.current.flight.canMove = value;
+    }
 
     public float speed = 4f;
     public bool bossTime;
     public GameObject? slowTimeScreen;
     public bool normalTime;
 
-    public static GameManager? Instance => GameWorld.FindSingle(ref instance);
+    public static GameManager? Instance => GameWorld.FindSingle<GameManager>();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => world?.SetSingle<GameManager>(this);
 
     // The class-wide handle must not outlive the scene: it would keep every object of a finished one alive.
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        world?.ForgetSingle<GameManager>(this);
     }
 
     protected override void Start()

@@ -4,7 +4,7 @@ using System.Numerics;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Rendering;
-using ZibboCommander.Game.Level;
+using ZibboCommander.Game.Run;
 
 namespace ZibboCommander.Game.Player;
 
@@ -22,7 +22,6 @@ public class Interface : Behaviour
     public static readonly Vector3 FingerControlMarker = new(-0.25f, 0f, -0.1f);
     public static readonly Vector3 ParallelControlMarker = new(0.25f, 0f, -0.1f);
 
-    private static Interface? instance;
     private bool pauseControlsShown;
     private bool planeWasActive;
 
@@ -34,23 +33,22 @@ public class Interface : Behaviour
     public SpriteRenderer? weaponBomb;
     public SpriteRenderer? slowTimeScreenSprite;
 
-    public static Interface? Instance => GameWorld.FindSingle(ref instance);
+    public static Interface? Instance => GameWorld.FindSingle<Interface>();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => world?.SetSingle<Interface>(this);
 
     // The class-wide handle must not outlive the scene: it would keep every object of a finished one alive.
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        world?.ForgetSingle<Interface>(this);
     }
 
     protected override void Start()
     {
-        // Flying on from the previous stage: no start circle, play begins by itself.
-        if (LevelGenerator.currentStage >= 2 && !LevelGenerator.checkpoint)
+        // Flying on from the previous stage: no start circle, play begins by itself. The main game's stage
+        // values decide, in the tutorial too.
+        StageState stage = RunState.current.mainStage;
+        if (stage.currentStage >= 2 && !stage.checkpoint)
         {
             transform.Find(StartCircleName)?.gameObject.SetActive(false);
             Invoke(nameof(StartPlaying), AutoStartDelay);

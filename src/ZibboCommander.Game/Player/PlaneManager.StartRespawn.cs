@@ -23,7 +23,8 @@ public partial class PlaneManager
     protected virtual void StartFromCircle()
     {
         SoundManager.Instance?.Stop_CloudsPassing();
-        LeaveCheckpoint();
+        // A run begun from the circle has left its checkpoint start behind (the tutorial's own flag in the tutorial).
+        LevelGenerator.checkpoint = false;
         GameObject? circle = Find(Interface.StartCircleName);
         if (circle is not null)
         {
@@ -45,9 +46,6 @@ public partial class PlaneManager
         Invoke(nameof(StartCircleDissapear), 1.6f);
         StartPlaying();
     }
-
-    /// <summary>A run begun from the circle has left its checkpoint start behind.</summary>
-    protected virtual void LeaveCheckpoint() => LevelGenerator.checkpoint = false;
 
     /// <summary>The start circle opens the flight overlay through the pop-ups' resume routine.</summary>
     protected virtual void ResumeFromCircle(PopUpHandler popups) => popups.StartCoroutine(popups.Resume());

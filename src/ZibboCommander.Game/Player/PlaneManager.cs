@@ -1,6 +1,7 @@
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Game.Player;
@@ -13,10 +14,13 @@ namespace ZibboCommander.Game.Player;
 /// </summary>
 public partial class PlaneManager : Behaviour
 {
-    private static PlaneManager? instance;
-
     public bool isShooting;
-    public static int controlType = 1;
+    public static int controlType
+    {
+        get => RunState.current.flight.controlType;
+        set => RunState.current.flight.controlType = value;
+    }
+
     public float startX;
     public float endX;
     public float startY;
@@ -65,7 +69,12 @@ public partial class PlaneManager : Behaviour
     public float planeBoundsRight;
     public GameObject? cameraParent;
     public bool menuIsActive;
-    public static bool pressedAndHold;
+    public static bool pressedAndHold
+    {
+        get => RunState.current.flight.pressedAndHold;
+        set => RunState.current.flight.pressedAndHold = value;
+    }
+
     public GameObject? activeMainGuns;
     public GameObject? activeWingGuns;
     public GameObject? activeSideGuns;
@@ -76,11 +85,11 @@ public partial class PlaneManager : Behaviour
     private Camera? mainCamera;
     private float riddenRigY;
 
-    public static PlaneManager? Instance => GameWorld.FindSingle(ref instance);
+    public static PlaneManager? Instance => GameWorld.FindSingle<PlaneManager>();
 
     protected override void Awake()
     {
-        instance = this;
+        world?.SetSingle<PlaneManager>(this);
         Transform body = transform.GetChild(0);
         planeChild = body.Find("ZibboPlane")?.gameObject;
         mainCamera = world!.rendering.mainCamera;
@@ -117,10 +126,7 @@ public partial class PlaneManager : Behaviour
     // The class-wide handle must not outlive the scene: it would keep every object of a finished one alive.
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        world?.ForgetSingle<PlaneManager>(this);
     }
 
     protected override void Update()

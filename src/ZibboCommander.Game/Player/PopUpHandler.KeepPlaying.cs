@@ -4,6 +4,7 @@ using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Audio;
 using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Platform;
+using ZibboCommander.Game.Run;
 
 namespace ZibboCommander.Game.Player;
 
@@ -17,7 +18,11 @@ public partial class PopUpHandler
     public const string PayButtonName = "PayButton";
 
     /// <summary>The desktop build always has a rewarded video to offer.</summary>
-    public static bool videoAlwaysAvailable = true;
+    public static bool videoAlwaysAvailable
+    {
+        get => RunState.current.flight.videoAlwaysAvailable;
+        set => RunState.current.flight.videoAlwaysAvailable = value;
+    }
 
     public void ShowKeepPlayingScreen()
     {

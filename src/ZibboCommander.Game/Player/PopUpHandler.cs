@@ -4,6 +4,7 @@ using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Dialogs;
 using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Platform;
+using ZibboCommander.Game.Run;
 
 namespace ZibboCommander.Game.Player;
 
@@ -14,10 +15,17 @@ namespace ZibboCommander.Game.Player;
 /// </summary>
 public partial class PopUpHandler : Behaviour
 {
-    public static bool gameStarted;
-    public static int popupType = 5;
+    public static bool gameStarted
+    {
+        get => RunState.current.flight.gameStarted;
+        set => RunState.current.flight.gameStarted = value;
+    }
 
-    private static PopUpHandler? instance;
+    public static int popupType
+    {
+        get => RunState.current.flight.popupType;
+        set => RunState.current.flight.popupType = value;
+    }
 
     public Menu? pauseMenu;
     public Menu? slowTimeMenu;
@@ -47,18 +55,15 @@ public partial class PopUpHandler : Behaviour
     public bool videoReady;
     public bool progressQuit;
 
-    public static PopUpHandler? Instance => GameWorld.FindSingle(ref instance);
+    public static PopUpHandler? Instance => GameWorld.FindSingle<PopUpHandler>();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => world?.SetSingle<PopUpHandler>(this);
 
     // The class-wide handle must not outlive the scene: it would keep every object of a finished one alive.
     protected override void OnDestroy()
     {
         ZibboPlane.StarsChanged -= OnStarsChanged;
-        if (instance == this)
-        {
-            instance = null;
-        }
+        world?.ForgetSingle<PopUpHandler>(this);
     }
 
     protected override void Start()

@@ -1,3 +1,5 @@
+using ZibboCommander.Game.Run;
+
 namespace ZibboCommander.Game.Player;
 
 /// <summary>
@@ -9,9 +11,17 @@ public static class ScreenEffects
     /// <summary>How much of a flash still shows when flashes are off.</summary>
     public const float SoftTint = 0.3f;
 
-    public static bool shake = true;
+    public static bool shake
+    {
+        get => RunState.current.comfort.shake;
+        set => RunState.current.comfort.shake = value;
+    }
 
-    public static bool flashes = true;
+    public static bool flashes
+    {
+        get => RunState.current.comfort.flashes;
+        set => RunState.current.comfort.flashes = value;
+    }
 
     /// <summary>The alpha a flash's sprite is drawn with.</summary>
     public static float FlashAlpha => flashes ? 1f : SoftTint;

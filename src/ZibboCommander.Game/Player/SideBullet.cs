@@ -2,6 +2,7 @@ using System.Numerics;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Mathematics;
+using ZibboCommander.Game.Run;
 
 namespace ZibboCommander.Game.Player;
 
@@ -16,7 +17,12 @@ public class SideBullet : Behaviour
 
     public bool available = true;
     public bool initialized;
-    public static int speed = 35;
+    public static int speed
+    {
+        get => RunState.current.flight.sideBulletSpeed;
+        set => RunState.current.flight.sideBulletSpeed = value;
+    }
+
     public float angle = 60f;
     public Vector3 direction;
     public Vector3 minusDirection;

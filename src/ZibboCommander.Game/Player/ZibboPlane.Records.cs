@@ -4,6 +4,7 @@ using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Menus;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Game.Player;
@@ -117,7 +118,9 @@ public partial class ZibboPlane
     /// <summary>Reads both records when a run starts (stage 1 or a checkpoint start); otherwise the carried values stay.</summary>
     public void InitialisePlaneState()
     {
-        if (LevelGenerator.currentStage != 1 && !LevelGenerator.checkpoint)
+        // The main game's stage values decide, in the tutorial too.
+        StageState stage = RunState.current.mainStage;
+        if (stage.currentStage != 1 && !stage.checkpoint)
         {
             return;
         }

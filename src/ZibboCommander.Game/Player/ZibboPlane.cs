@@ -10,8 +10,6 @@ namespace ZibboCommander.Game.Player;
 /// </summary>
 public partial class ZibboPlane : Behaviour
 {
-    private static ZibboPlane? instance;
-
     public int damagedState;
     public int lastDamagedState = -1;
     public GameObject? damagedPlaneHolder;
@@ -38,21 +36,18 @@ public partial class ZibboPlane : Behaviour
     public bool dangerZoneBlinking;
     public bool invincible;
 
-    public static ZibboPlane? Instance => GameWorld.FindSingle(ref instance);
+    public static ZibboPlane? Instance => GameWorld.FindSingle<ZibboPlane>();
 
     protected override void Awake()
     {
-        instance = this;
+        world?.SetSingle<ZibboPlane>(this);
         StartUp();
     }
 
     // The class-wide handle must not outlive the scene: it would keep every object of a finished one alive.
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        world?.ForgetSingle<ZibboPlane>(this);
     }
 
     protected override void Start()

@@ -1,5 +1,6 @@
 using ZibboCommander.Engine.Assets;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Game.Texts;
@@ -14,9 +15,23 @@ public sealed class LanguageManager : Behaviour
     public const string ObjectName = "LanguageManager";
     public const string XmlPath = "xmls/inGameText/Language";
 
-    public static string chosenLanguage = "_en";
-    public static string AppName = "Zibbo Plane";
-    public static string FacebookInviteMsg = "Invite Your Friend";
+    public static string chosenLanguage
+    {
+        get => RunState.current.texts.chosenLanguage;
+        set => RunState.current.texts.chosenLanguage = value;
+    }
+
+    public static string AppName
+    {
+        get => RunState.current.texts.AppName;
+        set => RunState.current.texts.AppName = value;
+    }
+
+    public static string FacebookInviteMsg
+    {
+        get => RunState.current.texts.FacebookInviteMsg;
+        set => RunState.current.texts.FacebookInviteMsg = value;
+    }
 
     protected override void Awake()
     {

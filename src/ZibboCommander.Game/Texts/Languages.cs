@@ -1,5 +1,6 @@
 using System.Globalization;
 using ZibboCommander.Engine.Core;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Game.Texts;
@@ -16,17 +17,29 @@ public sealed class Languages : Behaviour
     public const string DefaultLanguage = "DefaultLanguage";
     public const string ChineseSimplified = "ChineseSimplified";
 
-    public static bool isInitLanguages;
+    public static bool isInitLanguages
+    {
+        get => RunState.current.texts.isInitLanguages;
+        set => RunState.current.texts.isInitLanguages = value;
+    }
 
     /// <summary>Stands in for the system language when set (a host option); null uses the UI culture.</summary>
-    public static CultureInfo? systemLanguageOverride;
+    public static CultureInfo? systemLanguageOverride
+    {
+        get => RunState.current.texts.systemLanguageOverride;
+        set => RunState.current.texts.systemLanguageOverride = value;
+    }
 
     public static CultureInfo systemLanguage => systemLanguageOverride ?? CultureInfo.CurrentUICulture;
 
     /// <summary>The table the player picked, or null to follow the system language.</summary>
-    public static string? chosenTable;
+    public static string? chosenTable
+    {
+        get => RunState.current.texts.chosenTable;
+        set => RunState.current.texts.chosenTable = value;
+    }
 
-    private static readonly List<Localize> refreshed = new();
+    private static List<Localize> refreshed => RunState.current.texts.refreshed;
 
     /// <summary>Chooses and loads the language, the first time only.</summary>
     public static void Init()

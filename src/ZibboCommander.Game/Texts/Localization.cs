@@ -2,7 +2,7 @@ using ZibboCommander.Engine.Assets;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.Messaging;
-using ZibboCommander.Game.Content;
+using ZibboCommander.Game.Run;
 
 namespace ZibboCommander.Game.Texts;
 
@@ -17,24 +17,44 @@ public static class Localization
     public const string InitialLanguage = "Example";
 
     /// <summary>Resource folder of the tables.</summary>
-    public static string filePath = "Localization/";
+    public static string filePath
+    {
+        get => RunState.current.texts.filePath;
+        set => RunState.current.texts.filePath = value;
+    }
 
     /// <summary>The loaded table, in file order.</summary>
-    public static readonly OrderedDictionary<string, string> dictionary = new(StringComparer.Ordinal);
+    public static OrderedDictionary<string, string> dictionary => RunState.current.texts.dictionary;
 
-    public static bool localizationLoaded;
+    public static bool localizationLoaded
+    {
+        get => RunState.current.texts.localizationLoaded;
+        set => RunState.current.texts.localizationLoaded = value;
+    }
 
     /// <summary>Resource name of the table; <see cref="language"/> reads it and reloads on writes.</summary>
-    public static string currentLanguage = InitialLanguage;
+    public static string currentLanguage
+    {
+        get => RunState.current.texts.currentLanguage;
+        set => RunState.current.texts.currentLanguage = value;
+    }
 
     /// <summary>Objects whose texts are refilled ("LoadKey") after a language change.</summary>
-    public static readonly List<GameObject> localizeObjects = new();
+    public static List<GameObject> localizeObjects => RunState.current.texts.localizeObjects;
 
     /// <summary>Where warnings and debug lines go; the current world's log when not set.</summary>
-    public static Log? log;
+    public static Log? log
+    {
+        get => RunState.current.texts.log;
+        set => RunState.current.texts.log = value;
+    }
 
     /// <summary>Reads a text resource by path, null when missing. The engine's resources may replace it.</summary>
-    public static Func<string, string?> loadText = GameTextResources.Read;
+    public static Func<string, string?> loadText
+    {
+        get => RunState.current.texts.loadText;
+        set => RunState.current.texts.loadText = value;
+    }
 
     public static string language
     {
@@ -115,19 +135,5 @@ public static class Localization
         }
 
         dictionary[key] = value;
-    }
-
-    /// <summary>Back to the state of a fresh start: no table, no language chosen.</summary>
-    internal static void Reset()
-    {
-        filePath = "Localization/";
-        dictionary.Clear();
-        localizationLoaded = false;
-        currentLanguage = InitialLanguage;
-        loadText = GameTextResources.Read;
-        localizeObjects.Clear();
-        Languages.isInitLanguages = false;
-        Languages.systemLanguageOverride = null;
-        Languages.chosenTable = null;
     }
 }

@@ -1,4 +1,5 @@
 using ZibboCommander.Game.Level;
+using ZibboCommander.Game.Run;
 
 namespace ZibboCommander.Game.Tutorial;
 
@@ -13,17 +14,26 @@ public sealed class Tut_LevelGenerator : LevelGenerator
     /// <summary>Stages the map offers as checkpoints.</summary>
     private static readonly int[] CheckpointStages = [3, 6, 9, 12, 15];
 
-    public static new int currentStage = 1;
-    public static new List<int>? levels;
-    public static new int minimalLevel = 2;
+    // The tutorial's own stage values; while the tutorial runs, the stage flow's members read the same ones.
+    public static new int currentStage
+    {
+        get => RunState.current.tutorial.stage.currentStage;
+        set => RunState.current.tutorial.stage.currentStage = value;
+    }
+
+    public static new List<int>? levels
+    {
+        get => RunState.current.tutorial.stage.levels;
+        set => RunState.current.tutorial.stage.levels = value;
+    }
+
+    public static new int minimalLevel
+    {
+        get => RunState.current.tutorial.stage.minimalLevel;
+        set => RunState.current.tutorial.stage.minimalLevel = value;
+    }
 
     protected override void Start() => TakeStartTerrain();
-
-    protected override int stageNumber
-    {
-        get => currentStage;
-        set => currentStage = value;
-    }
 
     protected override bool KeepsCheckpointBanner(int stage, int savedBest) =>
         Array.IndexOf(CheckpointStages, stage) >= 0 && stage >= savedBest;
@@ -31,6 +41,4 @@ public sealed class Tut_LevelGenerator : LevelGenerator
     protected override void ShowAdvert()
     {
     }
-
-    protected override int NextStageScene() => DrawFromBag(ref levels, ref minimalLevel, Random, SceneManager.activeSceneBuildIndex);
 }

@@ -53,11 +53,6 @@ public sealed class Tut_PlaneManager : PlaneManager
         SoundManager.Instance?.Play_GameplayMusic();
     }
 
-    // The tutorial is no run of the stages: their checkpoint flag keeps its start value for the first run.
-    protected override void LeaveCheckpoint()
-    {
-    }
-
     // The script's forced menu must survive the circle, so the handler's own resume decides.
     protected override void ResumeFromCircle(PopUpHandler popups) => popups.ResumeGame();
 

@@ -1,4 +1,5 @@
 using ZibboCommander.Game.Level;
+using ZibboCommander.Game.Run;
 
 namespace ZibboCommander.Game.Tutorial;
 
@@ -11,10 +12,11 @@ public sealed class Tut_SetEnemyWave : SetEnemyWave
     public const string Folder = "TutorialEnemyWaves/";
 
     /// <summary>Next entry of <see cref="row"/> to use; shared by every tutorial spawn point.</summary>
-    public static int currentIndex;
-
-    /// <summary>Number of the formation chosen last by a tutorial spawn point.</summary>
-    public static new int randomNumber;
+    public static int currentIndex
+    {
+        get => RunState.current.tutorial.currentIndex;
+        set => RunState.current.tutorial.currentIndex = value;
+    }
 
     public int[] row = [2, 1, 3, 4, 5, 6, 7, 8];
 
@@ -45,11 +47,8 @@ public sealed class Tut_SetEnemyWave : SetEnemyWave
         _ => "Advanced/EnemyWave" + number,
     };
 
-    /// <summary>
-    /// The colour follows the main plane's strength, and the main plane has not flown yet when the tutorial
-    /// runs (the tutorial's plane keeps its own): its index is still the one it starts with, so the goblins come blue.
-    /// </summary>
-    protected override int strengthIndex => 0;
+    /// <summary>The tutorial's goblins take their colour from the main game's stage and plane, which have not flown yet.</summary>
+    protected override (StageState stage, PlaneState plane) TintBasis(RunState run) => (run.mainStage, run.mainPlane);
 
     protected override bool TakesTint() => randomNumber is >= 1 and <= 16 or >= 22 and <= 35;
 }

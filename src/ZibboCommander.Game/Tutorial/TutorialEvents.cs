@@ -6,6 +6,7 @@ using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Audio;
 using ZibboCommander.Game.Dialogs;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Run;
 using Vector3 = System.Numerics.Vector3;
 
 namespace ZibboCommander.Game.Tutorial;
@@ -39,35 +40,49 @@ public sealed class TutorialEvents : Behaviour
     public static readonly string[] NumberTexts = { "TeslaNumberText", "LaserNumberText", "BladesNumberText", "BombNumberText" };
     public static readonly Color UseButtonTint = new(0.92941f, 0.93333f, 0f, 1f);
 
-    public static bool timeCountStarted;
-    public static int tutorialNo;
-    public static int expectingRelease;
-    public static bool releasedFinger;
+    public static bool timeCountStarted
+    {
+        get => RunState.current.tutorial.timeCountStarted;
+        set => RunState.current.tutorial.timeCountStarted = value;
+    }
+
+    public static int tutorialNo
+    {
+        get => RunState.current.tutorial.tutorialNo;
+        set => RunState.current.tutorial.tutorialNo = value;
+    }
+
+    public static int expectingRelease
+    {
+        get => RunState.current.tutorial.expectingRelease;
+        set => RunState.current.tutorial.expectingRelease = value;
+    }
+
+    public static bool releasedFinger
+    {
+        get => RunState.current.tutorial.releasedFinger;
+        set => RunState.current.tutorial.releasedFinger = value;
+    }
 
     public float timeElapsed;
     public Tut_DialogBossAndSensei? dialog;
     public bool eventTriggered;
     public GameObject? boss;
 
-    private static TutorialEvents? instance;
-
     private GameObject? dialogPanel;
 
-    public static TutorialEvents? Instance => GameWorld.FindSingle(ref instance);
+    public static TutorialEvents? Instance => GameWorld.FindSingle<TutorialEvents>();
 
     private static SoundManager? Sound => SoundManager.Instance;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => world?.SetSingle<TutorialEvents>(this);
 
     // The class-wide handle must not outlive the scene: it would keep every object of a finished one alive.
     // Nor does the script's hold on the hero's dialog: a tutorial left early (its pause, "Leave game") would
     // otherwise keep him silent, and a stage's boss comes only after his line.
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        world?.ForgetSingle<TutorialEvents>(this);
 
         DialogZibbo.zibboCanSpeak = true;
         DialogZibbo.noTutorial = true;

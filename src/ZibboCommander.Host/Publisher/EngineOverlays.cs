@@ -114,6 +114,9 @@ public sealed class EngineOverlays : IPublisherOverlays
         OverlayTimer timer = screen.AddComponent<OverlayTimer>();
         timer.video = countdown;
         timer.countdownText = left;
+
+        // A video that runs out closes itself; the back key's list must not keep it (and its scene's heap) alive.
+        timer.ended = () => Close(screen);
         void CloseVideo()
         {
             countdown.Close();

@@ -9,6 +9,9 @@ namespace ZibboCommander.Desktop.Publisher;
 internal sealed class OverlayTimer : Behaviour
 {
     public RewardVideoCountdown? video;
+
+    /// <summary>Called instead of destroying the overlay when the video has run out, so its owner lets go of it too.</summary>
+    public Action? ended;
     public Text? countdownText;
     public float toastSeconds;
     public CanvasGroup? fade;
@@ -21,7 +24,14 @@ internal sealed class OverlayTimer : Behaviour
         {
             if (video.Tick(dt))
             {
-                Destroy(gameObject);
+                if (ended is not null)
+                {
+                    ended();
+                }
+                else
+                {
+                    Destroy(gameObject);
+                }
             }
             else if (countdownText is not null && (int)MathF.Ceiling(video.remaining) != shownSeconds)
             {

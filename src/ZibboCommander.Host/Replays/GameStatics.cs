@@ -1,155 +1,231 @@
 using System.Globalization;
-using System.Reflection;
-using ZibboCommander.Game.Platform;
-using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Desktop.Replays;
 
 /// <summary>
-/// The game keeps much of a run in class-wide fields (the plane's levels and stars, the stage, the
-/// scene bag, pop-up states), set by the scenes before the run. A replay starts in a fresh process,
-/// so these are written down with the run's start and set again before it plays. Fields of plain
-/// values (numbers, flags, names, lists of numbers) are taken; references to live objects are not,
-/// since the scenes set those themselves as they are built.
+/// A run starts from values the scenes before it set (the plane's levels and stars, the stage, the scene
+/// bag, pop-up states): the world's <see cref="RunState"/>. A replay starts in a fresh process, so the
+/// recorder writes that state down by its stable names (and the language the run was played in), and the
+/// player sets it again before the run plays. The run state's version is written first: a recording of
+/// another version is not set again.
 /// </summary>
 internal static class GameStatics
 {
-    // The host's own switches: the window they describe is the viewer's, not the recorded one's.
-    private static readonly Type[] HostOwned = [typeof(FullscreenSwitch), typeof(FrameRateDisplay)];
-
-    private static readonly Lazy<FieldInfo[]> Fields = new(Find);
+    public const string VersionField = "runState.version";
 
     /// <summary>The language a run was played in, by the name its value is recorded under.</summary>
-    public static readonly string LanguageField = typeof(Languages).FullName + "." + nameof(Languages.systemLanguageOverride);
+    public const string LanguageField = "texts.systemLanguageOverride";
 
+    /// <summary>The run state of the world on this thread, by name, with its version and the run's language.</summary>
     public static List<KeyValuePair<string, string>> Capture()
     {
-        var values = new List<KeyValuePair<string, string>>();
-        foreach (FieldInfo f in Fields.Value)
-        {
-            if (Encode(f.GetValue(null), f.FieldType) is string text)
-            {
-                values.Add(new KeyValuePair<string, string>(Name(f), text));
-            }
-        }
-
-        return values;
+        var writer = new Writer();
+        writer.values.Add(new KeyValuePair<string, string>(VersionField, RunState.Version.ToString(CultureInfo.InvariantCulture)));
+        writer.values.Add(new KeyValuePair<string, string>(LanguageField, Languages.systemLanguageOverride?.Name ?? "\0"));
+        RunState.current.Visit(writer);
+        return writer.values;
     }
 
-    /// <summary>Sets every recorded field this build has; returns the names it did not know (none for the same build).</summary>
+    /// <summary>
+    /// Sets the recorded values in the run state of the world on this thread; returns the names it could not set
+    /// (none for a recording of the same build). A recording of another run-state version sets nothing.
+    /// </summary>
     public static List<string> Apply(IEnumerable<KeyValuePair<string, string>> values)
     {
-        var byName = new Dictionary<string, FieldInfo>(StringComparer.Ordinal);
-        foreach (FieldInfo f in Fields.Value)
+        var byName = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (KeyValuePair<string, string> v in values)
         {
-            byName[Name(f)] = f;
+            byName[v.Key] = v.Value;
         }
 
         var unknown = new List<string>();
-        foreach (KeyValuePair<string, string> v in values)
+        if (byName.Remove(LanguageField, out string? language))
         {
-            if (!byName.TryGetValue(v.Key, out FieldInfo? f) || !Decode(f, v.Value))
+            if (!TrySetLanguage(language))
             {
-                unknown.Add(v.Key);
+                unknown.Add(LanguageField);
+            }
+        }
+
+        // Only the language asked for (before the services start), or nothing recorded at all.
+        if (byName.Count == 0)
+        {
+            return unknown;
+        }
+
+        if (!byName.Remove(VersionField, out string? version) || version != RunState.Version.ToString(CultureInfo.InvariantCulture))
+        {
+            unknown.Add($"{VersionField} (recorded {version ?? "none"}, this build {RunState.Version})");
+            return unknown;
+        }
+
+        var reader = new Reader(byName);
+        RunState.current.Visit(reader);
+        unknown.AddRange(reader.failed);
+        foreach (string name in byName.Keys)
+        {
+            if (!reader.seen.Contains(name))
+            {
+                unknown.Add(name);
             }
         }
 
         return unknown;
     }
 
-    private static FieldInfo[] Find()
+    private static bool TrySetLanguage(string text)
     {
-        var list = new List<FieldInfo>();
-        foreach (Type t in typeof(ZibboPlane).Assembly.GetTypes())
-        {
-            if (t.ContainsGenericParameters || Array.IndexOf(HostOwned, t) >= 0)
-            {
-                continue;
-            }
-
-            foreach (FieldInfo f in t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (f.IsLiteral || !Kept(f))
-                {
-                    continue;
-                }
-
-                list.Add(f);
-            }
-        }
-
-        list.Sort(static (a, b) => string.CompareOrdinal(Name(a), Name(b)));
-        return list.ToArray();
-    }
-
-    // A read-only field can still hold a list whose numbers the game changes.
-    private static bool Kept(FieldInfo f) =>
-        f.FieldType == typeof(List<int>) || (!f.IsInitOnly && IsPlain(f.FieldType));
-
-    private static bool IsPlain(Type t) =>
-        t.IsPrimitive || t.IsEnum || t == typeof(string) || t == typeof(CultureInfo) || t == typeof(decimal);
-
-    private static string Name(FieldInfo f) => f.DeclaringType!.FullName + "." + f.Name;
-
-    private static string? Encode(object? value, Type type)
-    {
-        switch (value)
-        {
-            case null:
-                return "\0";
-            case float x:
-                return BitConverter.SingleToInt32Bits(x).ToString(CultureInfo.InvariantCulture);
-            case double x:
-                return BitConverter.DoubleToInt64Bits(x).ToString(CultureInfo.InvariantCulture);
-            case CultureInfo c:
-                return c.Name;
-            case List<int> list:
-                return string.Join(",", list.Select(i => i.ToString(CultureInfo.InvariantCulture)));
-            case IConvertible c when type.IsEnum:
-                return Convert.ToInt64(c, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture);
-            case IConvertible c:
-                return c.ToString(CultureInfo.InvariantCulture);
-            default:
-                return null;
-        }
-    }
-
-    private static bool Decode(FieldInfo f, string text)
-    {
-        Type t = f.FieldType;
         try
         {
-            if (t == typeof(List<int>))
-            {
-                List<int>? parsed = text == "\0" ? null : text.Length == 0 ? new List<int>() : text.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList();
-                if (f.IsInitOnly)
-                {
-                    // The list itself stays (others hold it); its numbers are the recorded ones.
-                    var kept = (List<int>)f.GetValue(null)!;
-                    kept.Clear();
-                    kept.AddRange(parsed ?? []);
-                }
-                else
-                {
-                    f.SetValue(null, parsed);
-                }
+            Languages.systemLanguageOverride = text == "\0" ? null : CultureInfo.GetCultureInfo(text);
+            return true;
+        }
+        catch (CultureNotFoundException)
+        {
+            return false;
+        }
+    }
 
+    private abstract class Named
+    {
+        private readonly List<string> groups = new();
+
+        public void Enter(string group) => groups.Add(group);
+
+        public void Leave() => groups.RemoveAt(groups.Count - 1);
+
+        protected string Name(string name) => groups.Count == 0 ? name : string.Join(".", groups) + "." + name;
+    }
+
+    private sealed class Writer : Named, IRunStateVisitor
+    {
+        public readonly List<KeyValuePair<string, string>> values = new();
+
+        public void Value(string name, ref int value) => Add(name, value.ToString(CultureInfo.InvariantCulture));
+
+        public void Value(string name, ref float value) => Add(name, BitConverter.SingleToInt32Bits(value).ToString(CultureInfo.InvariantCulture));
+
+        public void Value(string name, ref bool value) => Add(name, value ? "1" : "0");
+
+        public void Value(string name, ref string value) => Add(name, value);
+
+        public void Value(string name, ref List<int>? value) => Add(name, value is null ? "\0" : Join(value));
+
+        public void Values(string name, List<int> values) => Add(name, Join(values));
+
+        private static string Join(List<int> list) => string.Join(",", list.Select(i => i.ToString(CultureInfo.InvariantCulture)));
+
+        private void Add(string name, string text) => values.Add(new KeyValuePair<string, string>(Name(name), text));
+    }
+
+    private sealed class Reader(Dictionary<string, string> values) : Named, IRunStateVisitor
+    {
+        public readonly HashSet<string> seen = new(StringComparer.Ordinal);
+        public readonly List<string> failed = new();
+
+        public void Value(string name, ref int value)
+        {
+            if (Text(name) is { } t && Parse(name, t, out int parsed))
+            {
+                value = parsed;
+            }
+        }
+
+        public void Value(string name, ref float value)
+        {
+            if (Text(name) is { } t && Parse(name, t, out int bits))
+            {
+                value = BitConverter.Int32BitsToSingle(bits);
+            }
+        }
+
+        public void Value(string name, ref bool value)
+        {
+            if (Text(name) is { } t)
+            {
+                value = t == "1";
+            }
+        }
+
+        public void Value(string name, ref string value)
+        {
+            if (Text(name) is { } t)
+            {
+                value = t;
+            }
+        }
+
+        public void Value(string name, ref List<int>? value)
+        {
+            if (Text(name) is not { } t)
+            {
+                return;
+            }
+
+            if (t == "\0")
+            {
+                value = null;
+            }
+            else if (Numbers(name, t) is { } parsed)
+            {
+                value = parsed;
+            }
+        }
+
+        public void Values(string name, List<int> values)
+        {
+            if (Text(name) is { } t && Numbers(name, t) is { } parsed)
+            {
+                values.Clear();
+                values.AddRange(parsed);
+            }
+        }
+
+        // A value this build has but the recording lacks keeps the fresh world's.
+        private string? Text(string name)
+        {
+            string full = Name(name);
+            if (!values.TryGetValue(full, out string? text))
+            {
+                return null;
+            }
+
+            seen.Add(full);
+            return text;
+        }
+
+        private bool Parse(string name, string text, out int value)
+        {
+            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value))
+            {
                 return true;
             }
 
-            object? value = text == "\0" ? null
-                : t == typeof(float) ? BitConverter.Int32BitsToSingle(int.Parse(text, CultureInfo.InvariantCulture))
-                : t == typeof(double) ? BitConverter.Int64BitsToDouble(long.Parse(text, CultureInfo.InvariantCulture))
-                : t == typeof(CultureInfo) ? CultureInfo.GetCultureInfo(text)
-                : t.IsEnum ? Enum.ToObject(t, long.Parse(text, CultureInfo.InvariantCulture))
-                : Convert.ChangeType(text, t, CultureInfo.InvariantCulture);
-            f.SetValue(null, value);
-            return true;
-        }
-        catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException or CultureNotFoundException or ArgumentException)
-        {
+            failed.Add(Name(name));
             return false;
+        }
+
+        private List<int>? Numbers(string name, string text)
+        {
+            var list = new List<int>();
+            if (text.Length == 0)
+            {
+                return list;
+            }
+
+            foreach (string part in text.Split(','))
+            {
+                if (!Parse(name, part, out int n))
+                {
+                    return null;
+                }
+
+                list.Add(n);
+            }
+
+            return list;
         }
     }
 }

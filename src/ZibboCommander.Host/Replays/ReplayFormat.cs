@@ -9,7 +9,11 @@ namespace ZibboCommander.Desktop.Replays;
 internal static class ReplayFormat
 {
     public const uint Magic = 0x5052435A; // "ZCRP" read as little-endian
-    public const ushort Version = 1;
+    /// <summary>
+    /// 2: the run's starting values are the world's run state by its stable names (format 1 named the
+    /// game's class-wide fields, which are gone), so a format 1 replay is refused.
+    /// </summary>
+    public const ushort Version = 2;
     public const string Extension = ".zcreplay";
 
     /// <summary>Game seconds between two state checksums.</summary>

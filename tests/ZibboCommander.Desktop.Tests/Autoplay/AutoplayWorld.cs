@@ -36,7 +36,6 @@ internal sealed class AutoplayWorld : IDisposable
     /// <param name="save">Fills the store before the game starts, as an earlier session would have.</param>
     public AutoplayWorld(int seed = 1, Action<ISettingsStore>? save = null, string? scene = null)
     {
-        ResetStatics();
         save?.Invoke(store);
         var log = new Log();
         log.AddSink(report);
@@ -107,12 +106,9 @@ internal sealed class AutoplayWorld : IDisposable
     /// <summary>The plane of this world's stage is in play (not a plane left in a class-wide field by an earlier world).</summary>
     public bool Flying => world.Find("ZibboPlaneGameplayHOLDER")?.GetComponent<PlaneManager>() is { gameActive: true };
 
-    public static void ResetStatics() => MenuWorldStart.ResetStatics();
-
+    // Nothing to undo: the world holds its own run, and goes with it.
     public void Dispose()
     {
-        ResetStatics();
-        HostPlayer.currentActivity = null;
     }
 
     private sealed class LineSink(List<string> lines) : ILogSink

@@ -139,14 +139,35 @@ public sealed class JourneyTests
     }
 
     [Fact]
-    public void With_stars_to_spare_the_hangar_buys_the_cheapest_of_the_guns_health_and_armor_first()
+    public void With_stars_to_spare_the_hangar_buys_the_first_main_gun_level_armor_and_the_side_gun_first()
     {
+        // The first main gun level halves what the first bosses cost a new plane, armor's first level
+        // is 500 for 200 stars, the side gun's barrels shorten the fights further; health comes next.
         using var w = new AutoplayWorld(seed: 4, save: s => Wallet(s, 600));
 
         Assert.True(w.Until(() => w.Flying, 60), Log(w));
+        string[] bought = w.lines.Where(l => l.Contains("Autoplay: spent 200 stars on hangar ")).Select(l => l[(l.LastIndexOf(' ') + 1)..]).ToArray();
+
+        // The 600 stars buy the first three; four free-star videos then pay for health.
+        Assert.Equal(["MainGun", "Armor", "SideGun", "Health"], bought);
         UpgradeRecord saved = new PlayerRecords(w.store).LoadUpgrades()!;
-        Assert.Equal((1, 1, 1), (saved.mainGunLvl, saved.healthLvl, saved.armorLvl));
+        Assert.Equal((1, 1, 1, 1), (saved.mainGunLvl, saved.armorLvl, saved.sideGunLvl, saved.healthLvl));
         Assert.Equal(0, new PlayerRecords(w.store).LoadWallet()!.stars);
+    }
+
+    [Theory]
+    [InlineData(120, 2, 1)] // two videos short of the first main gun level: watched, then it is bought
+    [InlineData(0, 4, 1)] // an empty wallet is four videos from it
+    [InlineData(-500, 0, 0)] // in debt, far more than four: the plane flies for its stars
+    public void A_player_a_few_free_star_videos_short_of_the_next_upgrade_watches_them_first(int stars, int videos, int mainGun)
+    {
+        using var w = new AutoplayWorld(seed: 2, save: s => Wallet(s, stars));
+
+        Assert.True(w.Until(() => w.Flying, 90), Log(w));
+        Assert.Equal(videos, w.lines.Count(l => l.Contains("Autoplay: FreeCoinsMenu/WatchVideoButton")));
+        Assert.Equal(mainGun, new PlayerRecords(w.store).LoadUpgrades()!.mainGunLvl);
+        Assert.Equal(stars + (videos * 50) - (mainGun * 200), new PlayerRecords(w.store).LoadWallet()!.stars);
+        Assert.Empty(w.report.Exceptions);
     }
 
     [Fact]

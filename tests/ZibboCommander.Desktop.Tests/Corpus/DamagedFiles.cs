@@ -67,7 +67,7 @@ internal static class DamagedFiles
         // Checksum records, 9 bytes each, in blocks just under the block bound: the whole file's bound is met first.
         yield return (Replay, "many full blocks", p => File.WriteAllBytes(p, Bomb(headerBytes: 0, blocks: (int)(ReplayFormat.MaxUnpackedBytes / ReplayFormat.MaxFrameBlockBytes) + 2, blockBytes: ReplayFormat.MaxFrameBlockBytes / 9 * 9, fill: [ReplayFormat.CheckTag, 1, 2, 3, 4, 5, 6, 7, 8])));
         yield return (Replay, "millions of pause marks", p => File.WriteAllBytes(p, Bomb(headerBytes: 0, blocks: 9, blockBytes: ReplayFormat.MaxFrameBlockBytes, fill: [ReplayFormat.PauseTag, 0])));
-        yield return (Replay, "huge", p => Sparse(p, ReplayFormat.MaxFileBytes + 1, [(byte)'Z', (byte)'C', (byte)'R', (byte)'P', 1, 0]));
+        yield return (Replay, "huge", p => Sparse(p, ReplayFormat.MaxFileBytes + 1, [(byte)'Z', (byte)'C', (byte)'R', (byte)'P', (byte)ReplayFormat.Version, 0]));
 
         if (OperatingSystem.IsLinux())
         {
@@ -121,7 +121,7 @@ internal static class DamagedFiles
     private static byte[] Bomb(int headerBytes, int blocks, int blockBytes, byte[]? fill = null)
     {
         var file = new MemoryStream();
-        file.Write([(byte)'Z', (byte)'C', (byte)'R', (byte)'P', 1, 0]);
+        file.Write([(byte)'Z', (byte)'C', (byte)'R', (byte)'P', (byte)ReplayFormat.Version, 0]);
         if (headerBytes > 0)
         {
             WriteBlock(file, Packed(new byte[headerBytes]));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZibboCommander.Desktop.Input;
+using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.InputSystem;
 using ZibboCommander.Game.Player;
 
@@ -32,28 +33,22 @@ public class EngineInputBridgeTests
     [Fact]
     public void Each_frame_rate_key_press_switches_the_counter()
     {
-        bool before = FrameRateDisplay.shown;
-        try
-        {
-            FrameRateDisplay.shown = false;
-            var frame = new InputQueue();
-            frame.AddFrameRateToggle();
-            EngineInputBridge.Forward(frame, new InputEventQueue());
-            Assert.True(FrameRateDisplay.shown);
+        // The switch is this new world's.
+        _ = new GameWorld();
+        Assert.False(FrameRateDisplay.shown);
+        var frame = new InputQueue();
+        frame.AddFrameRateToggle();
+        EngineInputBridge.Forward(frame, new InputEventQueue());
+        Assert.True(FrameRateDisplay.shown);
 
-            frame.AddFrameRateToggle();
-            EngineInputBridge.Forward(frame, new InputEventQueue());
-            Assert.True(FrameRateDisplay.shown, "two presses in one frame switch it twice");
+        frame.AddFrameRateToggle();
+        EngineInputBridge.Forward(frame, new InputEventQueue());
+        Assert.True(FrameRateDisplay.shown, "two presses in one frame switch it twice");
 
-            frame.Clear();
-            frame.AddFrameRateToggle();
-            EngineInputBridge.Forward(frame, new InputEventQueue());
-            Assert.False(FrameRateDisplay.shown);
-        }
-        finally
-        {
-            FrameRateDisplay.shown = before;
-        }
+        frame.Clear();
+        frame.AddFrameRateToggle();
+        EngineInputBridge.Forward(frame, new InputEventQueue());
+        Assert.False(FrameRateDisplay.shown);
     }
 
     [Fact]

@@ -7,7 +7,6 @@ using ZibboCommander.Engine.Settings;
 using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Content.Interface;
 using ZibboCommander.Game.Content.Player;
-using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Desktop.Tests.Input;
@@ -28,14 +27,6 @@ internal sealed class StageWorld
 
     public StageWorld()
     {
-        ZibboPlane.healthLvl = ZibboPlane.armorLvl = ZibboPlane.mainGunLvl = ZibboPlane.wingGunLvl = ZibboPlane.sideGunLvl = 0;
-        ZibboPlane.stars = ZibboPlane.score = 0;
-        PlaneManager.controlType = 1;
-        PlaneManager.pressedAndHold = false;
-        PopUpHandler.popupType = 5;
-        GameManager.canMove = false;
-        LevelGenerator.currentStage = 1;
-        LevelGenerator.checkpoint = true;
         world = new GameWorld(new MemorySettingsStore());
         world.input.source = engine;
         GameLayers.Apply(world);

@@ -14,7 +14,7 @@ namespace ZibboCommander.Desktop.Tests.Layout;
 /// in red, into <see cref="SheetFolderVariable"/> or the test output's "layout-sheets" folder.
 /// </summary>
 [Collection("Host player")]
-public sealed class LayoutCheckTests : IDisposable
+public sealed class LayoutCheckTests
 {
     public const string SheetFolderVariable = "ZIBBO_LAYOUT_SHEETS";
 
@@ -24,12 +24,6 @@ public sealed class LayoutCheckTests : IDisposable
     private readonly ITestOutputHelper output;
 
     public LayoutCheckTests(ITestOutputHelper output) => this.output = output;
-
-    public void Dispose()
-    {
-        ZibboCommander.Tests.Shared.MenuWorldStart.ResetStatics();
-        LayoutScreens.UseLanguage(null);
-    }
 
     public static TheoryData<string, string> Languages => new() { { "en-US", "english" }, { "zh-CN", "chinese" } };
 

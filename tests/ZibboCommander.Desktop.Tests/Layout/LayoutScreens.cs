@@ -11,7 +11,6 @@ using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Save;
-using ZibboCommander.Game.Texts;
 using ZibboCommander.Game.Tutorial;
 using ZibboCommander.Tests.Shared;
 
@@ -166,30 +165,11 @@ internal static class LayoutScreens
 
     private static GameWorld Fresh(string system, Action<MemorySettingsStore>? save)
     {
-        MenuWorldStart.ResetStatics();
-        TutorialEvents.timeCountStarted = false;
-        TutorialEvents.tutorialNo = 0;
-        TutorialEvents.expectingRelease = 0;
-        TutorialEvents.releasedFinger = false;
-        Game.Dialogs.DialogZibbo.zibboCanSpeak = true;
-        Game.Dialogs.DialogZibbo.noTutorial = true;
-        UseLanguage(CultureInfo.GetCultureInfo(system));
         var store = new MemorySettingsStore();
         save?.Invoke(store);
-        GameWorld world = MenuWorldStart.Build(store, new Log(), seed: 7);
+        GameWorld world = MenuWorldStart.Build(store, new Log(), seed: 7, system: CultureInfo.GetCultureInfo(system));
         ServicesContent.Start(world);
         return world;
-    }
-
-    /// <summary>The language as a fresh program on a system of this culture picks it; null: the machine's.</summary>
-    public static void UseLanguage(CultureInfo? system)
-    {
-        Languages.isInitLanguages = false;
-        Languages.chosenTable = null;
-        Languages.systemLanguageOverride = system;
-        Localization.localizationLoaded = false;
-        Localization.dictionary.Clear();
-        Localization.currentLanguage = Localization.InitialLanguage;
     }
 
     private static void Show(GameWorld world, string panel) =>

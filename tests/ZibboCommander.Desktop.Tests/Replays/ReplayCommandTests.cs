@@ -48,7 +48,7 @@ public sealed class ReplayCommandTests
     {
         using var temp = new TempFolder();
         string replay = temp.Combine("run.zcreplay");
-        File.WriteAllBytes(replay, [(byte)'Z', (byte)'C', (byte)'R', (byte)'P', 1, 0, 200, 0, 0, 0, 1, 2, 3, 4, 5]);
+        File.WriteAllBytes(replay, [(byte)'Z', (byte)'C', (byte)'R', (byte)'P', (byte)ReplayFormat.Version, 0, 200, 0, 0, 0, 1, 2, 3, 4, 5]);
 
         (int code, _, string errors) = GameBinary.RunWithoutDisplay("--headless", "--profile", temp.Combine("profile"), "--replay", replay);
         (int missingCode, _, string missingErrors) = GameBinary.RunWithoutDisplay("--headless", "--profile", temp.Combine("profile"), "--replay", temp.Combine("gone.zcreplay"));

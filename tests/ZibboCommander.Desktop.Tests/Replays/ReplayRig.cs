@@ -51,7 +51,6 @@ internal static class ReplayRig
     /// <summary>A replay played to its end (or to where it went another way) in a fresh world.</summary>
     public static Played Play(ReplayFile file, Action<GameWorld, ReplayPlayer>? watch = null, Action<GameWorld>? start = null)
     {
-        AutoplayWorld.ResetStatics();
         var log = new Log();
         var lines = new List<string>();
         log.AddSink(new LineSink(lines));

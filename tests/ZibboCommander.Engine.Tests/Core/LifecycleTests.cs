@@ -198,11 +198,13 @@ public class LifecycleTests
         first.Attach(holder, null);
 
         Assert.Same(first, probe.seenInAwake);
-        Assert.Same(first, GameWorld.KeptSingle(ref keptProbe, "Kept").world);
-        Assert.True(keptProbe!.gameObject.keptAcrossLoads);
+        CurrentProbe kept = GameWorld.KeptSingle<CurrentProbe>("Kept");
+        Assert.Same(first, kept.world);
+        Assert.True(kept.gameObject.keptAcrossLoads);
+        Assert.Same(kept, GameWorld.KeptSingle<CurrentProbe>("Kept"));
+        second.Step(1f / 60f);
+        Assert.NotSame(kept, GameWorld.KeptSingle<CurrentProbe>("Kept"));
     }
-
-    private static CurrentProbe? keptProbe;
 
     private sealed class CurrentProbe : Behaviour
     {

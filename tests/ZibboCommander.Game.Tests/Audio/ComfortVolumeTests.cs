@@ -9,25 +9,10 @@ using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Game.Tests.Audio;
 
-public sealed class ComfortVolumeTests : IDisposable
+public sealed class ComfortVolumeTests
 {
     private readonly FakeSettingsStore store = new();
     private readonly RecordingAudioBackend backend = new();
-
-    public ComfortVolumeTests()
-    {
-        SoundManager.musicOn = 1;
-        SoundManager.soundOn = 1;
-        SoundManager.forceTurnOff = false;
-    }
-
-    public void Dispose()
-    {
-        SoundManager.musicOn = 1;
-        SoundManager.soundOn = 1;
-        ScreenEffects.shake = true;
-        ScreenEffects.flashes = true;
-    }
 
     private static AudioClip? Clip(string source) => AudioClip.Silence(source, 2f, loop: source.EndsWith("Music", StringComparison.Ordinal));
 

@@ -3,7 +3,6 @@ using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.InputSystem;
 using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Content.Scenes;
-using ZibboCommander.Game.Tests.Player;
 
 namespace ZibboCommander.Game.Tests.Bosses;
 
@@ -28,7 +27,6 @@ public sealed class BossScenesTests
     [MemberData(nameof(Practice))]
     public void The_boss_waits_for_the_start_comes_at_its_level_opens_its_three_waves_in_turn_and_beaten_leads_on_to_the_next_stage(string scene, int kind, int level)
     {
-        PlayerWorld.ResetStatics();
         var (log, sink) = ListLogSink.Create();
         var world = new GameWorld(new FakeSettingsStore(), seed: level, log: log);
         world.input.source = new ScriptedInputSource();

@@ -1,3 +1,4 @@
+using ZibboCommander.Engine.Core;
 using ZibboCommander.Game.Dialogs;
 
 namespace ZibboCommander.Game.Tests.Bosses;
@@ -12,6 +13,8 @@ public sealed class DialogTests
     [InlineData(14, 1, 5, "bossName6", "bossName6|DoyouKonw|bossName6|Boosspeak", "zibboDialogStage11", "BossReference5")]
     public void The_lines_faces_and_names_follow_the_stage(int stage, int version, int random, string name, string line, string answer, string face)
     {
+        // The class-wide values below are those of this new world's run.
+        _ = new GameWorld();
         DialogBoss.versionDialog = version;
         DialogBoss.randomNumber = random;
         var boss = new DialogBoss();

@@ -3,27 +3,11 @@ using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Content.Terrain;
 using ZibboCommander.Game.Level;
-using ZibboCommander.Game.Texts;
-using ZibboCommander.Game.Tests.Hud;
 
 namespace ZibboCommander.Game.Tests.Content;
 
-[Collection(Texts.LocalizationStatics.Name)]
-public sealed class StageScenesTests : IDisposable
+public sealed class StageScenesTests
 {
-    public StageScenesTests()
-    {
-        HudFixture.ResetStatics();
-        Localization.Reset();
-    }
-
-    public void Dispose()
-    {
-        HudFixture.ResetStatics();
-        Localization.Reset();
-        MoveBg.hasBridge = false;
-    }
-
     public static TheoryData<int, string> Scenes => new()
     {
         { 1, "Woods" }, { 2, "Ice" }, { 3, "Lava" }, { 4, "Sea" }, { 5, "Tropic" }, { 6, "Jungle" }, { 7, "Wasteland" },

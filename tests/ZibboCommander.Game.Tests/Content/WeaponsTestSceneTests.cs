@@ -13,7 +13,6 @@ public sealed class WeaponsTestSceneTests
     [Fact]
     public void The_practice_targets_stand_still_on_screen_and_leave_a_new_plane_whole()
     {
-        PlayerWorld.ResetStatics();
         var input = new ScriptedInputSource();
         var world = new GameWorld(new FakeSettingsStore());
         world.input.source = input;

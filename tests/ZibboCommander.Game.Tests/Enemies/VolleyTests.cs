@@ -35,7 +35,6 @@ public sealed class VolleyTests
     public void A_volley_whose_shooter_fell_keeps_its_rhythm_without_firing_or_sound_then_flies_free_and_goes()
     {
         var sounds = new Engine.Audio.Testing.RecordingAudioBackend();
-        Game.Audio.SoundManager.soundOn = 1;
         var game = new PlayerWorld(extra: scene =>
         {
             scene.world.audio.backend = sounds;

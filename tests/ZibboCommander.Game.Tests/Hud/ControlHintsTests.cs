@@ -7,16 +7,13 @@ using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Tests.Hud;
 
-public sealed class ControlHintsTests : IDisposable
+public sealed class ControlHintsTests
 {
-    public void Dispose() => ControlHints.device = ControlHints.Pointer;
-
     private static Text HintText(PlayerWorld game) => game.world.Find("ControlHints")!.GetComponentInChildren<Text>()!;
 
     [Fact]
     public void The_first_flight_names_the_controls_of_the_device_used_last_then_never_again()
     {
-        ControlHints.device = ControlHints.Pointer;
         var game = new PlayerWorld();
         Assert.Equal(Localization.Get("HintPointer"), HintText(game).text);
 

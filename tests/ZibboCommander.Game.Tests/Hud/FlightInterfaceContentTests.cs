@@ -4,23 +4,19 @@ using ZibboCommander.Engine.UI;
 using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Player;
-using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Tests.Hud;
 
-[Collection(Texts.LocalizationStatics.Name)]
 public sealed class FlightInterfaceContentTests : IDisposable
 {
     public FlightInterfaceContentTests()
     {
-        HudFixture.ResetStatics();
-        Localization.Reset();
+        // A new world on this thread: the texts this test looks up are its own, fresh.
+        _ = new GameWorld();
     }
 
     public void Dispose()
     {
-        HudFixture.ResetStatics();
-        Localization.Reset();
     }
 
     [Fact]

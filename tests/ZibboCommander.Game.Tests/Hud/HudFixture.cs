@@ -3,8 +3,6 @@ using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.Rendering;
 using ZibboCommander.Engine.UI;
-using ZibboCommander.Game.Dialogs;
-using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Player;
@@ -16,7 +14,7 @@ namespace ZibboCommander.Game.Tests.Hud;
 /// A stage's plane, weapons and interface cut down to what the pop-ups and time control touch:
 /// the "Canvas" with its menus and shop entries, the plane with its four weapon objects, the interface.
 /// </summary>
-public sealed class HudFixture : IDisposable
+public sealed class HudFixture
 {
     public readonly GameWorld world;
     public readonly ListLogSink logLines = new();
@@ -40,11 +38,11 @@ public sealed class HudFixture : IDisposable
 
     public HudFixture(Action<HudFixture>? beforeStart = null)
     {
-        ResetStatics();
-        HostPlayer.currentActivity = host;
         var log = new Log();
         log.AddSink(logLines);
         world = new GameWorld(store, log: log);
+        HostPlayer.currentActivity = host;
+        ZibboPlane.health = ZibboPlane.healthStart = 1000;
 
         var canvas = new GameObject("Canvas", world);
         canvas.AddComponent<RectTransform>();
@@ -132,37 +130,6 @@ public sealed class HudFixture : IDisposable
     }
 
     public float TimeScale => world.time.timeScale;
-
-    public static void ResetStatics()
-    {
-        PopUpHandler.gameStarted = false;
-        PopUpHandler.popupType = 5;
-        PopUpHandler.videoAlwaysAvailable = true;
-        MenuManager.popupType = 1;
-        PlaneManager.controlType = 1;
-        GameManager.canMove = false;
-        DialogZibbo.dialogPressed = false;
-        LevelGenerator.currentStage = 1;
-        LevelGenerator.checkpoint = true;
-        LevelGenerator.terrainsPassed = 0;
-        ZibboPlane.stars = 0;
-        ZibboPlane.score = 0;
-        ZibboPlane.highScore = 0;
-        ZibboPlane.numberOfKills = 0;
-        ZibboPlane.health = 1000;
-        ZibboPlane.healthStart = 1000;
-        ZibboPlane.teslaLvl = ZibboPlane.laserLvl = ZibboPlane.bladesLvl = ZibboPlane.bombLvl = 0;
-        ZibboPlane.teslaWeaponNumber = ZibboPlane.laserWeaponNumber = ZibboPlane.bladesWeaponNumber = ZibboPlane.bombWeaponNumber = 0;
-        ZibboPlane.laserDuration = 5f;
-        ZibboPlane.teslaDuration = 3f;
-        ZibboPlane.bladesDuration = 7f;
-    }
-
-    public void Dispose()
-    {
-        HostPlayer.currentActivity = null;
-        ResetStatics();
-    }
 
     /// <summary>Steps whole frames of 1/60 s real time until <paramref name="seconds"/> of real time have passed.</summary>
     public void Seconds(float seconds)

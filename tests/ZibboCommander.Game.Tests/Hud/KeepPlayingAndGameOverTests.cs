@@ -6,11 +6,9 @@ using ZibboCommander.Game.Save;
 
 namespace ZibboCommander.Game.Tests.Hud;
 
-public sealed class KeepPlayingAndGameOverTests : IDisposable
+public sealed class KeepPlayingAndGameOverTests
 {
     private readonly HudFixture f = new();
-
-    public void Dispose() => f.Dispose();
 
     [Theory]
     [InlineData(1, 4, 102)]

@@ -2,11 +2,9 @@ using ZibboCommander.Game.Menus;
 
 namespace ZibboCommander.Game.Tests.Hud;
 
-public sealed class MenuManagerTests : IDisposable
+public sealed class MenuManagerTests
 {
     private readonly HudFixture f = new();
-
-    public void Dispose() => f.Dispose();
 
     [Fact]
     public void Showing_a_panel_closes_the_current_one_and_marks_another_panel_open()

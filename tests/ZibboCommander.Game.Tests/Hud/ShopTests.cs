@@ -4,7 +4,7 @@ using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Game.Tests.Hud;
 
-public sealed class ShopTests : IDisposable
+public sealed class ShopTests
 {
     private readonly HudFixture f;
 
@@ -16,8 +16,6 @@ public sealed class ShopTests : IDisposable
             PopUpHandler.gameStarted = true;
         });
     }
-
-    public void Dispose() => f.Dispose();
 
     [Fact]
     public void Start_up_shows_the_prices_and_hides_the_locked_weapon_and_the_video_choice()
@@ -37,7 +35,7 @@ public sealed class ShopTests : IDisposable
     [InlineData(true)]
     public void The_shop_says_where_weapons_come_from_only_while_none_is_unlocked(bool anyUnlocked)
     {
-        using var fresh = new HudFixture(_ => ZibboPlane.bombLvl = anyUnlocked ? 1 : 0);
+        var fresh = new HudFixture(_ => ZibboPlane.bombLvl = anyUnlocked ? 1 : 0);
         fresh.popUps.ShowSlowTimeScreen();
 
         Assert.Equal(!anyUnlocked, fresh.world.Find(PopUpHandler.ShopLockedHintName) is not null);
@@ -139,7 +137,7 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void Before_the_start_circle_the_use_buttons_hide_and_the_resume_shows_them_half_a_second_later()
     {
-        using var fresh = new HudFixture(_ => ZibboPlane.laserLvl = 1);
+        var fresh = new HudFixture(_ => ZibboPlane.laserLvl = 1);
         Assert.False(fresh.Entry("Laser", "ButtonUse").activeSelf);
         Assert.False(fresh.popUps.slowTimeMenu!.transform.GetChild(0).GetChild(0).gameObject.activeSelf);
 

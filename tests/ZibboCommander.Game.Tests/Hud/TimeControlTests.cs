@@ -5,11 +5,9 @@ using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Game.Tests.Hud;
 
-public sealed class TimeControlTests : IDisposable
+public sealed class TimeControlTests
 {
     private readonly HudFixture f = new();
-
-    public void Dispose() => f.Dispose();
 
     [Fact]
     public void The_pause_screen_stops_time_and_resuming_from_it_returns_to_the_slowed_shop()
@@ -89,7 +87,7 @@ public sealed class TimeControlTests : IDisposable
     [Fact]
     public void A_stage_reached_by_flying_on_starts_by_itself_after_1_5_s_without_the_circle()
     {
-        using var flyingOn = new HudFixture(_ =>
+        var flyingOn = new HudFixture(_ =>
         {
             LevelGenerator.currentStage = 3;
             LevelGenerator.checkpoint = false;

@@ -3,7 +3,7 @@ using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Game.Tests.Hud;
 
-public sealed class WeaponTimelineTests : IDisposable
+public sealed class WeaponTimelineTests
 {
     private readonly HudFixture f;
 
@@ -18,8 +18,6 @@ public sealed class WeaponTimelineTests : IDisposable
         f.plane.isShooting = true;
         f.world.time.timeScale = 0.1f;
     }
-
-    public void Dispose() => f.Dispose();
 
     [Fact]
     public void The_laser_used_from_the_shop_runs_5_s_shrinks_back_then_guns_fire_at_5_6_and_it_is_off_at_5_85()

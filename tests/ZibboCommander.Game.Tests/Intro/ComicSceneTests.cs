@@ -25,7 +25,7 @@ public sealed class ComicSceneTests
     [Fact]
     public void A_tap_shows_Skip_and_a_tap_on_Skip_fades_out_and_opens_the_menu_after_a_second()
     {
-        using var game = new IntroWorld(ComicSceneContent.Name);
+        var game = new IntroWorld(ComicSceneContent.Name);
         GameObject skip = game.Named(ComicScene.SkipTextName);
         Vector2 page = ScreenOf(game, new Vector3(-3f, 4f, 0f));
         Vector2 onSkip = ScreenOf(game, skip.transform.position);
@@ -45,7 +45,7 @@ public sealed class ComicSceneTests
     [Fact]
     public void A_press_on_the_page_released_on_Skip_does_nothing()
     {
-        using var game = new IntroWorld(ComicSceneContent.Name);
+        var game = new IntroWorld(ComicSceneContent.Name);
         GameObject skip = game.Named(ComicScene.SkipTextName);
         Vector2 page = ScreenOf(game, new Vector3(-3f, 4f, 0f));
         Vector2 onSkip = ScreenOf(game, skip.transform.position);
@@ -60,7 +60,7 @@ public sealed class ComicSceneTests
     [Fact]
     public void Left_alone_the_comic_plays_to_its_end_and_opens_the_menu()
     {
-        using var game = new IntroWorld(ComicSceneContent.Name);
+        var game = new IntroWorld(ComicSceneContent.Name);
 
         game.Seconds(ComicSceneContent.EndAt + 1.2f);
 

@@ -4,13 +4,12 @@ using ZibboCommander.Engine.InputSystem;
 using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Player;
-using ZibboCommander.Game.Tests.Menus;
 using ZibboCommander.Game.Tests.Support;
 
 namespace ZibboCommander.Game.Tests.Intro;
 
 /// <summary>A world with every scene of the build, a memory store and a recording host, opened on one scene.</summary>
-internal sealed class IntroWorld : IDisposable
+internal sealed class IntroWorld
 {
     public const float Frame = 1f / 60f;
 
@@ -22,12 +21,11 @@ internal sealed class IntroWorld : IDisposable
 
     public IntroWorld(string scene, Action<FakeSettingsStore>? save = null)
     {
-        MainSceneWorld.ResetStatics();
-        HostPlayer.currentActivity = host;
         save?.Invoke(store);
         var lines = new Log();
         lines.AddSink(log);
         world = new GameWorld(store, log: lines);
+        HostPlayer.currentActivity = host;
         world.input.source = input;
         GameContent.Register(world);
         world.sceneManager.LoadScene(scene);
@@ -49,13 +47,4 @@ internal sealed class IntroWorld : IDisposable
     }
 
     public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
-
-    public void Dispose()
-    {
-        MainSceneWorld.ResetStatics();
-        // A splash that opened the tutorial left the hero's answers silenced; the stages' boss dialogs need them.
-        Dialogs.DialogZibbo.zibboCanSpeak = true;
-        Dialogs.DialogZibbo.noTutorial = true;
-        HostPlayer.currentActivity = null;
-    }
 }

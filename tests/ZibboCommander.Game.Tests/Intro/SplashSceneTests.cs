@@ -13,7 +13,7 @@ public sealed class SplashSceneTests
     [InlineData(true, 4, 5, SplashScene.MainScene)] // the tutorial is done: straight to the menu
     public void The_splash_counts_the_start_at_once_and_opens_its_scene_after_three_seconds(bool tutorialDone, int? startsBefore, int starts, string next)
     {
-        using var game = new IntroWorld(SplashSceneContent.Name, store =>
+        var game = new IntroWorld(SplashSceneContent.Name, store =>
         {
             if (tutorialDone)
             {
@@ -39,7 +39,7 @@ public sealed class SplashSceneTests
     [Fact]
     public void The_logo_animation_glows_then_gives_the_sound_back_when_the_doors_open()
     {
-        using var game = new IntroWorld(SplashSceneContent.Name);
+        var game = new IntroWorld(SplashSceneContent.Name);
 
         game.Seconds(SplashSceneContent.GlowAt + 0.05f);
         Assert.Equal(0, SoundManager.soundOn);

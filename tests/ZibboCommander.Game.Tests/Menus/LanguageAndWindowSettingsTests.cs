@@ -9,13 +9,11 @@ using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Save;
-using ZibboCommander.Game.Tests.Texts;
 using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Tests.Menus;
 
 /// <summary>The settings panel's language and fullscreen rows in the real main menu, with a settings file on disk.</summary>
-[Collection(LocalizationStatics.Name)]
 public sealed class LanguageAndWindowSettingsTests : IDisposable
 {
     private const string SettingsTitle = "SettingsMenu/AnimationHolder/Title";
@@ -24,32 +22,19 @@ public sealed class LanguageAndWindowSettingsTests : IDisposable
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "zibbo-language-" + Guid.NewGuid().ToString("N"));
 
-    public LanguageAndWindowSettingsTests()
-    {
-        MainSceneWorld.ResetStatics();
-        Localization.Reset();
-        FullscreenSwitch.available = false;
-        FullscreenSwitch.on = false;
-    }
-
     public void Dispose()
     {
-        MainSceneWorld.ResetStatics();
-        Localization.Reset();
-        FullscreenSwitch.available = false;
-        FullscreenSwitch.on = false;
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);
         }
     }
 
-    /// <summary>A fresh run of the game: class-wide state as at start, the store read from the file, the menu up.</summary>
+    /// <summary>A fresh run of the game: a new world with its own run, the store read from the file, the menu up.</summary>
     private GameWorld Launch(string system = "en-US")
     {
-        Localization.Reset();
-        Languages.systemLanguageOverride = CultureInfo.GetCultureInfo(system);
         var world = new GameWorld(new FileSettingsStore(folder, new Log()));
+        Languages.systemLanguageOverride = CultureInfo.GetCultureInfo(system);
         GameContent.Register(world);
         ServicesContent.Start(world);
         world.sceneManager.LoadScene(MenuManager.MainSceneName);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.InputSystem;
@@ -25,14 +26,14 @@ internal sealed class MainSceneWorld : IDisposable
 
     /// <param name="save">Fills the store before the scene starts, as an earlier session would have.</param>
     /// <param name="wallClock">The world's calendar; the machine's when null.</param>
-    public MainSceneWorld(Action<FakeSettingsStore>? save = null, TimeProvider? wallClock = null)
+    /// <param name="system">The system's language the game sees; the machine's when null.</param>
+    public MainSceneWorld(Action<FakeSettingsStore>? save = null, TimeProvider? wallClock = null, CultureInfo? system = null)
     {
-        ResetStatics();
-        HostPlayer.currentActivity = host;
         save?.Invoke(store);
         var lines = new Log();
         lines.AddSink(log);
-        world = MenuWorldStart.Build(store, lines, wallClock: wallClock);
+        world = MenuWorldStart.Build(store, lines, wallClock: wallClock, system: system);
+        HostPlayer.currentActivity = host;
         world.input.source = input;
         world.sceneManager.LoadScene(MenuManager.MainSceneName);
         Step();
@@ -113,8 +114,6 @@ internal sealed class MainSceneWorld : IDisposable
         new PlayerRecords(store).SavePlaneState(upgrades, new WalletRecord { stars = stars });
     }
 
-    public static void ResetStatics() => MenuWorldStart.ResetStatics();
-
     public void Dispose()
     {
         // The scene's objects go, as at a scene change, so nothing of it keeps listening to class-wide signals.
@@ -123,8 +122,5 @@ internal sealed class MainSceneWorld : IDisposable
         {
             world.DestroyImmediate(root);
         }
-
-        ResetStatics();
-        HostPlayer.currentActivity = null;
     }
 }

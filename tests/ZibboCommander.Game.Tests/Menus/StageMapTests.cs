@@ -195,7 +195,8 @@ public sealed class StageMapTests
     [Fact]
     public void Six_checkpoint_starts_draw_scenes_2_to_7_once_each_before_any_repeats()
     {
-        CheckpointStart.levels = null;
+        // The class-wide values below are those of this new world's run.
+        _ = new GameWorld();
         var random = new Random(7);
         var drawn = new List<int>();
         for (int i = 0; i < 6; i++)

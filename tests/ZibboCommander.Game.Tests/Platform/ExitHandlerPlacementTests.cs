@@ -5,7 +5,6 @@ using ZibboCommander.Game.Content.Scenes;
 using ZibboCommander.Game.Content.Services;
 using ZibboCommander.Game.Platform;
 using ZibboCommander.Game.Player;
-using ZibboCommander.Game.Tests.Player;
 using ZibboCommander.Game.Tests.Support;
 using ZibboCommander.Game.Texts;
 
@@ -20,7 +19,6 @@ public sealed class ExitHandlerPlacementTests : IDisposable
 
     public ExitHandlerPlacementTests()
     {
-        PlayerWorld.ResetStatics();
         HostPlayer.currentActivity = host;
         world.input.source = input;
         GameContent.Register(world);

@@ -5,7 +5,7 @@ using ZibboCommander.Game.Tests.Support;
 
 namespace ZibboCommander.Game.Tests.Platform;
 
-public sealed class GameSdkBridgeTests : IDisposable
+public sealed class GameSdkBridgeTests
 {
     private readonly FakeHost host = new();
     private readonly ListLogSink logLines = new();
@@ -13,13 +13,11 @@ public sealed class GameSdkBridgeTests : IDisposable
 
     public GameSdkBridgeTests()
     {
-        HostPlayer.currentActivity = host;
         var log = new Log();
         log.AddSink(logLines);
         world = new GameWorld(log: log);
+        HostPlayer.currentActivity = host;
     }
-
-    public void Dispose() => HostPlayer.currentActivity = null;
 
     private void Seconds(float seconds)
     {
@@ -179,7 +177,6 @@ public sealed class GameSdkBridgeTests : IDisposable
     [Fact]
     public void Without_a_host_requests_only_log()
     {
-        HostPlayer.currentActivity = null;
         var quiet = new GameWorld();
         GameSdkBridge bridge = GameSdkBridge.Instance;
         Assert.Same(quiet, bridge.world);

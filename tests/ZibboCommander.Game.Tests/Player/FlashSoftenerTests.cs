@@ -5,10 +5,8 @@ using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Game.Tests.Player;
 
-public sealed class FlashSoftenerTests : IDisposable
+public sealed class FlashSoftenerTests
 {
-    public void Dispose() => ScreenEffects.flashes = true;
-
     [Fact]
     public void With_flashes_off_a_flash_shows_as_a_soft_tint_of_what_its_animation_gives_and_is_not_dimmed_twice()
     {

@@ -4,10 +4,8 @@ using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Game.Tests.Player;
 
-[Collection("Frame-rate switch")]
-public sealed class FrameRateDisplayTests : IDisposable
+public sealed class FrameRateDisplayTests
 {
-    private readonly bool before = FrameRateDisplay.shown;
     private readonly GameWorld world = new();
     private readonly Text text;
 
@@ -19,8 +17,6 @@ public sealed class FrameRateDisplayTests : IDisposable
         text.text = "left over from the scene";
         go.AddComponent<HUDFPSnewUI>();
     }
-
-    public void Dispose() => FrameRateDisplay.shown = before;
 
     private void Seconds(float s)
     {

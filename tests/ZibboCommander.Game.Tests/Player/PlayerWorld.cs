@@ -6,7 +6,6 @@ using ZibboCommander.Engine.Scenes;
 using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Content.Interface;
 using ZibboCommander.Game.Content.Player;
-using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Game.Tests.Player;
@@ -23,10 +22,9 @@ internal sealed class PlayerWorld
     /// <param name="addPlayer">Adds the plane to the stage; the main plane when not given.</param>
     public PlayerWorld(Action<SceneBuilder>? extra = null, Action? levels = null, Action<FakeSettingsStore>? store = null, Func<SceneBuilder, GameObject>? addPlayer = null)
     {
-        ResetStatics();
-        levels?.Invoke();
         store?.Invoke(this.store);
         world = new GameWorld(this.store);
+        levels?.Invoke();
         world.input.source = input;
         GameLayers.Apply(world);
         PlayerContent.Register(world);
@@ -46,30 +44,6 @@ internal sealed class PlayerWorld
     public ZibboPlane state => ZibboPlane.Instance!;
 
     public Camera mainCamera => world.rendering.mainCamera!;
-
-    public static void ResetStatics()
-    {
-        ZibboPlane.healthLvl = ZibboPlane.armorLvl = ZibboPlane.mainGunLvl = ZibboPlane.wingGunLvl = ZibboPlane.sideGunLvl = 0;
-        ZibboPlane.magnetLvl = ZibboPlane.shieldLvl = ZibboPlane.doubleStarsLvl = 0;
-        ZibboPlane.bombLvl = ZibboPlane.teslaLvl = ZibboPlane.laserLvl = ZibboPlane.bladesLvl = 0;
-        ZibboPlane.stars = ZibboPlane.score = ZibboPlane.highScore = ZibboPlane.numberOfKills = 0;
-        ZibboPlane.collectables.Clear();
-        // The power-up drop counters live for the whole process: kills in earlier tests would otherwise
-        // make one kill here drop a power-up (a health one refills the plane), depending on the test order.
-        ZibboPlane.enemiesKilledFromLastCollectable = 0;
-        ZibboPlane.lastGeneratedCollectable = ZibboPlane.generatedCollectable = 0;
-        PlaneManager.controlType = 1;
-        PlaneManager.pressedAndHold = false;
-        PopUpHandler.popupType = 5;
-        GameManager.canMove = false;
-        LevelGenerator.currentStage = 1;
-        LevelGenerator.checkpoint = true;
-        LevelGenerator.terrainsPassed = 0;
-        Game.Enemies.Enemy.bulletIndex = 0;
-        SetEnemyWave.randomNumber = SetEnemyWave.randomNumberOld = 0;
-        Bullet.speed = 70;
-        SideBullet.speed = 35;
-    }
 
     public void Step(int frames = 1)
     {

@@ -12,12 +12,13 @@ namespace ZibboCommander.Game.Tests.Player;
 /// </summary>
 public sealed class PlayerWorldIsolationTests
 {
-    // Kills counted by earlier tests, enough that one more reaches any drop count a stage can draw, and an earlier drop's pick.
+    // Kills counted in an earlier world, enough that one more reaches any drop count a stage can draw, and an earlier drop's pick.
     [Theory]
     [InlineData(24, 0)]
     [InlineData(1000, 3)]
     public void A_new_stage_counts_kills_towards_its_first_power_up_from_zero(int killsBefore, int pickBefore)
     {
+        _ = new PlayerWorld();
         ZibboPlane.enemiesKilledFromLastCollectable = killsBefore;
         ZibboPlane.lastGeneratedCollectable = ZibboPlane.generatedCollectable = pickBefore;
         var game = new PlayerWorld();

@@ -33,13 +33,12 @@ internal sealed class ExploredGame
     /// <param name="save">Fills the store before the scene starts, as earlier sessions would have.</param>
     public ExploredGame(string scene, string language, int settle = SettleFrames, Action<FakeSettingsStore>? save = null)
     {
-        MenuWorldStart.ResetStatics();
-        HostPlayer.currentActivity = new FakeHost();
         var store = new FakeSettingsStore();
         store.SetInt("TutorialCompleted", 2);
         save?.Invoke(store);
-        Languages.chosenTable = language;
         world = MenuWorldStart.Build(store, new Log(), seed: 1);
+        HostPlayer.currentActivity = new FakeHost();
+        Languages.chosenTable = language;
         world.input.source = input;
         world.sceneManager.LoadScene(scene);
         Step(2);

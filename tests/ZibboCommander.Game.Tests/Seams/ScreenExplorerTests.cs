@@ -5,7 +5,6 @@ using ZibboCommander.Game.Menus;
 using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Save;
 using ZibboCommander.Game.Texts;
-using ZibboCommander.Game.Tests.Texts;
 using Xunit.Abstractions;
 
 namespace ZibboCommander.Game.Tests.Seams;
@@ -16,7 +15,6 @@ namespace ZibboCommander.Game.Tests.Seams;
 /// or to the main menu within a few presses, show at most one pop-up, and give a press on the centre of a
 /// visible button to that button.
 /// </summary>
-[Collection(LocalizationStatics.Name)]
 public sealed class ScreenExplorerTests
 {
     // Presses explored from the start screen; a screen found at the last level still gets its way back checked.
@@ -58,19 +56,7 @@ public sealed class ScreenExplorerTests
     [MemberData(nameof(Starts))]
     public void Every_screen_reached_has_a_way_back_one_pop_up_at_most_and_buttons_that_take_their_press(string start, string language)
     {
-        // The language tables are class-wide: the explorer leaves them as a fresh program has them.
-        Localization.Reset();
-        try
-        {
-            Explore(start, language);
-        }
-        finally
-        {
-            // Nor does it leave a run, the tutorial's script or the hero's dialog as its last game had them.
-            Localization.Reset();
-            Tutorial.TutorialWorld.ResetScript();
-            ZibboCommander.Tests.Shared.MenuWorldStart.ResetStatics();
-        }
+        Explore(start, language);
     }
 
     private void Explore(string start, string language)
@@ -254,7 +240,6 @@ public sealed class ScreenExplorerTests
     // The tutorial flown to the moment its script makes the finger's release open the weapon menu, then released.
     private static ExploredGame ForcedMenu(string language)
     {
-        Tutorial.TutorialWorld.ResetScript();
         var game = new ExploredGame(Game.Content.Tutorial.TutorialLevelContent.Name, language, settle: 40);
         Assert.True(game.Press(Interface.StartCircleName), "the tutorial's start circle is offered");
         Game.Tutorial.TutorialEvents script = Game.Tutorial.TutorialEvents.Instance!;

@@ -3,7 +3,6 @@ using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Content.Terrain;
 using ZibboCommander.Game.Enemies;
 using ZibboCommander.Game.Level;
-using ZibboCommander.Game.Tests.Player;
 
 namespace ZibboCommander.Game.Tests.StageFlow;
 
@@ -12,9 +11,8 @@ public sealed class BossGroundTests
 {
     private static LevelGenerator Stage(string scene, int stage)
     {
-        PlayerWorld.ResetStatics();
-        LevelGenerator.currentStage = stage;
         var world = new GameWorld(new FakeSettingsStore(), seed: 5);
+        LevelGenerator.currentStage = stage;
         GameContent.Register(world);
         world.sceneManager.LoadScene(scene);
         world.Step(1f / 60f);

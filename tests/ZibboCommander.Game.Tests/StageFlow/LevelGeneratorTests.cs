@@ -30,7 +30,7 @@ public sealed class LevelGeneratorTests
     {
         List<string> Build()
         {
-            using var f = new StageFlowFixture(seed);
+            var f = new StageFlowFixture(seed);
             CoastalSet(f);
             f.generator.terenaUPocetku = 5;
             f.Frame();
@@ -55,7 +55,7 @@ public sealed class LevelGeneratorTests
     [Fact]
     public void With_no_free_candidate_a_copy_of_a_busy_one_is_placed()
     {
-        using var f = new StageFlowFixture();
+        var f = new StageFlowFixture();
         f.Preset(LevelGenerator.StartTerrainName, 9, [0]);
         MoveBg only = f.Preset("Meadow", 0, [0]);
         f.Preset("Elsewhere", 3, [3]);
@@ -76,7 +76,7 @@ public sealed class LevelGeneratorTests
     [InlineData(4, "Boss/BossPlaneHOLDER1")]
     public void The_stage_picks_plane_ship_and_tank_in_turn(int stage, string resource)
     {
-        using var f = new StageFlowFixture();
+        var f = new StageFlowFixture();
         LevelGenerator.currentStage = stage;
         Assert.Equal(resource, LevelGenerator.BossResourceFor(stage));
     }
@@ -84,7 +84,7 @@ public sealed class LevelGeneratorTests
     [Fact]
     public void Each_boss_kind_comes_at_levels_1_2_3_3_and_is_prepared_hidden_with_its_ground()
     {
-        using var f = new StageFlowFixture();
+        var f = new StageFlowFixture();
         f.Preset(LevelGenerator.StartTerrainName, 0, [0]);
         for (int level = 1; level <= 3; level++)
         {
@@ -112,7 +112,7 @@ public sealed class LevelGeneratorTests
     [Fact]
     public void A_boss_resource_not_yet_there_is_logged_and_the_flow_goes_on()
     {
-        using var f = new StageFlowFixture();
+        var f = new StageFlowFixture();
         f.generator.SummoningBoss();
         f.generator.CallBoss();
         f.generator.PositionBoss();
@@ -128,7 +128,7 @@ public sealed class LevelGeneratorTests
     [InlineData(3, 3f, -30f)]
     public void Called_in_the_boss_wakes_and_is_placed_above_the_camera(int stage, float offset, float z)
     {
-        using var f = new StageFlowFixture();
+        var f = new StageFlowFixture();
         LevelGenerator.currentStage = stage;
         f.Boss(LevelGenerator.BossResourceFor(stage), -1);
         f.generator.SummoningBoss();
@@ -147,7 +147,7 @@ public sealed class LevelGeneratorTests
     [Fact]
     public void Boss_time_starts_after_the_sixth_of_eight_and_the_boss_comes_after_the_eighth()
     {
-        using var f = new StageFlowFixture();
+        var f = new StageFlowFixture();
         CoastalSet(f);
         f.Frame();
         Assert.Equal(8, f.Chain().Count);
@@ -170,7 +170,7 @@ public sealed class LevelGeneratorTests
     [Fact]
     public void A_woods_stage_ending_on_land_with_a_ship_boss_lays_the_bridge_and_summons_when_it_passes()
     {
-        using var f = new StageFlowFixture();
+        var f = new StageFlowFixture();
         f.Preset(LevelGenerator.StartTerrainName, 0, [0]);
         f.Preset("Land1", 0, [0]);
         f.Preset("Land2", 0, [0]);
@@ -207,7 +207,7 @@ public sealed class LevelGeneratorTests
     [InlineData(MoveBg.stage.ice, 0, 2, null)]
     public void A_bridge_is_laid_only_where_the_style_joins_the_ground_the_boss_needs(MoveBg.stage style, int activeType, int bossType, string? bridge)
     {
-        using var f = new StageFlowFixture();
+        var f = new StageFlowFixture();
         f.Preset(LevelGenerator.StartTerrainName, activeType, [activeType]);
         f.Preset(LevelGenerator.BridgeToWaterName, 6, [2], untilBoss: true);
         f.Preset(LevelGenerator.BridgeToLandName, 7, [0], untilBoss: true);
@@ -223,7 +223,7 @@ public sealed class LevelGeneratorTests
     [Fact]
     public void In_boss_time_with_no_free_preset_of_the_boss_ground_a_copy_keeps_the_ground_going()
     {
-        using var f = new StageFlowFixture();
+        var f = new StageFlowFixture();
         f.Preset(LevelGenerator.StartTerrainName, 0, [0]);
         f.Preset("Sea", 2, [2]);
         f.generator.terenaUPocetku = 1;
@@ -243,18 +243,18 @@ public sealed class LevelGeneratorTests
     [Fact]
     public void Summoning_in_slow_time_brings_time_back_and_the_shop_stays_shut()
     {
-        using var f = new StageFlowFixture();
+        var f = new StageFlowFixture();
         f.world.time.timeScale = 0.1f;
         f.generator.SummonBoss();
         Assert.True(f.banner.isPlaying);
         Assert.True(ZibboCommander.Game.Player.PlaneManager.pressedAndHold);
-        ZibboCommander.Game.Player.PlaneManager.pressedAndHold = false;
     }
 
     [Fact]
     public void The_bag_draws_scenes_2_to_7_first_then_refills_without_the_loaded_scene()
     {
-        LevelGenerator.levels = null;
+        // The class-wide values below are those of this new world's run.
+        _ = new GameWorld();
         var random = new GameRandom(5);
         var first = Enumerable.Range(0, 6).Select(_ => LevelGenerator.DrawFromBag(random, 1)).ToList();
         Assert.Equal(new[] { 2, 3, 4, 5, 6, 7 }, first.Order());

@@ -8,7 +8,7 @@ public sealed class RunResetTests
     [Fact]
     public void A_restart_forgets_the_bridge_of_the_stage_it_leaves()
     {
-        using var f = new HudFixture();
+        var f = new HudFixture();
         MoveBg.hasBridge = true;
         f.popUps.RestartGame();
         Assert.False(MoveBg.hasBridge);

@@ -27,7 +27,7 @@ public sealed class StageClearTests
     [InlineData(2, 0, true, 2)]
     public void A_clear_records_a_new_best_stage_and_only_then_announces_a_checkpoint(int stage, int savedMax, bool announced, int maxAfter)
     {
-        using var f = new StageFlowFixture();
+        var f = new StageFlowFixture();
         var guard = new MaxStageGuard(f.store);
         if (savedMax > 0)
         {
@@ -55,7 +55,7 @@ public sealed class StageClearTests
     [Fact]
     public void A_tampered_best_stage_counts_as_stage_1()
     {
-        using var f = new StageFlowFixture();
+        var f = new StageFlowFixture();
         new MaxStageGuard(f.store).Write(9);
         f.store.SetInt(SaveKeys.MaxStageCompanion1, 1);
         (GameObject checkpoint, _) = Banners(f);
@@ -69,7 +69,7 @@ public sealed class StageClearTests
     [Fact]
     public void The_next_stage_loads_from_the_bag_after_the_doors_and_the_advert()
     {
-        using var f = new StageFlowFixture();
+        var f = new StageFlowFixture();
         var loaded = new List<int>();
         for (int index = 1; index <= 7; index++)
         {
@@ -104,7 +104,7 @@ public sealed class StageClearTests
     [Fact]
     public void A_stage_whose_boss_is_not_there_yet_clears_itself_after_the_banner_and_flies_on()
     {
-        using var f = new StageFlowFixture();
+        var f = new StageFlowFixture();
         var loaded = new List<int>();
         for (int index = 2; index <= 7; index++)
         {

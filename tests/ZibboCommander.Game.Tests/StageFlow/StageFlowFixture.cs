@@ -12,7 +12,7 @@ namespace ZibboCommander.Game.Tests.StageFlow;
 /// A stage cut down to the stage flow: a camera rig with the game manager, the boss-time banner and a
 /// level generator whose presets are 10 units tall, the first in place at the bottom of the view.
 /// </summary>
-public sealed class StageFlowFixture : IDisposable
+public sealed class StageFlowFixture
 {
     public const float PresetHeight = 10f;
 
@@ -26,7 +26,6 @@ public sealed class StageFlowFixture : IDisposable
 
     public StageFlowFixture(int seed = 7)
     {
-        ResetStatics();
         var log = new Log();
         log.AddSink(logLines);
         world = new GameWorld(store, seed, log);
@@ -109,19 +108,4 @@ public sealed class StageFlowFixture : IDisposable
 
         return presets.OrderBy(p => p.transform.position.Y).ToList();
     }
-
-    public static void ResetStatics()
-    {
-        LevelGenerator.currentStage = 1;
-        LevelGenerator.terrainsPassed = 0;
-        LevelGenerator.currentBossPlaneLevel = LevelGenerator.currentBossShipLevel = LevelGenerator.currentBossTankLevel = 1;
-        LevelGenerator.levels = null;
-        LevelGenerator.minimalLevel = 2;
-        LevelGenerator.checkpoint = true;
-        MoveBg.hasBridge = false;
-        GameManager.canMove = false;
-        ZibboPlane.score = 0;
-    }
-
-    public void Dispose() => ResetStatics();
 }

@@ -7,8 +7,7 @@ using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Tests.Texts;
 
-[Collection(LocalizationStatics.Name)]
-public sealed class LanguageComponentTests : IDisposable
+public sealed class LanguageComponentTests
 {
     private readonly ListLogSink sink;
     private readonly MemorySettingsStore store = new();
@@ -16,17 +15,11 @@ public sealed class LanguageComponentTests : IDisposable
 
     public LanguageComponentTests()
     {
-        Localization.Reset();
-        Localization.log = null; // lines go to the world's log
-        LanguageManager.chosenLanguage = "_en";
-        LanguageManager.AppName = "Zibbo Plane";
         var (log, logSink) = ListLogSink.Create();
         sink = logSink;
         world = new GameWorld(store, log: log);
         GameTextResources.Register(world.resources);
     }
-
-    public void Dispose() => Localization.Reset();
 
     [Fact]
     public void Language_manager_reads_the_application_name_from_the_xml_texts()

@@ -1,29 +1,18 @@
 using System.Globalization;
+using ZibboCommander.Engine.Core;
 using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Tests.Texts;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LocalizationStatics
-{
-    public const string Name = "Localization statics";
-}
-
-[Collection(LocalizationStatics.Name)]
-public sealed class LocalizationLookupTests : IDisposable
+public sealed class LocalizationLookupTests
 {
     private readonly ListLogSink sink;
 
     public LocalizationLookupTests()
     {
-        Localization.Reset();
+        // A new world on this thread: the texts this test looks up are its own, fresh.
+        _ = new GameWorld();
         (Localization.log, sink) = ListLogSink.Create();
-    }
-
-    public void Dispose()
-    {
-        Localization.Reset();
-        Localization.log = null;
     }
 
     [Theory]

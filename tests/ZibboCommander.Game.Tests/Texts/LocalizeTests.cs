@@ -5,22 +5,17 @@ using ZibboCommander.Game.Texts;
 
 namespace ZibboCommander.Game.Tests.Texts;
 
-[Collection(LocalizationStatics.Name)]
-public sealed class LocalizeTests : IDisposable
+public sealed class LocalizeTests
 {
-    public LocalizeTests() => Localization.Reset();
-
-    public void Dispose() => Localization.Reset();
-
     [Theory]
     [InlineData("DefaultLanguage", "PauseTitle", "Paused")]
     [InlineData("ChineseSimplified", "PauseTitle", "暂停")]
     [InlineData("DefaultLanguage", "NoSuchKey", "NoSuchKey")]
     public void A_text_is_filled_from_its_key_in_the_current_language(string table, string key, string shown)
     {
+        var world = new GameWorld();
         Languages.isInitLanguages = true;
         Localization.language = table;
-        var world = new GameWorld();
         var template = new GameObject("Label");
         template.AddComponent<RectTransform>();
         template.AddComponent<Text>();
@@ -34,9 +29,9 @@ public sealed class LocalizeTests : IDisposable
     [Fact]
     public void A_3d_text_is_filled_and_a_missing_picture_is_reported_and_left_alone()
     {
+        var world = new GameWorld();
         Languages.isInitLanguages = true;
         Localization.language = "DefaultLanguage";
-        var world = new GameWorld();
         var mesh = new GameObject("Caption");
         mesh.AddComponent<TextMesh>();
         mesh.AddComponent<Localize>().Key = "GameOverTitle";

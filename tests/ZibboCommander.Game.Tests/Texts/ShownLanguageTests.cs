@@ -20,29 +20,15 @@ namespace ZibboCommander.Game.Tests.Texts;
 /// captions set by code (the stage caption, the max-level label) are held to it like the rest, also
 /// after the language is switched in the running game.
 /// </summary>
-[Collection(LocalizationStatics.Name)]
-public sealed partial class ShownLanguageTests : IDisposable
+public sealed partial class ShownLanguageTests
 {
-    public ShownLanguageTests()
-    {
-        MainSceneWorld.ResetStatics();
-        Localization.Reset();
-    }
-
-    public void Dispose()
-    {
-        MainSceneWorld.ResetStatics();
-        Localization.Reset();
-    }
-
     public static TheoryData<string> Languages => new() { "en-US", "zh-CN" };
 
     [Theory]
     [MemberData(nameof(Languages))]
     public void The_main_menu_with_its_map_and_a_full_upgrade_shows_one_language(string system)
     {
-        Game.Texts.Languages.systemLanguageOverride = CultureInfo.GetCultureInfo(system);
-        using var w = new MainSceneWorld(store =>
+        using var w = new MainSceneWorld(system: CultureInfo.GetCultureInfo(system), save: store =>
         {
             new MaxStageGuard(store).Write(30);
             MainSceneWorld.SaveHangar(store, 500, (UpgradeKinds.Health, 10));
@@ -60,8 +46,7 @@ public sealed partial class ShownLanguageTests : IDisposable
     [MemberData(nameof(Languages))]
     public void A_switch_of_language_in_the_menu_fills_the_fixed_captions_again(string system)
     {
-        Game.Texts.Languages.systemLanguageOverride = CultureInfo.GetCultureInfo(system == "en-US" ? "zh-CN" : "en-US");
-        using var w = new MainSceneWorld(store =>
+        using var w = new MainSceneWorld(system: CultureInfo.GetCultureInfo(system == "en-US" ? "zh-CN" : "en-US"), save: store =>
         {
             new MaxStageGuard(store).Write(27);
             MainSceneWorld.SaveHangar(store, 0, (UpgradeKinds.Health, 10));
@@ -78,8 +63,8 @@ public sealed partial class ShownLanguageTests : IDisposable
     [MemberData(nameof(Languages))]
     public void A_stage_with_its_slow_time_screen_and_clear_banner_shows_one_language(string system)
     {
-        Game.Texts.Languages.systemLanguageOverride = CultureInfo.GetCultureInfo(system);
         var world = new GameWorld(new FakeSettingsStore());
+        Game.Texts.Languages.systemLanguageOverride = CultureInfo.GetCultureInfo(system);
         GameContent.Register(world);
         LevelGenerator.currentStage = 3;
         world.sceneManager.LoadScene(StageScenes.Woods.name);
@@ -97,8 +82,8 @@ public sealed partial class ShownLanguageTests : IDisposable
     [MemberData(nameof(Languages))]
     public void The_publishers_test_advert_shows_one_language(string system)
     {
-        Game.Texts.Languages.systemLanguageOverride = CultureInfo.GetCultureInfo(system);
         var world = new GameWorld(new FakeSettingsStore());
+        Game.Texts.Languages.systemLanguageOverride = CultureInfo.GetCultureInfo(system);
         Game.Platform.GameSdkTestUI ui = new GameObject("SdkTest", world).AddComponent<Game.Platform.GameSdkTestUI>();
         world.Step(1f / 60f);
         ui.testShowAds();
@@ -112,8 +97,8 @@ public sealed partial class ShownLanguageTests : IDisposable
     [MemberData(nameof(Languages))]
     public void The_tutorial_shows_one_language(string system)
     {
-        Game.Texts.Languages.systemLanguageOverride = CultureInfo.GetCultureInfo(system);
         var world = new GameWorld(new FakeSettingsStore());
+        Game.Texts.Languages.systemLanguageOverride = CultureInfo.GetCultureInfo(system);
         GameContent.Register(world);
         world.sceneManager.LoadScene(Game.Content.Tutorial.TutorialLevelContent.Name);
         for (int i = 0; i < 5; i++)

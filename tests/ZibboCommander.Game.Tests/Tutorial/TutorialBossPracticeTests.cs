@@ -7,24 +7,12 @@ using ZibboCommander.Game.Tutorial;
 
 namespace ZibboCommander.Game.Tests.Tutorial;
 
-public sealed class TutorialBossPracticeTests : IDisposable
+public sealed class TutorialBossPracticeTests
 {
-    public TutorialBossPracticeTests() => Reset();
-
-    public void Dispose() => Reset();
-
-    private static void Reset()
-    {
-        TutorialEvents.timeCountStarted = false;
-        TutorialEvents.tutorialNo = 0;
-        TutorialEvents.expectingRelease = TutorialEvents.NoMenu;
-        TutorialEvents.releasedFinger = false;
-    }
-
     [Fact]
     public void The_practice_calls_the_king_in_soon_after_the_start_with_his_own_lines_and_mends_the_plane_until_his_secret_weapon()
     {
-        using var game = new IntroWorld(TutorialBossTestScene.Name);
+        var game = new IntroWorld(TutorialBossTestScene.Name);
         TutorialEvents script = game.Component<TutorialEvents>(TutorialEvents.ObjectName);
         script.StartClock();
         game.Seconds(2.5f);

@@ -8,6 +8,7 @@ using ZibboCommander.Game.Content.Tutorial;
 using ZibboCommander.Game.Enemies;
 using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Save;
 using ZibboCommander.Game.Tests.Intro;
 using ZibboCommander.Game.Tutorial;
@@ -15,7 +16,7 @@ using ZibboCommander.Game.Tutorial;
 namespace ZibboCommander.Game.Tests.Tutorial;
 
 /// <summary>The Goblin King's plane in the tutorial scene, woken as the script wakes it.</summary>
-public sealed class TutorialBossTests : IDisposable
+public sealed class TutorialBossTests
 {
     private const int SavedMainGunLevel = 4;
 
@@ -30,13 +31,6 @@ public sealed class TutorialBossTests : IDisposable
             new PlayerRecords(store).SavePlaneState(new UpgradeRecord { mainGunLvl = SavedMainGunLevel }, new WalletRecord()));
         bossObject = game.Named(TutorialEvents.BossName);
         boss = bossObject.GetComponent<Tut_BossPlane>()!;
-    }
-
-    public void Dispose()
-    {
-        LevelGenerator.currentStage = 1;
-        Tut_LevelGenerator.currentStage = 1;
-        game.Dispose();
     }
 
     /// <summary>The 43 s event: the boss is switched on and comes down over the player.</summary>
@@ -108,7 +102,7 @@ public sealed class TutorialBossTests : IDisposable
     public void The_kings_bullets_climbing_to_the_plane_count_the_tutorials_stage()
     {
         CallIn();
-        LevelGenerator.currentStage = 1;
+        RunState.current.mainStage.currentStage = 1;
         Tut_LevelGenerator.currentStage = 3;
         Tut_SmallWingTurret gun = Turrets<Tut_SmallWingTurret>()[0];
         // The plane well above the gun: on a stage divisible by 3 the bullet climbs 6 faster.

@@ -20,7 +20,7 @@ public sealed class TutorialPanelsLayoutTests
     [MemberData(nameof(Screens))]
     public void In_flight_the_dialog_with_its_speaker_is_on_screen_clear_of_the_bars_and_above_the_planes_reach(int width, int height)
     {
-        using TutorialWorld tutorial = Open(width, height);
+        TutorialWorld tutorial = Open(width, height);
         // Every indicator and the armour bar may show during the lines.
         foreach (string indicator in new[] { "IndicatorShield", "IndicatorMagnet", "IndicatorDoubleStars", "ZibboArmor" })
         {
@@ -64,7 +64,7 @@ public sealed class TutorialPanelsLayoutTests
     [Fact]
     public void The_speakers_name_leaves_with_each_line_and_no_empty_plate_stays()
     {
-        using TutorialWorld tutorial = Open(540, 960);
+        TutorialWorld tutorial = Open(540, 960);
         tutorial.Fly();
         var faults = new List<string>();
 
@@ -148,7 +148,7 @@ public sealed class TutorialPanelsLayoutTests
     [MemberData(nameof(Screens))]
     public void The_arrow_points_down_at_the_start_circle_without_covering_its_middle(int width, int height)
     {
-        using TutorialWorld tutorial = Open(width, height);
+        TutorialWorld tutorial = Open(width, height);
         Camera gui = tutorial.plane.guiCamera!;
         Vector3 centre = gui.WorldToScreenPoint(tutorial.game.Named(Interface.StartCircleName).transform.position);
         // The circle's art is 3 units across.

@@ -7,9 +7,9 @@ using ZibboCommander.Game.Content.Terrain;
 using ZibboCommander.Game.Content.Tutorial;
 using ZibboCommander.Game.Enemies;
 using ZibboCommander.Game.Hud;
-using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Dialogs;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Save;
 using ZibboCommander.Game.Tests.Enemies;
 using ZibboCommander.Game.Texts;
@@ -36,7 +36,7 @@ public sealed class TutorialPlayerTests
     [MemberData(nameof(Players))]
     public void The_tutorial_plane_reads_its_own_tables_for_a_new_player_and_for_a_saved_one(bool saved, int[] expected)
     {
-        using var tutorial = new TutorialWorld(saved ? SaveVeteran : null);
+        var tutorial = new TutorialWorld(saved ? SaveVeteran : null);
 
         Assert.Equal(expected, new[]
         {
@@ -57,7 +57,7 @@ public sealed class TutorialPlayerTests
     [InlineData(95f)]
     public void Leaving_the_tutorial_from_its_pause_gives_the_hero_his_voice_back_for_the_stages(float second)
     {
-        using var tutorial = new TutorialWorld();
+        var tutorial = new TutorialWorld();
         tutorial.Fly();
         tutorial.script.timeElapsed = second - 0.05f;
         while (tutorial.script.timeElapsed < second)
@@ -77,7 +77,7 @@ public sealed class TutorialPlayerTests
     [Fact]
     public void The_shop_shows_and_charges_the_tutorial_prices()
     {
-        using var tutorial = new TutorialWorld();
+        var tutorial = new TutorialWorld();
 
         string[] shown = new[] { "Tesla", "Laser", "Blades", "Bomb" }
             .Select(w => tutorial.game.Component<Text>(w + "WeaponPriceText").text).ToArray();
@@ -93,7 +93,7 @@ public sealed class TutorialPlayerTests
     [Fact]
     public void A_main_stage_after_the_tutorial_has_the_main_planes_values_and_prices()
     {
-        using var tutorial = new TutorialWorld(SaveVeteran);
+        var tutorial = new TutorialWorld(SaveVeteran);
         Assert.Equal(1300, ZibboPlane.health);
 
         tutorial.world.sceneManager.LoadScene(StageScenes.Woods.name);
@@ -110,7 +110,7 @@ public sealed class TutorialPlayerTests
     public void The_tutorial_plane_carries_the_strongest_guns_from_the_tutorial_pools_and_the_heaviest_look()
     {
         // A new player has no wing or side guns of their own: the tutorial lends them all.
-        using var tutorial = new TutorialWorld();
+        var tutorial = new TutorialWorld();
         Tut_PlaneManager plane = tutorial.plane;
 
         Assert.StartsWith("TutorialBulletPool10", plane.bulletPool!.name);
@@ -137,7 +137,7 @@ public sealed class TutorialPlayerTests
     [Fact]
     public void The_start_circle_starts_the_script_clock_hides_the_arrow_and_opens_the_flight_overlay()
     {
-        using var tutorial = new TutorialWorld();
+        var tutorial = new TutorialWorld();
         tutorial.game.Seconds(1f);
         Assert.Equal(0f, tutorial.script.timeElapsed);
 
@@ -148,7 +148,8 @@ public sealed class TutorialPlayerTests
         Assert.True(tutorial.plane.gameActive);
         Assert.True(PopUpHandler.gameStarted);
         Assert.InRange(tutorial.script.timeElapsed, 0.5f, 0.7f);
-        Assert.True(LevelGenerator.checkpoint, "the stages' checkpoint flag keeps its start value");
+        Assert.False(RunState.current.tutorial.stage.checkpoint, "the tutorial's own checkpoint start is left behind");
+        Assert.True(RunState.current.mainStage.checkpoint, "the stages' checkpoint flag keeps its start value");
     }
 
     [Theory]
@@ -157,7 +158,7 @@ public sealed class TutorialPlayerTests
     [InlineData(TutorialEvents.WeaponUsed, TutorialEvents.WeaponUsed, PlaneManager.SlowTimeScale, false)]
     public void Lifting_the_finger_slows_time_unless_the_script_waits_for_it_which_opens_the_forced_menu(int waiting, int after, float timeScale, bool released)
     {
-        using var tutorial = new TutorialWorld();
+        var tutorial = new TutorialWorld();
         tutorial.Fly();
         TutorialEvents.expectingRelease = waiting;
         int line = TutorialEvents.tutorialNo;
@@ -174,7 +175,7 @@ public sealed class TutorialPlayerTests
     [Fact]
     public void The_forced_menu_holds_the_plane_still_cannot_be_resumed_away_and_the_back_key_does_nothing()
     {
-        using var tutorial = new TutorialWorld();
+        var tutorial = new TutorialWorld();
         tutorial.Fly();
         TutorialEvents.expectingRelease = TutorialEvents.AwaitingRelease;
         tutorial.Tap(TutorialWorld.Open);
@@ -208,7 +209,7 @@ public sealed class TutorialPlayerTests
     [InlineData(ControlHints.GamePad, "Start")]
     public void The_first_flights_hint_names_no_pause_key_since_the_tutorial_has_none(int device, string pauseKey)
     {
-        using var tutorial = new TutorialWorld();
+        var tutorial = new TutorialWorld();
         try
         {
             ControlHints.device = device;
@@ -234,7 +235,7 @@ public sealed class TutorialPlayerTests
     [Fact]
     public void The_tutorial_pause_leaves_the_planes_menu_flag_and_a_release_over_a_wreck_opens_no_game_over()
     {
-        using var tutorial = new TutorialWorld();
+        var tutorial = new TutorialWorld();
         tutorial.Fly();
 
         tutorial.popUps.ShowPauseScreen();
@@ -252,7 +253,7 @@ public sealed class TutorialPlayerTests
     [InlineData(true, false)]
     public void SlowTime_eases_time_to_just_under_0_11_and_then_lets_it_be(bool fullSpeedAsked, bool eases)
     {
-        using var tutorial = new TutorialWorld();
+        var tutorial = new TutorialWorld();
         Tut_Interface hud = Tut_Interface.Instance!;
         hud.normalTime = fullSpeedAsked;
         tutorial.world.time.timeScale = 1f;

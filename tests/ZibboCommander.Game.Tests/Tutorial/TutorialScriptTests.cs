@@ -9,26 +9,16 @@ using ZibboCommander.Game.Tutorial;
 namespace ZibboCommander.Game.Tests.Tutorial;
 
 /// <summary>The tutorial scene with its script driven by the world's fixed clock.</summary>
-public sealed class TutorialScriptTests : IDisposable
+public sealed class TutorialScriptTests
 {
     private readonly IntroWorld game;
     private readonly TutorialEvents script;
 
     public TutorialScriptTests()
     {
-        ResetScript();
         game = new IntroWorld(TutorialLevelContent.Name);
         script = game.Component<TutorialEvents>(TutorialEvents.ObjectName);
     }
-
-    public void Dispose()
-    {
-        ResetScript();
-        game.world.time.timeScale = 1f;
-        game.Dispose();
-    }
-
-    internal static void ResetScript() => TutorialWorld.ResetScript();
 
     // A finger down and up in the middle of the screen.
     private void Touch()

@@ -9,6 +9,7 @@ using ZibboCommander.Game.Content.Tutorial;
 using ZibboCommander.Game.Enemies;
 using ZibboCommander.Game.Level;
 using ZibboCommander.Game.Player;
+using ZibboCommander.Game.Run;
 using ZibboCommander.Game.Save;
 using ZibboCommander.Game.Tests.Enemies;
 using ZibboCommander.Game.Tests.Intro;
@@ -18,24 +19,8 @@ using ZibboCommander.Game.Tutorial;
 namespace ZibboCommander.Game.Tests.Tutorial;
 
 /// <summary>The tutorial's stage: its fixed terrain, its waves in their order, its goblins, their bullets and aim.</summary>
-public sealed class TutorialStageTests : IDisposable
+public sealed class TutorialStageTests
 {
-    public TutorialStageTests() => ResetTutorialStage();
-
-    public void Dispose()
-    {
-        ResetTutorialStage();
-        TutorialScriptTests.ResetScript();
-    }
-
-    private static void ResetTutorialStage()
-    {
-        Tut_SetEnemyWave.currentIndex = 0;
-        Tut_SetEnemyWave.randomNumber = 0;
-        Tut_LevelGenerator.currentStage = 1;
-        Tut_LevelGenerator.levels = null;
-    }
-
     /// <summary>A stage with the tutorial's wave resources and <paramref name="points"/> tutorial spawn points far above the view.</summary>
     private static PlayerWorld SpawnPoints(int points) => new(extra: scene =>
     {
@@ -67,8 +52,12 @@ public sealed class TutorialStageTests : IDisposable
     public void The_tutorial_spawn_points_bring_basic_2_1_3_to_8_in_blue_and_a_ninth_brings_the_last_again()
     {
         PlayerWorld game = SpawnPoints(9);
-        // However strong the plane flying, the tutorial's goblins take the colour of the main plane, not flown yet.
-        ZibboPlane.enemyLevelIndex = 30;
+        // The points draw as in the tutorial scene. However strong the tutorial's plane, its goblins take the
+        // colour of the main plane, not flown yet.
+        RunState run = RunState.current;
+        run.tutorialRunning = true;
+        run.mainPlane.enemyLevelIndex = 0;
+        run.tutorial.plane.enemyLevelIndex = 30;
         var points = new List<Tut_SetEnemyWave>();
         game.world.FindObjectsOfType(points);
         points.Sort((a, b) => a.transform.position.Y.CompareTo(b.transform.position.Y));
@@ -86,7 +75,8 @@ public sealed class TutorialStageTests : IDisposable
 
         Assert.Equal(new[] { 2, 1, 3, 4, 5, 6, 7, 8, 8 }.Select(n => "EnemyWave" + n), names);
         // The main game's draw history is the main game's own.
-        Assert.Equal(0, SetEnemyWave.randomNumber);
+        Assert.Equal(8, SetEnemyWave.randomNumber);
+        Assert.Equal(0, run.mainStage.waveNumber);
     }
 
     [Theory]
@@ -127,7 +117,7 @@ public sealed class TutorialStageTests : IDisposable
     [Fact]
     public void In_the_tutorial_the_eight_waves_come_blue_and_in_order_between_the_first_line_and_the_king()
     {
-        using var game = new IntroWorld(TutorialLevelContent.Name);
+        var game = new IntroWorld(TutorialLevelContent.Name);
         var script = game.Component<TutorialEvents>(TutorialEvents.ObjectName);
         var points = new List<Tut_SetEnemyWave>();
         game.world.FindObjectsOfType(points);
@@ -175,7 +165,7 @@ public sealed class TutorialStageTests : IDisposable
     [Fact]
     public void The_tutorial_terrain_is_laid_once_end_to_end_on_matching_seams_and_outlasts_the_script()
     {
-        using var game = new IntroWorld(TutorialLevelContent.Name);
+        var game = new IntroWorld(TutorialLevelContent.Name);
         var generator = (Tut_LevelGenerator)LevelGenerator.Instance!;
         game.Step(2);
 
@@ -208,7 +198,7 @@ public sealed class TutorialStageTests : IDisposable
     [InlineData(2, 0, false)]
     public void A_tutorial_clear_announces_a_checkpoint_only_on_a_map_stage_not_below_the_best(int stage, int savedMax, bool announced)
     {
-        using var game = new IntroWorld(TutorialLevelContent.Name, save: store =>
+        var game = new IntroWorld(TutorialLevelContent.Name, save: store =>
         {
             if (savedMax > 0)
             {
@@ -225,24 +215,24 @@ public sealed class TutorialStageTests : IDisposable
         Assert.Equal(Game.Texts.Captions.Stage(stage), game.Component<Text>(LevelGenerator.StageClearBannerPath + "/" + LevelGenerator.StageTextName).text);
         Assert.Equal(Math.Max(stage, Math.Max(savedMax, 1)), new MaxStageGuard(game.store).Read());
         Assert.Equal(score + (200 * stage), ZibboPlane.score);
-        Assert.Equal(1, LevelGenerator.currentStage);
+        Assert.Equal(1, RunState.current.mainStage.currentStage);
     }
 
     [Fact]
     public void The_tutorials_next_stage_comes_from_its_own_bag_with_no_advert()
     {
-        using var game = new IntroWorld(TutorialLevelContent.Name);
-        LevelGenerator.levels = [5];
+        var game = new IntroWorld(TutorialLevelContent.Name);
+        RunState run = RunState.current;
+        run.mainStage.levels = [5];
         LevelGenerator.Instance!.DestroyTerrains();
         game.Seconds(4.5f);
 
-        Assert.Equal(2, Tut_LevelGenerator.currentStage);
-        Assert.Equal(1, LevelGenerator.currentStage);
-        Assert.Equal([5], LevelGenerator.levels);
-        Assert.Equal(5, Tut_LevelGenerator.levels!.Count);
+        Assert.Equal(2, run.tutorial.stage.currentStage);
+        Assert.Equal(1, run.mainStage.currentStage);
+        Assert.Equal([5], run.mainStage.levels);
+        Assert.Equal(5, run.tutorial.stage.levels!.Count);
         Assert.DoesNotContain(game.host.calls, c => c.method == "showInterstitial");
         Assert.InRange(game.world.sceneManager.activeSceneBuildIndex, 2, 7);
-        LevelGenerator.levels = null;
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Game.Content.Tutorial;
-using ZibboCommander.Game.Dialogs;
 using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Tests.Intro;
 using ZibboCommander.Game.Tutorial;
@@ -9,13 +8,12 @@ using ZibboCommander.Game.Tutorial;
 namespace ZibboCommander.Game.Tests.Tutorial;
 
 /// <summary>The tutorial scene with the whole game's content, its script's statics fresh, and touches on it.</summary>
-internal sealed class TutorialWorld : IDisposable
+internal sealed class TutorialWorld
 {
     public readonly IntroWorld game;
 
     public TutorialWorld(Action<FakeSettingsStore>? save = null)
     {
-        ResetScript();
         game = new IntroWorld(TutorialLevelContent.Name, save);
         game.Step();
     }
@@ -27,17 +25,6 @@ internal sealed class TutorialWorld : IDisposable
     public Tut_PopUpHandler popUps => Tut_PopUpHandler.Instance!;
 
     public TutorialEvents script => TutorialEvents.Instance!;
-
-    /// <summary>The script's statics as at program start, and the hero's answers back for the stages.</summary>
-    public static void ResetScript()
-    {
-        TutorialEvents.timeCountStarted = false;
-        TutorialEvents.tutorialNo = 0;
-        TutorialEvents.expectingRelease = TutorialEvents.NoMenu;
-        TutorialEvents.releasedFinger = false;
-        DialogZibbo.zibboCanSpeak = true;
-        DialogZibbo.noTutorial = true;
-    }
 
     /// <summary>A tap on the start circle, then the half second until lifting the finger may slow time.</summary>
     public void Fly()
@@ -67,12 +54,5 @@ internal sealed class TutorialWorld : IDisposable
     {
         Press(at);
         Release(at);
-    }
-
-    public void Dispose()
-    {
-        ResetScript();
-        world.time.timeScale = 1f;
-        game.Dispose();
     }
 }

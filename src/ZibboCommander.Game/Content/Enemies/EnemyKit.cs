@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Audio;
@@ -19,7 +20,8 @@ public static class EnemyKit
 {
     public const float DeathLength = 0.6f;
 
-    private static readonly Dictionary<string, AnimationClip> DeathClips = new(StringComparer.Ordinal);
+    // The same clip for every world: filled on first use, from any world's thread.
+    private static readonly ConcurrentDictionary<string, AnimationClip> DeathClips = new(StringComparer.Ordinal);
 
     /// <summary>The enemy's kind and sub-kind as set in the scene.</summary>
     public readonly record struct Kind(EnemyType type, int subKind)
@@ -122,8 +124,7 @@ public static class EnemyKit
             .Alpha<SpriteRenderer>(blast, (0f, 1f), (0.3f, 1f), (DeathLength, 0f))
             .Event(DeathLength, "DeleteThisObject")
             .Once();
-        DeathClips[body] = clip;
-        return clip;
+        return DeathClips.GetOrAdd(body, clip);
     }
 
     // Hidden until the death clip shows it: a blast sprite with a burst of sparks that fly free of it.

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Physics2D;
@@ -16,7 +17,8 @@ public static class VolleyKit
     public const float FlightLength = 2.4f;
     public const float Reach = 30f;
 
-    private static readonly Dictionary<string, AnimationClip> Flights = new(StringComparer.Ordinal);
+    // The same clip for every world: filled on first use, from any world's thread.
+    private static readonly ConcurrentDictionary<string, AnimationClip> Flights = new(StringComparer.Ordinal);
 
     // The bullet shows only once let go; until then it rides hidden on the gun.
     private static AnimationClip FlightOf(string bullet)
@@ -27,7 +29,7 @@ public static class VolleyKit
                 .Active(bullet, (0f, true))
                 .PositionY("", (0f, 0f), (FlightLength, -Reach))
                 .Once();
-            Flights[bullet] = clip;
+            clip = Flights.GetOrAdd(bullet, clip);
         }
 
         return clip;

@@ -9,7 +9,7 @@ namespace ZibboCommander.Game.Content.Sounds;
 /// </summary>
 public static partial class SoundPresets
 {
-    private static readonly Dictionary<string, SoundPreset> Catalogue = Build();
+    private static readonly IReadOnlyDictionary<string, SoundPreset> Catalogue = Build();
 
     public static IReadOnlyDictionary<string, SoundPreset> All => Catalogue;
 

@@ -4,7 +4,6 @@ using ZibboCommander.Game.Content;
 using ZibboCommander.Game.Content.Enemies;
 using ZibboCommander.Game.Content.Scenes;
 using ZibboCommander.Game.Enemies;
-using ZibboCommander.Game.Tests.Player;
 
 namespace ZibboCommander.Game.Tests.Content.Scenes;
 
@@ -14,7 +13,6 @@ public sealed class WavesTestSceneTests
     [Fact]
     public void Formations_come_in_turn_named_on_the_caption_the_plane_is_mended_and_the_last_leads_back_to_the_first()
     {
-        PlayerWorld.ResetStatics();
         var (log, sink) = ListLogSink.Create();
         var world = new GameWorld(new FakeSettingsStore(), seed: 3, log: log);
         GameContent.Register(world);
