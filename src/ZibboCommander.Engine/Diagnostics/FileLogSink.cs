@@ -14,12 +14,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public const string FileName = "zibbo.log";
     public const string PreviousFileName = "zibbo.previous.log";
 
+    private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
+    private const int TimeLength = 24;
+
     private static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly Stream stream;
     private readonly TimeProvider clock;
     private readonly object gate = new();
     private bool disposed;
+    private char[] charBuffer = new char[256];
+    private byte[] byteBuffer = new byte[1024];
 
     /// <summary>Opens a fresh log in <paramref name="folder"/>. Throws when the folder is not writable.</summary>
     /// <param name="clock">Stamps the lines; the system's clock when null.</param>
@@ -81,8 +86,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
             return;
         }
 
-        string time = clock.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-        byte[] line = utf8.GetBytes($"{time} [{LevelName(level)}] {LogText.Escape(message)}\n");
+        DateTime now = clock.GetUtcNow().UtcDateTime;
+        string text = LogText.Escape(message);
+        string levelName = LevelName(level);
         lock (gate)
         {
             if (disposed)
@@ -92,13 +98,42 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
             try
             {
-                stream.Write(line, 0, line.Length);
+                stream.Write(Line(now, levelName, text));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ObjectDisposedException)
             {
                 droppedLines++;
             }
         }
+    }
+
+    // The line in the sink's own buffers, which grow to the longest line and are kept: a line costs no garbage.
+    private ReadOnlySpan<byte> Line(DateTime time, string levelName, string text)
+    {
+        int chars = TimeLength + levelName.Length + text.Length + 5;
+        if (charBuffer.Length < chars)
+        {
+            charBuffer = new char[Math.Max(chars, charBuffer.Length * 2)];
+        }
+
+        Span<char> line = charBuffer;
+        time.TryFormat(line, out int n, TimeFormat, CultureInfo.InvariantCulture);
+        line[n++] = ' ';
+        line[n++] = '[';
+        levelName.CopyTo(line[n..]);
+        n += levelName.Length;
+        line[n++] = ']';
+        line[n++] = ' ';
+        text.CopyTo(line[n..]);
+        n += text.Length;
+        line[n++] = '\n';
+        int bytes = utf8.GetMaxByteCount(n);
+        if (byteBuffer.Length < bytes)
+        {
+            byteBuffer = new byte[Math.Max(bytes, byteBuffer.Length * 2)];
+        }
+
+        return byteBuffer.AsSpan(0, utf8.GetBytes(line[..n], byteBuffer));
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections;
 using System.Reflection;
 
@@ -15,13 +16,20 @@ internal sealed class MethodBinding
     public MethodInfo? parameterMethod;
     public Func<object, object?, IEnumerator?>? routine;
 
+    // Each type's own methods, read once: a message name looked up on a type again, or on another type
+    // that shares its bases, reads no metadata (the runtime hands out a fresh array every time it is asked).
+    private static readonly ConcurrentDictionary<Type, MethodInfo[]> declared = new();
+
+    private static MethodInfo[] DeclaredMethods(Type t) =>
+        declared.GetOrAdd(t, static type => type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+
     public static MethodBinding? Build(Type type, string name)
     {
         MethodInfo? noArg = null;
         MethodInfo? oneArg = null;
         for (Type? t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
-            MethodInfo[] methods = t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+            MethodInfo[] methods = DeclaredMethods(t);
             foreach (MethodInfo m in methods)
             {
                 if (m.Name != name || m.IsGenericMethodDefinition)

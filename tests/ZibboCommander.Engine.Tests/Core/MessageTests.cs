@@ -26,6 +26,27 @@ public class MessageTests
         }
     }
 
+    private sealed class Listener : Behaviour
+    {
+        public int heard;
+
+        public void Heard() => heard++;
+    }
+
+    [Fact]
+    public void A_new_message_name_on_a_type_already_asked_reads_no_metadata_again()
+    {
+        // A fight's script sends each of its events once, to every behaviour of an object: the first
+        // name read the type's methods; the next names find them kept.
+        Assert.Null(MethodCache.Get(typeof(Listener), "FirstEventOfTheFight"));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(MethodCache.Get(typeof(Listener), "SecondEventOfTheFight"));
+        long missed = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(missed, 0, 256);
+        Assert.NotNull(MethodCache.Get(typeof(Listener), "Heard")?.callNoArg);
+    }
+
     [Fact]
     public void A_message_to_a_routine_runs_it_as_a_routine_of_its_receiver()
     {

@@ -41,6 +41,30 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
+    public void Lines_written_in_play_make_no_garbage_and_a_long_line_comes_out_whole()
+    {
+        using var sink = new FileLogSink(folder.path);
+        string longLine = "hit by 'body " + new string('x', 600) + "' at the boss";
+        sink.Write(LogLevel.Info, longLine);
+        sink.Write(LogLevel.Warning, "hit 1 by 'Shot' at the boss");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            sink.Write(LogLevel.Info, "hit 2 by 'TurretBullet' at the boss");
+            sink.Write(LogLevel.Info, longLine);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        string[] lines = ReadShared(logPath);
+        Assert.Equal(102, lines.Length);
+        Assert.Matches(new Regex(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z \[info\] hit by 'body x{600}' at the boss$"), lines[0]);
+        Assert.EndsWith("Z [warning] hit 1 by 'Shot' at the boss", lines[1]);
+        Assert.EndsWith("Z [info] hit 2 by 'TurretBullet' at the boss", lines[100]);
+        Assert.Equal(lines[0][24..], lines[101][24..]);
+    }
+
+    [Fact]
     public void Each_start_keeps_only_the_previous_run_as_the_previous_log()
     {
         string[] runs = ["first run", "second run", "third run"];
