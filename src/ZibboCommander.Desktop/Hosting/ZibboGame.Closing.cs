@@ -69,7 +69,7 @@ internal sealed partial class ZibboGame
 
         scene?.OnQuit();
         Recorder?.Stop("quit");
-        log.Info(stats.Summary());
+        log.Info(probe.Summary());
         log.Info($"Renderer: {stillScreen.Kept} frames showed what the one before showed and were not presented");
         if (batch != null)
         {

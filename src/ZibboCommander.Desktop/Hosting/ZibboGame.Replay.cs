@@ -40,11 +40,9 @@ internal sealed partial class ZibboGame
         for (int i = 0; i < steps && !replay.Done; i++)
         {
             float delta = replay.Next(queue);
-            long stepBytes = GC.GetAllocatedBytesForCurrentThread();
-            long stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
+            probe.StepStarted();
             scene!.Step(delta, queue, letterbox);
-            lastStepMs = System.Diagnostics.Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
-            Report?.AfterStep(world, lastStepMs, GC.GetAllocatedBytesForCurrentThread() - stepBytes);
+            probe.StepEnded(world);
             replay.AfterStep();
         }
 

@@ -36,9 +36,8 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private readonly SdlEventRecorder recorder = new();
     private readonly VirtualControlsPainter controlsPainter = new();
     private readonly Stopwatch wall = new();
-    private readonly FrameStats stats = new();
+    private readonly FrameProbe probe = new();
     private readonly SleepWatch sleepWatch = new();
-    private double lastUpdateMs = -1;
     private List<RawInput> rawEvents = new(64);
     private readonly GameWorld world;
     private WindowSettings windowed;
@@ -64,14 +63,6 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private DesktopAudioBackend? audioBackend;
     private bool wasPaused;
     private bool screenshotDone;
-    private long drawnFrames;
-    private long lastDrawBytes;
-    private long lastFrameAllocated;
-    private double lastStepMs;
-    private double lastDrawMs;
-
-    // The frame that encodes a screenshot is slow by design; it is left out of the figures.
-    private bool screenshotInFrame;
     private double rescaleSince = -1;
     private (int, int) lastResync;
     private Point? windowedPosition;
@@ -180,6 +171,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
 
         FullscreenSwitch.on = fullscreen;
+        probe.Report = Report;
         StartPacing();
         base.Initialize();
     }
@@ -291,21 +283,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
 
         double nowMs = wall.Elapsed.TotalMilliseconds;
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        if (lastUpdateMs >= 0 && !screenshotInFrame)
-        {
-            if (!offscreen && drawnFrames > FrameStats.WarmUpFrames)
-            {
-                Report?.Presented(nowMs - lastUpdateMs);
-            }
-
-            stats.Record(nowMs - lastUpdateMs, lastDrawBytes, allocated - lastFrameAllocated, lastStepMs, lastDrawMs);
-        }
-
-        lastFrameAllocated = allocated;
-        screenshotInFrame = false;
-
-        lastUpdateMs = nowMs;
+        probe.FrameStarted(nowMs, presented: !offscreen);
         MatchDrawable();
         UpdateLetterbox();
         ReadInput();
@@ -345,10 +323,9 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         {
             if (AutoPlayer != null)
             {
-                long playerBytes = GC.GetAllocatedBytesForCurrentThread();
-                long playerStart = Stopwatch.GetTimestamp();
+                probe.PlayerStarted();
                 AutoPlayer.Decide(queue);
-                Report?.Played(Stopwatch.GetElapsedTime(playerStart).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - playerBytes);
+                probe.PlayerEnded();
             }
 
             double delta = clock.Tick(wall.Elapsed.TotalSeconds);
@@ -358,11 +335,9 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             }
 
             Recorder?.BeforeStep((float)delta, queue, letterbox.Viewport.Width, letterbox.Viewport.Height);
-            long stepBytes = GC.GetAllocatedBytesForCurrentThread();
-            long stepStart = Stopwatch.GetTimestamp();
+            probe.StepStarted();
             scene!.Step(delta, queue, letterbox);
-            lastStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
-            Report?.AfterStep(world, lastStepMs, GC.GetAllocatedBytesForCurrentThread() - stepBytes);
+            probe.StepEnded(world);
             Recorder?.AfterStep();
         }
 
@@ -556,7 +531,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             GraphicsDevice.SetRenderTarget(target);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        probe.DrawStarted();
         double now = wall.Elapsed.TotalSeconds;
         presentFrame = true;
         if (letterbox.Viewport.IsEmpty)
@@ -568,7 +543,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             batch!.Begin(letterbox.WindowWidth, letterbox.WindowHeight, Color.Black, stillScreen.MayKeepLast(now, target != null || ScreenshotDue));
             batch.SetClip(letterbox.Viewport);
             frame!.Letterbox = letterbox;
-            long drawStart = Stopwatch.GetTimestamp();
+            probe.ScenePaintStarted();
             scene!.Draw(frame);
             if (Replay == null)
             {
@@ -577,13 +552,12 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
 
             DrawReplayBanner();
             presentFrame = batch.End();
-            lastDrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+            probe.ScenePaintEnded();
         }
 
         stillScreen.FrameEnded(now, presentFrame);
 
-        lastDrawBytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        drawnFrames++;
+        probe.DrawEnded();
         TakeScreenshotIfDue();
         if (target != null)
         {
@@ -597,13 +571,13 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     {
         // The back buffer reads as zeros in the very first frame, so never before the third;
         // a render target is right from its first draw (headless runs draw only this frame).
-        if (!ScreenshotDue || (target == null && drawnFrames < 3) || options.ScreenshotPath is not string path)
+        if (!ScreenshotDue || (target == null && probe.DrawnFrames < 3) || options.ScreenshotPath is not string path)
         {
             return;
         }
 
         screenshotDone = true;
-        screenshotInFrame = true;
+        probe.ScreenshotTaken();
         LogScreenshotFrame();
         bool saved = target != null
             ? ScreenshotWriter.SaveTarget(target, path, log)
