@@ -21,6 +21,26 @@ internal sealed partial class ZibboGame
         }
     }
 
+    /// <summary>Ends the window when the game, the display, the system or --quit-after asks.</summary>
+    private void FollowQuit()
+    {
+        if (scene!.QuitRequested)
+        {
+            RequestExit("Host: the game asked to quit; closing");
+        }
+
+        FollowDisplay();
+        if (Signals?.Received is string signal)
+        {
+            RequestExit($"Host: {signal} received; closing as a normal quit");
+        }
+
+        if (options.QuitAfter is double quitAfter && RunSeconds >= quitAfter)
+        {
+            RequestExit($"Host: --quit-after {quitAfter:0.###} s reached after {clock.FrameCount} frames{HeadlessSpeed()}; exiting");
+        }
+    }
+
     private void FollowDisplay()
     {
         if (X11Faults.WindowGone)
@@ -68,8 +88,8 @@ internal sealed partial class ZibboGame
         }
 
         scene?.OnQuit();
-        Recorder?.Stop("quit");
-        log.Info(stats.Summary());
+        driver?.Stop();
+        log.Info(probe.Summary());
         log.Info($"Renderer: {stillScreen.Kept} frames showed what the one before showed and were not presented");
         if (batch != null)
         {

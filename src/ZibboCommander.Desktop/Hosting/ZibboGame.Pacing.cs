@@ -57,8 +57,7 @@ internal sealed partial class ZibboGame
         if (options.Headless && !ScreenshotDue)
         {
             SuppressDraw();
-            lastDrawMs = 0;
-            lastDrawBytes = 0;
+            probe.DrawSkipped();
         }
 
         if (options.Headless && !firstFrameLogged)

@@ -34,11 +34,9 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private readonly HostInput hostInput = new();
     private readonly InputQueue queue = new();
     private readonly SdlEventRecorder recorder = new();
-    private readonly VirtualControlsPainter controlsPainter = new();
     private readonly Stopwatch wall = new();
-    private readonly FrameStats stats = new();
+    private readonly FrameProbe probe = new();
     private readonly SleepWatch sleepWatch = new();
-    private double lastUpdateMs = -1;
     private List<RawInput> rawEvents = new(64);
     private readonly GameWorld world;
     private WindowSettings windowed;
@@ -60,18 +58,11 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     private string? artScene;
     private IHostScene? scene;
     private RenderTarget2D? target;
+    private IRunDriver? driver;
     private AudioOutput? audioOutput;
     private DesktopAudioBackend? audioBackend;
     private bool wasPaused;
     private bool screenshotDone;
-    private long drawnFrames;
-    private long lastDrawBytes;
-    private long lastFrameAllocated;
-    private double lastStepMs;
-    private double lastDrawMs;
-
-    // The frame that encodes a screenshot is slow by design; it is left out of the figures.
-    private bool screenshotInFrame;
     private double rescaleSince = -1;
     private (int, int) lastResync;
     private Point? windowedPosition;
@@ -102,7 +93,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
     public int ExitCode { get; private set; }
 
     /// <summary>Unscaled seconds the run has lasted: frames × 1/60 headless, the wall clock in a window.</summary>
-    public double RunSeconds => Replay != null ? Replay.Seconds : options.Headless ? clock.UnscaledTime : wall.Elapsed.TotalSeconds;
+    public double RunSeconds => driver?.RunSeconds ?? (options.Headless ? clock.UnscaledTime : wall.Elapsed.TotalSeconds);
 
     private void ChooseWindow()
     {
@@ -147,12 +138,12 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         WindowIcon.Apply(Window.Handle, log, new ArtCache(Path.Combine(profileFolder, "cache", "icon")));
 
         // Before base.Initialize, which calls LoadContent: the render target depends on it.
-        string driver = SdlNative.CurrentVideoDriver();
-        offscreen = options.Headless || driver == "offscreen" || driver == "dummy";
+        string video = SdlNative.CurrentVideoDriver();
+        offscreen = options.Headless || video == "offscreen" || video == "dummy";
         if (!options.Headless && offscreen)
         {
             // Running on invisibly would look like a hang to the player.
-            throw NoDisplayException.WithDriver(driver);
+            throw NoDisplayException.WithDriver(video);
         }
 
         if (!offscreen)
@@ -173,13 +164,17 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         MoveToPlace();
         WatchDisplay();
         FullscreenSwitch.available = !offscreen;
-        log.Info($"Host: video driver {driver}, window {graphics.PreferredBackBufferWidth} × {graphics.PreferredBackBufferHeight}, profile {profileFolder}");
+        log.Info($"Host: video driver {video}, window {graphics.PreferredBackBufferWidth} × {graphics.PreferredBackBufferHeight}, profile {profileFolder}");
         if (fullscreen)
         {
             LayOutWindow();
         }
 
         FullscreenSwitch.on = fullscreen;
+        probe.Report = Report;
+        driver = Replay != null
+            ? new ReplayingDriver(Replay, world, queue, GraphicsDevice, wall, probe, log, offscreen, RequestExit, code => ExitCode = code)
+            : new RecordingDriver(world, queue, hostInput, clock, wall, probe, log, offscreen, Recorder, AutoPlayer);
         StartPacing();
         base.Initialize();
     }
@@ -211,7 +206,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         double artMs = started.Elapsed.TotalMilliseconds;
         text = new TextPainter(GraphicsDevice, fonts.GetAwaiter().GetResult());
         frame.Text = text;
-        scene = new EngineScene(world, audioBackend ?? (IAudioBackend)new NullAudioBackend(), art!, TakeBackPress) { FollowViewport = Replay == null };
+        scene = new EngineScene(world, audioBackend ?? (IAudioBackend)new NullAudioBackend(), art!, TakeBackPress) { FollowViewport = driver!.Live };
         log.Info($"Host: content loaded in {started.Elapsed.TotalMilliseconds:0} ms (audio {audioMs:0} ms, art {artMs - audioMs:0} ms, fonts waited {started.Elapsed.TotalMilliseconds - artMs:0} ms)");
     }
 
@@ -285,51 +280,52 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
 
         PaceFrame();
+        double nowMs = MeasureFrame();
+        MatchDrawable();
+        UpdateLetterbox();
+        ReadInput();
+        if (!FollowPause(nowMs))
+        {
+            driver!.Step(scene!, letterbox, rawEvents);
+        }
+
+        hostInput.EndFrame(queue);
+        FollowArt();
+        FollowQuit();
+        ChooseDraw();
+        base.Update(gameTime);
+    }
+
+    /// <summary>Closes the figures of the frame before; the wall-clock time the frame starts at, in milliseconds.</summary>
+    private double MeasureFrame()
+    {
         if (!wall.IsRunning)
         {
             wall.Start();
         }
 
         double nowMs = wall.Elapsed.TotalMilliseconds;
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        if (lastUpdateMs >= 0 && !screenshotInFrame)
-        {
-            if (!offscreen && drawnFrames > FrameStats.WarmUpFrames)
-            {
-                Report?.Presented(nowMs - lastUpdateMs);
-            }
+        probe.FrameStarted(nowMs, presented: !offscreen);
+        return nowMs;
+    }
 
-            stats.Record(nowMs - lastUpdateMs, lastDrawBytes, allocated - lastFrameAllocated, lastStepMs, lastDrawMs);
-        }
-
-        lastFrameAllocated = allocated;
-        screenshotInFrame = false;
-
-        lastUpdateMs = nowMs;
-        MatchDrawable();
-        UpdateLetterbox();
-        ReadInput();
+    /// <summary>Follows the window's focus and the system's sleeps; true while the game is paused.</summary>
+    private bool FollowPause(double nowMs)
+    {
         bool paused = hostInput.Paused;
-        // A replay's pauses are the recorded ones; a recorded run notes the pause the game heard.
-        if (!offscreen && Replay == null && sleepWatch.Check(nowMs / 1000.0, paused || wasPaused, scene!))
+        // A replay's pauses are the recorded ones; a live run notes the pause the game heard.
+        if (!offscreen && driver!.Live && sleepWatch.Check(nowMs / 1000.0, paused || wasPaused, scene!))
         {
             log.Info($"Host: no frame for over {SleepWatch.GapSeconds:0} s (the system slept); paused");
             clock.Reset();
-            Recorder?.NotePause(true);
-            Recorder?.NotePause(false);
+            driver.OnSlept();
         }
+
         if (paused != wasPaused)
         {
             log.Info(paused ? "Host: window lost focus or was minimized; paused" : "Host: window active again; resumed");
             audioBackend?.SetHostPaused(paused);
-
-            // A replay's pauses are the recorded ones: the viewer's window does not reach the game.
-            if (Replay == null)
-            {
-                scene!.OnPause(paused);
-                Recorder?.NotePause(paused);
-            }
-
+            driver!.OnPause(scene!, paused);
             wasPaused = paused;
             if (!paused)
             {
@@ -337,62 +333,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             }
         }
 
-        if (!paused && Replay != null)
-        {
-            StepReplay();
-        }
-        else if (!paused)
-        {
-            if (AutoPlayer != null)
-            {
-                long playerBytes = GC.GetAllocatedBytesForCurrentThread();
-                long playerStart = Stopwatch.GetTimestamp();
-                AutoPlayer.Decide(queue);
-                Report?.Played(Stopwatch.GetElapsedTime(playerStart).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - playerBytes);
-            }
-
-            double delta = clock.Tick(wall.Elapsed.TotalSeconds);
-            if (!offscreen)
-            {
-                hostInput.Controls.Step((float)delta, world, letterbox.Viewport, hostInput.PointerHeld, queue);
-            }
-
-            Recorder?.BeforeStep((float)delta, queue, letterbox.Viewport.Width, letterbox.Viewport.Height);
-            long stepBytes = GC.GetAllocatedBytesForCurrentThread();
-            long stepStart = Stopwatch.GetTimestamp();
-            scene!.Step(delta, queue, letterbox);
-            lastStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
-            Report?.AfterStep(world, lastStepMs, GC.GetAllocatedBytesForCurrentThread() - stepBytes);
-            Recorder?.AfterStep();
-        }
-
-        hostInput.EndFrame(queue);
-
-        // A headless run draws only the frame a screenshot is due in: art is loaded for that one.
-        if (!options.Headless || ScreenshotDue)
-        {
-            FollowSceneArt();
-        }
-
-        CheckArtScale();
-        if (scene!.QuitRequested)
-        {
-            RequestExit("Host: the game asked to quit; closing");
-        }
-
-        FollowDisplay();
-        if (Signals?.Received is string signal)
-        {
-            RequestExit($"Host: {signal} received; closing as a normal quit");
-        }
-
-        if (options.QuitAfter is double quitAfter && RunSeconds >= quitAfter)
-        {
-            RequestExit($"Host: --quit-after {quitAfter:0.###} s reached after {clock.FrameCount} frames{HeadlessSpeed()}; exiting");
-        }
-
-        ChooseDraw();
-        base.Update(gameTime);
+        return paused;
     }
 
     private void ReadInput()
@@ -526,6 +467,17 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    private void FollowArt()
+    {
+        // A headless run draws only the frame a screenshot is due in: art is loaded for that one.
+        if (!options.Headless || ScreenshotDue)
+        {
+            FollowSceneArt();
+        }
+
+        CheckArtScale();
+    }
+
     private void CheckArtScale()
     {
         float wanted = ArtScale.ForViewportHeight(letterbox.Viewport.Height);
@@ -556,34 +508,11 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
             GraphicsDevice.SetRenderTarget(target);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        probe.DrawStarted();
         double now = wall.Elapsed.TotalSeconds;
-        presentFrame = true;
-        if (letterbox.Viewport.IsEmpty)
-        {
-            GraphicsDevice.Clear(Color.Black);
-        }
-        else
-        {
-            batch!.Begin(letterbox.WindowWidth, letterbox.WindowHeight, Color.Black, stillScreen.MayKeepLast(now, target != null || ScreenshotDue));
-            batch.SetClip(letterbox.Viewport);
-            frame!.Letterbox = letterbox;
-            long drawStart = Stopwatch.GetTimestamp();
-            scene!.Draw(frame);
-            if (Replay == null)
-            {
-                controlsPainter.Draw(frame, hostInput.Controls);
-            }
-
-            DrawReplayBanner();
-            presentFrame = batch.End();
-            lastDrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
-        }
-
+        presentFrame = letterbox.Viewport.IsEmpty ? ClearFrame() : DrawScene(now);
         stillScreen.FrameEnded(now, presentFrame);
-
-        lastDrawBytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        drawnFrames++;
+        probe.DrawEnded();
         TakeScreenshotIfDue();
         if (target != null)
         {
@@ -593,18 +522,39 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
+    /// <summary>A window too small for the game shows black.</summary>
+    private bool ClearFrame()
+    {
+        GraphicsDevice.Clear(Color.Black);
+        return true;
+    }
+
+    /// <summary>Draws the scene in its letterbox and what the host lays over it; false when it shows what the frame before showed.</summary>
+    private bool DrawScene(double now)
+    {
+        batch!.Begin(letterbox.WindowWidth, letterbox.WindowHeight, Color.Black, stillScreen.MayKeepLast(now, target != null || ScreenshotDue));
+        batch.SetClip(letterbox.Viewport);
+        frame!.Letterbox = letterbox;
+        probe.ScenePaintStarted();
+        scene!.Draw(frame);
+        driver!.DrawOverlay(frame, shown: !offscreen || ScreenshotDue);
+        bool drawn = batch.End();
+        probe.ScenePaintEnded();
+        return drawn;
+    }
+
     private void TakeScreenshotIfDue()
     {
         // The back buffer reads as zeros in the very first frame, so never before the third;
         // a render target is right from its first draw (headless runs draw only this frame).
-        if (!ScreenshotDue || (target == null && drawnFrames < 3) || options.ScreenshotPath is not string path)
+        if (!ScreenshotDue || (target == null && probe.DrawnFrames < 3) || options.ScreenshotPath is not string path)
         {
             return;
         }
 
         screenshotDone = true;
-        screenshotInFrame = true;
-        LogScreenshotFrame();
+        probe.ScreenshotTaken();
+        driver!.LogScreenshotFrame();
         bool saved = target != null
             ? ScreenshotWriter.SaveTarget(target, path, log)
             : ScreenshotWriter.SaveBackBuffer(GraphicsDevice, path, log);
@@ -629,8 +579,7 @@ internal sealed partial class ZibboGame : Microsoft.Xna.Framework.Game
         batch?.Dispose();
         target?.Dispose();
         recorder.Dispose();
-        controlsPainter.Dispose();
-        bannerWhite?.Dispose();
+        driver?.Dispose();
         base.UnloadContent();
     }
 }

@@ -51,6 +51,23 @@ internal static class ReplayRig
     /// <summary>A replay played to its end (or to where it went another way) in a fresh world.</summary>
     public static Played Play(ReplayFile file, Action<GameWorld, ReplayPlayer>? watch = null, Action<GameWorld>? start = null)
     {
+        Bench bench = Open(file, start);
+        ReplayPlayer player = bench.Player;
+        var queue = new InputQueue();
+        while (!player.Done)
+        {
+            bench.Step(player.Next(queue), queue);
+            player.AfterStep();
+            watch?.Invoke(bench.World, player);
+        }
+
+        HostPlayer.currentActivity = null;
+        return new Played(bench.World, bench.Store, player, bench.Lines);
+    }
+
+    /// <summary>A fresh world set up as the host sets one up for a replay, and its player started; the caller steps it.</summary>
+    public static Bench Open(ReplayFile file, Action<GameWorld>? start = null)
+    {
         var log = new Log();
         var lines = new List<string>();
         log.AddSink(new LineSink(lines));
@@ -67,20 +84,16 @@ internal static class ReplayRig
         start?.Invoke(world);
         var player = new ReplayPlayer(file, world, log);
         player.Start();
-        var queue = new InputQueue();
-        while (!player.Done)
+        return new Bench(world, store, player, lines, (delta, queue) =>
         {
-            float delta = player.Next(queue);
             EngineInputBridge.Forward(queue, engineInput, overlays.CloseTopmost);
             queue.Clear();
             world.Step(delta);
-            player.AfterStep();
-            watch?.Invoke(world, player);
-        }
-
-        HostPlayer.currentActivity = null;
-        return new Played(world, store, player, lines);
+        });
     }
+
+    /// <summary>A replay's world and player; <see cref="Step"/> hands the world one frame's input and delta.</summary>
+    internal sealed record Bench(GameWorld World, MemorySettingsStore Store, ReplayPlayer Player, List<string> Lines, Action<float, InputQueue> Step);
 
     internal sealed record Played(GameWorld World, MemorySettingsStore Store, ReplayPlayer Player, List<string> Lines);
 
