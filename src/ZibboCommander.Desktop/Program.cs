@@ -332,16 +332,11 @@ public static class Program
             return NoDisplayExitCode;
         }
 
-        var world = new GameWorld(SettingsEntries.ToMemory(file.Header.Settings), file.Header.Seed, log);
-        RegisterScenes(world, log);
-        FrameRateDisplay.shown = options.ShowFrameRate;
-        var overlays = new EngineOverlays(world);
-        HostPlayer.currentActivity = new DesktopPublisherHost(world, overlays, new StorePage(log, _ => false));
-
-        // Before the services load the texts, the language the run was played in; the rest of the
-        // recorded values follow once the services stand, since these set their own as they start.
-        GameStatics.Apply(file.Header.Statics.Where(v => v.Key == GameStatics.LanguageField));
-        ServicesContent.Start(world);
+        (GameWorld world, EngineOverlays overlays) = ReplayWorld.Open(file, log, w =>
+        {
+            RegisterScenes(w, log);
+            FrameRateDisplay.shown = options.ShowFrameRate;
+        });
         var started = System.Diagnostics.Stopwatch.StartNew();
         RunReport? report = options.ReportPath != null ? new RunReport() : null;
         if (report != null)

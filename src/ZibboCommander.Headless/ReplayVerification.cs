@@ -6,10 +6,7 @@ using ZibboCommander.Engine.Audio;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Diagnostics;
 using ZibboCommander.Engine.InputSystem;
-using ZibboCommander.Engine.Settings;
 using ZibboCommander.Game.Content;
-using ZibboCommander.Game.Content.Services;
-using ZibboCommander.Game.Platform;
 
 namespace ZibboCommander.Headless;
 
@@ -38,12 +35,7 @@ public static class ReplayVerification
             return VerifyAnswer.Refused($"The run lasts {file.Seconds:0} s of game time, more than the {maxSeconds:0} s a run is checked for.");
         }
 
-        var world = new GameWorld(SettingsEntries.ToMemory(file.Header.Settings), file.Header.Seed, log);
-        GameContent.Register(world);
-        var overlays = new EngineOverlays(world);
-        HostPlayer.currentActivity = new DesktopPublisherHost(world, overlays, new StorePage(log, _ => false));
-        GameStatics.Apply(file.Header.Statics.Where(v => v.Key == GameStatics.LanguageField));
-        ServicesContent.Start(world);
+        (GameWorld world, EngineOverlays overlays) = ReplayWorld.Open(file, log, GameContent.Register);
         var engineInput = new InputEventQueue();
         world.input.source = engineInput;
         world.audio.SetBackend(new NullAudioBackend());

@@ -202,14 +202,9 @@ internal static class ObjectCloner
             clone.destroyed = false;
             if (clone is Behaviour b)
             {
-                b.awoken = false;
-                b.started = false;
-                b.enabledState = false;
-                b.startQueued = false;
                 Array.Fill(slots!, -1);
                 Array.Clear(pending!);
-                b.listSlots = slots!;
-                b.listPending = pending!;
+                ResetBehaviour(b, slots!, pending!);
             }
 
             map[c] = clone;
@@ -250,12 +245,7 @@ internal static class ObjectCloner
             clone.destroyed = false;
             if (clone is Behaviour b)
             {
-                b.awoken = false;
-                b.started = false;
-                b.enabledState = false;
-                b.startQueued = false;
-                b.listSlots = Behaviour.NewListSlots();
-                b.listPending = new bool[Behaviour.FrameListCount];
+                ResetBehaviour(b, Behaviour.NewListSlots(), new bool[Behaviour.FrameListCount]);
             }
 
             copy.components.Add(clone);
@@ -269,6 +259,17 @@ internal static class ObjectCloner
         }
 
         return copy;
+    }
+
+    /// <summary>A copied behaviour starts its life again: not awoken, started or enabled, in no frame list.</summary>
+    private static void ResetBehaviour(Behaviour b, int[] emptySlots, bool[] noPending)
+    {
+        b.awoken = false;
+        b.started = false;
+        b.enabledState = false;
+        b.startQueued = false;
+        b.listSlots = emptySlots;
+        b.listPending = noPending;
     }
 
     private static void RemapFields(object copy, CloneState state)

@@ -48,15 +48,8 @@ public sealed class TouchArbiter
     public Camera? CameraShowing(int layer)
     {
         IReadOnlyList<Camera> cameras = rendering.cameras;
-        for (int c = cameras.Count - 1; c >= 0; c--)
-        {
-            if ((cameras[c].cullingMask & (1 << layer)) != 0)
-            {
-                return cameras[c];
-            }
-        }
-
-        return null;
+        int last = LastShowing(cameras, layer);
+        return last < 0 ? null : cameras[last];
     }
 
     internal void Register(TouchBlocker blocker) => blockers.Add(blocker);
@@ -197,23 +190,21 @@ public sealed class TouchArbiter
         nearBuffer.Insert(at, (distance, target));
     }
 
-    private static bool ShownLastBy(IReadOnlyList<Camera> cameras, int k, int layer)
+    private static bool ShownLastBy(IReadOnlyList<Camera> cameras, int k, int layer) => LastShowing(cameras, layer) == k;
+
+    // The index of the camera drawn last whose culling mask holds the layer, or -1.
+    private static int LastShowing(IReadOnlyList<Camera> cameras, int layer)
     {
         int bit = 1 << layer;
-        if ((cameras[k].cullingMask & bit) == 0)
+        for (int c = cameras.Count - 1; c >= 0; c--)
         {
-            return false;
-        }
-
-        for (int j = k + 1; j < cameras.Count; j++)
-        {
-            if ((cameras[j].cullingMask & bit) != 0)
+            if ((cameras[c].cullingMask & bit) != 0)
             {
-                return false;
+                return c;
             }
         }
 
-        return true;
+        return -1;
     }
 
     private static bool Hits(RectTransform rt, Vector2 canvasPoint)
