@@ -191,11 +191,14 @@ public sealed class EngineOverlays : IPublisherOverlays, IOnlineBoardOverlays
         Opened(screen, () => Close(screen));
     }
 
-    /// <summary>The two tabs above the panel; the one shown is grey.</summary>
+    /// <summary>
+    /// The two tabs just under the panel, clear of the scene's own title showing through the backdrop above it;
+    /// the one shown is grey.
+    /// </summary>
     private static void Tabs(GameObject screen, bool local, Action toLocal, Action toOnline)
     {
-        UiKit.Press(screen, "TabLocal", local ? "ui/button_grey" : "ui/button_green", Localization.Get("PublisherTabLocal"), -80f, 360f, 150f, 56f, toLocal);
-        UiKit.Press(screen, "TabOnline", local ? "ui/button_green" : "ui/button_grey", Localization.Get("PublisherTabOnline"), 80f, 360f, 150f, 56f, toOnline);
+        UiKit.Press(screen, "TabLocal", local ? "ui/button_grey" : "ui/button_green", Localization.Get("PublisherTabLocal"), -80f, -352f, 150f, 56f, toLocal);
+        UiKit.Press(screen, "TabOnline", local ? "ui/button_green" : "ui/button_grey", Localization.Get("PublisherTabOnline"), 80f, -352f, 150f, 56f, toOnline);
     }
 
     public void ShowOnlineBoard(OnlineBoardView view)
