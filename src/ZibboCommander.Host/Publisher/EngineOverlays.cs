@@ -155,9 +155,7 @@ public sealed class EngineOverlays : IPublisherOverlays, IOnlineBoardOverlays
 
     public void ShowLeaderboard(IReadOnlyList<LeaderboardEntry> entries, IReadOnlyList<Action?>? watch = null)
     {
-        GameObject screen = UiKit.Backdrop(Layer(), "Leaderboard", Dim.WithAlpha(0.7f)).gameObject;
-        UiKit.Picture(screen, "Panel", "ui/panel_large", 0f, 0f, 460f, 640f);
-        UiKit.Label(screen, "Title", Localization.Get("PublisherBestScores"), 0f, 260f, 400f, 50f, 34, UiKit.Ink);
+        GameObject screen = BoardScreen("Leaderboard", "PublisherBestScores");
         if (OpenOnline is Action openOnline)
         {
             Tabs(screen, local: true, () => { }, () =>
@@ -187,15 +185,33 @@ public sealed class EngineOverlays : IPublisherOverlays, IOnlineBoardOverlays
             UiKit.Label(screen, "Empty", Localization.Get("PublisherNoScores"), 0f, 120f, 400f, 36f, 22, UiKit.Ink);
         }
 
-        UiKit.Press(screen, "Close", "ui/button_green", Localization.Get("MenuClose"), 0f, -232f, 200f, 72f, () => Close(screen)); // on the face, clear of the frame
+        BoardClose(screen);
+    }
+
+    /// <summary>A board's backdrop, panel and title; both boards share the frame so the tabs switch between them in place.</summary>
+    private GameObject BoardScreen(string name, string titleKey)
+    {
+        GameObject screen = UiKit.Backdrop(Layer(), name, Dim.WithAlpha(0.7f)).gameObject;
+        UiKit.Picture(screen, "Panel", "ui/panel_large", 0f, 0f, 460f, 640f);
+        UiKit.Label(screen, "Title", Localization.Get(titleKey), 0f, 260f, 400f, 50f, 34, UiKit.Ink);
+        return screen;
+    }
+
+    /// <summary>A board's Close button, on the face clear of the frame, and the back key that closes it too.</summary>
+    private void BoardClose(GameObject screen)
+    {
+        UiKit.Press(screen, "Close", "ui/button_green", Localization.Get("MenuClose"), 0f, -232f, 200f, 72f, () => Close(screen));
         Opened(screen, () => Close(screen));
     }
 
-    /// <summary>The two tabs above the panel; the one shown is grey.</summary>
+    /// <summary>
+    /// The two tabs just under the panel, clear of the scene's own title showing through the backdrop above it;
+    /// the one shown is grey.
+    /// </summary>
     private static void Tabs(GameObject screen, bool local, Action toLocal, Action toOnline)
     {
-        UiKit.Press(screen, "TabLocal", local ? "ui/button_grey" : "ui/button_green", Localization.Get("PublisherTabLocal"), -80f, 360f, 150f, 56f, toLocal);
-        UiKit.Press(screen, "TabOnline", local ? "ui/button_green" : "ui/button_grey", Localization.Get("PublisherTabOnline"), 80f, 360f, 150f, 56f, toOnline);
+        UiKit.Press(screen, "TabLocal", local ? "ui/button_grey" : "ui/button_green", Localization.Get("PublisherTabLocal"), -80f, -352f, 150f, 56f, toLocal);
+        UiKit.Press(screen, "TabOnline", local ? "ui/button_green" : "ui/button_grey", Localization.Get("PublisherTabOnline"), 80f, -352f, 150f, 56f, toOnline);
     }
 
     public void ShowOnlineBoard(OnlineBoardView view)
@@ -205,10 +221,8 @@ public sealed class EngineOverlays : IPublisherOverlays, IOnlineBoardOverlays
             Close(onlineScreen!);
         }
 
-        GameObject screen = UiKit.Backdrop(Layer(), "OnlineBoard", Dim.WithAlpha(0.7f)).gameObject;
+        GameObject screen = BoardScreen("OnlineBoard", "PublisherOnlineTitle");
         onlineScreen = screen;
-        UiKit.Picture(screen, "Panel", "ui/panel_large", 0f, 0f, 460f, 640f);
-        UiKit.Label(screen, "Title", Localization.Get("PublisherOnlineTitle"), 0f, 260f, 400f, 50f, 34, UiKit.Ink);
         Tabs(screen, local: false, () =>
         {
             Close(screen);
@@ -250,8 +264,7 @@ public sealed class EngineOverlays : IPublisherOverlays, IOnlineBoardOverlays
             UiKit.Label(screen, "MineEmpty", Localization.Get("PublisherOnlineNoRuns"), 0f, -80f, 400f, 36f, 20, UiKit.Ink);
         }
 
-        UiKit.Press(screen, "Close", "ui/button_green", Localization.Get("MenuClose"), 0f, -232f, 200f, 72f, () => Close(screen));
-        Opened(screen, () => Close(screen));
+        BoardClose(screen);
     }
 
     public void AskToSubmit(string name, Action<bool> answered)
