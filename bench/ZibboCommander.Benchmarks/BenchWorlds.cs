@@ -1,13 +1,28 @@
 using System.Numerics;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Rendering;
+using ZibboCommander.Engine.Scenes;
 using ZibboCommander.Engine.UI;
+using ZibboCommander.Game.Content.Audio;
+using ZibboCommander.Game.Content.Player;
+using ZibboCommander.Game.Player;
 
 namespace ZibboCommander.Benchmarks;
 
 /// <summary>The worlds the render and interface benchmarks measure, built the same way for each.</summary>
 internal static class BenchWorlds
 {
+    /// <summary>What every flight scene holds: a silent sound manager, the plane on its stage and the flight interface.</summary>
+    public static void AddFlight(SceneBuilder scene)
+    {
+        scene.Add(SoundManagerPrefab.BuildSoundManager(_ => null));
+        PlayerContent.AddToStage(scene);
+        var hud = new GameObject("FlightInterface");
+        hud.AddComponent<Interface>();
+        hud.AddComponent<PopUpHandler>();
+        scene.Add(hud);
+    }
+
     /// <summary>A world with only its main camera, ten units back from the stage.</summary>
     public static GameWorld WithCamera()
     {

@@ -3,7 +3,6 @@ using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Settings;
 using ZibboCommander.Game.Bosses;
 using ZibboCommander.Game.Content;
-using ZibboCommander.Game.Content.Audio;
 using ZibboCommander.Game.Content.Bosses;
 using ZibboCommander.Game.Content.Player;
 using ZibboCommander.Game.Level;
@@ -38,12 +37,7 @@ public class BossFightBenchmarks
         GameObject? boss = null;
         world.sceneManager.Register("BossFight", 1, scene =>
         {
-            scene.Add(SoundManagerPrefab.BuildSoundManager(_ => null));
-            PlayerContent.AddToStage(scene);
-            var hud = new GameObject("FlightInterface");
-            hud.AddComponent<Interface>();
-            hud.AddComponent<PopUpHandler>();
-            scene.Add(hud);
+            BenchWorlds.AddFlight(scene);
             BossInterfaceContent.AddToStage(scene);
             boss = scene.Add(BossPlaneContent.Build(3));
         });

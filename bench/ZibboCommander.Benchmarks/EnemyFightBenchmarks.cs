@@ -4,7 +4,6 @@ using ZibboCommander.Engine.Animations;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Settings;
 using ZibboCommander.Game.Content;
-using ZibboCommander.Game.Content.Audio;
 using ZibboCommander.Game.Content.Enemies;
 using ZibboCommander.Game.Content.Player;
 using ZibboCommander.Game.Enemies;
@@ -40,12 +39,7 @@ public class EnemyFightBenchmarks
         PlayerContent.Register(world);
         world.sceneManager.Register("Fight", 1, scene =>
         {
-            scene.Add(SoundManagerPrefab.BuildSoundManager(_ => null));
-            PlayerContent.AddToStage(scene);
-            var hud = new GameObject("FlightInterface");
-            hud.AddComponent<Interface>();
-            hud.AddComponent<PopUpHandler>();
-            scene.Add(hud);
+            BenchWorlds.AddFlight(scene);
             scene.Add(Goblins());
         });
         EnemyContent.Register(world);

@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Settings;
 using ZibboCommander.Game.Content;
-using ZibboCommander.Game.Content.Audio;
 using ZibboCommander.Game.Content.Player;
 using ZibboCommander.Game.Player;
 using ZibboCommander.Game.Save;
@@ -37,12 +36,7 @@ public class PlayerFiringBenchmarks
         world.resources.RegisterPrefab("Bullets/SideBulletPool10", () => ProjectilePools.Side(10, PoolMembers));
         world.sceneManager.Register("Firing", 1, scene =>
         {
-            scene.Add(SoundManagerPrefab.BuildSoundManager(_ => null));
-            PlayerContent.AddToStage(scene);
-            var hud = new GameObject("FlightInterface");
-            hud.AddComponent<Interface>();
-            hud.AddComponent<PopUpHandler>();
-            scene.Add(hud);
+            BenchWorlds.AddFlight(scene);
         });
         world.sceneManager.LoadScene("Firing");
         world.Step(1f / 60f);

@@ -5,7 +5,6 @@ using ZibboCommander.Engine.Core;
 using ZibboCommander.Engine.Physics2D;
 using ZibboCommander.Engine.Settings;
 using ZibboCommander.Game.Content;
-using ZibboCommander.Game.Content.Audio;
 using ZibboCommander.Game.Content.Enemies;
 using ZibboCommander.Game.Content.Player;
 using ZibboCommander.Game.Enemies;
@@ -74,12 +73,7 @@ public class ScalingBenchmarks
         EnemyContent.Register(world);
         world.sceneManager.Register("Field", 1, scene =>
         {
-            scene.Add(SoundManagerPrefab.BuildSoundManager(_ => null));
-            PlayerContent.AddToStage(scene);
-            var hud = new GameObject("FlightInterface");
-            hud.AddComponent<Interface>();
-            hud.AddComponent<PopUpHandler>();
-            scene.Add(hud);
+            BenchWorlds.AddFlight(scene);
             scene.Add(Goblins(count));
         });
         world.sceneManager.LoadScene("Field");

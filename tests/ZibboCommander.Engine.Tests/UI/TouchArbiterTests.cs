@@ -125,6 +125,20 @@ public sealed class TouchArbiterTests
     }
 
     [Fact]
+    public void A_box_level_with_a_blocker_takes_the_touch_before_it()
+    {
+        var shade = new GameObject("Shade", ui.world) { layer = BackLayer };
+        shade.AddComponent<TouchBlocker>().size = new Vector3(5.4f, 9.6f, 0.1f);
+        AddBox("Level", BackLayer, Vector3.Zero);
+
+        var queue = new List<TouchTarget>();
+        touches.Queue(Screen(0f, 0f), queue);
+
+        Assert.Equal(new[] { "Level", "Shade" }, queue.ConvertAll(t => t.gameObject!.name));
+        Assert.Equal("Level", NameAt(0f, 0f));
+    }
+
+    [Fact]
     public void A_canvas_drawn_with_a_camera_comes_before_that_cameras_world_and_after_later_cameras()
     {
         AddBox("BackBox", BackLayer, new Vector3(0f, 0f, 0f));

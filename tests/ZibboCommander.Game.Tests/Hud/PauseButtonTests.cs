@@ -32,13 +32,7 @@ public sealed class PauseButtonTests
     [InlineData("the back key")]
     public void From_the_slow_time_shop_both_ways_in_lead_to_one_pause_whose_way_out_and_control_choice_take_their_taps(string how)
     {
-        var game = new PlayerWorld();
-        game.Fly();
-        System.Numerics.Vector2 finger = game.ScreenOf(game.plane.transform.position);
-        game.Press(finger);
-        game.Step(10);
-        game.Release(finger);
-        game.Step(30);
+        PlayerWorld game = InSlowTime();
         Assert.Equal(0.1f, game.world.time.timeScale, 3);
 
         if (how == "the pause button")
@@ -71,13 +65,7 @@ public sealed class PauseButtonTests
     [Fact]
     public void A_slow_press_on_the_slow_time_shops_pause_button_pauses_and_brings_no_full_speed()
     {
-        var game = new PlayerWorld();
-        game.Fly();
-        System.Numerics.Vector2 finger = game.ScreenOf(game.plane.transform.position);
-        game.Press(finger);
-        game.Step(10);
-        game.Release(finger);
-        game.Step(30);
+        PlayerWorld game = InSlowTime();
 
         // Held for a third of a second: long past the wait after which a finger on the field brings full speed.
         System.Numerics.Vector2 pause = Centre(game, "SlowTimeScreen/PauseButtonLayer/PauseButtonHolder/PauseButton");
@@ -136,5 +124,18 @@ public sealed class PauseButtonTests
         List<Button> pauses = buttons.FindAll(b => b.name == "PauseButton");
         Assert.Equal(2, pauses.Count);
         Assert.All(pauses, b => Assert.True(b.GetComponent<RectTransform>()!.groupAlpha < 0.01f));
+    }
+
+    // Flies, then lifts the finger off the plane: the game drops to slow time with its shop shown.
+    private static PlayerWorld InSlowTime()
+    {
+        var game = new PlayerWorld();
+        game.Fly();
+        System.Numerics.Vector2 finger = game.ScreenOf(game.plane.transform.position);
+        game.Press(finger);
+        game.Step(10);
+        game.Release(finger);
+        game.Step(30);
+        return game;
     }
 }

@@ -81,6 +81,38 @@ public sealed class RunStateTests
         Assert.Equal(expected, names.all);
     }
 
+    [Fact]
+    public void Each_name_a_replay_walks_reads_and_writes_the_value_of_that_name()
+    {
+        var names = new NameRecorder();
+        new RunState().Visit(names);
+
+        foreach (string name in names.all)
+        {
+            var run = new RunState();
+            run.Visit(new Marker(name));
+            foreach (string other in names.all)
+            {
+                object? value = Read(run, other);
+                bool marked = value is 7777 or 7777.5f or true or "marked" || (value is List<int> list && list.SequenceEqual(new[] { 7777 }));
+                Assert.True(marked == (other == name), $"walking {name}: {other} reads {value}");
+            }
+        }
+    }
+
+    private static object? Read(RunState run, string path)
+    {
+        object? at = run;
+        string[] parts = path.Split('.');
+        for (int i = 0; i < parts.Length; i++)
+        {
+            string field = i == 0 && parts.Length > 1 ? parts[0] switch { "plane" => "mainPlane", "stage" => "mainStage", _ => parts[0] } : parts[i];
+            at = at!.GetType().GetField(field, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!.GetValue(at);
+        }
+
+        return at;
+    }
+
     // The replayed values: every field of the run's state objects but delegates (live listeners), the host's
     // own switches (the viewer's window) and the texts (set again from the recorded language).
     private static void Collect(Type type, string prefix, List<string> names)
@@ -134,5 +166,36 @@ public sealed class RunStateTests
         public void Values(string name, List<int> values) => Add(name);
 
         private void Add(string name) => all.Add(groups.Count == 0 ? name : string.Join(".", groups) + "." + name);
+    }
+
+    // Writes a mark into the value walked under one name and a blank into every other.
+    private sealed class Marker(string target) : IRunStateVisitor
+    {
+        private readonly List<string> groups = new();
+
+        public void Enter(string group) => groups.Add(group);
+
+        public void Leave() => groups.RemoveAt(groups.Count - 1);
+
+        public void Value(string name, ref int value) => value = Is(name) ? 7777 : 0;
+
+        public void Value(string name, ref float value) => value = Is(name) ? 7777.5f : 0f;
+
+        public void Value(string name, ref bool value) => value = Is(name);
+
+        public void Value(string name, ref string value) => value = Is(name) ? "marked" : "";
+
+        public void Value(string name, ref List<int>? value) => value = Is(name) ? [7777] : null;
+
+        public void Values(string name, List<int> values)
+        {
+            values.Clear();
+            if (Is(name))
+            {
+                values.Add(7777);
+            }
+        }
+
+        private bool Is(string name) => (groups.Count == 0 ? name : string.Join(".", groups) + "." + name) == target;
     }
 }
